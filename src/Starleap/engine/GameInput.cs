@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace Starleap.Engine;
+
+/// <summary>The frame's input in reference pixels; the host writes it before each step.</summary>
+public sealed class GameInput
+{
+    /// <summary>Pointer position in reference pixels (origin top-left).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer went down this frame (click or touch).</summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>The pointer is held down.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>A keyboard or gamepad tap (Space, gamepad A) this frame.</summary>
+    public bool TapKeyPressed { get; set; }
+
+    /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    /// <summary>Wheel movement this frame, positive away from the user.</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Presses a pointer at a point for one frame (tests and the autopilot).</summary>
+    public void Click(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerPressed = true;
+    }
+
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        TapKeyPressed = false;
+        BackPressed = false;
+        ScrollDelta = 0f;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Starleap.Engine;
+
+/// <summary>A clickable UI element; the topmost interactable one under the pointer takes the click.</summary>
+public sealed class UiButton : Component
+{
+    private List<Action> onClick = new();
+
+    /// <summary>Whether clicks are taken.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Handlers called in order on a click.</summary>
+    public List<Action> OnClick => onClick;
+
+    /// <summary>Game time of the last click, for the pressed look.</summary>
+    public double LastClickTime { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>Clicks the button as a pointer would.</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        LastClickTime = Time.Elapsed;
+        for (int i = 0; i < onClick.Count; i++) onClick[i]();
+    }
+
+    protected internal override void OnCloned() => onClick = new List<Action>(onClick);
+}

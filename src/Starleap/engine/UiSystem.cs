@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Starleap.Engine;
+
+/// <summary>Hit testing and click dispatch over the overlay canvases.</summary>
+public sealed class UiSystem
+{
+    private readonly World world;
+    private readonly List<Canvas> sorted = new();
+
+    internal UiSystem(World world) => this.world = world;
+
+    /// <summary>The screen-wide tap control that a keyboard or gamepad tap presses.</summary>
+    public UiButton? TapControl { get; set; }
+
+    /// <summary>Sends the frame's pointer press and keyboard tap to the element they hit.</summary>
+    internal void Dispatch(GameInput input)
+    {
+        if (input.PointerPressed) Press(input.PointerPosition);
+        if (input.TapKeyPressed && TapControl is { } tap && tap.IsActiveAndEnabled)
+        {
+            // A key tap presses the tap control only where nothing covers it, as a click there would.
+            var hit = HitTest(tap.GameObject.GetComponent<UiRect>()?.Box.Center ?? Vector2.Zero);
+            if (hit == tap.GameObject) tap.Click();
+        }
+    }
+
+    /// <summary>Clicks whatever button is topmost at a point.</summary>
+    public void Press(Vector2 point)
+    {
+        var hit = HitTest(point);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UiButton>() is { } b)
+            {
+                b.Click();
+                return;
+            }
+        }
+    }
+
+    /// <summary>The topmost object under a point that catches hits, or null.</summary>
+    public GameObject? HitTest(Vector2 point)
+    {
+        sorted.Clear();
+        foreach (var c in world.Canvases)
+            if (c.Mode == CanvasMode.Overlay && c.IsActiveAndEnabled) sorted.Add(c);
+        sorted.Sort(static (a, b) => b.SortOrder != a.SortOrder ? b.SortOrder.CompareTo(a.SortOrder) : b.Serial.CompareTo(a.Serial));
+        foreach (var canvas in sorted)
+        {
+            var hit = HitTree(canvas.Transform, point);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? HitTree(Transform t, Vector2 point)
+    {
+        var obj = t.GameObject;
+        if (!obj.ActiveSelf) return null;
+        if (obj.GetComponent<UiGroup>() is { BlocksRaycasts: false }) return null;
+        for (int i = t.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTree(t.Children[i], point);
+            if (hit is not null) return hit;
+        }
+        var rect = obj.GetComponent<UiRect>();
+        if (rect is null || !CatchesHits(obj)) return null;
+        return rect.Box.Contains(point) ? obj : null;
+    }
+
+    private static bool CatchesHits(GameObject obj)
+    {
+        if (obj.GetComponent<UiButton>() is { Enabled: true }) return true;
+        if (obj.GetComponent<UiImage>() is { Enabled: true, RaycastTarget: true }) return true;
+        return obj.GetComponent<UiText>() is { Enabled: true, RaycastTarget: true };
+    }
+}

@@ -1,0 +1,43 @@
+using Starleap.Progress;
+
+namespace Starleap.Platform;
+
+/// <summary>Everything the game reaches outside itself, handed in by the host.</summary>
+public sealed class GamePlatform
+{
+    /// <summary>Bundles the outside services.</summary>
+    public GamePlatform(IProgressStore store, IDevice device, IClock clock, ICulture culture, IRandomSource random, IAnalytics analytics, ILog log)
+    {
+        Store = store;
+        Device = device;
+        Clock = clock;
+        Culture = culture;
+        Random = random;
+        Analytics = analytics;
+        Log = log;
+    }
+
+    /// <summary>The saved-progress store.</summary>
+    public IProgressStore Store { get; }
+
+    /// <summary>The device.</summary>
+    public IDevice Device { get; }
+
+    /// <summary>Local time.</summary>
+    public IClock Clock { get; }
+
+    /// <summary>Date-time text.</summary>
+    public ICulture Culture { get; }
+
+    /// <summary>The game's random source.</summary>
+    public IRandomSource Random { get; }
+
+    /// <summary>Analytics.</summary>
+    public IAnalytics Analytics { get; }
+
+    /// <summary>The diagnostic log.</summary>
+    public ILog Log { get; }
+
+    /// <summary>Build-supplied configuration.</summary>
+    public GameConfig Config { get; init; } = new();
+}
