@@ -32,6 +32,9 @@ public sealed class World
     /// <summary>The loop's time.</summary>
     public GameTime Time { get; } = new();
 
+    /// <summary>Services the host provides to components.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>Input for the current frame, written by the host before each step.</summary>
     public GameInput Input { get; } = new();
 

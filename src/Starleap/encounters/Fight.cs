@@ -1,0 +1,97 @@
+using Starleap.Core;
+using Starleap.Economy;
+using Starleap.Engine;
+using Starleap.Platform;
+using Starleap.Screens;
+
+namespace Starleap.Encounters;
+
+/// <summary>The fight controller: counts destroyed enemy ships, relaunches the ship after a won fight, runs the miss.</summary>
+public sealed class Fight : GameComponent
+{
+    public const string EnemyShipTag = "EnemyShip";
+
+    public GameObject battleDialog = null!;
+    public GameObject particleMinul = null!;
+    public GameObject hrac = null!;
+    public int pocet;
+    public int nahoda;
+    public GameObject[] lode = Array.Empty<GameObject>();
+
+    private readonly List<GameObject> found = new();
+    private GameObject? chosen;
+
+    /// <summary>Enemy ships of the current fight.</summary>
+    public int Cil { get; set; }
+
+    /// <summary>A miss has started its beam sequence in this fight.</summary>
+    public bool Minul1 { get; set; }
+
+    /// <summary>The won-fight sequence is running.</summary>
+    public bool PoZniceni1 { get; set; }
+
+    private Hrac Ship => hrac.GetComponent<Hrac>()!;
+    private PowerUpSystem PowerUps => hrac.GetComponent<PowerUpSystem>()!;
+    private Udalosti Hub => GameObject.GetComponent<Udalosti>()!;
+
+    public void Increment()
+    {
+        pocet += 1;
+        if (pocet < Cil) return;
+        battleDialog.SetActive(false);
+        StartSequence(PoZniceni());
+        Ship.ModFight = false;
+        PowerUps.Zavrit();
+        PowerUps.Povoleno = false;
+        PoZniceni1 = true;
+        pocet = 0;
+        Cil = 0;
+    }
+
+    private IEnumerator<Wait> PoZniceni()
+    {
+        yield return Wait.Seconds(0.2f);
+        PowerUps.Povoleno = false;
+        Hub.Tlacitko = false;
+        yield return Wait.Seconds(0.2f);
+        Hub.Tlacitko = false;
+        yield return Wait.Seconds(0.6f);
+        Ship.ModFight = false;
+        Ship.Tap();
+        Hub.Let();
+        Minul1 = false;
+        PoZniceni1 = false;
+    }
+
+    public void Minul()
+    {
+        if (Minul1) return;
+        World.FindAllWithTag(EnemyShipTag, found);
+        if (found.Count == 0) return;
+        lode = found.ToArray();
+        nahoda = Rng.Range(0, lode.Length);
+        chosen = lode[nahoda];
+        chosen.GetComponent<EnemyShip>()!.Minul();
+        PowerUps.Zavrit();
+        Minul1 = true;
+        StartSequence(MinulDelay());
+    }
+
+    private IEnumerator<Wait> MinulDelay()
+    {
+        GameObject.GetComponent<Nastaveni>()!.ZvukovyEfekt(5);
+        yield return Wait.Seconds(0.45f);
+        particleMinul.SetActive(true);
+        yield return Wait.Seconds(2f);
+        particleMinul.SetActive(false);
+    }
+
+    public void Restart()
+    {
+        Minul1 = false;
+        particleMinul.SetActive(false);
+        if (chosen is not null && !chosen.IsDestroyed) chosen.GetComponent<EnemyShip>()?.Restart();
+    }
+
+    public void ZniceniPowerUpem() => Hub.Tlacitko = false;
+}

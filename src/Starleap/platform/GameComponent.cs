@@ -1,0 +1,24 @@
+using Starleap.Engine;
+using Starleap.Progress;
+
+namespace Starleap.Platform;
+
+/// <summary>A component that reaches the outside services the host registered with the world.</summary>
+public abstract class GameComponent : Component
+{
+    private GamePlatform? platform;
+
+    /// <summary>The outside services.</summary>
+    protected GamePlatform PlatformServices => platform ??= World.Services.Get<GamePlatform>();
+
+    /// <summary>The saved-progress store.</summary>
+    protected IProgressStore Store => PlatformServices.Store;
+
+    /// <summary>The game's random source.</summary>
+    protected IRandomSource Rng => PlatformServices.Random;
+
+    /// <summary>The device.</summary>
+    protected IDevice Device => PlatformServices.Device;
+
+    protected internal override void OnCloned() => platform = null;
+}

@@ -1,0 +1,61 @@
+namespace Starleap.Progress;
+
+/// <summary>Every fixed key of the saved-progress store, and the builders of the keys made at run time.</summary>
+public static class ProgressKeys
+{
+    public const string BestScore = "bestScore";
+    public const string BestLeaderboard = "bestLeaderboard";
+    public const string TutorialDone = "Tu";
+    public const string Experience = "XPcka";
+    public const string ExperienceMultiplier = "XPMultak";
+    public const string Level = "lvlXP";
+    public const string LevelStart = "mini";
+    public const string NextLevelAt = "zakladni";
+    public const string Stars = "stars";
+    public const string Aurus = "AurusPocet";
+    public const string Antimon = "AntimonPocet";
+    public const string WarpCount = "PocetWarpu";
+    public const string EmpCount = "PocetEMP";
+    public const string RobotCount = "PocetRobotu";
+    public const string CoinResearchLevel = "LevelCoinUpgradu";
+    public const string ExperienceResearchLevel = "LevelXPUpgradu";
+    public const string LabTutorial = "LabTutorial";
+    public const string MaterializerListShown = "AutomatickyZobrazitList";
+    public const string ShipOneParts = "stavbaLodiJedna";
+    public const string ShipTwoParts = "stavbaLodiDva";
+    public const string ShipThreeParts = "stavbaLodiTri";
+    public const string ShipPurchases = "PocetKoupenych";
+    public const string CurrentShipLook = "aktualni";
+    public const string DailyShipGrants = "PocetDailyLodi";
+    public const string DailyDays = "pocetDni";
+    public const string DailySlot = "odmeny";
+    public const string DailyDue = "dat";
+    public const string PlanetCount = "PocetPlanet";
+    public const string BestPlanets = "bestPlanets";
+    public const string NewPlanet = "NewPlanet";
+    public const string NewPlanetTutorial = "NovaPlanetaTutorial";
+    public const string SoundOff = "Zvuk";
+    public const string VibrationOff = "Vibrace";
+    public const string MusicOff = "Hudba";
+    public const string ConsentDialogDone = "PersonalizaceDialog";
+    public const string AdvertConsent = "Personalizace";
+    public const string AnalyticsAllowed = "FireBaseAnalytika";
+    public const string MenuTutorialStarted = "tutorialek";
+    public const string RankTutorial = "TutorialRank";
+    public const string FirstSignInDone = "prvniPrihlaseni";
+
+    /// <summary>Preview index of the n-th discovered planet.</summary>
+    public static string PlanetPreview(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Name of the n-th discovered planet.</summary>
+    public static string PlanetName(int n) => PlanetPreview(n) + "j";
+
+    /// <summary>Level of a planet, by name.</summary>
+    public static string PlanetLevel(string name) => name + "l";
+
+    /// <summary>End of a planet's current production period, by name.</summary>
+    public static string PlanetProductionEnd(string name) => "dobaVyroby" + name;
+
+    /// <summary>Daily-reward ship k granted (k = 1 to 3).</summary>
+    public static string DailyShipGranted(int k) => "d" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
