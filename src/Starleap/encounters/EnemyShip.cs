@@ -28,6 +28,15 @@ public sealed class EnemyShip : GameComponent
     public GameObject? manager;
     public GameObject? hrac;
 
+    /// <summary>Width of the beam picture at scale 1; the beam's height is its vertical scale in units.</summary>
+    public const float BeamBaseWidth = 1.414f;
+
+    private float BeamHeight
+    {
+        get => paprsek.Transform.LocalScale.Y;
+        set => paprsek.Transform.LocalScale = paprsek.Transform.LocalScale with { Y = value };
+    }
+
     /// <summary>The beam is on and growing.</summary>
     public bool Papr { get; set; }
 
@@ -53,11 +62,9 @@ public sealed class EnemyShip : GameComponent
     public override void Update()
     {
         if (!Papr) return;
-        var rect = paprsek.GetComponent<UiRect>();
-        if (rect is null) return;
         float target = cil.Y + 2f;
-        float h = rect.SizeDelta.Y;
-        rect.SizeDelta = rect.SizeDelta with { Y = h + (target - h) * MathF.Min(1f, Time.DeltaTime * 5f) };
+        float h = BeamHeight;
+        BeamHeight = h + (target - h) * MathF.Min(1f, Time.DeltaTime * 5f);
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -135,7 +142,7 @@ public sealed class EnemyShip : GameComponent
     {
         paprsek.SetActive(false);
         Papr = false;
-        if (paprsek.GetComponent<UiRect>() is { } rect) rect.SizeDelta = new Vector2(1.414f, 0.142f);
+        paprsek.Transform.LocalScale = new Vector3(1f, 0.142f, 1f);
         paprsek.Transform.Rotation = 0f;
         Transform.Rotation = 0f;
     }

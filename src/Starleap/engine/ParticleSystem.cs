@@ -82,6 +82,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Higher orders draw on top.</summary>
     public int SortingOrder { get; set; } = 5;
 
+    /// <summary>Starts full: on play, fills the system with particles of random ages.</summary>
+    public bool Prewarm { get; set; }
+
     /// <summary>Whether the system is emitting.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -110,6 +113,7 @@ public sealed class ParticleSystem : Component
         playTime = 0f;
         burstDone = false;
         emitCarry = 0f;
+        if (Prewarm && GameObject.World is not null) FillWithRandomAges();
         if (Burst > 0 && GameObject.World is not null)
         {
             Emit(Burst);
@@ -130,6 +134,14 @@ public sealed class ParticleSystem : Component
         var origin = LocalSpace ? Vector3.Zero : Transform.Position;
         for (int i = 0; i < count && ParticleCount < particles.Length; i++)
             particles[ParticleCount++] = NewParticle(rng, origin);
+    }
+
+    private void FillWithRandomAges()
+    {
+        int before = ParticleCount;
+        Emit(particles.Length - ParticleCount);
+        var rng = World.VisualRandom;
+        for (int i = before; i < ParticleCount; i++) particles[i].RemainingLifetime *= rng.Next();
     }
 
     /// <summary>Copies live particles into the buffer and returns how many were copied.</summary>

@@ -11,11 +11,19 @@ public sealed class StarleapGame
     {
         Platform = platform;
         World = new World();
-        var cameraObject = World.CreateObject("Main Camera");
-        cameraObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -10);
-        World.MainCamera = cameraObject.AddComponent<Camera>();
+        World.Services.Register(platform);
+        World.Services.Register(runLog);
+        (Manager, Ship) = GameScene.Build(World);
         World.Flush();
     }
+
+    private readonly Progress.RunLog runLog = new();
+
+    /// <summary>The game manager object.</summary>
+    public GameObject Manager { get; }
+
+    /// <summary>The player's ship object.</summary>
+    public GameObject Ship { get; }
 
     /// <summary>The outside services.</summary>
     public GamePlatform Platform { get; }
@@ -24,10 +32,10 @@ public sealed class StarleapGame
     public World World { get; }
 
     /// <summary>Runs that have ended (the ship was lost) since start.</summary>
-    public int RunsEnded { get; internal set; }
+    public int RunsEnded => runLog.RunsEnded;
 
     /// <summary>Score of the last run that ended.</summary>
-    public int LastRunScore { get; internal set; }
+    public int LastRunScore => runLog.LastScore;
 
     /// <summary>The saved best score.</summary>
     public int BestScore => Platform.Store.GetInt("bestScore");

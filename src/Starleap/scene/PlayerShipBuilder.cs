@@ -1,0 +1,85 @@
+using System.Numerics;
+using Starleap.Art;
+using Starleap.Core;
+using Starleap.Economy;
+using Starleap.Engine;
+
+namespace Starleap.Scene;
+
+/// <summary>The player's ship: the ship object with its components, the trail, and the aim that follows it.</summary>
+public static class PlayerShipBuilder
+{
+    /// <summary>Builds the ship and its aim in the world.</summary>
+    public static GameObject Build(World world)
+    {
+        var ship = world.CreateObject("Player", "Player");
+        ship.Transform.LocalRotation = 45f;
+        var visual = ship.Child("Hull");
+        visual.WithSprite(ShipArt.Player, SortOrders.Ship);
+        ship.AddComponent<Body>();
+        ship.WithCircle(Tuning.ShipRadius);
+
+        var hrac = new Hrac { rychlost = Tuning.ShipSpeed };
+        var line = new Line { rychlost = Tuning.SwingDivisor, maxUhel = Tuning.SwingAmplitude, rotaceHrace = true };
+        ship.AddComponent(hrac);
+        ship.AddComponent(line);
+        ship.AddComponent<PowerUpSystem>();
+
+        hrac.trail = BuildTrail(ship);
+        hrac.vlnaEfekt = BuildContinueWave(ship);
+        BuildAim(world, ship, line);
+        return ship;
+    }
+
+    private static GameObject BuildTrail(GameObject ship)
+    {
+        var trail = ship.Child("Trail");
+        var p = trail.AddComponent<ParticleSystem>();
+        p.MaxParticles = 90;
+        p.EmissionRate = 110f;
+        p.Lifetime = new Vector2(0.35f, 0.6f);
+        p.StartSpeed = new Vector2(0.05f, 0.35f);
+        p.StartSize = new Vector2(0.12f, 0.22f);
+        p.StartColor = Palette.NeonCyan.WithAlpha(0.85f);
+        p.StartColorAlt = Palette.NeonViolet.WithAlpha(0.7f);
+        p.EndSizeFactor = 0.15f;
+        p.ShapeRadius = 0.06f;
+        p.SortingOrder = SortOrders.Trail;
+        trail.SetActive(false);
+        return trail;
+    }
+
+    private static ParticleSystem BuildContinueWave(GameObject ship)
+    {
+        var wave = ship.Child("ContinueWave");
+        var p = wave.AddComponent<ParticleSystem>();
+        p.MaxParticles = 60;
+        p.Burst = 60;
+        p.Looping = false;
+        p.PlayOnAwake = false;
+        p.Duration = 0.8f;
+        p.Lifetime = new Vector2(0.5f, 0.8f);
+        p.StartSpeed = new Vector2(3.5f, 4.5f);
+        p.StartSize = new Vector2(0.1f, 0.16f);
+        p.StartColor = Palette.NeonCyan;
+        p.StartColorAlt = Palette.Ice;
+        p.EndSizeFactor = 0.3f;
+        p.ShapeRadius = 0.15f;
+        p.SortingOrder = SortOrders.Effects;
+        return p;
+    }
+
+    private static void BuildAim(World world, GameObject ship, Line line)
+    {
+        // The aim is not a child of the ship: both are turned each frame, and a child would inherit the ship's turn.
+        var aim = world.CreateObject("Aim");
+        aim.AddComponent<Follow>().hrac = ship;
+        var stroke = aim.Child("AimLine", 0f, 0.35f + ShipArt.Aim.Height / 2f);
+        stroke.WithSprite(ShipArt.Aim, SortOrders.Aim);
+        var landing = aim.Child("LandingMark", 0f, Tuning.MarkerDistance * Tuning.ShipSpeed);
+        landing.WithSprite(ShipArt.AimMarker, SortOrders.Aim, Palette.NeonCyan.WithAlpha(0.55f));
+        var marker = aim.Child("Marker", 0f, -Tuning.MarkerDistance);
+        line.miridlo = aim;
+        line.pozice = marker;
+    }
+}

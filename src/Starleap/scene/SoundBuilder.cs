@@ -1,0 +1,22 @@
+using Starleap.Engine;
+using Starleap.Screens;
+
+namespace Starleap.Scene;
+
+/// <summary>The audio sources of the settings component: effects, motor and music.</summary>
+public static class SoundBuilder
+{
+    /// <summary>Creates the three sources under the manager and hands them the clips.</summary>
+    public static void Attach(GameObject manager, Nastaveni settings)
+    {
+        settings.zdrojZvuku = manager.Child("EffectsSource").AddComponent<AudioSource>();
+        var motor = manager.Child("MotorSource").AddComponent<AudioSource>();
+        motor.Loop = true;
+        motor.Volume = 0.45f;
+        settings.motory = motor;
+        var music = manager.Child("MusicSource").AddComponent<AudioSource>();
+        music.Loop = true;
+        music.Volume = 0.5f;
+        settings.zvukPozadi = music;
+    }
+}

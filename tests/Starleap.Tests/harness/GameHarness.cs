@@ -1,0 +1,87 @@
+using System.Numerics;
+using Starleap.Core;
+using Starleap.Course;
+using Starleap.Encounters;
+using Starleap.Engine;
+using Starleap.Platform;
+using Starleap.Progress;
+using Starleap.Scene;
+using Starleap.Screens;
+
+namespace Starleap.Tests.Harness;
+
+/// <summary>The real game on an in-memory SQLite store with scripted outside services, stepped in fixed frames.</summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly MemoryStore store;
+
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1)
+    {
+        store = new MemoryStore();
+        seed?.Invoke(store);
+        Random = new ScriptedRandom(randomSeed);
+        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log);
+        Game = new StarleapGame(platform);
+        Step();
+    }
+
+    public StarleapGame Game { get; }
+    public World World => Game.World;
+    public IProgressStore Store => store;
+    public ScriptedRandom Random { get; }
+    public FakeDevice Device { get; } = new();
+    public ManualClock Clock { get; } = new();
+    public FixedCulture Culture { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
+    public ListLog Log { get; } = new();
+
+    public GameObject Manager => Game.Manager;
+    public GameObject ShipObject => Game.Ship;
+    public Hrac Ship => Game.Ship.GetComponent<Hrac>()!;
+    public Line Line => Game.Ship.GetComponent<Line>()!;
+    public Udalosti Hub => Manager.GetComponent<Udalosti>()!;
+    public Score Score => Manager.GetComponent<Score>()!;
+    public GenerovaniObjektu Generator => Manager.GetComponent<GenerovaniObjektu>()!;
+    public Fight Fight => Manager.GetComponent<Fight>()!;
+    public UI Ui => Manager.GetComponent<UI>()!;
+    public Odmeny Wallet => Manager.GetComponent<Odmeny>()!;
+    public NastaveniKamery CameraRig => World.MainCamera!.GameObject.GetComponent<NastaveniKamery>()!;
+
+    /// <summary>Steps whole frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Game.Step(Frame);
+    }
+
+    /// <summary>Steps for a number of seconds of game time.</summary>
+    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-3f));
+
+    /// <summary>A click on the screen-wide tap control, then one frame.</summary>
+    public void Tap()
+    {
+        World.Input.Click(new Vector2(270f, 600f));
+        Step();
+    }
+
+    /// <summary>Starts a run from the title and waits until the gate opens.</summary>
+    public void StartRun()
+    {
+        Tap();
+        Seconds(0.6f);
+    }
+
+    /// <summary>Count of live objects with a tag.</summary>
+    public int Count(string tag) => World.CountWithTag(tag);
+
+    /// <summary>Removes every obstacle and pickup so a flight is guaranteed clear.</summary>
+    public void ClearCourse()
+    {
+        var found = new List<GameObject>();
+        foreach (var tag in new[] { GenerovaniObjektu.ObstacleRootTag, "Star", GenerovaniObjektu.BonusStageTag })
+            foreach (var o in World.FindAllWithTag(tag, found)) World.DestroyNow(o);
+    }
+
+    public void Dispose() => store.Dispose();
+}

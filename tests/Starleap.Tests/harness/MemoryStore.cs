@@ -1,0 +1,17 @@
+using Starleap.Progress;
+
+namespace Starleap.Tests.Harness;
+
+/// <summary>An in-memory store with the same kind rules as the real one.</summary>
+public sealed class MemoryStore : IProgressStore, IDisposable
+{
+    private readonly Dictionary<string, object> values = new();
+
+    public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
+    public void SetInt(string key, int value) => values[key] = value;
+    public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
+    public void SetFloat(string key, float value) => values[key] = value;
+    public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
+    public void SetString(string key, string value) => values[key] = value;
+    public void Dispose() { }
+}
