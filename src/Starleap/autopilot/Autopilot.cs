@@ -1,18 +1,156 @@
+using System.Numerics;
+using Starleap.Core;
+using Starleap.Encounters;
+using Starleap.Engine;
 using Starleap.Scene;
+using Starleap.Screens;
 
 namespace Starleap.Autopilot;
 
-/// <summary>Plays the game by writing taps into the frame's input.</summary>
+/// <summary>Plays the game by writing taps into the frame's input: it launches when its predicted straight flight is clear.</summary>
 public sealed class Autopilot
 {
-    private readonly StarleapGame game;
+    private const float Margin = 0.12f;
+    private const float MenuDelay = 0.6f;
+    private const float GameOverDelay = 1.0f;
 
-    /// <summary>Creates an autopilot for a game.</summary>
-    public Autopilot(StarleapGame game) => this.game = game;
+    private readonly StarleapGame game;
+    private readonly List<GameObject> found = new();
+    private Vector2[] moved = new Vector2[32];
+    private double screenSince;
+    private bool lastMenu;
+    private bool lastGameOver;
+
+    private readonly Platform.SeededRandom habits;
+    private bool deciding;
+    private int impatientIn = -1;
+
+    /// <summary>Creates an autopilot for a game; its own seed decides its lapses, so the game's draws are untouched.</summary>
+    public Autopilot(StarleapGame game, int seed = 0)
+    {
+        this.game = game;
+        habits = new Platform.SeededRandom(seed ^ 0x5EED);
+    }
+
+    private Udalosti Hub => game.Manager.GetComponent<Udalosti>()!;
+    private UI Screens => game.Manager.GetComponent<UI>()!;
+    private Hrac Ship => game.Ship.GetComponent<Hrac>()!;
+    private Line Aim => game.Ship.GetComponent<Line>()!;
 
     /// <summary>Decides this frame's input; call before each step.</summary>
     public void BeforeStep()
     {
-        _ = game;
+        var world = game.World;
+        var ui = Screens;
+        TrackScreen(world, ui);
+        double onScreen = world.Time.Elapsed - screenSince;
+        if (ui.VMenu)
+        {
+            if (onScreen >= MenuDelay) Tap(world);
+            return;
+        }
+        if (ui.GameOver)
+        {
+            if (onScreen >= GameOverDelay) Tap(world);
+            return;
+        }
+        if (!Hub.Tlacitko || !game.Ship.ActiveSelf || game.Manager.GetComponent<Fight>()!.PoZniceni1)
+        {
+            deciding = false;
+            return;
+        }
+        if (Hub.PocetUFO() > 0 && game.Manager.GetComponent<Progress.Score>()!.GetScore() >= 2)
+        {
+            if (AimsAtEnemy(world)) Tap(world);
+            return;
+        }
+        if (!deciding) BeginDecision();
+        if (impatientIn == 0 || FlightIsClear(world)) Tap(world);
+        if (impatientIn > 0) impatientIn--;
+    }
+
+    /// <summary>Like a player, the autopilot now and then grows impatient and taps without looking; more often as the score climbs.</summary>
+    private void BeginDecision()
+    {
+        deciding = true;
+        int score = game.Manager.GetComponent<Progress.Score>()!.GetScore();
+        float lapse = MathF.Min(0.3f, 0.02f + score * 0.0015f);
+        impatientIn = habits.Range(0f, 1f) < lapse ? habits.Range(10, 45) : -1;
+    }
+
+    private void TrackScreen(World world, UI ui)
+    {
+        if (ui.VMenu == lastMenu && ui.GameOver == lastGameOver) return;
+        lastMenu = ui.VMenu;
+        lastGameOver = ui.GameOver;
+        screenSince = world.Time.Elapsed;
+    }
+
+    private static void Tap(World world) => world.Input.TapKeyPressed = true;
+
+    private Vector2 FlightVelocity()
+    {
+        var ship = game.Ship.Transform.Position;
+        var v = (Aim.GetVector() + ship) * Ship.rychlost;
+        return new Vector2(v.X, v.Y);
+    }
+
+    private bool FlightIsClear(World world)
+    {
+        var start = game.Ship.Transform.Position;
+        var velocity = FlightVelocity();
+        float radius = Tuning.ShipRadius + Margin;
+        world.FindAllWithTag(Hrac.ObstacleTag, found);
+        const float lead = 1f / 60f;
+        for (float t = 0f; t <= 1.0001f; t += GameTime.FixedStep)
+        {
+            var at = new Vector2(start.X, start.Y) + velocity * t;
+            foreach (var part in found)
+                if (Hits(part, at, radius, t + lead)) return false;
+        }
+        return true;
+    }
+
+    private bool Hits(GameObject part, Vector2 at, float radius, float t)
+    {
+        var collider = part.GetComponent<PolygonCollider>();
+        if (collider is null || !collider.IsActiveAndEnabled) return false;
+        var p = part.Transform.Position;
+        float dx = MotionForecast.OffsetX(part, t);
+        if (MotionForecast.Spins(part))
+            return Overlap.CircleCircle(at, radius, new Vector2(p.X + dx, p.Y), MotionForecast.Reach(collider.Path) * MaxScale(part));
+        var path = collider.Path;
+        if (moved.Length < path.Length) moved = new Vector2[path.Length * 2];
+        for (int i = 0; i < path.Length; i++)
+        {
+            var w = part.Transform.TransformPoint(new Vector3(path[i] + collider.Offset, 0f));
+            moved[i] = new Vector2(w.X + dx, w.Y);
+        }
+        return Overlap.CirclePolygon(at, radius, moved.AsSpan(0, path.Length));
+    }
+
+    private static float MaxScale(GameObject part)
+    {
+        var s = part.Transform.LossyScale;
+        return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+
+    private bool AimsAtEnemy(World world)
+    {
+        var start = game.Ship.Transform.Position;
+        var direction = FlightVelocity();
+        if (direction == Vector2.Zero) return false;
+        direction = Vector2.Normalize(direction);
+        world.FindAllWithTag(Fight.EnemyShipTag, found);
+        foreach (var enemy in found)
+        {
+            var e = enemy.Transform.Position;
+            var to = new Vector2(e.X - start.X, e.Y - start.Y);
+            float along = Vector2.Dot(to, direction);
+            if (along <= 0f) continue;
+            float off = MathF.Abs(to.X * direction.Y - to.Y * direction.X);
+            if (off < 0.28f) return true;
+        }
+        return false;
     }
 }

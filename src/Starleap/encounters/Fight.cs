@@ -38,6 +38,8 @@ public sealed class Fight : GameComponent
     {
         pocet += 1;
         if (pocet < Cil) return;
+        // The gate may still be open from the last shot; a tap now would launch a second time before the relaunch.
+        Hub.Tlacitko = false;
         battleDialog.SetActive(false);
         StartSequence(PoZniceni());
         Ship.ModFight = false;

@@ -5,7 +5,7 @@ namespace Starleap.Engine;
 /// <summary>Remembers which lifecycle methods a component type overrides, so the loop skips empty calls.</summary>
 internal static class LifecycleOverrides
 {
-    private static readonly Dictionary<(Type, string), bool> Cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), bool> Cache = new();
 
     public static bool Has(Type type, string method)
     {

@@ -6,7 +6,7 @@ namespace Starleap.Engine;
 /// <summary>Copies a template's object tree with its components, pointing references inside the tree at the copies.</summary>
 internal static class TemplateCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> ReferenceFields = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
 
     public static GameObject Clone(GameObject template)
     {

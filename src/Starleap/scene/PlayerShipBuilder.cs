@@ -20,7 +20,7 @@ public static class PlayerShipBuilder
         ship.WithCircle(Tuning.ShipRadius);
 
         var hrac = new Hrac { rychlost = Tuning.ShipSpeed };
-        var line = new Line { rychlost = Tuning.SwingDivisor, maxUhel = Tuning.SwingAmplitude, rotaceHrace = true };
+        var line = new Line { rychlost = Tuning.SwingDivisor, maxUhel = Tuning.SwingAmplitude };
         ship.AddComponent(hrac);
         ship.AddComponent(line);
         ship.AddComponent<PowerUpSystem>();
@@ -72,8 +72,10 @@ public static class PlayerShipBuilder
     private static void BuildAim(World world, GameObject ship, Line line)
     {
         // The aim is not a child of the ship: both are turned each frame, and a child would inherit the ship's turn.
-        var aim = world.CreateObject("Aim");
-        aim.AddComponent<Follow>().hrac = ship;
+        // It hangs on a rig that always follows the ship, so a hidden aim still moves with it.
+        var rig = world.CreateObject("AimRig");
+        rig.AddComponent<Follow>().hrac = ship;
+        var aim = rig.Child("Aim");
         var stroke = aim.Child("AimLine", 0f, 0.35f + ShipArt.Aim.Height / 2f);
         stroke.WithSprite(ShipArt.Aim, SortOrders.Aim);
         var landing = aim.Child("LandingMark", 0f, Tuning.MarkerDistance * Tuning.ShipSpeed);
