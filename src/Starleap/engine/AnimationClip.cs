@@ -1,16 +1,15 @@
 namespace Starleap.Engine;
 
 /// <summary>Tweens played together; the clip holds its last frame when it ends.</summary>
-public sealed record AnimationClip(string Name, IReadOnlyList<AnimationTrack> Tracks)
+public sealed record AnimationClip(string Name, AnimationTrack[] Tracks)
 {
     /// <summary>When the last track ends.</summary>
-    public float Duration
+    public float Duration { get; } = EndOf(Tracks);
+
+    private static float EndOf(AnimationTrack[] tracks)
     {
-        get
-        {
-            float d = 0f;
-            foreach (var t in Tracks) d = MathF.Max(d, t.Start + t.Length);
-            return d;
-        }
+        float d = 0f;
+        foreach (var t in tracks) d = MathF.Max(d, t.Start + t.Length);
+        return d;
     }
 }

@@ -57,7 +57,7 @@ public sealed class GameObject
     }
 
     /// <summary>The components in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Activates or deactivates the object; deactivation ends its components' timed sequences.</summary>
     public void SetActive(bool value)

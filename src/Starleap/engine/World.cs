@@ -76,6 +76,9 @@ public sealed class World
     /// <summary>Gradient quads in creation order.</summary>
     public List<GradientQuad> GradientQuads { get; } = new();
 
+    /// <summary>Objects created since the world began (a benchmark figure: frames that spawn nothing keep it).</summary>
+    public long ObjectsCreated { get; private set; }
+
     /// <summary>Number of running timed sequences.</summary>
     public int SequenceCount => Sequences.Count;
 
@@ -240,6 +243,7 @@ public sealed class World
     {
         obj.World = this;
         obj.Serial = nextSerial++;
+        ObjectsCreated++;
         objects.Add(obj);
         IndexTag(obj, obj.Tag);
         foreach (var c in obj.Components) Register(c);

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using Starleap.Desktop.Store;
+
+namespace Starleap.Bench;
+
+/// <summary>Latency of one saved-progress write, and a burst of writes, on a real file.</summary>
+public static class StoreBench
+{
+    public static void Run(TextWriter output)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "starleap-store-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        using (var store = new SqliteProgressStore(Path.Combine(dir, "progress.db")))
+        {
+            for (int i = 0; i < 500; i++) store.SetInt("warm" + (i % 16), i);
+            var samples = new List<double>(5000);
+            for (int i = 0; i < 5000; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                store.SetInt("stars", i);
+                samples.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
+            }
+            var s = Percentiles.Summarise(samples);
+            long b0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < 1000; i++) store.SetInt("burst" + (i % 40), i);
+            double burstMs = (Stopwatch.GetTimestamp() - b0) * 1e3 / Stopwatch.Frequency;
+            output.WriteLine($"store SetInt: median {s.Median:F1} us, p99 {s.P99:F1} us; 1000-write burst {burstMs:F1} ms");
+        }
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+}
