@@ -94,6 +94,24 @@ internal static class Shapes
         return pts.ToArray();
     }
 
+    /// <summary>Chaikin corner cutting of a closed polygon: rounder blobs from a few random corners.</summary>
+    public static Vector2[] Smooth(Vector2[] pts, int passes = 2)
+    {
+        for (int p = 0; p < passes; p++)
+        {
+            var next = new Vector2[pts.Length * 2];
+            for (int i = 0; i < pts.Length; i++)
+            {
+                var a = pts[i];
+                var b = pts[(i + 1) % pts.Length];
+                next[2 * i] = Vector2.Lerp(a, b, 0.25f);
+                next[2 * i + 1] = Vector2.Lerp(a, b, 0.75f);
+            }
+            pts = next;
+        }
+        return pts;
+    }
+
     public static Vector2[] Rotate(Vector2[] pts, float degrees)
     {
         float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);

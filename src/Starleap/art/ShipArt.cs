@@ -24,7 +24,7 @@ public static class ShipArt
 
     /// <summary>A wide violet manta.</summary>
     public static readonly Sprite Manta = Ship("ShipManta",
-        [V(0f, 0.25f), V(0.1f, 0.16f), V(0.26f, -0.04f), V(0.27f, -0.13f), V(0.16f, -0.1f), V(0.08f, -0.2f), V(0f, -0.16f)],
+        [V(0f, 0.29f), V(0.1f, 0.16f), V(0.26f, -0.04f), V(0.27f, -0.13f), V(0.16f, -0.1f), V(0.08f, -0.2f), V(0f, -0.16f)],
         Palette.NeonViolet, Palette.NeonCyan, tailY: -0.17f, cockpitY: 0.07f,
         stripes: [V(0.11f, 0.09f), V(0.23f, -0.06f)]);
 
@@ -75,9 +75,12 @@ public static class ShipArt
         foreach (float tx in tails)
         {
             r.Glow(V(tx, tailY - 0.02f), 0.11f, Palette.Whiten(rim, 0.3f).WithAlpha(0.75f));
-            r.Fill([V(tx - 0.035f, tailY + 0.02f), V(tx + 0.035f, tailY + 0.02f), V(tx, tailY - 0.1f)], Palette.Whiten(rim, 0.85f));
+            r.Fill([V(tx - 0.04f, tailY + 0.02f), V(tx + 0.04f, tailY + 0.02f), V(tx, tailY - 0.08f)], rim.WithAlpha(0.7f));
+            r.Fill([V(tx - 0.022f, tailY + 0.02f), V(tx + 0.022f, tailY + 0.02f), V(tx, tailY - 0.06f)], Palette.Whiten(rim, 0.9f));
         }
         r.NeonShape(hull, Palette.DeepNavy, Palette.Hull, rim, 0.022f);
+        // The exhaust port glows through the hull's tail.
+        foreach (float tx in tails) r.Glow(V(tx, tailY + 0.01f), 0.045f, Palette.Whiten(rim, 0.6f).WithAlpha(0.8f));
         // Panel lines and a spine give the hull some depth.
         r.Fill(MirrorX(V(0f, cockpitY + 0.12f), V(0.025f, cockpitY - 0.02f), V(0.03f, tailY + 0.04f), V(0f, tailY + 0.02f)),
             Palette.HullDark.WithAlpha(0.8f), Palette.HullLight.WithAlpha(0.8f));
@@ -102,7 +105,7 @@ public static class ShipArt
             float w = 0.05f + (0.018f - 0.05f) * t;
             float a = 1f + (0.22f - 1f) * t;
             var seg = new[] { V(0f, y0 + w / 2f), V(0f, y0 + dash - w / 2f) };
-            r.Stroke(seg, MathF.Min(w * 1.6f, 0.08f), Palette.NeonCyan.WithAlpha(0.35f * a), closed: false);
+            r.Stroke(seg, MathF.Min(w * 1.6f, 0.07f), Palette.NeonCyan.WithAlpha(0.35f * a), closed: false);
             r.Stroke(seg, w, Palette.NeonCyan.WithAlpha(a), closed: false);
             r.Stroke(seg, w * 0.45f, Palette.Ice.WithAlpha(a), closed: false);
         }

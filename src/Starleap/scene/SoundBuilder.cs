@@ -9,14 +9,17 @@ public static class SoundBuilder
     /// <summary>Creates the three sources under the manager and hands them the clips.</summary>
     public static void Attach(GameObject manager, Nastaveni settings)
     {
+        settings.zvuky = Art.SoundArt.Effects;
         settings.zdrojZvuku = manager.Child("EffectsSource").AddComponent<AudioSource>();
         var motor = manager.Child("MotorSource").AddComponent<AudioSource>();
+        motor.Clip = Art.SoundArt.Motor;
         motor.Loop = true;
         motor.Volume = 0.45f;
         settings.motory = motor;
         var music = manager.Child("MusicSource").AddComponent<AudioSource>();
         music.Loop = true;
         music.Volume = 0.5f;
+        music.Clip = Art.SoundArt.Music;
         settings.zvukPozadi = music;
     }
 }

@@ -22,6 +22,11 @@ public sealed class Nastaveni : GameComponent
         hudba = Store.GetInt(ProgressKeys.MusicOff) == 1;
     }
 
+    public override void Start()
+    {
+        if (!hudba) zvukPozadi?.Play();
+    }
+
     public void ZvukovyEfekt(int typ)
     {
         if (zvuk || zdrojZvuku is null || typ < 0 || typ >= zvuky.Length) return;
