@@ -1,0 +1,184 @@
+using Microsoft.Data.Sqlite;
+using Starleap.Progress;
+
+namespace Starleap.Desktop.Store;
+
+/// <summary>The saved-progress store on one SQLite file: reads served from memory, every write committed at once.</summary>
+/// <remarks>
+/// One connection for the life of the program, used from the game's loop thread only.
+/// A NaN float is written as 0, since SQLite keeps NaN as NULL; infinities are kept as they are.
+/// </remarks>
+public sealed class SqliteProgressStore : IProgressStore, IDisposable
+{
+    // A checkpoint costs about a millisecond plus a few microseconds a logged write, so the window asks for
+    // one at calm moments; this only bounds the log (about 10 MB) in a session that never gives one.
+    private const int AutoCheckpointPages = 10_000;
+
+    // The file holds few and short rows; small pages make each logged write and each checkpoint cheaper.
+    private const int NewFilePageSize = 1024;
+
+    private static readonly object IntKind = (long)ValueKind.Int;
+    private static readonly object FloatKind = (long)ValueKind.Float;
+    private static readonly object TextKind = (long)ValueKind.Text;
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter keyParameter;
+    private readonly SqliteParameter kindParameter;
+    private readonly SqliteParameter valueParameter;
+    private readonly Dictionary<string, StoredValue> values;
+    private bool disposed;
+
+    /// <summary>Opens or creates the store file; throws <see cref="StoreDamagedException"/> when it is not sound.</summary>
+    public SqliteProgressStore(string path)
+        : this(ConnectionString(path), expectedJournalMode: "wal")
+    {
+    }
+
+    private SqliteProgressStore(string connectionString, string expectedJournalMode)
+    {
+        connection = new SqliteConnection(connectionString);
+        var usingTable = false;
+        try
+        {
+            connection.Open();
+            Configure(expectedJournalMode);
+            usingTable = true;
+            PrefsTable.Create(connection);
+            values = PrefsTable.Load(connection);
+            upsert = PrefsTable.PrepareUpsert(connection);
+        }
+        catch (Exception error)
+        {
+            connection.Dispose();
+            if (error is SqliteException sqlite && StoreDamagedException.FromSqlite(sqlite, usingTable) is { } damage)
+                throw damage;
+            throw;
+        }
+        keyParameter = upsert.Parameters[0];
+        kindParameter = upsert.Parameters[1];
+        valueParameter = upsert.Parameters[2];
+    }
+
+    /// <summary>A store in a private in-memory database, for tests.</summary>
+    public static SqliteProgressStore OpenInMemory() =>
+        new(ConnectionString(":memory:"), expectedJournalMode: "memory");
+
+    /// <inheritdoc />
+    public int GetInt(string key) => Read(key, ValueKind.Int) is { } value ? value.Int : 0;
+
+    /// <inheritdoc />
+    public float GetFloat(string key) => Read(key, ValueKind.Float) is { } value ? value.Float : 0f;
+
+    /// <inheritdoc />
+    public string GetString(string key) => Read(key, ValueKind.Text) is { } value ? value.Text : "";
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
+
+    /// <inheritdoc />
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
+
+    /// <inheritdoc />
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, StoredValue.Of(value));
+    }
+
+    /// <summary>Moves the write-ahead log into the database file and empties it.</summary>
+    public void Checkpoint()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Pragma("wal_checkpoint(TRUNCATE)");
+    }
+
+    /// <summary>Checkpoints and closes the connection.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        try
+        {
+            Checkpoint();
+        }
+        finally
+        {
+            disposed = true;
+            upsert.Dispose();
+            connection.Dispose();
+        }
+    }
+
+    private static string ConnectionString(string dataSource) => new SqliteConnectionStringBuilder
+    {
+        DataSource = dataSource,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+    }.ToString();
+
+    // The integrity check runs first so that a damaged file is not written to before it is moved aside.
+    private void Configure(string expectedJournalMode)
+    {
+        var check = Pragma("quick_check(1)");
+        if (check != "ok")
+            throw new StoreDamagedException("failed its integrity check", detail: check);
+        // Takes effect only on a file that has no table yet, and must precede the switch to WAL.
+        Pragma($"page_size={NewFilePageSize}");
+        var journalMode = Pragma("journal_mode=WAL");
+        if (journalMode != expectedJournalMode)
+            throw new InvalidOperationException($"SQLite chose journal mode '{journalMode}' instead of '{expectedJournalMode}'.");
+        // Synchronous is a setting of the connection, not of the file, so it is set at every open.
+        Pragma("synchronous=NORMAL");
+        Pragma($"wal_autocheckpoint={AutoCheckpointPages}");
+    }
+
+    private string? Pragma(string body)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA " + body;
+        return command.ExecuteScalar()?.ToString();
+    }
+
+    private StoredValue? Read(string key, ValueKind kind)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out var value) && value.Kind == kind ? value : null;
+    }
+
+    // The row is committed before memory changes, so a failed write leaves both as they were.
+    private void Write(string key, StoredValue value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var current) && current == value)
+            return;
+        keyParameter.Value = key;
+        Bind(value);
+        upsert.ExecuteNonQuery();
+        values[key] = value;
+    }
+
+    private void Bind(StoredValue value)
+    {
+        switch (value.Kind)
+        {
+            case ValueKind.Int:
+                kindParameter.Value = IntKind;
+                valueParameter.SqliteType = SqliteType.Integer;
+                valueParameter.Value = value.Int;
+                break;
+            case ValueKind.Float:
+                kindParameter.Value = FloatKind;
+                valueParameter.SqliteType = SqliteType.Real;
+                valueParameter.Value = (double)value.Float;
+                break;
+            default:
+                kindParameter.Value = TextKind;
+                valueParameter.SqliteType = SqliteType.Text;
+                valueParameter.Value = value.Text;
+                break;
+        }
+    }
+}

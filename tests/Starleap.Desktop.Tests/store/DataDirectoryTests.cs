@@ -1,0 +1,36 @@
+using Starleap.Desktop.Store;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Store;
+
+public sealed class DataDirectoryTests : IDisposable
+{
+    private readonly TempDirectory root = new();
+
+    public void Dispose() => root.Dispose();
+
+    [Theory]
+    [InlineData("ROOT/chosen", "ROOT/xdg", "ROOT/chosen")]
+    [InlineData(null, "ROOT/xdg", "ROOT/xdg/starleap")]
+    [InlineData("  ", "ROOT/xdg", "ROOT/xdg/starleap")]
+    [InlineData(null, "relative/xdg", "ROOT/home/.local/share/starleap")]
+    [InlineData(null, "", "ROOT/home/.local/share/starleap")]
+    [InlineData(null, null, "ROOT/home/.local/share/starleap")]
+    public void TheFolderIsChosenInOrderAndCreated(string? overrideDir, string? xdgDataHome, string expected)
+    {
+        var resolved = DataDirectory.Resolve(InRoot(overrideDir), InRoot(xdgDataHome), InRoot("ROOT/home")!);
+
+        Assert.Equal(InRoot(expected), resolved);
+        Assert.True(Directory.Exists(resolved));
+    }
+
+    [Fact]
+    public void ARelativeOverrideIsMadeAbsolute()
+    {
+        var resolved = DataDirectory.Resolve(Path.GetRelativePath(Environment.CurrentDirectory, root.File("rel")), null, root.Path);
+
+        Assert.Equal(root.File("rel"), resolved);
+    }
+
+    private string? InRoot(string? path) => path?.Replace("ROOT", root.Path, StringComparison.Ordinal);
+}

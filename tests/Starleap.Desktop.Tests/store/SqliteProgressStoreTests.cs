@@ -1,0 +1,166 @@
+using Microsoft.Data.Sqlite;
+using Starleap.Desktop.Store;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Store;
+
+public sealed class SqliteProgressStoreTests : IDisposable
+{
+    private readonly TempDirectory directory = new();
+
+    private string DatabasePath => directory.File("progress.db");
+
+    public void Dispose() => directory.Dispose();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void IntegersRoundTripAndSurviveReopening(int value)
+    {
+        AssertRoundTrip(store => store.SetInt("n", value), store => Assert.Equal(value, store.GetInt("n")));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-1234.5678f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void FloatsRoundTripExactlyAndSurviveReopening(float value)
+    {
+        AssertRoundTrip(store => store.SetFloat("f", value), store => Assert.Equal(value, store.GetFloat("f")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Žluťoučký kůň 🚀 星")]
+    [InlineData("e\u0301 and a\u0000b")]
+    [InlineData("it's; DROP TABLE prefs; --")]
+    public void StringsRoundTripAndSurviveReopening(string value)
+    {
+        AssertRoundTrip(store => store.SetString("s", value), store => Assert.Equal(value, store.GetString("s")));
+    }
+
+    [Fact]
+    public void NaNIsWrittenAsZeroAndTheRowStaysAFloat()
+    {
+        AssertRoundTrip(
+            store =>
+            {
+                store.SetFloat("XPcka", 12.5f);
+                store.SetFloat("XPcka", float.NaN);
+            },
+            store => Assert.Equal(0f, store.GetFloat("XPcka")));
+
+        using var connection = RawDatabase.Open(DatabasePath);
+        Assert.Equal("2 real", RawDatabase.Scalar(connection, "SELECT t || ' ' || typeof(v) FROM prefs WHERE k = 'XPcka'"));
+    }
+
+    [Fact]
+    public void AKeyReadWithAnotherKindGivesThatKindsDefault()
+    {
+        AssertRoundTrip(
+            store =>
+            {
+                store.SetInt("a", 7);
+                store.SetFloat("b", 2.5f);
+                store.SetString("c", "x");
+                store.SetInt("d", 1);
+                store.SetString("d", "rewritten");
+            },
+            store =>
+            {
+                Assert.Equal((0f, ""), (store.GetFloat("a"), store.GetString("a")));
+                Assert.Equal((0, ""), (store.GetInt("b"), store.GetString("b")));
+                Assert.Equal((0, 0f), (store.GetInt("c"), store.GetFloat("c")));
+                Assert.Equal((0, "rewritten"), (store.GetInt("d"), store.GetString("d")));
+                Assert.Equal((0, 0f, ""), (store.GetInt("absent"), store.GetFloat("absent"), store.GetString("absent")));
+            });
+    }
+
+    [Theory]
+    [InlineData(1, "'12'")]
+    [InlineData(1, "1.5")]
+    [InlineData(1, "4294967296")]
+    [InlineData(1, "NULL")]
+    [InlineData(2, "'2.5'")]
+    [InlineData(2, "3")]
+    [InlineData(3, "7")]
+    [InlineData(3, "x'414243'")]
+    [InlineData(0, "1")]
+    [InlineData(9, "'text'")]
+    public void AHandEditedRowThatDisagreesWithItsKindReadsAsDefault(int kind, string valueSql)
+    {
+        using (var store = new SqliteProgressStore(DatabasePath))
+            store.SetInt("good", 5);
+        RawDatabase.Execute(DatabasePath, $"INSERT INTO prefs(k, t, v) VALUES ('bad', {kind}, {valueSql})");
+
+        using (var store = new SqliteProgressStore(DatabasePath))
+        {
+            Assert.Equal((0, 0f, ""), (store.GetInt("bad"), store.GetFloat("bad"), store.GetString("bad")));
+            Assert.Equal(5, store.GetInt("good"));
+            store.SetInt("bad", 3);
+        }
+
+        using var reopened = new SqliteProgressStore(DatabasePath);
+        Assert.Equal(3, reopened.GetInt("bad"));
+    }
+
+    [Fact]
+    public void AWriteIsCommittedForOtherReadersBeforeAnyCheckpointOrClose()
+    {
+        using var store = new SqliteProgressStore(DatabasePath);
+        store.SetInt("bestScore", 41);
+        store.SetInt("bestScore", 42);
+
+        using (var reader = RawDatabase.Open(DatabasePath, SqliteOpenMode.ReadOnly))
+        {
+            Assert.Equal("wal", RawDatabase.Scalar(reader, "PRAGMA journal_mode"));
+            Assert.Equal(42L, RawDatabase.Scalar(reader, "SELECT v FROM prefs WHERE k = 'bestScore'"));
+        }
+        Assert.True(new FileInfo(DatabasePath + "-wal").Length > 0, "the write should still sit in the log");
+
+        store.Checkpoint();
+        Assert.Equal(0, new FileInfo(DatabasePath + "-wal").Length);
+        store.Dispose();
+        using var reopened = new SqliteProgressStore(DatabasePath);
+        Assert.Equal(42, reopened.GetInt("bestScore"));
+    }
+
+    [Fact]
+    public void AnInMemoryStoreKeepsItsWritesAndIsSeparateFromOthers()
+    {
+        using var first = SqliteProgressStore.OpenInMemory();
+        using var second = SqliteProgressStore.OpenInMemory();
+        first.SetString("dat", "2025-01-02T03:04:05");
+        first.Checkpoint();
+
+        Assert.Equal("2025-01-02T03:04:05", first.GetString("dat"));
+        Assert.Equal("", second.GetString("dat"));
+    }
+
+    [Fact]
+    public void ADisposedStoreRefusesUseAndDisposesTwiceQuietly()
+    {
+        var store = SqliteProgressStore.OpenInMemory();
+        store.Dispose();
+        store.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => store.GetInt("a"));
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("a", 1));
+    }
+
+    private void AssertRoundTrip(Action<SqliteProgressStore> write, Action<SqliteProgressStore> check)
+    {
+        using (var store = new SqliteProgressStore(DatabasePath))
+        {
+            write(store);
+            check(store);
+        }
+        using var reopened = new SqliteProgressStore(DatabasePath);
+        check(reopened);
+    }
+}

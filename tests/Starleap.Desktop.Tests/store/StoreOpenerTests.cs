@@ -1,0 +1,113 @@
+using Starleap.Desktop.Store;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Store;
+
+public sealed class StoreOpenerTests : IDisposable
+{
+    private static readonly FixedClock Clock = new(new DateTimeOffset(2025, 1, 2, 3, 4, 5, TimeSpan.Zero));
+
+    private readonly TempDirectory directory = new();
+
+    private string DatabasePath => directory.File(StoreOpener.FileName);
+
+    public void Dispose() => directory.Dispose();
+
+    public static TheoryData<string> DamageKinds => [.. DamagedFiles.Kinds];
+
+    [Theory]
+    [MemberData(nameof(DamageKinds))]
+    public void ADamagedFileIsMovedAsideAndAFreshStoreOpens(string kind)
+    {
+        DamagedFiles.Write(kind, DatabasePath);
+
+        var first = StoreOpener.Open(directory.Path, Clock);
+        using (first.Store)
+        {
+            Assert.NotNull(first.Notice);
+            first.Store.SetInt("stars", 10);
+        }
+        var reopened = StoreOpener.Open(directory.Path, Clock);
+        using var store = reopened.Store;
+
+        Assert.Null(reopened.Notice);
+        Assert.Equal(10, store.GetInt("stars"));
+        Assert.Equal("", store.GetString("key0001"));
+        Assert.Contains("progress.db.damaged-20250102-030405", directory.FileNames());
+    }
+
+    [Fact]
+    public void TheNoticeNamesTheReasonAndWhereTheFileWent()
+    {
+        DamagedFiles.Write("garbage", DatabasePath);
+
+        var result = StoreOpener.Open(directory.Path, Clock);
+        using var store = result.Store;
+
+        Assert.Equal(
+            "Saved progress could not be read (the file is not a database); " +
+            "it was moved aside to progress.db.damaged-20250102-030405 and a fresh save was started.",
+            result.Notice);
+        Assert.Equal(DatabasePath + ".damaged-20250102-030405", result.MovedAsidePath);
+        Assert.Equal(DamagedFiles.Garbage(8192), File.ReadAllBytes(result.MovedAsidePath!));
+        Assert.DoesNotContain('\n', result.Notice!);
+    }
+
+    [Fact]
+    public void TheLogIndexAndJournalMoveAsideWithTheFileUntouched()
+    {
+        // SQLite itself deletes the companions of a file it cannot read, so they are set up here directly.
+        string[] suffixes = ["", "-wal", "-shm", "-journal"];
+        foreach (var suffix in suffixes)
+            File.WriteAllText(DatabasePath + suffix, "content of " + suffix);
+
+        var aside = StoreOpener.MoveAside(DatabasePath, Clock.GetLocalNow());
+
+        foreach (var suffix in suffixes)
+        {
+            Assert.False(File.Exists(DatabasePath + suffix));
+            Assert.Equal("content of " + suffix, File.ReadAllText(aside + suffix));
+        }
+    }
+
+    [Fact]
+    public void ASecondDamageInTheSameSecondGetsItsOwnName()
+    {
+        DamagedFiles.Write("garbage", DatabasePath);
+        StoreOpener.Open(directory.Path, Clock).Store.Dispose();
+        File.WriteAllBytes(DatabasePath, DamagedFiles.Garbage(4096));
+
+        var second = StoreOpener.Open(directory.Path, Clock);
+        using var store = second.Store;
+
+        Assert.Equal(DatabasePath + ".damaged-20250102-030405-2", second.MovedAsidePath);
+        Assert.Contains("progress.db.damaged-20250102-030405", directory.FileNames());
+    }
+
+    [Fact]
+    public void AnEmptyFileOpensAsAnEmptyStoreWithoutNotice()
+    {
+        File.WriteAllBytes(DatabasePath, []);
+
+        var result = StoreOpener.Open(directory.Path, Clock);
+        using var store = result.Store;
+        store.SetString("Personalizace", "1");
+
+        Assert.Null(result.Notice);
+        Assert.Null(result.MovedAsidePath);
+        Assert.Equal("1", store.GetString("Personalizace"));
+        Assert.DoesNotContain(directory.FileNames(), name => name.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASoundFileKeepsItsValues()
+    {
+        DamagedFiles.WriteFullStore(DatabasePath, keys: 400);
+
+        var result = StoreOpener.Open(directory.Path, Clock);
+        using var store = result.Store;
+
+        Assert.Null(result.Notice);
+        Assert.Equal(new string('x', 60), store.GetString("key0399"));
+    }
+}
