@@ -17,6 +17,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     // The file holds few and short rows; small pages make each logged write and each checkpoint cheaper.
     private const int NewFilePageSize = 1024;
 
+    // Only another program can hold the file (a second copy of ours is kept out by the instance lock); the
+    // default of 30 seconds would freeze the game that long on every write while, say, a database browser has it.
+    internal const int BusyTimeoutSeconds = 1;
+
     private static readonly object IntKind = (long)ValueKind.Int;
     private static readonly object FloatKind = (long)ValueKind.Float;
     private static readonly object TextKind = (long)ValueKind.Text;
@@ -110,11 +114,12 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
     }
 
-    private static string ConnectionString(string dataSource) => new SqliteConnectionStringBuilder
+    internal static string ConnectionString(string dataSource) => new SqliteConnectionStringBuilder
     {
         DataSource = dataSource,
         Mode = SqliteOpenMode.ReadWriteCreate,
         Pooling = false,
+        DefaultTimeout = BusyTimeoutSeconds,
     }.ToString();
 
     // The integrity check runs first so that a damaged file is not written to before it is moved aside.

@@ -153,6 +153,19 @@ public sealed class SqliteProgressStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("a", 1));
     }
 
+    [Fact]
+    public void AWriteWaitsOnlyBrieflyForAnotherProgramsLockOnTheFile()
+    {
+        using var store = new SqliteProgressStore(DatabasePath);
+        store.SetInt("stars", 1);
+        using var blocker = RawDatabase.Open(DatabasePath);
+        RawDatabase.Scalar(blocker, "BEGIN IMMEDIATE");
+
+        Assert.Equal(5, Assert.Throws<SqliteException>(() => store.SetInt("stars", 2)).SqliteErrorCode);
+        // The wait is a setting of the connection, read back rather than timed.
+        Assert.Equal(1, new SqliteConnectionStringBuilder(SqliteProgressStore.ConnectionString(DatabasePath)).DefaultTimeout);
+    }
+
     private void AssertRoundTrip(Action<SqliteProgressStore> write, Action<SqliteProgressStore> check)
     {
         using (var store = new SqliteProgressStore(DatabasePath))
