@@ -157,7 +157,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var current) && current == value)
+        if (values.TryGetValue(key, out var current) && current.SameAs(value))
             return;
         keyParameter.Value = key;
         Bind(value);

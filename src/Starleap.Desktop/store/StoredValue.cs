@@ -11,4 +11,8 @@ internal readonly record struct StoredValue(ValueKind Kind, int Int, float Float
 
     /// <summary>A text value.</summary>
     public static StoredValue Of(string value) => new(ValueKind.Text, 0, 0f, value);
+
+    /// <summary>Equal down to the bits: the record's own equality takes -0 for 0 and would skip that write.</summary>
+    public bool SameAs(StoredValue other) =>
+        this == other && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float);
 }

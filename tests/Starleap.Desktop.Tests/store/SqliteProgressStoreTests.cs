@@ -45,6 +45,18 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void NegativeZeroOverZeroIsWrittenAndKeepsItsSign()
+    {
+        AssertRoundTrip(
+            store =>
+            {
+                store.SetFloat("f", 0f);
+                store.SetFloat("f", -0f);
+            },
+            store => Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(store.GetFloat("f"))));
+    }
+
+    [Fact]
     public void NaNIsWrittenAsZeroAndTheRowStaysAFloat()
     {
         AssertRoundTrip(
