@@ -90,6 +90,17 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         Write(key, StoredValue.Of(value));
     }
 
+    /// <summary>Writes the values read from a damaged file into this fresh one, in one transaction.</summary>
+    internal void CarryOver(Dictionary<string, StoredValue> carried)
+    {
+        using var transaction = connection.BeginTransaction();
+        upsert.Transaction = transaction;
+        foreach (var (key, value) in carried)
+            Write(key, value);
+        transaction.Commit();
+        upsert.Transaction = null;
+    }
+
     /// <summary>Moves the write-ahead log into the database file and empties it.</summary>
     public void Checkpoint()
     {

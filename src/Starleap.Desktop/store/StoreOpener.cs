@@ -27,10 +27,37 @@ public static class StoreOpener
         {
             // The store has closed its connection; nothing pooled may keep the file open while it moves.
             SqliteConnection.ClearAllPools();
+            var readable = ReadableValues(path);
             var aside = MoveAside(path, clock.GetLocalNow());
-            var notice = $"Saved progress could not be read (the file {damage.Reason}); " +
-                $"it was moved aside to {Path.GetFileName(aside)} and a fresh save was started.";
-            return new OpenResult(new SqliteProgressStore(path), notice, aside);
+            var store = new SqliteProgressStore(path);
+            store.CarryOver(readable);
+            var notice = readable.Count == 0
+                ? $"Saved progress could not be read (the file {damage.Reason}); " +
+                    $"it was moved aside to {Path.GetFileName(aside)} and a fresh save was started."
+                : $"Saved progress was damaged (the file {damage.Reason}); it was moved aside to " +
+                    $"{Path.GetFileName(aside)} and its {readable.Count} readable values were carried into a fresh save.";
+            return new OpenResult(store, notice, aside);
+        }
+    }
+
+    // Damage often sits in a page that holds no progress row (a freelist page, say), and the rows still read; they
+    // are kept whole or not at all. Read-only, so the damaged file is not written to before it moves.
+    private static Dictionary<string, StoredValue> ReadableValues(string path)
+    {
+        try
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            return PrefsTable.Load(connection);
+        }
+        catch (SqliteException)
+        {
+            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         }
     }
 

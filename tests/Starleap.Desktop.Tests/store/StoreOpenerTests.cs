@@ -13,10 +13,11 @@ public sealed class StoreOpenerTests : IDisposable
 
     public void Dispose() => directory.Dispose();
 
-    public static TheoryData<string> DamageKinds => [.. DamagedFiles.Kinds];
+    // A flipped freelist page leaves every row readable; its case is the carry-over test below.
+    public static TheoryData<string> UnreadableKinds => [.. DamagedFiles.Kinds.Where(kind => kind != "flipped freelist page")];
 
     [Theory]
-    [MemberData(nameof(DamageKinds))]
+    [MemberData(nameof(UnreadableKinds))]
     public void ADamagedFileIsMovedAsideAndAFreshStoreOpens(string kind)
     {
         DamagedFiles.Write(kind, DatabasePath);
@@ -34,6 +35,30 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal(10, store.GetInt("stars"));
         Assert.Equal("", store.GetString("key0001"));
         Assert.Contains("progress.db.damaged-20250102-030405", directory.FileNames());
+    }
+
+    [Fact]
+    public void TheReadableValuesOfADamagedFileAreCarriedIntoTheFreshOne()
+    {
+        DamagedFiles.Write("flipped freelist page", DatabasePath);
+
+        var first = StoreOpener.Open(directory.Path, Clock);
+        using (first.Store)
+        {
+            Assert.Equal(DatabasePath + ".damaged-20250102-030405", first.MovedAsidePath);
+            Assert.Equal(
+                "Saved progress was damaged (the file failed its integrity check); it was moved aside to " +
+                "progress.db.damaged-20250102-030405 and its 50 readable values were carried into a fresh save.",
+                first.Notice);
+            Assert.Equal(new string('x', 60), first.Store.GetString("key0049"));
+        }
+        var reopened = StoreOpener.Open(directory.Path, Clock);
+        using var store = reopened.Store;
+
+        Assert.Null(reopened.Notice);
+        Assert.Equal(new string('x', 60), store.GetString("key0000"));
+        Assert.Equal(new string('x', 60), store.GetString("key0049"));
+        Assert.Equal("", store.GetString("key0050"));
     }
 
     [Fact]
