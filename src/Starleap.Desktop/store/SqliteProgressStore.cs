@@ -31,6 +31,8 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private readonly SqliteParameter kindParameter;
     private readonly SqliteParameter valueParameter;
     private readonly Dictionary<string, StoredValue> values;
+    // Keys whose newest value is in memory but was refused by the file; retried before every later write.
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private bool disposed;
 
     /// <summary>Opens or creates the store file; throws <see cref="StoreDamagedException"/> when it is not sound.</summary>
@@ -101,10 +103,17 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         upsert.Transaction = null;
     }
 
-    /// <summary>Moves the write-ahead log into the database file and empties it.</summary>
+    /// <summary>Keys whose newest value the file has refused so far; 0 while every write is in the file.</summary>
+    public int UnsavedCount => unsaved.Count;
+
+    /// <summary>Why the file last refused a write; null once every key is in the file again.</summary>
+    public SqliteException? LastWriteError { get; private set; }
+
+    /// <summary>Retries refused writes, then moves the write-ahead log into the database file and empties it.</summary>
     public void Checkpoint()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        SaveUnsaved();
         Pragma("wal_checkpoint(TRUNCATE)");
     }
 
@@ -163,17 +172,52 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         return values.TryGetValue(key, out var value) && value.Kind == kind ? value : null;
     }
 
-    // The row is committed before memory changes, so a failed write leaves both as they were.
+    // Memory changes first, so later reads see the write even when the file refuses it (another program's lock,
+    // a full disk); the game goes on, and the refused key is saved with the next write that the file takes.
     private void Write(string key, StoredValue value)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var current) && current.SameAs(value))
+        if (values.TryGetValue(key, out var current) && current.SameAs(value) && !unsaved.Contains(key))
             return;
+        values[key] = value;
+        if (unsaved.Count == 0)
+        {
+            if (!TrySave(key, value))
+                unsaved.Add(key);
+            return;
+        }
+        unsaved.Add(key);
+        SaveUnsaved();
+    }
+
+    private void SaveUnsaved()
+    {
+        if (unsaved.Count == 0)
+            return;
+        foreach (var key in unsaved.ToArray())
+        {
+            if (!TrySave(key, values[key]))
+                return;
+            unsaved.Remove(key);
+        }
+        LastWriteError = null;
+    }
+
+    private bool TrySave(string key, StoredValue value)
+    {
         keyParameter.Value = key;
         Bind(value);
-        upsert.ExecuteNonQuery();
-        values[key] = value;
+        try
+        {
+            upsert.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException error)
+        {
+            LastWriteError = error;
+            return false;
+        }
     }
 
     private void Bind(StoredValue value)

@@ -166,16 +166,70 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteWaitsOnlyBrieflyForAnotherProgramsLockOnTheFile()
+    public void AWriteTheFileRefusesIsReadAtOnceAndSavedWithTheNextWriteItTakes()
     {
-        using var store = new SqliteProgressStore(DatabasePath);
-        store.SetInt("stars", 1);
-        using var blocker = RawDatabase.Open(DatabasePath);
-        RawDatabase.Scalar(blocker, "BEGIN IMMEDIATE");
+        using (var store = new SqliteProgressStore(DatabasePath))
+        {
+            store.SetInt("stars", 1);
+            using (var blocker = RawDatabase.Open(DatabasePath))
+            {
+                // Another program holds the write lock; each write waits a second for it, then gives up.
+                RawDatabase.Scalar(blocker, "BEGIN IMMEDIATE");
+                store.SetInt("stars", 2);
+                store.SetString("dat", "blocked too");
 
-        Assert.Equal(5, Assert.Throws<SqliteException>(() => store.SetInt("stars", 2)).SqliteErrorCode);
+                Assert.Equal((2, "blocked too"), (store.GetInt("stars"), store.GetString("dat")));
+                Assert.Equal(2, store.UnsavedCount);
+                Assert.Equal(5, store.LastWriteError?.SqliteErrorCode);
+                RawDatabase.Scalar(blocker, "ROLLBACK");
+            }
+
+            store.SetInt("PocetEMP", 3);
+            Assert.Equal(0, store.UnsavedCount);
+            Assert.Null(store.LastWriteError);
+        }
+
+        using var reopened = new SqliteProgressStore(DatabasePath);
+        Assert.Equal((2, "blocked too", 3), (reopened.GetInt("stars"), reopened.GetString("dat"), reopened.GetInt("PocetEMP")));
         // The wait is a setting of the connection, read back rather than timed.
         Assert.Equal(1, new SqliteConnectionStringBuilder(SqliteProgressStore.ConnectionString(DatabasePath)).DefaultTimeout);
+    }
+
+    [Fact]
+    public void RewritingARefusedValueSavesIt()
+    {
+        using var store = new SqliteProgressStore(DatabasePath);
+        using (var blocker = RawDatabase.Open(DatabasePath))
+        {
+            RawDatabase.Scalar(blocker, "BEGIN IMMEDIATE");
+            store.SetInt("stars", 5);
+            RawDatabase.Scalar(blocker, "ROLLBACK");
+        }
+
+        // Not skipped as unchanged: the first write of this value never reached the file.
+        store.SetInt("stars", 5);
+
+        Assert.Equal(0, store.UnsavedCount);
+        using var reader = RawDatabase.Open(DatabasePath, SqliteOpenMode.ReadOnly);
+        Assert.Equal(5L, RawDatabase.Scalar(reader, "SELECT v FROM prefs WHERE k = 'stars'"));
+    }
+
+    [Fact]
+    public void ACheckpointSavesRefusedWritesOnceTheFileTakesThemAgain()
+    {
+        var store = new SqliteProgressStore(DatabasePath);
+        using (var blocker = RawDatabase.Open(DatabasePath))
+        {
+            RawDatabase.Scalar(blocker, "BEGIN IMMEDIATE");
+            store.SetInt("stars", 8);
+            RawDatabase.Scalar(blocker, "ROLLBACK");
+        }
+
+        store.Dispose();
+
+        Assert.Equal(0, store.UnsavedCount);
+        using var reopened = new SqliteProgressStore(DatabasePath);
+        Assert.Equal(8, reopened.GetInt("stars"));
     }
 
     private void AssertRoundTrip(Action<SqliteProgressStore> write, Action<SqliteProgressStore> check)
