@@ -19,12 +19,7 @@ public abstract class Collider : Component
     {
         get
         {
-            if (!bodyResolved)
-            {
-                bodyResolved = true;
-                for (var t = Transform; t is not null && body is null; t = t.Parent)
-                    body = t.GameObject.GetComponent<Body>();
-            }
+            if (!bodyResolved) ResolveBody();
             return body;
         }
     }
@@ -35,6 +30,15 @@ public abstract class Collider : Component
     internal Aabb Bounds;
 
     internal abstract void UpdateWorldShape();
+
+    // Looked up again every physics step, so a body added later or a new parent takes effect.
+    internal void ResolveBody()
+    {
+        bodyResolved = true;
+        body = null;
+        for (var t = Transform; t is not null && body is null; t = t.Parent)
+            body = t.GameObject.GetComponent<Body>();
+    }
 
     protected internal override void OnCloned()
     {

@@ -132,14 +132,22 @@ public sealed class ParticleSystem : Component
     {
         var rng = World.VisualRandom;
         var origin = LocalSpace ? Vector3.Zero : Transform.Position;
-        for (int i = 0; i < count && ParticleCount < particles.Length; i++)
+        int capacity = Capacity();
+        for (int i = 0; i < count && ParticleCount < capacity; i++)
             particles[ParticleCount++] = NewParticle(rng, origin);
+    }
+
+    // The buffer may be larger than MaxParticles (its default size); the maximum still caps the live count.
+    private int Capacity()
+    {
+        if (particles.Length < MaxParticles) Array.Resize(ref particles, MaxParticles);
+        return Math.Max(MaxParticles, 0);
     }
 
     private void FillWithRandomAges()
     {
         int before = ParticleCount;
-        Emit(particles.Length - ParticleCount);
+        Emit(Capacity() - ParticleCount);
         var rng = World.VisualRandom;
         for (int i = before; i < ParticleCount; i++) particles[i].RemainingLifetime *= rng.Next();
     }
@@ -155,7 +163,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Replaces the live particles with the first count entries of the buffer.</summary>
     public void SetParticles(ReadOnlySpan<Particle> from, int count)
     {
-        count = Math.Min(count, Math.Min(from.Length, particles.Length));
+        count = Math.Min(count, Math.Min(from.Length, Capacity()));
         from[..count].CopyTo(particles);
         ParticleCount = count;
     }

@@ -42,6 +42,7 @@ public sealed class Physics2D
         foreach (var c in colliders)
         {
             if (c.Destroyed || !c.IsActiveAndEnabled) continue;
+            c.ResolveBody();
             c.UpdateWorldShape();
             live.Add(c);
         }

@@ -45,7 +45,13 @@ internal sealed class SequenceRunner
             var s = running[i];
             if (!s.Finished && s.Current.Kind == WaitKind.EndOfFrame && s.StartedFrame <= world.Time.Frame) Advance(s);
         }
-        running.RemoveAll(static s => s.Finished);
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            if (!running[i].Finished) continue;
+            // Disposing runs the finally blocks of a sequence that was stopped before its end.
+            running[i].Body.Dispose();
+            running.RemoveAt(i);
+        }
     }
 
     private bool IsDue(Sequence s) => s.Current.Kind switch

@@ -55,10 +55,11 @@ public sealed class UiRect : Component
             var aMin = new Vector2(parent.X, parent.Y) + AnchorMin * new Vector2(parent.W, parent.H);
             var aMax = new Vector2(parent.X, parent.Y) + AnchorMax * new Vector2(parent.W, parent.H);
             var span = aMax - aMin;
-            var size = span + SizeDelta;
+            // The span comes from the parent's box, which is already scaled; only the own units need the parent's scale.
+            var size = span + SizeDelta * parent.Scale;
             var scale = Transform.LocalScale;
             var pivotAt = aMin + span * Pivot + AnchoredPosition * parent.Scale;
-            size *= new Vector2(scale.X, scale.Y) * parent.Scale;
+            size *= new Vector2(scale.X, scale.Y);
             var topLeft = pivotAt - size * Pivot;
             return new UiBox(topLeft.X, topLeft.Y, size.X, size.Y, parent.Scale * scale.X);
         }

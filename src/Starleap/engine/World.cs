@@ -181,6 +181,8 @@ public sealed class World
         Time.DeltaTime = dt;
         Time.Elapsed += dt;
         Ui.Dispatch(Input);
+        // Objects created by physics callbacks or click handlers wake now, so nothing starts before its Awake.
+        Flush();
         RunStarts();
         RunList(updaters, static c => c.Update());
         Sequences.RunSequencePhase();
@@ -254,7 +256,8 @@ public sealed class World
     private void AdoptAndActivate(GameObject root)
     {
         Adopt(root);
-        if (root.Transform.Parent is not null && !root.Transform.Parent.GameObject.ActiveInHierarchy) return;
+        // An inactive copy (or one under an inactive parent) wakes on its first activation, as created objects do.
+        if (!root.ActiveInHierarchy) return;
         ActivateTree(root);
     }
 
@@ -313,8 +316,8 @@ public sealed class World
         }
         else if (c.Awoken)
         {
+            // As in common engines, disabling a component leaves its timed sequences running; deactivating its object ends them.
             c.OnDisable();
-            Sequences.StopOwnedBy(c);
         }
     }
 
