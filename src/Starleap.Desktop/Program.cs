@@ -1,0 +1,42 @@
+using Starleap.Desktop.Cli;
+using Starleap.Desktop.Host;
+
+namespace Starleap.Desktop;
+
+/// <summary>The program's entry: parses the command line and runs the window or the headless host.</summary>
+public static class Program
+{
+    /// <summary>Runs Starleap; see --help for the options and exit codes.</summary>
+    public static int Main(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Starleap: {error}");
+            return ExitCodes.Usage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return ExitCodes.Ok;
+        }
+        try
+        {
+            return options.Headless
+                ? RunHeadless(options)
+                : WindowHost.Run(options, Console.Out, Console.Error);
+        }
+        catch (Exception e)
+        {
+            // Caught here so the hosts' finally blocks run: textures and sounds unloaded, window closed, store checkpointed.
+            Console.Error.WriteLine($"Starleap stopped on an unexpected error: {e}");
+            return ExitCodes.Failure;
+        }
+    }
+
+    private static int RunHeadless(CommandLineOptions options)
+    {
+        int code = HostSession.Open(options, vibrate: null, Console.Error, out var session);
+        if (session is null) return code;
+        using (session) return HeadlessRunner.Run(options, session, Console.Out, Console.Error);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Starleap.Desktop.Cli;
+
+/// <summary>What the command line asked for; defaults mean a normal windowed game.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Data directory override; null picks the user's data home.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seed of the game's random source; null seeds from the time.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The autopilot plays.</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG of the game view written at the end.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Never open the audio device.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>No window: simulate as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Headless: stop after this many runs.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>Initial window width in pixels.</summary>
+    public int WindowWidth { get; init; } = 540;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Print start-up and per-frame cost figures.</summary>
+    public bool Timing { get; init; }
+
+    /// <summary>Print the usage and exit.</summary>
+    public bool ShowHelp { get; init; }
+}

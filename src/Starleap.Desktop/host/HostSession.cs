@@ -1,0 +1,118 @@
+using Starleap.Desktop.Cli;
+using Starleap.Desktop.Providers;
+using Starleap.Desktop.Store;
+using Starleap.Platform;
+using Starleap.Scene;
+
+namespace Starleap.Desktop.Host;
+
+/// <summary>The game on its desktop providers: data directory, lock, store, and the game with its optional autopilot.</summary>
+public sealed class HostSession : IDisposable
+{
+    // A fixed start keeps day-based features identical between headless runs on a fresh store.
+    private static readonly DateTime HeadlessEpoch = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    private readonly InstanceLock? instanceLock;
+    private bool disposed;
+
+    private HostSession(SqliteProgressStore store, InstanceLock? instanceLock, string? dataDirectory, string? notice,
+        DesktopDevice device, IClock clock, StarleapGame game, Starleap.Autopilot.Autopilot? autopilot)
+    {
+        Store = store;
+        this.instanceLock = instanceLock;
+        DataDirectory = dataDirectory;
+        StoreNotice = notice;
+        Device = device;
+        Clock = clock;
+        Game = game;
+        Autopilot = autopilot;
+    }
+
+    /// <summary>The saved-progress store.</summary>
+    public SqliteProgressStore Store { get; }
+
+    /// <summary>The data directory, or null for an in-memory session.</summary>
+    public string? DataDirectory { get; }
+
+    /// <summary>The one-line notice when a damaged save was set aside, else null.</summary>
+    public string? StoreNotice { get; }
+
+    /// <summary>The device provider (the host reads its quit request).</summary>
+    public DesktopDevice Device { get; }
+
+    /// <summary>The game's clock; a <see cref="SimulatedClock"/> when headless.</summary>
+    public IClock Clock { get; }
+
+    /// <summary>The game.</summary>
+    public StarleapGame Game { get; }
+
+    /// <summary>The autopilot when --bot was given.</summary>
+    public Starleap.Autopilot.Autopilot? Autopilot { get; }
+
+    /// <summary>Claims the data directory and opens everything; returns an exit code other than <see cref="ExitCodes.Ok"/> (message written) when it cannot.</summary>
+    public static int Open(CommandLineOptions options, Action? vibrate, TextWriter errors, out HostSession? session)
+    {
+        session = null;
+        int code = DirectoryClaim.TryClaim(options, errors, out var claim);
+        return claim is null ? code : Open(options, claim, vibrate, errors, out session);
+    }
+
+    /// <summary>Opens the store of a claimed directory and builds the game; the session owns the claim from here on, even on failure.</summary>
+    public static int Open(CommandLineOptions options, DirectoryClaim claim, Action? vibrate, TextWriter errors, out HostSession? session)
+    {
+        session = null;
+        var directory = claim.Directory;
+        SqliteProgressStore store;
+        string? notice = null;
+        try
+        {
+            if (directory is null)
+            {
+                store = SqliteProgressStore.OpenInMemory();
+            }
+            else
+            {
+                var opened = StoreOpener.Open(directory);
+                store = opened.Store;
+                notice = opened.Notice;
+                if (notice is not null) errors.WriteLine(notice);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            claim.Lock?.Dispose();
+            errors.WriteLine($"Starleap could not open its saved progress: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        IClock clock = options.Headless ? new SimulatedClock(directory is null ? HeadlessEpoch : DateTime.Now) : new SystemClock();
+        var device = new DesktopDevice(vibrate, uri => BrowserLauncher.Open(uri, errors), errors);
+        string? analyticsPath = directory is null ? null : Path.Combine(directory, FileAnalytics.FileName);
+        var platform = new GamePlatform(store, device, clock, new SystemCulture(), new SeededRandom(options.Seed ?? TimeSeed()),
+            new FileAnalytics(analyticsPath, clock), new ConsoleLog(errors))
+        {
+            Config = DesktopConfig.Load(DesktopConfig.DefaultPath(), errors),
+        };
+        var game = new StarleapGame(platform);
+        var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
+        session = new HostSession(store, claim.Lock, directory, notice, device, clock, game, autopilot);
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>Makes the saved progress durable in the database file itself (focus loss, close).</summary>
+    public void Checkpoint()
+    {
+        if (!disposed) Store.Checkpoint();
+    }
+
+    /// <summary>Checkpoints and closes the store, then releases the lock.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Store.Dispose();
+        instanceLock?.Dispose();
+    }
+
+    private static int TimeSeed() => (int)(DateTime.Now.Ticks ^ Environment.ProcessId);
+}

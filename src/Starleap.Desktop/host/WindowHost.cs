@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Starleap.Desktop.Audio;
+using Starleap.Desktop.Cli;
+using Starleap.Desktop.Render;
+using static Raylib_cs.Raylib;
+
+namespace Starleap.Desktop.Host;
+
+/// <summary>The windowed program: opens the window and the sound device, runs the loop, and tears down in raylib's order.</summary>
+internal static class WindowHost
+{
+    private const string Title = "Starleap";
+
+    /// <summary>Runs the game in a window until it closes, the game quits, or the frames asked for are done.</summary>
+    public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
+    {
+        // Without a display InitWindow takes the whole process down; refuse before touching raylib.
+        if (DisplayProbe.MissingDisplay() is { } reason)
+        {
+            errors.WriteLine(reason);
+            return ExitCodes.Failure;
+        }
+        // A second copy is turned away before any window shows.
+        int claimed = DirectoryClaim.TryClaim(options, errors, out var claim);
+        if (claim is null) return claimed;
+
+        var early = StartupWork.Begin(options.Mute);
+        var shake = new ScreenShake(Environment.ProcessId);
+        // The store and the scene need no window either: they are built while it opens.
+        var opening = Task.Run(() => (Code: HostSession.Open(options, claim, shake.Start, errors, out var s), Session: s));
+        var timing = new StartupTiming();
+        OpenWindow(options);
+        timing.WindowOpen = StartupTiming.SinceProcessStart();
+        try
+        {
+            var (code, session) = opening.GetAwaiter().GetResult();
+            if (session is null) return code;
+            timing.GameBuilt = StartupTiming.SinceProcessStart();
+            using (session) return RunGame(options, session, early, shake, timing, output, errors);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private static void OpenWindow(CommandLineOptions options)
+    {
+        RaylibLog.Install();
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(270, 480);
+        SetTargetFPS(60);
+    }
+
+    // Everything loaded here is unloaded here, before the caller closes the window.
+    private static int RunGame(CommandLineOptions options, HostSession session, StartupWork early, ScreenShake shake, StartupTiming timing, TextWriter output, TextWriter errors)
+    {
+        var notices = new NoticeBoard();
+        if (session.StoreNotice is { } notice) notices.Show(notice);
+        GameViewRenderer? renderer = null;
+        AudioOutput? audio = null;
+        int exit = ExitCodes.Ok;
+        try
+        {
+            renderer = GameViewRenderer.Create(errors, early.FontPath());
+            var (sprites, pixels) = early.BakedSprites();
+            renderer.Textures.Add(sprites, pixels);
+            ScenePrewarmer.Prewarm(session.Game.World, renderer.Textures);
+            audio = options.Mute ? null : AudioOutput.Open();
+            audio?.Preload(early.Clips, early.RenderedClips());
+            timing.RendererReady = StartupTiming.SinceProcessStart();
+
+            var timings = options.Timing ? new FrameTimings() : null;
+            var loop = new WindowLoop(session, renderer, audio, shake, notices, timings);
+            while (!loop.ShouldStop)
+            {
+                loop.RunFrame();
+                if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription));
+                if (options.Frames is { } last && loop.Frames >= last) break;
+            }
+            session.Checkpoint();
+            if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(path))
+            {
+                errors.WriteLine($"Could not write the screenshot {path}.");
+                exit = ExitCodes.Failure;
+            }
+            if (timings is not null) output.WriteLine(timings.Summary());
+        }
+        finally
+        {
+            renderer?.Dispose();
+            audio?.Dispose();
+        }
+        return exit;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Starleap.Platform;
+
+namespace Starleap.Desktop.Providers;
+
+/// <summary>The desktop as the game's device: vibration shakes the picture, quit ends the loop, addresses go to the browser.</summary>
+public sealed class DesktopDevice : IDevice
+{
+    private const long NetworkRecheckMs = 2000;
+
+    private readonly Action? vibrate;
+    private readonly Action<Uri> openUri;
+    private readonly TextWriter errors;
+    private readonly Stopwatch sinceNetworkCheck = new();
+    private bool networkReachable;
+
+    /// <summary>Creates the device; vibrate may be null where nothing can shake (headless).</summary>
+    public DesktopDevice(Action? vibrate, Action<Uri> openUri, TextWriter errors)
+    {
+        this.vibrate = vibrate;
+        this.openUri = openUri;
+        this.errors = errors;
+    }
+
+    /// <summary>Set once the game asked to quit; the host then ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <inheritdoc />
+    public void Vibrate() => vibrate?.Invoke();
+
+    /// <inheritdoc />
+    public void Quit() => QuitRequested = true;
+
+    /// <inheritdoc />
+    public void OpenUrl(string url)
+    {
+        if (WebAddress.TryAccept(url, out var uri)) openUri(uri);
+        else errors.WriteLine($"Refused to open '{url}': only https addresses are opened.");
+    }
+
+    /// <inheritdoc />
+    public bool NetworkReachable
+    {
+        get
+        {
+            // The interface scan costs a system call and some garbage, and a game may ask every frame.
+            if (!sinceNetworkCheck.IsRunning || sinceNetworkCheck.ElapsedMilliseconds >= NetworkRecheckMs)
+            {
+                networkReachable = NetworkInterface.GetIsNetworkAvailable();
+                sinceNetworkCheck.Restart();
+            }
+            return networkReachable;
+        }
+    }
+}

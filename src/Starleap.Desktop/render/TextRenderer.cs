@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using Starleap.Engine;
+
+namespace Starleap.Desktop.Render;
+
+/// <summary>Draws laid-out text with alignment and an optional glow; keeps one layout per label component.</summary>
+internal sealed class TextRenderer : IDisposable
+{
+    // Floating score labels live a second or two; their layouts go back to the pool soon after.
+    private const int PruneEveryFrames = 60;
+
+    // Two rings of offsets (in units of the font size) give a soft halo without a blur shader.
+    private static readonly Vector2[] GlowOffsets = BuildGlowOffsets();
+
+    private readonly Dictionary<Component, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Stack<TextLayout> spare = new(64);
+    private readonly List<Component> dead = new(64);
+    private int framesSincePrune;
+
+    /// <summary>Wraps a loaded font.</summary>
+    public TextRenderer(FontAtlas font) => Font = font;
+
+    /// <summary>The font.</summary>
+    public FontAtlas Font { get; }
+
+    /// <summary>Number of cached layouts.</summary>
+    public int CachedLayouts => layouts.Count;
+
+    /// <summary>The label's layout for its current text, rebuilt only when the text or the wrap width changed.</summary>
+    public TextLayout LayoutFor(Component owner, string text, float wrapUnits)
+    {
+        if (!layouts.TryGetValue(owner, out var layout))
+        {
+            layout = spare.Count > 0 ? spare.Pop() : new TextLayout();
+            layouts[owner] = layout;
+        }
+        layout.Update(text, wrapUnits, Font);
+        return layout;
+    }
+
+    /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.</summary>
+    public void Draw(TextLayout layout, float x, float centreY, float size, TextAlign align, Color color, Color glow)
+    {
+        if (size <= 0f || layout.LineCount == 0) return;
+        float top = centreY - Font.CapCentre * size - (layout.LineCount - 1) * TextLayout.LineHeight * size / 2f;
+        if (glow.A > 0)
+        {
+            var ring = glow;
+            for (int i = 0; i < GlowOffsets.Length; i++)
+            {
+                ring.A = (byte)(glow.A * (i < 8 ? 0.42f : 0.2f));
+                DrawBlock(layout, x + GlowOffsets[i].X * size, top + GlowOffsets[i].Y * size, size, align, ring);
+            }
+        }
+        DrawBlock(layout, x, top, size, align, color);
+    }
+
+    /// <summary>Takes back the layouts of destroyed labels now and then, for the next new label.</summary>
+    public void EndFrame()
+    {
+        if (++framesSincePrune < PruneEveryFrames) return;
+        framesSincePrune = 0;
+        dead.Clear();
+        foreach (var owner in layouts.Keys)
+            if (owner.GameObject.IsDestroyed || owner.GameObject.World is null) dead.Add(owner);
+        for (int i = 0; i < dead.Count; i++)
+        {
+            if (layouts.Remove(dead[i], out var layout)) spare.Push(layout);
+        }
+        dead.Clear();
+    }
+
+    /// <summary>Unloads the font.</summary>
+    public void Dispose() => Font.Dispose();
+
+    private void DrawBlock(TextLayout layout, float x, float top, float size, TextAlign align, Color color)
+    {
+        var glyphs = layout.Glyphs;
+        var glyphX = layout.GlyphX;
+        for (int line = 0; line < layout.LineCount; line++)
+        {
+            float width = layout.LineWidth(line) * size;
+            float left = align switch
+            {
+                TextAlign.Left => x,
+                TextAlign.Right => x - width,
+                _ => x - width / 2f,
+            };
+            float y = top + line * TextLayout.LineHeight * size;
+            int end = layout.LineEnd(line);
+            for (int i = layout.LineStart(line); i < end; i++)
+            {
+                int g = glyphs[i];
+                if (!Font.IsBlank(g)) Font.Draw(g, left + glyphX[i] * size, y, size, color);
+            }
+        }
+    }
+
+    private static Vector2[] BuildGlowOffsets()
+    {
+        var offsets = new Vector2[16];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            offsets[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.035f;
+            offsets[8 + i] = new Vector2(MathF.Cos(a + MathF.PI / 8f), MathF.Sin(a + MathF.PI / 8f)) * 0.075f;
+        }
+        return offsets;
+    }
+}

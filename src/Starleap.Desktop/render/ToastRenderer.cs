@@ -1,0 +1,40 @@
+using Raylib_cs;
+using Starleap.Desktop.Host;
+using Starleap.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Starleap.Desktop.Render;
+
+/// <summary>Draws the host's notice banner over the game view, near the bottom, in reference pixels.</summary>
+internal sealed class ToastRenderer
+{
+    private const float FontSize = 21f;
+    private const float MaxWidth = 470f;
+    private const float Padding = 16f;
+    private const float Bottom = 900f;
+
+    private static readonly Rgba Panel = new(0.04f, 0.06f, 0.13f, 0.9f);
+    private static readonly Rgba Edge = new(0.35f, 0.85f, 1f, 0.9f);
+
+    private readonly TextRenderer text;
+    private readonly TextLayout layout = new();
+
+    public ToastRenderer(TextRenderer text) => this.text = text;
+
+    /// <summary>Draws the current notice, if any.</summary>
+    public void Draw(NoticeBoard notices)
+    {
+        if (notices.Current is not { } message) return;
+        float alpha = notices.Alpha;
+        if (alpha <= 0f) return;
+        layout.Update(message, (MaxWidth - 2f * Padding) / FontSize, text.Font);
+        float w = MathF.Min(MaxWidth, layout.Width * FontSize + 2f * Padding);
+        float h = layout.LineCount * TextLayout.LineHeight * FontSize + 2f * Padding - (TextLayout.LineHeight - 1f) * FontSize;
+        var rect = new Rectangle((Camera.ReferenceWidth - w) / 2f, Bottom - h, w, h);
+        Blending.Normal();
+        float roundness = UiRenderer.Roundness(14f, rect);
+        DrawRectangleRounded(rect, roundness, 8, ColorMath.ToColor(Panel, alpha));
+        DrawRectangleRoundedLinesEx(rect, roundness, 8, 1.5f, ColorMath.ToColor(Edge, alpha));
+        text.Draw(layout, Camera.ReferenceWidth / 2f, rect.Y + h / 2f, FontSize, TextAlign.Center, ColorMath.ToColor(Rgba.White, alpha), default);
+    }
+}

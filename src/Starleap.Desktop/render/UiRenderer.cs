@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+using Starleap.Engine;
+using static Raylib_cs.Raylib;
+using Transform = Starleap.Engine.Transform;
+
+namespace Starleap.Desktop.Render;
+
+/// <summary>Draws a canvas's tree in canvas units: panels, pictures, labels; group alpha, dimmed disabled buttons, pressed buttons.</summary>
+internal sealed class UiRenderer
+{
+    /// <summary>How long a clicked button looks pressed, in game seconds.</summary>
+    public const double PressSeconds = 0.12;
+
+    /// <summary>Scale of a pressed button about its centre.</summary>
+    public const float PressScale = 0.94f;
+
+    private const int CornerSegments = 8;
+    private const float BorderPixels = 2f;
+    private static readonly Rgba Dimmed = new(0.55f, 0.55f, 0.55f, 0.8f);
+
+    private readonly TextureCache textures;
+    private readonly TextRenderer text;
+
+    public UiRenderer(TextureCache textures, TextRenderer text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    /// <summary>Draws the canvas's children; one canvas unit is pixelUnit⁻¹ pixels of the view (1 for overlays).</summary>
+    public void DrawCanvas(Canvas canvas, float pixelUnit, double now)
+    {
+        var root = canvas.Transform;
+        var tint = Rgba.White;
+        if (root.GameObject.GetComponent<UiGroup>() is { Enabled: true } group) tint = tint.WithAlpha(group.Alpha);
+        if (tint.A <= 0f) return;
+        Blending.Normal();
+        DrawContent(root.GameObject, tint, pixelUnit);
+        for (int i = 0; i < root.Children.Count; i++) DrawNode(root.Children[i], tint, pixelUnit, now);
+    }
+
+    private void DrawNode(Transform node, Rgba tint, float pixelUnit, double now)
+    {
+        var obj = node.GameObject;
+        if (!obj.ActiveSelf) return;
+        if (obj.GetComponent<UiGroup>() is { Enabled: true } group)
+        {
+            tint = tint.WithAlpha(tint.A * group.Alpha);
+            if (tint.A <= 0.002f) return;
+        }
+        bool pressed = false;
+        if (obj.GetComponent<UiButton>() is { Enabled: true } button)
+        {
+            if (!button.Interactable) tint *= Dimmed;
+            else if (now - button.LastClickTime < PressSeconds && obj.GetComponent<UiRect>() is { } rect)
+            {
+                var c = rect.Box.Center;
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(c.X, c.Y, 0f);
+                Rlgl.Scalef(PressScale, PressScale, 1f);
+                Rlgl.Translatef(-c.X, -c.Y, 0f);
+                pressed = true;
+            }
+        }
+        DrawContent(obj, tint, pixelUnit);
+        for (int i = 0; i < node.Children.Count; i++) DrawNode(node.Children[i], tint, pixelUnit, now);
+        if (pressed) Rlgl.PopMatrix();
+    }
+
+    private void DrawContent(GameObject obj, Rgba tint, float pixelUnit)
+    {
+        if (obj.GetComponent<UiRect>() is not { } rect) return;
+        var image = obj.GetComponent<UiImage>();
+        var label = obj.GetComponent<UiText>();
+        // A see-through panel may still show its border.
+        bool drawImage = image is { Enabled: true } && tint.A > 0f
+            && (image.Color.A > 0f || (image.Sprite is null && image.Border.A > 0f));
+        bool drawLabel = label is { Enabled: true } && label.Text.Length > 0 && label.Color.A * tint.A > 0f;
+        if (!drawImage && !drawLabel) return;
+        var box = rect.Box;
+        if (drawImage) DrawImage(image!, box, tint, pixelUnit);
+        if (drawLabel) DrawLabel(label!, box, tint);
+    }
+
+    private void DrawImage(UiImage image, UiBox box, Rgba tint, float pixelUnit)
+    {
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f || box.W <= 0f || box.H <= 0f) return;
+        var color = ColorMath.ToColor(image.Color, tint);
+        Blending.Set(image.Additive);
+        if (image.Sprite is { } sprite)
+        {
+            var texture = textures.Get(sprite);
+            float x = box.X, y = box.Y, w = box.W, h = box.H;
+            if (image.PreserveAspect && sprite.Width > 0f && sprite.Height > 0f)
+            {
+                float aspect = sprite.Width / sprite.Height;
+                if (w / h > aspect) { float fw = h * aspect; x += (w - fw) / 2f; w = fw; }
+                else { float fh = w / aspect; y += (h - fh) / 2f; h = fh; }
+            }
+            // Filling from the left crops the picture, it does not squeeze it.
+            var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
+            DrawTexturePro(texture, source, new Rectangle(x, y, w * fill, h), Vector2.Zero, 0f, color);
+        }
+        else
+        {
+            var panel = new Rectangle(box.X, box.Y, box.W * fill, box.H);
+            float radius = image.CornerRadius * box.Scale;
+            if (color.A > 0) DrawRectangleRounded(panel, Roundness(radius, panel), CornerSegments, color);
+            if (image.Border.A > 0f)
+            {
+                // raylib strokes outward; inset the outline so the border lies on the panel's own edge.
+                float thick = MathF.Min(BorderPixels * pixelUnit * box.Scale, MathF.Min(panel.Width, panel.Height) / 2f);
+                var inner = new Rectangle(panel.X + thick, panel.Y + thick, panel.Width - 2f * thick, panel.Height - 2f * thick);
+                if (inner.Width > 0f && inner.Height > 0f)
+                    DrawRectangleRoundedLinesEx(inner, Roundness(MathF.Max(0f, radius - thick), inner), CornerSegments, thick, ColorMath.ToColor(image.Border, tint));
+            }
+        }
+    }
+
+    private void DrawLabel(UiText label, UiBox box, Rgba tint)
+    {
+        float size = label.FontSize * box.Scale;
+        if (size <= 0f) return;
+        float wrap = box.W > 0f ? box.W / size : float.PositiveInfinity;
+        var layout = text.LayoutFor(label, label.Text, wrap);
+        float x = label.Align switch
+        {
+            TextAlign.Left => box.X,
+            TextAlign.Right => box.X + box.W,
+            _ => box.X + box.W / 2f,
+        };
+        Blending.Normal();
+        var color = ColorMath.ToColor(label.Color, tint);
+        var glow = ColorMath.ToColor(label.Glow, label.Color.A * tint.A);
+        text.Draw(layout, x, box.Y + box.H / 2f, size, label.Align, color, glow);
+    }
+
+    /// <summary>raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
+    internal static float Roundness(float radius, Rectangle r)
+    {
+        float shorter = MathF.Min(r.Width, r.Height);
+        return shorter <= 0f || radius <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Raylib_cs;
+using Starleap.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Starleap.Desktop.Render;
+
+/// <summary>Draws the world through the main camera: gradient quads first, then sprites, particles, texts and world canvases by sorting order.</summary>
+/// <remarks>Items are drawn at (x, −y) under a Camera2D whose target is the flipped camera centre, so the world's y-up
+/// becomes raylib's y-down and a counter-clockwise world rotation becomes a negative raylib angle.</remarks>
+internal sealed class WorldRenderer
+{
+    private readonly TextureCache textures;
+    private readonly TextRenderer text;
+    private readonly UiRenderer ui;
+    private readonly DrawQueue queue = new(1024);
+    private readonly DrawQueue gradients = new(16);
+
+    public WorldRenderer(TextureCache textures, TextRenderer text, UiRenderer ui)
+    {
+        this.textures = textures;
+        this.text = text;
+        this.ui = ui;
+    }
+
+    /// <summary>Items drawn in the last frame (gradients excluded).</summary>
+    public int LastItemCount => queue.Count;
+
+    /// <summary>The raylib camera for a world camera: view centre in the middle of the 540 × 960 view.</summary>
+    public static Camera2D ToCamera2D(Engine.Camera camera)
+    {
+        var c = camera.Transform.Position;
+        return new Camera2D(new Vector2(Engine.Camera.ReferenceWidth / 2f, Engine.Camera.ReferenceHeight / 2f), new Vector2(c.X, -c.Y), 0f, camera.PixelsPerUnit);
+    }
+
+    /// <summary>Draws the world part of the frame (the caller has cleared to the background).</summary>
+    public void Draw(World world, Engine.Camera camera)
+    {
+        var view = ToCamera2D(camera);
+        Collect(world);
+        BeginMode2D(view);
+        Blending.Normal();
+        var g = gradients.Items;
+        for (int i = 0; i < g.Length; i++) DrawGradient(world.GradientQuads[g[i].Index]);
+        var items = queue.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var item = items[i];
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite: DrawSprite(world.SpriteRenderers[item.Index]); break;
+                case DrawKind.Particles: DrawParticles(world.ParticleSystems[item.Index]); break;
+                case DrawKind.Text: DrawText(world.WorldTexts[item.Index]); break;
+                default: DrawCanvas(world.Canvases[item.Index], view.Zoom, world.Time.Elapsed); break;
+            }
+        }
+        EndMode2D();
+    }
+
+    private void Collect(World world)
+    {
+        queue.Clear();
+        gradients.Clear();
+        var quads = world.GradientQuads;
+        for (int i = 0; i < quads.Count; i++)
+            if (quads[i].IsActiveAndEnabled) gradients.Add(quads[i].SortingOrder, quads[i].GameObject.Serial, DrawKind.Sprite, i);
+        var sprites = world.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+            if (sprites[i].Sprite is not null && sprites[i].IsActiveAndEnabled) queue.Add(sprites[i].SortingOrder, sprites[i].GameObject.Serial, DrawKind.Sprite, i);
+        var systems = world.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].ParticleCount > 0 && systems[i].IsActiveAndEnabled) queue.Add(systems[i].SortingOrder, systems[i].GameObject.Serial, DrawKind.Particles, i);
+        var texts = world.WorldTexts;
+        for (int i = 0; i < texts.Count; i++)
+            if (texts[i].Text.Length > 0 && texts[i].IsActiveAndEnabled) queue.Add(texts[i].SortingOrder, texts[i].GameObject.Serial, DrawKind.Text, i);
+        var canvases = world.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].Mode == CanvasMode.World && canvases[i].IsActiveAndEnabled) queue.Add(canvases[i].SortOrder, canvases[i].GameObject.Serial, DrawKind.Canvas, i);
+        gradients.Sort();
+        queue.Sort();
+    }
+
+    private static void DrawGradient(GradientQuad quad)
+    {
+        var t = quad.Transform;
+        var p = t.Position;
+        var s = t.LossyScale;
+        float w = quad.Width * MathF.Abs(s.X), h = quad.Height * MathF.Abs(s.Y);
+        if (w <= 0f || h <= 0f) return;
+        // The 1 × 2 texture's texel centres sit at a quarter and three quarters: solid bands outside, a blend between.
+        float left = p.X - w / 2f, top = -p.Y - h / 2f, quarter = h / 4f;
+        var topColor = ColorMath.ToColor(quad.Top);
+        var bottomColor = ColorMath.ToColor(quad.Bottom);
+        DrawRectangleRec(new Rectangle(left, top, w, quarter), topColor);
+        DrawRectangleGradientEx(new Rectangle(left, top + quarter, w, 2f * quarter), topColor, bottomColor, bottomColor, topColor);
+        DrawRectangleRec(new Rectangle(left, top + 3f * quarter, w, quarter), bottomColor);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        var t = renderer.Transform;
+        var s = t.LossyScale;
+        float w = sprite.Width * MathF.Abs(s.X), h = sprite.Height * MathF.Abs(s.Y);
+        if (w <= 0f || h <= 0f || renderer.Color.A <= 0f) return;
+        var texture = textures.Get(sprite);
+        var p = t.Position;
+        // A negative scale mirrors the picture: flip the source rectangle, keep the quad's winding.
+        var source = new Rectangle(0, 0, s.X < 0 ? -texture.Width : texture.Width, s.Y < 0 ? -texture.Height : texture.Height);
+        Blending.Set(renderer.Additive);
+        DrawTexturePro(texture, source, new Rectangle(p.X, -p.Y, w, h), new Vector2(w / 2f, h / 2f), -t.Rotation, ColorMath.ToColor(renderer.Color));
+    }
+
+    private void DrawParticles(ParticleSystem system)
+    {
+        Texture2D texture;
+        float aspect = 1f;
+        if (system.Sprite is { } sprite)
+        {
+            texture = textures.Get(sprite);
+            aspect = sprite.Height > 0f ? sprite.Width / sprite.Height : 1f;
+        }
+        else
+        {
+            texture = textures.SoftDot;
+        }
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var t = system.Transform;
+        bool local = system.LocalSpace;
+        float endFactor = system.EndSizeFactor;
+        bool fade = system.FadeOut;
+        Blending.Set(system.Additive);
+        var live = system.Live;
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref readonly var p = ref live[i];
+            float age = p.StartLifetime > 0f ? Math.Clamp(1f - p.RemainingLifetime / p.StartLifetime, 0f, 1f) : 1f;
+            float size = p.StartSize * (1f + (endFactor - 1f) * age);
+            float alpha = fade ? 1f - age : 1f;
+            if (size <= 0f || alpha <= 0f) continue;
+            var at = local ? t.TransformPoint(p.Position) : p.Position;
+            // The larger side of a sprite particle is its size, so tall and wide pictures keep their shape.
+            float w = aspect >= 1f ? size : size * aspect, h = aspect >= 1f ? size / aspect : size;
+            DrawTexturePro(texture, source, new Rectangle(at.X - w / 2f, -at.Y - h / 2f, w, h), Vector2.Zero, 0f, ColorMath.ToColor(p.StartColor, alpha));
+        }
+    }
+
+    private void DrawText(WorldText label)
+    {
+        var t = label.Transform;
+        float size = label.Size * MathF.Abs(t.LossyScale.Y);
+        if (size <= 0f || label.Color.A <= 0f) return;
+        var layout = text.LayoutFor(label, label.Text, float.PositiveInfinity);
+        var p = t.Position;
+        var color = ColorMath.ToColor(label.Color);
+        var glow = ColorMath.ToColor(label.Glow, label.Color.A);
+        Blending.Normal();
+        float rotation = t.Rotation;
+        if (rotation == 0f)
+        {
+            text.Draw(layout, p.X, -p.Y, size, label.Align, color, glow);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(p.X, -p.Y, 0f);
+        Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
+        text.Draw(layout, 0f, 0f, size, label.Align, color, glow);
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawCanvas(Canvas canvas, float zoom, double now)
+    {
+        // A world canvas is centred on its object, its units are world units and its y runs down like the draw space.
+        var p = canvas.Transform.Position;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(p.X - canvas.Size.X / 2f, -p.Y - canvas.Size.Y / 2f, 0f);
+        ui.DrawCanvas(canvas, 1f / zoom, now);
+        Rlgl.PopMatrix();
+    }
+}

@@ -1,0 +1,86 @@
+using Starleap.Desktop.Cli;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsMeanAWindowedGameWithDefaults()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.Equal(new CommandLineOptions(), o);
+        Assert.Equal((540, 960), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        string[] args =
+        [
+            "--data-dir", "/tmp/x", "--seed", "-7", "--bot", "--frames", "240", "--screenshot", "shot.PNG",
+            "--mute", "--window", "900x900", "--timing",
+        ];
+        Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.True(o.Bot && o.Mute && o.Timing && !o.Headless);
+        Assert.Equal(240, o.Frames);
+        Assert.Equal("shot.PNG", o.ScreenshotPath);
+        Assert.Equal((900, 900), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void ValuesMayBeJoinedWithAnEqualsSign()
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--bot", "--runs=3", "--seed=5", "--data-dir=/a=b"], out var o, out var error), error);
+        Assert.Equal((3, 5, "/a=b"), (o.Runs, o.Seed, o.DataDir));
+    }
+
+    [Fact]
+    public void HelpWinsOverEverythingElseThatIsValid()
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--help"], out var o, out _));
+        Assert.True(o.ShowHelp);
+        Assert.Contains("--headless", CommandLine.Usage, StringComparison.Ordinal);
+        Assert.Contains("3 another copy", CommandLine.Usage, StringComparison.Ordinal);
+        Assert.Contains("in-memory", CommandLine.Usage, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--seed needs a value", "--seed")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--bot")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--seed: 'x1' is not an integer", "--seed", "x1")]
+    [InlineData("--seed: '99999999999' is not an integer", "--seed", "99999999999")]
+    [InlineData("--frames: '0' is not a positive integer", "--frames", "0")]
+    [InlineData("--frames: '-3' is not a positive integer", "--frames", "-3")]
+    [InlineData("--frames: '1.5' is not a positive integer", "--frames", "1.5")]
+    [InlineData("--runs: 'two' is not a positive integer", "--headless", "--bot", "--runs", "two")]
+    [InlineData("--screenshot: 'shot.jpg' must be a .png file", "--screenshot", "shot.jpg")]
+    [InlineData("--window: '900' is not a size", "--window", "900")]
+    [InlineData("--window: '50x900' is not a size", "--window", "50x900")]
+    [InlineData("--bot takes no value", "--bot=yes")]
+    [InlineData("--headless needs --bot", "--headless", "--runs", "3")]
+    [InlineData("--headless needs --runs N or --frames N", "--headless", "--bot")]
+    [InlineData("--screenshot needs a window", "--headless", "--bot", "--frames", "9", "--screenshot", "a.png")]
+    [InlineData("--runs only works with --headless", "--runs", "3")]
+    public void MistakesGiveOneClearMessage(string expected, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out var options, out var error));
+        Assert.Null(options);
+        Assert.StartsWith(expected, error, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Theory]
+    [InlineData("--frames", "60")]
+    [InlineData("--runs", "1")]
+    public void HeadlessBotNeedsOneStoppingRule(string option, string value)
+    {
+        Assert.True(CommandLine.TryParse(["--headless", "--bot", option, value], out var o, out var error), error);
+        Assert.True(o.Headless && o.Bot);
+    }
+}

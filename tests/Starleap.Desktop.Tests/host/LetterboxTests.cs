@@ -1,0 +1,57 @@
+using System.Numerics;
+using Starleap.Desktop.Host;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Host;
+
+public sealed class LetterboxTests
+{
+    [Theory]
+    [InlineData(540, 960, 1f, 0f, 0f)]
+    [InlineData(1080, 1920, 2f, 0f, 0f)]
+    [InlineData(900, 900, 0.9375f, 196f, 0f)]
+    [InlineData(1920, 1080, 1.125f, 656f, 0f)]
+    [InlineData(540, 1200, 1f, 0f, 120f)]
+    [InlineData(270, 480, 0.5f, 0f, 0f)]
+    public void TheViewKeepsItsShapeAndSitsInTheMiddle(int w, int h, float scale, float x, float y)
+    {
+        var box = Letterbox.Fit(w, h);
+        Assert.Equal(scale, box.Scale, 4);
+        Assert.Equal(new Vector2(x, y), box.Origin);
+        Assert.Equal(540f * scale, box.Size.X, 3);
+        Assert.Equal(960f * scale, box.Size.Y, 3);
+        Assert.True(box.Origin.X + box.Size.X <= w + 0.01f && box.Origin.Y + box.Size.Y <= h + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(900, 900)]
+    [InlineData(1920, 1080)]
+    [InlineData(333, 1000)]
+    public void TheMouseMapsBackToReferencePixels(int w, int h)
+    {
+        var box = Letterbox.Fit(w, h);
+        Assert.Equal(Vector2.Zero, box.ToReference(box.Origin));
+        var far = box.ToReference(box.Origin + box.Size);
+        Assert.Equal(540f, far.X, 2);
+        Assert.Equal(960f, far.Y, 2);
+        var centre = box.ToReference(box.Origin + box.Size / 2f);
+        Assert.Equal(270f, centre.X, 2);
+        Assert.Equal(480f, centre.Y, 2);
+    }
+
+    [Fact]
+    public void AClickOnABarLiesOutsideTheView()
+    {
+        var box = Letterbox.Fit(900, 900);
+        Assert.True(box.ToReference(new Vector2(10, 450)).X < 0f);
+        Assert.True(box.ToReference(new Vector2(890, 450)).X > 540f);
+    }
+
+    [Fact]
+    public void ADegenerateWindowDoesNotDivideByZero()
+    {
+        var box = Letterbox.Fit(0, 0);
+        Assert.True(box.Scale > 0f);
+        Assert.True(float.IsFinite(box.ToReference(Vector2.One).X));
+    }
+}

@@ -1,0 +1,35 @@
+using Starleap.Desktop.Host;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Host;
+
+public sealed class NoticeBoardTests
+{
+    [Fact]
+    public void ANoticeFadesInStaysFiveSecondsAndFadesOut()
+    {
+        var board = new NoticeBoard();
+        board.Show("saved game was damaged");
+        Assert.Equal(0f, board.Alpha);
+        board.Advance(1f);
+        Assert.Equal(1f, board.Alpha);
+        board.Advance(3.9f);
+        Assert.InRange(board.Alpha, 0.01f, 0.99f);
+        Assert.Equal("saved game was damaged", board.Current);
+        board.Advance(0.2f);
+        Assert.Null(board.Current);
+        Assert.Equal(0f, board.Alpha);
+    }
+
+    [Fact]
+    public void NoticesWaitTheirTurn()
+    {
+        var board = new NoticeBoard();
+        board.Show("first");
+        board.Show("second");
+        board.Advance(NoticeBoard.ShowSeconds);
+        Assert.Equal("second", board.Current);
+        board.Advance(NoticeBoard.ShowSeconds);
+        Assert.Null(board.Current);
+    }
+}

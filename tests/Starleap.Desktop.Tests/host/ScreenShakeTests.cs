@@ -1,0 +1,34 @@
+using System.Numerics;
+using Starleap.Desktop.Host;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Host;
+
+public sealed class ScreenShakeTests
+{
+    [Fact]
+    public void AShakeJoltsWithinItsAmplitudeDecaysAndStops()
+    {
+        var shake = new ScreenShake(3);
+        shake.Start();
+        var sizes = new List<float>();
+        while (shake.Active)
+        {
+            shake.Advance(1f / 60f);
+            sizes.Add(MathF.Max(MathF.Abs(shake.Offset.X), MathF.Abs(shake.Offset.Y)));
+        }
+        Assert.InRange(sizes.Count, 14, 16);
+        Assert.All(sizes, s => Assert.True(s <= ScreenShake.Amplitude));
+        Assert.True(sizes.Take(4).Max() > sizes.TakeLast(4).Max());
+        Assert.Equal(Vector2.Zero, shake.Offset);
+    }
+
+    [Fact]
+    public void WithoutAShakeThePictureStaysPut()
+    {
+        var shake = new ScreenShake(1);
+        shake.Advance(0.016f);
+        Assert.Equal(Vector2.Zero, shake.Offset);
+        Assert.False(shake.Active);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Text.Json;
+using Starleap.Desktop.Providers;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Providers;
+
+public sealed class FileAnalyticsTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("starleap-analytics-").FullName;
+    private readonly SimulatedClock clock = new(new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Local));
+
+    private string LogPath => Path.Combine(dir, FileAnalytics.FileName);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void NothingIsWrittenUntilCollectionIsSwitchedOn()
+    {
+        var analytics = new FileAnalytics(LogPath, clock);
+        analytics.LogPostScore(12);
+        Assert.False(File.Exists(LogPath));
+        analytics.SetCollectionEnabled(true);
+        analytics.LogPostScore(12);
+        analytics.SetCollectionEnabled(false);
+        analytics.LogSpendVirtualCurrency("robot", "stars", 50);
+        Assert.Single(File.ReadAllLines(LogPath));
+    }
+
+    [Fact]
+    public void EachEventIsOneJsonLineAppended()
+    {
+        var analytics = new FileAnalytics(LogPath, clock);
+        analytics.SetCollectionEnabled(true);
+        analytics.LogPostScore(42);
+        analytics.LogSpendVirtualCurrency("ship \"Manta\"", "Aurus", 2.5);
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("post_score", first.RootElement.GetProperty("event").GetString());
+        Assert.Equal(42, first.RootElement.GetProperty("score").GetInt64());
+        Assert.StartsWith("2025-03-04T05:06:07", first.RootElement.GetProperty("time").GetString(), StringComparison.Ordinal);
+        using var second = JsonDocument.Parse(lines[1]);
+        Assert.Equal("ship \"Manta\"", second.RootElement.GetProperty("item_name").GetString());
+        Assert.Equal(2.5, second.RootElement.GetProperty("value").GetDouble());
+    }
+
+    [Fact]
+    public void ResetDeletesTheLogAndLoggingStartsAfresh()
+    {
+        var analytics = new FileAnalytics(LogPath, clock);
+        analytics.SetCollectionEnabled(true);
+        analytics.LogPostScore(1);
+        analytics.ResetData();
+        Assert.False(File.Exists(LogPath));
+        analytics.ResetData();
+        analytics.LogPostScore(2);
+        Assert.Single(File.ReadAllLines(LogPath));
+    }
+
+    [Fact]
+    public void WithoutAPathNothingTouchesTheDisk()
+    {
+        var analytics = new FileAnalytics(null, clock);
+        analytics.SetCollectionEnabled(true);
+        analytics.LogPostScore(3);
+        analytics.ResetData();
+        Assert.Empty(Directory.EnumerateFiles(dir));
+    }
+}

@@ -1,0 +1,45 @@
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Smoke;
+
+public sealed class CommandLineProcessTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    [Fact]
+    public void HeadlessRunsRepeatExactlyForTheSameSeed()
+    {
+        string[] args = ["--headless", "--bot", "--runs", "3", "--seed", "5"];
+        var first = ProgramRunner.Run(args, needsDisplay: false, Timeout);
+        var second = ProgramRunner.Run(args, needsDisplay: false, Timeout);
+        Assert.True(first.Code == 0, first.Errors);
+        Assert.Equal(0, second.Code);
+
+        var a = Lines(first.Output);
+        var b = Lines(second.Output);
+        Assert.Matches(@"^runs=[0-3] best=\d+ mean=\d+\.\d\d frames=\d+ sim_s=\d+\.\d wall_ms=\d+$", a[^1]);
+        Assert.All(a[..^1], l => Assert.Matches(@"^run=[1-3] score=\d+ best=\d+ frames=\d+$", l));
+        Assert.Equal(a.Select(WithoutWallTime), b.Select(WithoutWallTime));
+    }
+
+    [Theory]
+    [InlineData("--frames: 'nope' is not a positive integer", "--frames", "nope")]
+    [InlineData("--headless needs --bot", "--headless", "--runs", "2")]
+    [InlineData("unknown option '--turbo'", "--turbo")]
+    public void ABadCommandLineExitsWithCodeTwoAndOneMessage(string message, params string[] args)
+    {
+        var (code, output, errors) = ProgramRunner.Run(args, needsDisplay: false, Timeout);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.StartsWith($"Starleap: {message}", errors, StringComparison.Ordinal);
+        Assert.Single(Lines(errors));
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    private static string WithoutWallTime(string line)
+    {
+        int at = line.IndexOf(" wall_ms=", StringComparison.Ordinal);
+        return at < 0 ? line : line[..at];
+    }
+}

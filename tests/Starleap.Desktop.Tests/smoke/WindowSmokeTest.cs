@@ -1,0 +1,49 @@
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Smoke;
+
+public sealed class WindowSmokeTest : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("starleap-smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void TheBotPlaysInARealWindowAndTheScreenshotShowsTheGame()
+    {
+        if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
+        var shot = Path.Combine(dir, "shot.png");
+        var (code, _, errors) = ProgramRunner.Run(
+            ["--bot", "--mute", "--frames", "240", "--seed", "7", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot],
+            needsDisplay: true, TimeSpan.FromSeconds(60));
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var (width, height, rgba) = PngReader.Read(shot);
+        Assert.Equal((540, 960), (width, height));
+
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int key = rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        Assert.True(counts.Count >= 50, $"only {counts.Count} colours: the picture looks blank");
+        double commonest = counts.Values.Max() / (double)(width * height);
+        Assert.True(commonest < 0.98, $"{commonest:P1} of the picture is one colour");
+        Assert.True(File.Exists(Path.Combine(dir, "data", "progress.db")), "the window run kept no saved progress");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowIsRefusedWithAClearLine()
+    {
+        var (code, _, errors) = ProgramRunner.Run(["--mute", "--frames", "1", "--data-dir", dir], needsDisplay: false, TimeSpan.FromSeconds(30), start =>
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        });
+        Assert.Equal(1, code);
+        Assert.StartsWith("Starleap needs a display", errors, StringComparison.Ordinal);
+        Assert.Contains("--headless --bot", errors, StringComparison.Ordinal);
+    }
+}
