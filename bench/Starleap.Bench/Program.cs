@@ -6,7 +6,14 @@ for (int i = 0; i < args.Length - 1; i++)
     if (args[i] == "--frames" && int.TryParse(args[i + 1], out var f)) frames = f;
 
 Console.WriteLine("Starleap benchmarks (Release build recommended)");
-LogicBench.Run(Console.Out, frames);
-StoreBench.Run(Console.Out);
-if (window) WindowBench.Run(Console.Out);
+if (!args.Contains("--only-window"))
+{
+    LogicBench.Run(Console.Out, frames);
+    StoreBench.Run(Console.Out);
+}
+if (window)
+{
+    WindowBench.Run(Console.Out);
+    StartupBench.Run(Console.Out);
+}
 return 0;

@@ -58,12 +58,16 @@ internal sealed class GameViewRenderer : IDisposable
     public void Present(in Letterbox box, Vector2 shake)
     {
         BeginDrawing();
-        ClearBackground(Color.Black);
         var at = box.Origin + shake * box.Scale;
+        // The view covers the whole window unless there are bars or a shake: skip a full-window clear then.
+        if (!CoversWindow(at, box.Size)) ClearBackground(Color.Black);
         DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
             new Rectangle(at.X, at.Y, box.Size.X, box.Size.Y), Vector2.Zero, 0f, Color.White);
         EndDrawing();
     }
+
+    private static bool CoversWindow(Vector2 at, Vector2 size) =>
+        at.X <= 0f && at.Y <= 0f && at.X + size.X >= GetScreenWidth() && at.Y + size.Y >= GetScreenHeight();
 
     /// <summary>Writes the game view as a 540 × 960 PNG; false when the file could not be written.</summary>
     public bool SaveScreenshot(string path)
