@@ -7,5 +7,11 @@ public sealed class Follow : Component
 {
     public GameObject hrac = null!;
 
-    public override void Update() => Transform.Position = hrac.Transform.Position;
+    public override void Update() => Pin();
+
+    // Again after the timed sequences: one may move the ship after this update (a resumed run), and the next
+    // frame's tap is read before the next update.
+    public override void LateUpdate() => Pin();
+
+    private void Pin() => Transform.Position = hrac.Transform.Position;
 }

@@ -201,8 +201,7 @@ public sealed class Hrac : GameComponent
         Destroy(Spawn(particle, Transform.Position), 5f);
         Destroy(Spawn(vlna, Transform.Position), 2.2f);
         Vibrate();
-        GameObject.SetActive(false);
-        Hub.GameOver();
+        EndRun();
         gameManager.GetComponent<Score>()!.SetScore('-');
         Screens.GameOverUI();
         SetBackgroundSpeeds(0f, 0f);
@@ -227,8 +226,7 @@ public sealed class Hrac : GameComponent
         foreach (var shot in World.FindAllWithTag(EnemyProjectileTag, found)) Destroy(shot);
         Destroy(Spawn(particle, Transform.Position), 5f);
         Vibrate();
-        GameObject.SetActive(false);
-        Hub.GameOver();
+        EndRun();
         Screens.GameOverUI();
     }
 
@@ -237,9 +235,16 @@ public sealed class Hrac : GameComponent
         Pritah1 = false;
         pritah2 = false;
         Vibrate();
+        EndRun();
+        Screens.GameOverUI();
+    }
+
+    // A crash ends the flight sequence unfinished, so the motor would hum on through the game-over screen.
+    private void EndRun()
+    {
+        Settings.StopniZvukovyEfektMotoru();
         GameObject.SetActive(false);
         Hub.GameOver();
-        Screens.GameOverUI();
     }
 
     private void Vibrate()

@@ -14,6 +14,8 @@ public sealed class Line : Component
     public float casovac;
     public bool spusten = true;
 
+    private bool hiddenWithShip;
+
     /// <summary>The z component of the ship's rotation quaternion.</summary>
     public float Uhel => MathF.Sin(Transform.Rotation * MathF.PI / 360f);
 
@@ -39,7 +41,26 @@ public sealed class Line : Component
     public bool Aktivni
     {
         get => miridlo.ActiveSelf;
-        set => miridlo.SetActive(value);
+        set
+        {
+            hiddenWithShip = false;
+            miridlo.SetActive(value);
+        }
+    }
+
+    // The aim is not a child of the ship here, so it has to leave and come back with the ship's object by hand.
+    public override void OnDisable()
+    {
+        if (miridlo is not { ActiveSelf: true }) return;
+        hiddenWithShip = true;
+        miridlo.SetActive(false);
+    }
+
+    public override void OnEnable()
+    {
+        if (!hiddenWithShip) return;
+        hiddenWithShip = false;
+        miridlo.SetActive(true);
     }
 
     public override void Update()
@@ -56,6 +77,7 @@ public sealed class Line : Component
     public void Spusten(bool spusten)
     {
         this.spusten = spusten;
+        hiddenWithShip = false;
         miridlo.SetActive(spusten);
     }
 

@@ -7,11 +7,20 @@ public sealed class MemoryStore : IProgressStore, IDisposable
 {
     private readonly Dictionary<string, object> values = new();
 
+    /// <summary>Every key written, in order, including writes of an unchanged value.</summary>
+    public List<string> WrittenKeys { get; } = new();
+
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetInt(string key, int value) => Write(key, value);
     public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetFloat(string key, float value) => Write(key, value);
     public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value) => Write(key, value);
     public void Dispose() { }
+
+    private void Write(string key, object value)
+    {
+        values[key] = value;
+        WrittenKeys.Add(key);
+    }
 }
