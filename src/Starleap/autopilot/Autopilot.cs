@@ -11,17 +11,23 @@ namespace Starleap.Autopilot;
 public sealed class Autopilot
 {
     private const float Margin = 0.12f;
-    private const float MenuDelay = 0.6f;
+    // Like a player it watches the experience of the last run come in before it starts the next.
+    private const float MenuDelay = 3f;
     private const float GameOverDelay = 1.0f;
 
     private readonly StarleapGame game;
     private readonly List<GameObject> found = new();
+    private readonly ShotForecast shots = new();
     private Vector2[] moved = new Vector2[32];
     private double screenSince;
     private bool lastMenu;
     private bool lastGameOver;
+    private bool triedContinue;
+    private GameObject? menuButton;
 
     private readonly Platform.SeededRandom habits;
+    private const int MaxWaitFrames = 60 * 6;
+
     private bool deciding;
     private int impatientIn = -1;
 
@@ -46,12 +52,12 @@ public sealed class Autopilot
         double onScreen = world.Time.Elapsed - screenSince;
         if (ui.VMenu)
         {
-            if (onScreen >= MenuDelay) Tap(world);
+            if (onScreen >= MenuDelay) Press(world, ui.startControl.GameObject);
             return;
         }
         if (ui.GameOver)
         {
-            if (onScreen >= GameOverDelay) Tap(world);
+            if (onScreen >= GameOverDelay && ui.gameOverScreen.ActiveInHierarchy) LeaveGameOver(world, ui);
             return;
         }
         if (!Hub.Tlacitko || !game.Ship.ActiveSelf || game.Manager.GetComponent<Fight>()!.PoZniceni1)
@@ -61,9 +67,11 @@ public sealed class Autopilot
         }
         if (Hub.PocetUFO() > 0 && game.Manager.GetComponent<Progress.Score>()!.GetScore() >= 2)
         {
+            if (PowerUpUse.Handle(game, warp: false)) return;
             if (AimsAtEnemy(world)) Tap(world);
             return;
         }
+        if (PowerUpUse.Handle(game, warp: true)) return;
         if (!deciding) BeginDecision();
         if (impatientIn == 0 || FlightIsClear(world)) Tap(world);
         if (impatientIn > 0) impatientIn--;
@@ -75,7 +83,8 @@ public sealed class Autopilot
         deciding = true;
         int score = game.Manager.GetComponent<Progress.Score>()!.GetScore();
         float lapse = MathF.Min(0.3f, 0.02f + score * 0.0015f);
-        impatientIn = habits.Range(0f, 1f) < lapse ? habits.Range(10, 45) : -1;
+        // A player left with no clear line for a few seconds takes a chance, so a boxed-in ship never stalls a run.
+        impatientIn = habits.Range(0f, 1f) < lapse ? habits.Range(10, 45) : MaxWaitFrames;
     }
 
     private void TrackScreen(World world, UI ui)
@@ -84,7 +93,23 @@ public sealed class Autopilot
         lastMenu = ui.VMenu;
         lastGameOver = ui.GameOver;
         screenSince = world.Time.Elapsed;
+        triedContinue = false;
     }
+
+    /// <summary>Takes the paid continue when it is offered (the robots cover its price), once; otherwise goes back to the menu.</summary>
+    private void LeaveGameOver(World world, UI ui)
+    {
+        bool pay = ui.continueButton.ActiveInHierarchy && !triedContinue;
+        if (pay) triedContinue = true;
+        menuButton ??= UiFactory.Find(ui.gameOverScreen, GameOverBuilder.MenuButtonName)!;
+        Press(world, pay ? ui.continueButton : menuButton);
+        // Look again a moment later, as a player would, should the screen still be there.
+        screenSince = world.Time.Elapsed;
+    }
+
+    /// <summary>A click at the middle of a control, through the same hit test as a pointer.</summary>
+    private static void Press(World world, GameObject control) =>
+        world.Input.Click(control.GetComponent<UiRect>()!.Box.Center);
 
     private static void Tap(World world) => world.Input.TapKeyPressed = true;
 
@@ -100,6 +125,7 @@ public sealed class Autopilot
         var start = game.Ship.Transform.Position;
         var velocity = FlightVelocity();
         float radius = Tuning.ShipRadius + Margin;
+        if (shots.Hits(world, new Vector2(start.X, start.Y), velocity, radius)) return false;
         world.FindAllWithTag(Hrac.ObstacleTag, found);
         const float lead = 1f / 60f;
         for (float t = 0f; t <= 1.0001f; t += GameTime.FixedStep)

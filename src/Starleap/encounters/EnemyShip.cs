@@ -9,6 +9,12 @@ namespace Starleap.Encounters;
 /// <summary>One enemy ship of an encounter: lives, health bar, destruction, and the beam after a miss.</summary>
 public sealed class EnemyShip : GameComponent
 {
+    /// <summary>Width of the beam picture at scale 1; the beam's height is its vertical scale in units.</summary>
+    public const float BeamBaseWidth = 1.414f;
+
+    /// <summary>Height of the beam when it rests.</summary>
+    public const float BeamRestHeight = 0.142f;
+
     public int zivoty;
     public float rychlost;
     public float kousek;
@@ -28,8 +34,13 @@ public sealed class EnemyShip : GameComponent
     public GameObject? manager;
     public GameObject? hrac;
 
-    /// <summary>Width of the beam picture at scale 1; the beam's height is its vertical scale in units.</summary>
-    public const float BeamBaseWidth = 1.414f;
+    private UiRect? barRect;
+
+    /// <summary>The beam is on and growing.</summary>
+    public bool Papr { get; set; }
+
+    /// <summary>The ship has been destroyed and leaves at the end of the frame; it takes no more hits.</summary>
+    public bool Zniceno { get; private set; }
 
     private float BeamHeight
     {
@@ -37,16 +48,14 @@ public sealed class EnemyShip : GameComponent
         set => paprsek.Transform.LocalScale = paprsek.Transform.LocalScale with { Y = value };
     }
 
-    /// <summary>The beam is on and growing.</summary>
-    public bool Papr { get; set; }
-
     public override void Awake()
     {
         paprsek.SetActive(false);
         manager = World.FindWithTag("Manager");
         hrac = World.FindWithTag("Player");
         zivoty = manager!.GetComponent<Score>()!.GetScore() < 16 ? 3 : 4;
-        velikost = healthBar?.GameObject.GetComponent<UiRect>()?.SizeDelta.X ?? 1f;
+        barRect = healthBar?.GameObject.GetComponent<UiRect>();
+        velikost = barRect?.SizeDelta.X ?? 1f;
         kousek = velikost / zivoty;
         PickLook();
     }
@@ -69,8 +78,11 @@ public sealed class EnemyShip : GameComponent
 
     public override void OnTriggerEnter(Collider other)
     {
+        if (Zniceno) return;
         if (other.Tag == Projektil.Tag)
         {
+            // The shot leaves at the end of the frame; it must not hit a second ship in a later physics step.
+            other.Enabled = false;
             zivoty -= 1;
             StartSequence(Zmena(0.5f));
             var at = other.Transform.Position;
@@ -78,8 +90,9 @@ public sealed class EnemyShip : GameComponent
             if (zivoty > 0) Destroy(Spawn(zasah, at), 5f);
             else Znicit();
         }
-        else if (other.Tag == "raketa")
+        else if (other.Tag == Raketa.Tag)
         {
+            other.Enabled = false;
             Destroy(other.GameObject);
             Znicit();
         }
@@ -87,20 +100,27 @@ public sealed class EnemyShip : GameComponent
 
     private IEnumerator<Wait> Zmena(float doba)
     {
-        var rect = healthBar?.GameObject.GetComponent<UiRect>();
         while (doba > 0f)
         {
-            if (rect is not null) rect.SizeDelta = rect.SizeDelta with { X = velikost - kousek + kousek * MathF.Min(1f, doba) };
+            if (barRect is not null) barRect.SizeDelta = barRect.SizeDelta with { X = velikost - kousek + kousek * MathF.Min(1f, doba) };
             yield return Wait.Frame;
             doba -= Time.DeltaTime;
         }
         velikost -= kousek;
+        if (barRect is not null) barRect.SizeDelta = barRect.SizeDelta with { X = velikost };
     }
 
     public void Znicit()
     {
+        // A missile and a shot can land in the same physics step; the ship counts once.
+        if (Zniceno) return;
+        Zniceno = true;
+        // A pull that is due this frame must not start from a ship that is already gone.
+        StopAllSequences();
+        if (GameObject.GetComponent<PolygonCollider>() is { } collider) collider.Enabled = false;
         if (manager is null || manager.IsDestroyed) manager = World.FindWithTag("Manager");
-        manager!.GetComponent<Fight>()!.Increment();
+        var fight = manager!.GetComponent<Fight>()!;
+        fight.Increment();
         manager.GetComponent<Uspechy>()!.KontrolaUFO();
         if (animator is not null && animator.IsActiveAndEnabled) animator.SetBool("play", true);
         var at = Transform.Position;
@@ -112,6 +132,11 @@ public sealed class EnemyShip : GameComponent
         {
             Spawn(star, at + new Vector3(0f, -1f, 0f));
             Spawn(star, at + new Vector3(0f, 1f, 0f));
+        }
+        if (Papr)
+        {
+            Papr = false;
+            fight.PredejPaprsek(GameObject);
         }
         Destroy(celyObjekt);
         Destroy(GameObject);
@@ -142,8 +167,9 @@ public sealed class EnemyShip : GameComponent
     {
         paprsek.SetActive(false);
         Papr = false;
-        paprsek.Transform.LocalScale = new Vector3(1f, 0.142f, 1f);
-        paprsek.Transform.Rotation = 0f;
+        paprsek.Transform.LocalScale = new Vector3(1f, BeamRestHeight, 1f);
+        // The beam hangs under the ship: turning the ship back first leaves both at zero.
         Transform.Rotation = 0f;
+        paprsek.Transform.Rotation = 0f;
     }
 }

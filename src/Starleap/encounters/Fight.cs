@@ -20,9 +20,20 @@ public sealed class Fight : GameComponent
 
     private readonly List<GameObject> found = new();
     private GameObject? chosen;
+    private int cil;
 
-    /// <summary>Enemy ships of the current fight.</summary>
-    public int Cil { get; set; }
+    /// <summary>Enemy ships of the current fight; setting it starts a new count.</summary>
+    /// <remarks>A run that ended mid-fight would otherwise carry its kills into the next run's first fight
+    /// and win it with enemy ships still alive.</remarks>
+    public int Cil
+    {
+        get => cil;
+        set
+        {
+            cil = value;
+            pocet = 0;
+        }
+    }
 
     /// <summary>A miss has started its beam sequence in this fight.</summary>
     public bool Minul1 { get; set; }
@@ -68,8 +79,7 @@ public sealed class Fight : GameComponent
     public void Minul()
     {
         if (Minul1) return;
-        World.FindAllWithTag(EnemyShipTag, found);
-        if (found.Count == 0) return;
+        if (!FindLivingShips(null)) return;
         lode = found.ToArray();
         nahoda = Rng.Range(0, lode.Length);
         chosen = lode[nahoda];
@@ -96,4 +106,31 @@ public sealed class Fight : GameComponent
     }
 
     public void ZniceniPowerUpem() => Hub.Tlacitko = false;
+
+    /// <summary>The ship that held the player in its beam was destroyed: another ship takes the beam over,
+    /// or, when the fight is won, the player's ship is released.</summary>
+    /// <remarks>Without this the ship stays marked as caught: the gate never reopens after a shot and the run cannot go on.</remarks>
+    public void PredejPaprsek(GameObject znicena)
+    {
+        if (Cil > 0 && FindLivingShips(znicena))
+        {
+            nahoda = Rng.Range(0, found.Count);
+            chosen = found[nahoda];
+            chosen.GetComponent<EnemyShip>()!.Minul();
+            return;
+        }
+        var ship = Ship;
+        if (ship.pritah2) ship.trail.SetActive(true);
+        ship.Pritah1 = false;
+        ship.pritah2 = false;
+    }
+
+    /// <summary>Fills the search list with the enemy ships that are not being destroyed, apart from one.</summary>
+    private bool FindLivingShips(GameObject? except)
+    {
+        World.FindAllWithTag(EnemyShipTag, found);
+        for (int i = found.Count - 1; i >= 0; i--)
+            if (found[i] == except || found[i].GetComponent<EnemyShip>() is not { Zniceno: false }) found.RemoveAt(i);
+        return found.Count > 0;
+    }
 }

@@ -28,16 +28,18 @@ public static class GameScene
         manager.AddComponent<XPsystem>();
         manager.AddComponent<Vyzkum>();
         var settings = manager.AddComponent<Nastaveni>();
-        var ui = manager.AddComponent(new UI { player = ship });
-        manager.AddComponent<BG>();
+        manager.AddComponent(new UI { player = ship });
+        var background = manager.AddComponent<BG>();
+        manager.AddComponent(new Services.Reklama { player = ship });
         SoundBuilder.Attach(manager, settings);
 
         var hrac = ship.GetComponent<Hrac>()!;
         WireShip(hrac, manager, cameraObject);
-        var hud = HudBuilder.Build(world, ui, hub, hrac);
-        generator.battleDialog = hud.Banner("FightBanner", "ENEMY CONTACT", Art.Palette.NeonMagenta);
+        BackgroundBuilder.Build(world, ship, background);
+        var hud = HudBuilder.Build(world, manager, hrac);
+        (generator.battleDialog, fight.particleMinul) = EncounterHudBuilder.Build(world);
         fight.battleDialog = generator.battleDialog;
-        fight.particleMinul = hud.Banner("MissBanner", "MISSED!", Art.Palette.HotOrange);
+        PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUpSystem>()!, manager, cameraObject);
         hub.canv = hud.Canvas;
         return (manager, ship);
     }

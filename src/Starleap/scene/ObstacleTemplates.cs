@@ -38,6 +38,8 @@ public static class ObstacleTemplates
         new ObstacleBuilder("AsteroidRain").Sweepers(Rock(0), 1.8f, -2.3f, Rock(0), -1.8f, -3.1f, 1.8f).Static(ObstacleArt.Crystal, 0f, -2.7f).Reward(-1f, -2.7f).Reward(1f, -2.7f).Build(),
         new ObstacleBuilder("Gauntlet").Slider(ObstacleArt.Cross, 0f, -2.2f, 1.5f).Sweepers(ObstacleArt.Mine, 1f, -3.2f, ObstacleArt.Mine, -1f, -3.2f, 1.6f).Reward(0f, -2.75f).Build(),
         new ObstacleBuilder("BlockMaze").Static(ObstacleArt.Block, -1.6f, -2.0f).Static(ObstacleArt.Block, 0.4f, -2.0f).Slider(ObstacleArt.BarShort, 0f, -3.2f, 2f).Reward(-0.6f, -2.0f).Build(),
+        TurretTemplates.Single(),
+        TurretTemplates.Twin(),
     };
 
     private static Sprite Rock(int i) => ObstacleArt.Asteroids[i % ObstacleArt.Asteroids.Count];

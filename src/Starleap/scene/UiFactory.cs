@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starleap.Art;
 using Starleap.Engine;
 
 namespace Starleap.Scene;
@@ -34,6 +35,15 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>A text label aligned to the left edge of its rectangle, which starts at x.</summary>
+    public static UiText LeftLabel(GameObject parent, string name, string text, float ax, float ay, float x, float y, float w, float size, Rgba color, Rgba? glow = null)
+    {
+        var label = Label(parent, name, text, ax, ay, x, y, w, size, color, glow);
+        Pivot(label.GameObject, 0f, 0.5f);
+        label.Align = TextAlign.Left;
+        return label;
+    }
+
     /// <summary>A rounded panel.</summary>
     public static UiImage Panel(GameObject obj, Rgba color, float radius, Rgba? border = null)
     {
@@ -45,10 +55,64 @@ public static class UiFactory
         return image;
     }
 
+    /// <summary>A picture that ignores the pointer.</summary>
+    public static UiImage Picture(GameObject parent, string name, Sprite sprite, float ax, float ay, float x, float y, float w, float h, Rgba? tint = null)
+    {
+        var obj = Rect(parent, name, ax, ay, x, y, w, h);
+        var image = obj.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        if (tint is { } t) image.Color = t;
+        return image;
+    }
+
+    /// <summary>A soft additive glow stretched over a rectangle.</summary>
+    public static UiImage Glow(GameObject parent, string name, float ax, float ay, float x, float y, float w, float h, Rgba color)
+    {
+        var image = Picture(parent, name, EffectArt.Glow, ax, ay, x, y, w, h, color);
+        image.Additive = true;
+        image.PreserveAspect = false;
+        return image;
+    }
+
+    /// <summary>A rounded button that calls the handlers in order when clicked.</summary>
+    public static UiButton Button(GameObject parent, string name, float ax, float ay, float x, float y, float w, float h, Rgba fill, Rgba border, params Action[] onClick)
+    {
+        var obj = Rect(parent, name, ax, ay, x, y, w, h);
+        var image = Panel(obj, fill, h / 2f, border);
+        image.RaycastTarget = true;
+        var button = obj.AddComponent<UiButton>();
+        foreach (var handler in onClick) button.OnClick.Add(handler);
+        return button;
+    }
+
+    /// <summary>A pill with an icon at its left and a value label beside it.</summary>
+    public static UiText Chip(GameObject parent, string name, float ax, float ay, float x, float y, float w, float h, Sprite icon, Rgba accent, float textSize)
+    {
+        var chip = Rect(parent, name, ax, ay, x, y, w, h);
+        Panel(chip, Palette.Navy.WithAlpha(0.82f), h / 2f, accent.WithAlpha(0.55f));
+        Picture(chip, "Icon", icon, 0f, 0.5f, h * 0.55f, 0f, h * 0.95f, h * 0.95f);
+        return LeftLabel(chip, "Value", "0", 0f, 0.5f, h * 1.1f, 0f, w - h * 1.25f, textSize, Palette.Ice);
+    }
+
     /// <summary>Sets the pivot of an object's rectangle.</summary>
     public static GameObject Pivot(GameObject obj, float px, float py)
     {
         obj.GetComponent<UiRect>()!.Pivot = new Vector2(px, py);
         return obj;
+    }
+
+    /// <summary>Adds a group that fades and blocks the whole subtree.</summary>
+    public static UiGroup Group(GameObject obj) => obj.AddComponent<UiGroup>();
+
+    /// <summary>The first descendant with a name, depth first, or null.</summary>
+    public static GameObject? Find(GameObject root, string name)
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.GameObject.Name == name) return child.GameObject;
+            if (Find(child.GameObject, name) is { } found) return found;
+        }
+        return null;
     }
 }

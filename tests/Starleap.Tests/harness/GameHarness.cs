@@ -58,18 +58,44 @@ public sealed class GameHarness : IDisposable
     /// <summary>Steps for a number of seconds of game time.</summary>
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-3f));
 
-    /// <summary>A click on the screen-wide tap control, then one frame.</summary>
+    /// <summary>A click on the screen-wide tap control (at a point no screen covers with a control), then one frame.</summary>
     public void Tap()
     {
-        World.Input.Click(new Vector2(270f, 600f));
+        World.Input.Click(TapPoint());
         Step();
     }
 
-    /// <summary>Starts a run from the title and waits until the gate opens.</summary>
+    private Vector2 TapPoint()
+    {
+        var tap = World.Ui.TapControl!.GameObject;
+        foreach (var p in TapPoints)
+            if (World.Ui.HitTest(p) == tap) return p;
+        return TapPoints[0];
+    }
+
+    private static readonly Vector2[] TapPoints = { new(270f, 600f), new(270f, 940f), new(30f, 480f), new(510f, 700f) };
+
+    /// <summary>Starts a run with the main menu's start control (going back to the menu first from a game over) and waits until the gate opens.</summary>
     public void StartRun()
     {
-        Tap();
+        if (Ui.GameOver) ReturnToMenu();
+        Press(MainMenuBuilder.StartButtonName);
         Seconds(0.6f);
+    }
+
+    /// <summary>Leaves the game-over screen for the main menu with its control, once the screen shows.</summary>
+    public void ReturnToMenu()
+    {
+        if (!Ui.gameOverScreen.ActiveSelf) Seconds(0.3f);
+        Press(GameOverBuilder.MenuButtonName);
+    }
+
+    /// <summary>A click at the middle of a named control of the screens, then one frame.</summary>
+    public void Press(string control)
+    {
+        var obj = UiFactory.Find(Hub.canv!, control) ?? throw new InvalidOperationException("no control " + control);
+        World.Input.Click(obj.GetComponent<UiRect>()!.Box.Center);
+        Step();
     }
 
     /// <summary>Count of live objects with a tag.</summary>

@@ -1,0 +1,135 @@
+using Starleap.Art;
+using Starleap.Core;
+using Starleap.Engine;
+using Starleap.Progress;
+using Starleap.Screens;
+using Starleap.Services;
+using static Starleap.Scene.UiFactory;
+
+namespace Starleap.Scene;
+
+/// <summary>The game-over screen (score, best, stars, the paid and the free continue, back to the menu) and the second-chance banner.</summary>
+public static class GameOverBuilder
+{
+    public const string ContinueButtonName = "ContinueButton";
+    public const string FreeContinueButtonName = "FreeContinueButton";
+    public const string MenuButtonName = "GameOverMenuButton";
+
+    private const float CardWidth = 460f;
+    private const float ActionsTop = 372f;
+    private const float BottomPadding = 34f;
+    private const float BannerY = 250f;
+
+    public static GameObject Build(GameObject canvas, GameObject manager, Hrac ship)
+    {
+        var ui = manager.GetComponent<UI>()!;
+        var screen = Full(canvas, "GameOver");
+        Panel(Full(screen, "Dim"), Palette.DeepNavy.WithAlpha(0.62f), 0f);
+
+        // The card's height follows the controls it shows (see the stack below); it stays centred.
+        var card = Rect(screen, "Card", 0.5f, 0.5f, 0f, -10f, CardWidth, ActionsTop + BottomPadding);
+        Group(card);
+        var halo = Glow(card, "Halo", 0.5f, 0.5f, 0f, 0f, 0f, 0f, Palette.NeonMagenta.WithAlpha(0.16f)).GameObject.GetComponent<UiRect>()!;
+        halo.Fill();
+        halo.SizeDelta = new System.Numerics.Vector2(CardWidth * 0.5f, 160f);
+        Panel(Full(card, "Plate"), Palette.Navy.WithAlpha(0.94f), 30f, Palette.NeonMagenta.WithAlpha(0.8f));
+        Label(card, "Heading", "GAME OVER", 0.5f, 0f, 0f, 58f, 420f, 52f, Palette.NeonMagenta, Palette.NeonMagenta.WithAlpha(0.45f));
+        Panel(Rect(card, "Divider", 0.5f, 0f, 0f, 104f, 340f, 2f), Palette.NeonMagenta.WithAlpha(0.35f), 1f);
+        Label(card, "ScoreCaption", "SCORE", 0.5f, 0f, 0f, 136f, 300f, 20f, Palette.Steel);
+        ui.scoreText = Label(card, "ScoreValue", "0", 0.5f, 0f, 0f, 192f, 360f, 84f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.5f));
+
+        var best = Rect(card, "BestValue", 0.5f, 0f, 0f, 268f, 230f, 50f);
+        Panel(best, Palette.Midnight.WithAlpha(0.9f), 25f, Palette.Gold.WithAlpha(0.45f));
+        Picture(best, "Icon", IconArt.Trophy, 0f, 0.5f, 30f, 0f, 42f, 42f);
+        LeftLabel(best, "Caption", "BEST", 0f, 0.5f, 58f, 1f, 70f, 20f, Palette.Steel);
+        ui.bestScoreText = LeftLabel(best, "Value", "0", 0f, 0.5f, 120f, 0f, 100f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
+        ui.GameOverScreenBestValue = best;
+
+        manager.GetComponent<Odmeny>()!.starTextGO = Chip(card, "Stars", 0.5f, 0f, 0f, 326f, 170f, 44f, IconArt.StarCurrency, Palette.Gold, 24f);
+
+        var actions = Pivot(Rect(card, "Actions", 0.5f, 0f, 0f, ActionsTop, CardWidth, 0f), 0.5f, 0f);
+        var stack = actions.AddComponent<UiStack>();
+        stack.Spacing = 14f;
+        stack.Fit = card.GetComponent<UiRect>();
+        stack.FitBase = ActionsTop + BottomPadding;
+        ui.continueButton = BuildPaidContinue(actions, manager.GetComponent<Odmeny>()!, ship);
+        ui.continueFree = BuildFreeContinue(actions, manager.GetComponent<Reklama>()!);
+        var menuButton = Button(actions, MenuButtonName, 0.5f, 0f, 0f, 0f, 240f, 60f,
+            Palette.Midnight.WithAlpha(0.9f), Palette.Steel.WithAlpha(0.8f), ui.RestartGame, ship.RestartGame);
+        Picture(menuButton.GameObject, "Icon", IconArt.Back, 0f, 0.5f, 40f, 0f, 40f, 40f, Palette.Steel);
+        Label(menuButton.GameObject, "Caption", "MENU", 0.5f, 0.5f, 14f, 0f, 160f, 28f, Palette.Ice);
+
+        Animate(card);
+        screen.SetActive(false);
+        ui.gameOverScreen = screen;
+        BuildSecondChance(canvas, ui);
+        return screen;
+    }
+
+    /// <summary>The paid continue: its label shows the price of the next continue and the robots owned, "N / M".</summary>
+    private static GameObject BuildPaidContinue(GameObject actions, Odmeny wallet, Hrac ship)
+    {
+        var button = Button(actions, ContinueButtonName, 0.5f, 0f, 0f, 0f, 380f, 78f,
+            Palette.Midnight.WithAlpha(0.96f), Palette.NeonTeal, ship.Continue);
+        var obj = button.GameObject;
+        Glow(obj, "Halo", 0.5f, 0.5f, 0f, 0f, 520f, 170f, Palette.NeonTeal.WithAlpha(0.18f));
+        Picture(obj, "Icon", IconArt.Robot, 0f, 0.5f, 44f, 0f, 56f, 56f);
+        LeftLabel(obj, "Caption", "CONTINUE", 0f, 0.5f, 80f, 0f, 170f, 30f, Palette.Ice, Palette.NeonTeal.WithAlpha(0.5f));
+        var price = Rect(obj, "Price", 1f, 0.5f, -70f, 0f, 116f, 48f);
+        Panel(price, Palette.Indigo.WithAlpha(0.95f), 24f, Palette.NeonTeal.WithAlpha(0.6f));
+        Picture(price, "Robot", IconArt.Robot, 0f, 0.5f, 22f, 0f, 30f, 30f);
+        wallet.cenaPokracovani = LeftLabel(price, "Value", "1 / 0", 0f, 0.5f, 40f, 0f, 74f, 22f, Palette.NeonTeal);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static GameObject BuildFreeContinue(GameObject actions, Reklama ads)
+    {
+        var button = Button(actions, FreeContinueButtonName, 0.5f, 0f, 0f, 0f, 380f, 64f,
+            Palette.Midnight.WithAlpha(0.96f), Palette.NeonAmber, ads.SpustitReklamu);
+        Picture(button.GameObject, "Icon", IconArt.Video, 0f, 0.5f, 44f, 0f, 44f, 44f, Palette.NeonAmber);
+        Label(button.GameObject, "Caption", "FREE CONTINUE", 0.5f, 0.5f, 16f, 0f, 300f, 26f, Palette.Ice);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
+    }
+
+    private static void Animate(GameObject card)
+    {
+        var animator = card.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "In" };
+        controller.States["In"] = new AnimationClip("In",
+        [
+            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.22f, Ease.Linear),
+            new AnimationTrack("", AnimatedProperty.Scale, 0.82f, 1f, 0f, 0.4f, Ease.OutBack),
+        ]);
+        animator.Controller = controller;
+        card.AddComponent<PlayOnEnable>().State = "In";
+    }
+
+    /// <summary>The banner of the free second chance: slides in, holds, and fades before it is hidden 3 s later.</summary>
+    private static void BuildSecondChance(GameObject canvas, UI ui)
+    {
+        var banner = Rect(canvas, "SecondChance", 0.5f, 0f, 0f, BannerY, 440f, 116f);
+        Group(banner);
+        var body = Full(banner, "Body");
+        Group(body);
+        Glow(body, "Halo", 0.5f, 0.5f, 0f, 0f, 600f, 240f, Palette.NeonTeal.WithAlpha(0.25f));
+        Panel(Full(body, "Plate"), Palette.Indigo.WithAlpha(0.94f), 28f, Palette.NeonTeal);
+        Label(body, "Caption", "SECOND CHANCE", 0.5f, 0.5f, 0f, -16f, 420f, 40f, Palette.NeonTeal, Palette.NeonTeal.WithAlpha(0.5f));
+        Label(body, "Subtitle", "the stars grant one more leap", 0.5f, 0.5f, 0f, 28f, 420f, 20f, Palette.Steel);
+        var animator = banner.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "Hidden" };
+        controller.States["Hidden"] = null;
+        controller.States[UI.SecondChanceState] = new AnimationClip(UI.SecondChanceState,
+        [
+            new AnimationTrack("", AnimatedProperty.LocalY, BannerY - 140f, BannerY, 0f, 0.45f, Ease.OutBack),
+            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.25f, Ease.Linear),
+            new AnimationTrack("", AnimatedProperty.Scale, 0.9f, 1f, 0f, 0.45f, Ease.OutBack),
+            new AnimationTrack("Body", AnimatedProperty.Alpha, 1f, 0f, 2.6f, 0.4f, Ease.InCubic),
+        ]);
+        animator.Controller = controller;
+        banner.SetActive(false);
+        ui.LastChanceUI = banner;
+        ui.secondChanceAnim = animator;
+    }
+}

@@ -1,0 +1,161 @@
+using Starleap.Art;
+using Starleap.Core;
+using Starleap.Engine;
+using Starleap.Progress;
+using Starleap.Screens;
+using Starleap.Services;
+using static Starleap.Scene.UiFactory;
+
+namespace Starleap.Scene;
+
+/// <summary>The main menu: wallet bar, title, rank card, the experience notice, start control, best score,
+/// and the free-stars and new-planet markers; with its in and out animations. The ship rests in the clear middle band.</summary>
+public static class MainMenuBuilder
+{
+    public const string StartButtonName = "StartButton";
+
+    // Rest positions of the blocks, down from the menu's top edge.
+    private const float TopBarY = 50f;
+    private const float TitleY = 158f;
+    private const float TaglineY = 214f;
+    private const float RankCardY = 352f;
+    private const float NoticeY = 522f;
+    private const float StartY = 774f;
+    private const float BestY = 866f;
+    private const float ExtrasY = 924f;
+
+    /// <summary>Builds the backdrop and the menu under the canvas and wires the screens, wallet, experience and score.</summary>
+    public static GameObject Build(GameObject canvas, GameObject manager, Hrac ship)
+    {
+        var ui = manager.GetComponent<UI>()!;
+        var backdrop = Full(canvas, "MenuBackdrop");
+        var veil = backdrop.AddComponent<UiImage>();
+        veil.Sprite = UiSprites.MenuVeil;
+        veil.PreserveAspect = false;
+        veil.RaycastTarget = false;
+        ui.pozadiMenu = backdrop;
+
+        var menu = Full(canvas, "MainMenu");
+        Group(menu);
+        BuildWalletBar(menu, manager.GetComponent<Odmeny>()!);
+        var title = Label(menu, "Title", "STARLEAP", 0.5f, 0f, 0f, TitleY, 520f, 78f, Palette.Ice, Palette.NeonMagenta.WithAlpha(0.7f));
+        Label(title.GameObject, "Tagline", "one tap · one leap · endless space", 0.5f, 0.5f, 0f, TaglineY - TitleY, 520f, 22f, Palette.Steel);
+        LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<XPsystem>()!);
+        manager.GetComponent<Score>()!.notifikace = BuildNotice(menu);
+        ui.startControl = BuildStart(menu, ui, ship);
+        ui.bestScoreMenuText = BuildBest(menu);
+        BuildExtras(menu, ui, manager.GetComponent<Reklama>()!);
+
+        ui.mainMenu = menu;
+        ui.startMenuAnimace = Animate(menu);
+        return menu;
+    }
+
+    private static void BuildWalletBar(GameObject menu, Odmeny wallet)
+    {
+        var bar = Rect(menu, "TopBar", 0.5f, 0f, 0f, TopBarY, 510f, 48f);
+        wallet.starText = Chip(bar, "Stars", 0.5f, 0.5f, -172f, 0f, 156f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
+        wallet.aurus = Chip(bar, "Aurus", 0.5f, 0.5f, 0f, 0f, 156f, 46f, IconArt.Aurus, Palette.NeonAmber, 24f);
+        wallet.antimon = Chip(bar, "Antimon", 0.5f, 0.5f, 172f, 0f, 156f, 46f, IconArt.Antimon, Palette.NeonViolet, 24f);
+    }
+
+    /// <summary>The "+ N" notice: it rests at local y 285 in its slot, rises into the bar and fades while shown.</summary>
+    private static GameObject BuildNotice(GameObject menu)
+    {
+        var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, 0f, NoticeY - Score.NoticeRestY, 0f, 0f);
+        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, Score.NoticeRestY, 300f, 80f);
+        Group(notice);
+        var body = Full(notice, "Body");
+        Group(body);
+        Label(body, "Value", "+ 0", 0.5f, 0.5f, 0f, -8f, 300f, 46f, Palette.NeonCyan, Palette.NeonBlue.WithAlpha(0.7f));
+        Label(body, "Caption", "EXPERIENCE", 0.5f, 0.5f, 0f, 28f, 300f, 16f, Palette.Steel);
+        var animator = notice.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "Show" };
+        controller.States["Show"] = new AnimationClip("Show",
+        [
+            new AnimationTrack("", AnimatedProperty.LocalY, Score.NoticeRestY, Score.NoticeRestY - 42f, 0f, 2.5f, Ease.OutCubic),
+            new AnimationTrack("", AnimatedProperty.Scale, 0.5f, 1f, 0f, 0.4f, Ease.OutBack),
+            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
+            new AnimationTrack("Body", AnimatedProperty.Alpha, 1f, 0f, 1.9f, 0.6f, Ease.InCubic),
+        ]);
+        animator.Controller = controller;
+        notice.AddComponent<PlayOnEnable>().State = "Show";
+        notice.SetActive(false);
+        return notice;
+    }
+
+    private static UiButton BuildStart(GameObject menu, UI ui, Hrac ship)
+    {
+        var start = Button(menu, StartButtonName, 0.5f, 0f, 0f, StartY, 300f, 84f,
+            Palette.Midnight.WithAlpha(0.94f), Palette.NeonCyan, ui.StartGame, ship.NewGame);
+        Glow(start.GameObject, "Halo", 0.5f, 0.5f, 0f, 0f, 440f, 190f, Palette.NeonCyan.WithAlpha(0.22f));
+        Picture(start.GameObject, "Icon", IconArt.Play, 0f, 0.5f, 58f, 0f, 54f, 54f, Palette.NeonCyan);
+        Label(start.GameObject, "Caption", "LAUNCH", 0.5f, 0.5f, 22f, 0f, 220f, 38f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
+        start.GameObject.AddComponent<Pulse>().Amount = 0.035f;
+        return start;
+    }
+
+    private static UiText BuildBest(GameObject menu)
+    {
+        var best = Rect(menu, "Best", 0.5f, 0f, 0f, BestY, 250f, 52f);
+        Panel(best, Palette.Navy.WithAlpha(0.82f), 26f, Palette.Gold.WithAlpha(0.45f));
+        Picture(best, "Icon", IconArt.Trophy, 0f, 0.5f, 32f, 0f, 44f, 44f);
+        LeftLabel(best, "Caption", "BEST", 0f, 0.5f, 62f, 1f, 70f, 20f, Palette.Steel);
+        return LeftLabel(best, "Value", "0", 0f, 0.5f, 126f, 0f, 116f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
+    }
+
+    private static void BuildExtras(GameObject menu, UI ui, Reklama ads)
+    {
+        var free = Button(menu, "FreeStarsButton", 0.5f, 0f, -122f, ExtrasY, 216f, 48f,
+            Palette.Navy.WithAlpha(0.9f), Palette.NeonAmber, () => ads.SpustitReklamuBody(true));
+        Picture(free.GameObject, "Video", IconArt.Video, 0f, 0.5f, 30f, 0f, 38f, 38f, Palette.NeonAmber);
+        Label(free.GameObject, "Caption", "FREE +15", 0.5f, 0.5f, 6f, 0f, 120f, 22f, Palette.Ice);
+        Picture(free.GameObject, "Star", IconArt.StarCurrency, 1f, 0.5f, -28f, 0f, 36f, 36f);
+        free.GameObject.SetActive(false);
+        ui.freeBody = free.GameObject;
+
+        var marker = Rect(menu, "NewPlanetMarker", 0.5f, 0f, 122f, ExtrasY, 216f, 48f);
+        Panel(marker, Palette.Indigo.WithAlpha(0.92f), 24f, Palette.NeonViolet);
+        Picture(marker, "Planet", IconArt.Planet, 0f, 0.5f, 30f, 0f, 40f, 40f);
+        LeftLabel(marker, "Caption", "NEW PLANET", 0f, 0.5f, 56f, 0f, 150f, 21f, Palette.Ice, Palette.NeonViolet.WithAlpha(0.5f));
+        var alert = marker.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "Calm" };
+        controller.States["Calm"] = new AnimationClip("Calm", [new AnimationTrack("", AnimatedProperty.Scale, 1.12f, 1f, 0f, 0.3f)]);
+        controller.States["Alert"] = new AnimationClip("Alert", [new AnimationTrack("", AnimatedProperty.Scale, 1f, 1.12f, 0f, 0.35f, Ease.OutBack)]);
+        controller.Transitions.Add(new AnimatorTransition(UI.PlanetAlert, 1, "Alert"));
+        controller.Transitions.Add(new AnimatorTransition(UI.PlanetAlert, 0, "Calm"));
+        alert.Controller = controller;
+        marker.SetActive(false);
+        ui.newPlanetIndikator = marker;
+        ui.upozorneniPlanety = alert;
+    }
+
+    /// <summary>"Menu" plays the blocks in (also at launch); "ZMenu" plays them out within the 0.2 s before the menu hides.</summary>
+    private static Animator Animate(GameObject menu)
+    {
+        var animator = menu.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "MenuIn" };
+        controller.States["MenuIn"] = new AnimationClip("MenuIn",
+        [
+            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.3f, Ease.Linear),
+            new AnimationTrack("TopBar", AnimatedProperty.LocalY, TopBarY - 90f, TopBarY, 0f, 0.45f),
+            new AnimationTrack("Title", AnimatedProperty.LocalY, TitleY - 70f, TitleY, 0f, 0.5f, Ease.OutBack),
+            new AnimationTrack("RankCard", AnimatedProperty.Scale, 0.86f, 1f, 0.05f, 0.45f, Ease.OutBack),
+            new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY + 140f, StartY, 0.08f, 0.5f, Ease.OutBack),
+            new AnimationTrack("Best", AnimatedProperty.LocalY, BestY + 120f, BestY, 0.14f, 0.45f),
+        ]);
+        controller.States["MenuOut"] = new AnimationClip("MenuOut",
+        [
+            new AnimationTrack("", AnimatedProperty.Alpha, 1f, 0f, 0f, 0.18f, Ease.Linear),
+            new AnimationTrack("TopBar", AnimatedProperty.LocalY, TopBarY, TopBarY - 50f, 0f, 0.18f, Ease.InCubic),
+            new AnimationTrack("Title", AnimatedProperty.LocalY, TitleY, TitleY - 50f, 0f, 0.18f, Ease.InCubic),
+            new AnimationTrack("RankCard", AnimatedProperty.Scale, 1f, 0.92f, 0f, 0.18f, Ease.InCubic),
+            new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY, StartY + 80f, 0f, 0.18f, Ease.InCubic),
+            new AnimationTrack("Best", AnimatedProperty.LocalY, BestY, BestY + 70f, 0f, 0.18f, Ease.InCubic),
+        ]);
+        controller.Transitions.Add(new AnimatorTransition(UI.MenuIn, 1, "MenuIn"));
+        controller.Transitions.Add(new AnimatorTransition(UI.MenuOut, 1, "MenuOut"));
+        animator.Controller = controller;
+        return animator;
+    }
+}

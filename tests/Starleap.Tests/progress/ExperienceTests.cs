@@ -1,0 +1,165 @@
+using System.Globalization;
+using Starleap.Art;
+using Starleap.Engine;
+using Starleap.Progress;
+using Starleap.Tests.Harness;
+using Starleap.Tests.Screens;
+
+namespace Starleap.Tests.Progress;
+
+public sealed class ExperienceTests
+{
+    private static GameHarness Launch(Action<IProgressStore> seed) => RunFlow.Menu(seed);
+
+    private static float PlateY(UiImage plate) => plate.GameObject.GetComponent<UiRect>()!.AnchoredPosition.Y;
+
+    [Theory]
+    [InlineData(0f, 0, 0, 40)]
+    [InlineData(39f, 0, 0, 40)]
+    [InlineData(40f, 1, 40, 90)]
+    [InlineData(89f, 1, 40, 90)]
+    [InlineData(90f, 2, 90, 165)]
+    [InlineData(165f, 3, 165, 265)]
+    [InlineData(389f, 4, 265, 390)]
+    [InlineData(390f, 5, 390, 540)]
+    [InlineData(715f, 7, 715, 915)]
+    public void The_level_curve_grows_its_steps_by_25_a_level(float experience, int level, int min, int next)
+    {
+        using var h = Launch(s => s.SetFloat(ProgressKeys.Experience, experience));
+        var xp = h.Xp();
+
+        Assert.Equal((level, min, next), (xp.level, xp.min, xp.zakladni));
+        Assert.Equal(level, h.Store.GetInt(ProgressKeys.Level));
+        Assert.Equal(next, xp.zakladni);
+        Assert.Equal(level.ToString(CultureInfo.InvariantCulture), xp.levelTextMenu!.Text);
+        Assert.Equal((level + 1).ToString(CultureInfo.InvariantCulture), xp.nextLevelTextMenu!.Text);
+        Assert.Equal(experience.ToString(CultureInfo.InvariantCulture) + " / " + next, xp.xpTextMenu!.Text);
+        Assert.Equal(xp.xpTextMenu.Text, xp.xpText!.Text);
+    }
+
+    [Fact]
+    public void A_gain_over_three_thresholds_raises_three_levels_at_once_each_with_its_effect_for_4_s()
+    {
+        using var h = Launch(_ => { });
+        var xp = h.Xp();
+        int sequences = h.World.SequenceCount;
+
+        xp.PridejXP(200f);
+
+        Assert.Equal((3, 165, 265), (xp.level, xp.min, xp.zakladni));
+        Assert.Equal((3, 265, 165), (h.Store.GetInt(ProgressKeys.Level), h.Store.GetInt(ProgressKeys.NextLevelAt), h.Store.GetInt(ProgressKeys.LevelStart)));
+        Assert.Equal(sequences + 3, h.World.SequenceCount);
+        Assert.True(xp.levelUpGO!.ActiveInHierarchy);
+        Assert.True(xp.levelUPMenu!.IsPlaying);
+        Assert.True(xp.levelUpGOPlanets!.ActiveSelf);
+        h.Seconds(3.95f);
+        Assert.True(xp.levelUpGO.ActiveSelf);
+        h.Seconds(0.1f);
+        Assert.False(xp.levelUpGO.ActiveSelf);
+        Assert.False(xp.levelUPMenu.IsPlaying);
+        Assert.False(xp.levelUpGOPlanets.ActiveSelf);
+        Assert.Equal(sequences, h.World.SequenceCount);
+    }
+
+    [Fact]
+    public void Gains_are_multiplied_by_the_saved_multiplier()
+    {
+        using var h = Launch(s =>
+        {
+            s.SetInt(ProgressKeys.ExperienceMultiplier, 2);
+            s.SetFloat(ProgressKeys.Experience, 35f);
+        });
+        var xp = h.Xp();
+
+        xp.PridejXP(10f);
+        Assert.Equal(55f, h.Store.GetFloat(ProgressKeys.Experience));
+        Assert.Equal((1, 40, 90), (xp.level, xp.min, xp.zakladni));
+
+        xp.PridejXP();
+        Assert.Equal(155f, h.Store.GetFloat(ProgressKeys.Experience));
+    }
+
+    [Fact]
+    public void Until_the_laboratory_sets_a_multiplier_experience_counts_one_for_one()
+    {
+        using var h = Launch(_ => { });
+        h.Xp().PridejXP(3f);
+        Assert.Equal(1, h.Store.GetInt(ProgressKeys.ExperienceMultiplier));
+        Assert.Equal(3f, h.Store.GetFloat(ProgressKeys.Experience));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 90f)]
+    [InlineData(5, 1, 90f)]
+    [InlineData(6, 2, 111f)]
+    [InlineData(17, 5, 111f)]
+    [InlineData(18, 6, 111f)]
+    [InlineData(40, 6, 111f)]
+    public void The_insignia_and_its_plate_follow_the_rank_of_every_three_levels(int level, int rank, float plateY)
+    {
+        using var h = Launch(s =>
+        {
+            s.SetInt(ProgressKeys.Level, level);
+            s.SetInt(ProgressKeys.NextLevelAt, 1_000_000);
+        });
+        var xp = h.Xp();
+
+        Assert.Same(RankArt.All[rank], xp.hodnostMenu!.Sprite);
+        Assert.Same(RankArt.All[rank], xp.hodnostPlanet!.Sprite);
+        Assert.Equal(plateY, PlateY(xp.pozadiHodnosti!));
+        Assert.Equal(plateY, PlateY(xp.pozadiHodnostiPlanet!));
+    }
+
+    [Theory]
+    [InlineData("", 45.5f, "45.5 / 90")]
+    [InlineData("", 45.125f, "45.12 / 90")]
+    [InlineData("", 45.375f, "45.38 / 90")]
+    [InlineData("cs-CZ", 45.5f, "45,5 / 90")]
+    public void Experience_reads_rounded_to_two_places_a_midpoint_to_even_in_the_device_number_format(string culture, float experience, string text)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var h = Launch(s =>
+            {
+                s.SetFloat(ProgressKeys.Experience, experience);
+                s.SetInt(ProgressKeys.Level, 1);
+                s.SetInt(ProgressKeys.NextLevelAt, 90);
+                s.SetInt(ProgressKeys.LevelStart, 40);
+            });
+            Assert.Equal(text, h.Xp().xpTextMenu!.Text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void The_bars_ease_toward_the_experience_in_about_100_frames_then_stop_with_their_sparks()
+    {
+        using var h = Launch(s =>
+        {
+            s.SetInt(ProgressKeys.Level, 1);
+            s.SetInt(ProgressKeys.NextLevelAt, 90);
+            s.SetInt(ProgressKeys.LevelStart, 40);
+            s.SetFloat(ProgressKeys.Experience, 40f);
+        });
+        var xp = h.Xp();
+        h.Step(120);
+        Assert.False(xp.barAnimace);
+
+        xp.PridejXP(40f);
+        h.Step(10);
+        Assert.InRange(xp.xpBar!.Value, 45f, 75f);
+        Assert.True(xp.startGameParticle!.IsPlaying);
+        Assert.True(xp.xpBarMenu!.Value > xp.xpBar.Value);
+        h.Step(95);
+
+        Assert.False(xp.barAnimace);
+        Assert.Equal((80f, 80f), (xp.xpBar.Value, xp.xpBarMenu.Value));
+        Assert.False(xp.startGameParticle.IsPlaying);
+        Assert.Equal((40f, 90f), (xp.xpBarMenu.MinValue, xp.xpBarMenu.MaxValue));
+    }
+}

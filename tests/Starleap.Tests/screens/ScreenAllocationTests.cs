@@ -1,0 +1,31 @@
+using Starleap.Progress;
+using Starleap.Tests.Harness;
+
+namespace Starleap.Tests.Screens;
+
+public sealed class ScreenAllocationTests
+{
+    private static long BytesOver(GameHarness h, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Steady_frames_of_the_menu_with_its_bars_and_sparks_and_of_the_game_over_screen_allocate_nothing()
+    {
+        using var h = RunFlow.Menu(s => s.SetFloat(ProgressKeys.Experience, 100f));
+        var xp = h.Xp();
+        h.Step(5);
+        Assert.True(xp.barAnimace && xp.levelUPMenu!.IsPlaying);
+        Assert.Equal(0, BytesOver(h, 90));
+
+        h.StartRun();
+        h.ClearCourse();
+        h.Points(1);
+        h.CrashToScreen();
+        h.Step(5);
+        Assert.Equal(0, BytesOver(h, 120));
+    }
+}
