@@ -85,4 +85,7 @@ internal static class EncounterSprites
         }
         return r.Build(name, 1f, 1f, pixelsPerUnit: 64f);
     }
+
+    /// <summary>Every sprite here, for baking ahead of play.</summary>
+    public static readonly IReadOnlyList<Sprite> All = [TurretBase, TurretBarrel, MissLine, EdgeTop, EdgeBottom, EdgeLeft, EdgeRight, Diamond];
 }

@@ -27,4 +27,7 @@ public static class UiSprites
         .Fill(Rect(-0.5f, 0.1f, 0.5f, 0.5f), Palette.DeepNavy.WithAlpha(0f), Palette.DeepNavy.WithAlpha(0.82f))
         .Fill(Rect(-0.5f, -0.5f, 0.5f, -0.2f), Palette.DeepNavy.WithAlpha(0.78f), Palette.DeepNavy.WithAlpha(0f))
         .Build("UiMenuVeil", 1f, 1f, pixelsPerUnit: 96f);
+
+    /// <summary>Every sprite here, for baking ahead of play.</summary>
+    public static readonly IReadOnlyList<Sprite> All = [Twinkle, RankPlate, MenuVeil];
 }
