@@ -103,5 +103,4 @@ public sealed class Transform
 
     private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
 
-    internal void DetachChildrenList(List<Transform> into) => into.AddRange(children);
 }

@@ -16,7 +16,6 @@ public sealed class World
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingActivation = new();
     private readonly List<(GameObject Target, double At)> pendingDestroy = new();
-    private readonly List<Transform> scratch = new();
     private long nextSerial = 1;
     private double physicsAccumulator;
     private bool compactNeeded;
@@ -385,10 +384,8 @@ public sealed class World
         }
         obj.IsDestroyed = true;
         if (byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
-        scratch.Clear();
-        obj.Transform.DetachChildrenList(scratch);
-        var children = scratch.ToArray();
-        foreach (var child in children) MarkDestroyed(child.GameObject);
+        // Children stay attached to their parent here, so the list can be walked as it is.
+        foreach (var child in obj.Transform.Children) MarkDestroyed(child.GameObject);
     }
 
     private void Compact()
