@@ -18,6 +18,15 @@ public sealed class FrameTimings
     /// <summary>Frames recorded.</summary>
     public long Count => count;
 
+    /// <summary>Game-step times in milliseconds, oldest first while the ring has not wrapped (32768 frames), ring order after.</summary>
+    public ReadOnlySpan<double> StepMs => Recorded(step);
+
+    /// <summary>Game-view draw (submission) times in milliseconds, as <see cref="StepMs"/>.</summary>
+    public ReadOnlySpan<double> DrawMs => Recorded(draw);
+
+    /// <summary>Whole-frame times in milliseconds, as <see cref="StepMs"/>.</summary>
+    public ReadOnlySpan<double> FrameMs => Recorded(frame);
+
     /// <summary>Records one frame's game step, game-view draw and whole-frame times (stopwatch ticks) and bytes allocated.</summary>
     public void Record(long stepTicks, long drawTicks, long frameTicks, long allocatedInStep, long allocatedElsewhere)
     {
@@ -43,6 +52,8 @@ public sealed class FrameTimings
             $"timing frames={count} step_ms_mean={Mean(step, n, skip):F3} draw_ms_mean={Mean(draw, n, skip):F3} draw_ms_p99={P99(draw, n, skip):F3} frame_ms_mean={Mean(frame, n, skip):F2} " +
             $"alloc_bytes_per_frame_game={PerFrame(stepBytes)} alloc_bytes_per_frame_host={PerFrame(hostBytes)}");
     }
+
+    private ReadOnlySpan<double> Recorded(double[] ring) => count <= Capacity ? ring.AsSpan(0, (int)count) : ring;
 
     private long PerFrame(long bytes) => count > 1 ? bytes / (count - 1) : 0;
 

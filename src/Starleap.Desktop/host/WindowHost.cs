@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Raylib_cs;
 using Starleap.Desktop.Audio;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Render;
@@ -31,7 +30,7 @@ internal static class WindowHost
         // The store and the scene need no window either: they are built while it opens.
         var opening = Task.Run(() => (Code: HostSession.Open(options, claim, shake.Start, errors, out var s), Session: s));
         var timing = new StartupTiming();
-        OpenWindow(options);
+        WindowSetup.Open(options.WindowWidth, options.WindowHeight, Title, capped: true);
         timing.WindowOpen = StartupTiming.SinceProcessStart();
         try
         {
@@ -46,14 +45,14 @@ internal static class WindowHost
         }
     }
 
-    private static void OpenWindow(CommandLineOptions options)
+    /// <summary>The renderer with every sprite uploaded and the scene's pictures ready; needs the window.</summary>
+    internal static GameViewRenderer CreateRenderer(HostSession session, StartupWork early, TextWriter errors)
     {
-        RaylibLog.Install();
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(270, 480);
-        SetTargetFPS(60);
+        var renderer = GameViewRenderer.Create(errors, early.FontPath());
+        var (sprites, pixels) = early.BakedSprites();
+        renderer.Textures.Add(sprites, pixels);
+        ScenePrewarmer.Prewarm(session.Game.World, renderer.Textures);
+        return renderer;
     }
 
     // Everything loaded here is unloaded here, before the caller closes the window.
@@ -66,10 +65,7 @@ internal static class WindowHost
         int exit = ExitCodes.Ok;
         try
         {
-            renderer = GameViewRenderer.Create(errors, early.FontPath());
-            var (sprites, pixels) = early.BakedSprites();
-            renderer.Textures.Add(sprites, pixels);
-            ScenePrewarmer.Prewarm(session.Game.World, renderer.Textures);
+            renderer = CreateRenderer(session, early, errors);
             audio = options.Mute ? null : AudioOutput.Open();
             audio?.Preload(early.Clips, early.RenderedClips());
             timing.RendererReady = StartupTiming.SinceProcessStart();
@@ -83,7 +79,7 @@ internal static class WindowHost
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
             session.Checkpoint();
-            if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(path))
+            if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(session.Game.World, notices, path))
             {
                 errors.WriteLine($"Could not write the screenshot {path}.");
                 exit = ExitCodes.Failure;

@@ -31,6 +31,9 @@ internal sealed class WindowLoop
         this.timings = timings;
     }
 
+    /// <summary>When set, the game is told every frame lasted this long (the benchmark, whose frames run uncapped); else the real frame time.</summary>
+    public float? FixedFrameSeconds { get; init; }
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -43,7 +46,7 @@ internal sealed class WindowLoop
         long frameStart = Stopwatch.GetTimestamp();
         long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         long stepBytes = 0;
-        float dt = MathF.Min(GetFrameTime(), MaxFrameSeconds);
+        float dt = FixedFrameSeconds ?? MathF.Min(GetFrameTime(), MaxFrameSeconds);
         var game = session.Game;
         var world = game.World;
         var view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
@@ -89,9 +92,9 @@ internal sealed class WindowLoop
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
-        renderer.DrawView(world, notices);
+        renderer.Draw(world, notices, view, shake.Offset);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
-        renderer.Present(view, shake.Offset);
+        renderer.Present();
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);

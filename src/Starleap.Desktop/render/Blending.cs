@@ -4,8 +4,8 @@ using static Raylib_cs.Raylib;
 namespace Starleap.Desktop.Render;
 
 /// <summary>Blend modes that keep the game view opaque: colour blends as usual, alpha accumulates towards 1.</summary>
-/// <remarks>Plain alpha blending writes srcA² + dstA(1 − srcA) into the alpha channel, which leaves translucent holes
-/// in the render texture that darken the picture on screen and in screenshots.</remarks>
+/// <remarks>Plain alpha blending writes srcA² + dstA(1 − srcA) into the alpha channel. Render textures need the alpha
+/// to build up instead: a glow mask's alpha is the rings' combined coverage, and the screenshot's texture stays opaque.</remarks>
 internal static class Blending
 {
     private const int Zero = 0;

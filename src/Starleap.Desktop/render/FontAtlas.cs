@@ -91,11 +91,15 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     public bool IsBlank(int glyph) => blank[glyph];
 
     /// <summary>Draws a glyph with its pen at the top-left of the line box.</summary>
-    public void Draw(int glyph, float x, float y, float size, Color tint)
+    public void Draw(int glyph, float x, float y, float size, Color tint) =>
+        DrawTexturePro(font.Texture, source[glyph], Bounds(glyph, x, y, size), Vector2.Zero, 0f, tint);
+
+    /// <summary>The rectangle a glyph covers with its pen at the top-left of the line box.</summary>
+    public Rectangle Bounds(int glyph, float x, float y, float size)
     {
         var o = offset[glyph] * size;
         var e = extent[glyph] * size;
-        DrawTexturePro(font.Texture, source[glyph], new Rectangle(x + o.X, y + o.Y, e.X, e.Y), Vector2.Zero, 0f, tint);
+        return new Rectangle(x + o.X, y + o.Y, e.X, e.Y);
     }
 
     /// <summary>Unloads a loaded font; call before the window closes.</summary>

@@ -6,10 +6,12 @@ using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>Renders a frame into the 540 × 960 game view, presents it letterboxed in the window, and saves screenshots.</summary>
+/// <summary>Draws the game view straight into the window, letterboxed and shifted by the shake, and saves 540 × 960 screenshots.</summary>
+/// <remarks>The cameras carry the letterbox's scale and origin, so no 540 × 960 render texture sits between the game
+/// and the window: on software GL clearing such a texture and copying it to the window cost two full-screen passes a
+/// frame, more than the whole empty frame. Only a screenshot renders into a texture, once, at the reference size.</remarks>
 internal sealed class GameViewRenderer : IDisposable
 {
-    private readonly RenderTexture2D view;
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly UiRenderer ui;
@@ -19,9 +21,6 @@ internal sealed class GameViewRenderer : IDisposable
 
     private GameViewRenderer(TextWriter warnings, string? fontPath)
     {
-        view = LoadRenderTexture((int)Engine.Camera.ReferenceWidth, (int)Engine.Camera.ReferenceHeight);
-        SetTextureFilter(view.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(view.Texture, TextureWrap.Clamp);
         textures = new TextureCache(warnings);
         text = new TextRenderer(FontAtlas.Load(fontPath));
         ui = new UiRenderer(textures, text);
@@ -32,62 +31,96 @@ internal sealed class GameViewRenderer : IDisposable
     /// <summary>The sprite textures (to bake ahead of play).</summary>
     public TextureCache Textures => textures;
 
+    /// <summary>Glow masks made so far (labels that kept still).</summary>
+    public long GlowMasksMade => text.Glows.Made;
+
     /// <summary>Which font the text uses.</summary>
     public string FontDescription => text.Font.Description;
 
     /// <summary>Creates the renderer with a font file (null: raylib's own); needs the window (and its GL context) to exist.</summary>
     public static GameViewRenderer Create(TextWriter warnings, string? fontPath) => new(warnings, fontPath);
 
-    /// <summary>Draws the world and the overlay canvases, then the host's notice, into the game view.</summary>
-    public void DrawView(World scene, NoticeBoard notices)
+    /// <summary>Begins the window's frame and draws the world, the overlay canvases and the host's notice into the
+    /// letterboxed view, moved by the shake (reference pixels); black bars around it. <see cref="Present"/> ends the frame.</summary>
+    public void Draw(World scene, NoticeBoard notices, in Letterbox box, Vector2 shake)
     {
-        BeginTextureMode(view);
-        Blending.Reset();
-        var camera = scene.MainCamera;
-        var background = camera is not null && camera.IsActiveAndEnabled ? camera.Background : Rgba.Black;
-        ClearBackground(ColorMath.ToColor(background with { A = 1f }));
-        if (camera is not null && camera.IsActiveAndEnabled) world.Draw(scene, camera);
-        DrawOverlays(scene);
-        toast.Draw(notices);
-        EndBlendMode();
-        EndTextureMode();
+        BeginDrawing();
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        var view = box.Shifted(shake);
+        // Bars or a shake uncover part of the window: paint it black and keep the game inside its own rectangle.
+        bool clip = !view.Covers(width, height);
+        if (clip)
+        {
+            ClearBackground(Color.Black);
+            var (x, y, w, h) = view.PixelBounds(width, height);
+            BeginScissorMode(x, y, w, h);
+        }
+        // The background's clear honours the scissor, so it fills the view alone.
+        DrawScene(scene, notices, view.Origin, view.Scale);
+        if (clip) EndScissorMode();
         text.EndFrame();
     }
 
-    /// <summary>Shows the game view in the window, scaled and centred with black bars, shifted by the shake.</summary>
-    public void Present(in Letterbox box, Vector2 shake)
+    /// <summary>Ends the frame begun by <see cref="Draw"/>: the GL work is flushed and the window shows it; then the glow
+    /// masks of labels that kept still are made, ready for the next frame.</summary>
+    public void Present()
     {
-        BeginDrawing();
-        var at = box.Origin + shake * box.Scale;
-        // The view covers the whole window unless there are bars or a shake: skip a full-window clear then.
-        if (!CoversWindow(at, box.Size)) ClearBackground(Color.Black);
-        DrawTexturePro(view.Texture, new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height),
-            new Rectangle(at.X, at.Y, box.Size.X, box.Size.Y), Vector2.Zero, 0f, Color.White);
         EndDrawing();
+        text.Glows.EndFrame();
     }
 
-    private static bool CoversWindow(Vector2 at, Vector2 size) =>
-        at.X <= 0f && at.Y <= 0f && at.X + size.X >= GetScreenWidth() && at.Y + size.Y >= GetScreenHeight();
-
-    /// <summary>Writes the game view as a 540 × 960 PNG; false when the file could not be written.</summary>
-    public bool SaveScreenshot(string path)
+    /// <summary>Renders the scene once more into a 540 × 960 texture, without shake or bars, and writes it as a PNG;
+    /// false when the file could not be written. Call between frames.</summary>
+    public bool SaveScreenshot(World scene, NoticeBoard notices, string path)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var image = LoadImageFromTexture(view.Texture);
-        ImageFlipVertical(ref image);
-        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        bool ok = ExportImage(image, path);
-        UnloadImage(image);
-        return ok;
+        var target = LoadRenderTexture((int)Engine.Camera.ReferenceWidth, (int)Engine.Camera.ReferenceHeight);
+        if (!IsRenderTextureValid(target)) return false;
+        // The glow masks fit the window's pixels, not this texture's.
+        text.Glows.Enabled = false;
+        try
+        {
+            BeginTextureMode(target);
+            DrawScene(scene, notices, Vector2.Zero, 1f);
+            EndTextureMode();
+            var image = LoadImageFromTexture(target.Texture);
+            ImageFlipVertical(ref image);
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            bool ok = ExportImage(image, path);
+            UnloadImage(image);
+            return ok;
+        }
+        finally
+        {
+            text.Glows.Enabled = true;
+            UnloadRenderTexture(target);
+        }
     }
 
     /// <summary>Unloads every GPU resource; call before the window closes.</summary>
     public void Dispose()
     {
+        world.Dispose();
         textures.Dispose();
         text.Dispose();
-        UnloadRenderTexture(view);
+    }
+
+    // Clears to the background (unless the world's own background hides the view) and draws everything in the view,
+    // for a view at origin with scale target pixels per reference pixel.
+    private void DrawScene(World scene, NoticeBoard notices, Vector2 origin, float scale)
+    {
+        Blending.Reset();
+        var camera = scene.MainCamera is { IsActiveAndEnabled: true } main ? main : null;
+        var clear = ColorMath.ToColor((camera?.Background ?? Rgba.Black) with { A = 1f });
+        if (camera is not null) clear = world.Prepare(scene, camera, scale, clear);
+        if (camera is null || !world.BackgroundHidesView) ClearBackground(clear);
+        if (camera is not null) world.Draw(scene, camera, origin, scale);
+        BeginMode2D(new Camera2D(origin, Vector2.Zero, 0f, scale));
+        DrawOverlays(scene);
+        toast.Draw(notices);
+        EndMode2D();
+        EndBlendMode();
     }
 
     private void DrawOverlays(World scene)

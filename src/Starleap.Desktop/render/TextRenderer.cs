@@ -12,6 +12,7 @@ internal sealed class TextRenderer : IDisposable
 
     // Two rings of offsets (in units of the font size) give a soft halo without a blur shader.
     private static readonly Vector2[] GlowOffsets = BuildGlowOffsets();
+    private static readonly float GlowReach = Reach(GlowOffsets);
 
     private readonly Dictionary<Component, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
     private readonly Stack<TextLayout> spare = new(64);
@@ -19,10 +20,17 @@ internal sealed class TextRenderer : IDisposable
     private int framesSincePrune;
 
     /// <summary>Wraps a loaded font.</summary>
-    public TextRenderer(FontAtlas font) => Font = font;
+    public TextRenderer(FontAtlas font)
+    {
+        Font = font;
+        Glows = new GlowCache(this);
+    }
 
     /// <summary>The font.</summary>
     public FontAtlas Font { get; }
+
+    /// <summary>Ready-made glows of labels that keep still.</summary>
+    public GlowCache Glows { get; }
 
     /// <summary>Number of cached layouts.</summary>
     public int CachedLayouts => layouts.Count;
@@ -39,21 +47,53 @@ internal sealed class TextRenderer : IDisposable
         return layout;
     }
 
-    /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.</summary>
-    public void Draw(TextLayout layout, float x, float centreY, float size, TextAlign align, Color color, Color glow)
+    /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.
+    /// The owner (the label) lets a still label's glow come from its mask; null draws the glow directly.</summary>
+    public void Draw(Component? owner, TextLayout layout, float x, float centreY, float size, TextAlign align, Color color, Color glow)
     {
         if (size <= 0f || layout.LineCount == 0) return;
         float top = centreY - Font.CapCentre * size - (layout.LineCount - 1) * TextLayout.LineHeight * size / 2f;
-        if (glow.A > 0)
+        if (glow.A > 0 && (owner is null || !Glows.TryDraw(owner, layout, x, top, size, align, glow)))
+            DrawRings(layout, x, top, size, align, glow);
+        DrawBlock(layout, x, top, size, align, color);
+    }
+
+    /// <summary>The glow: the block drawn at each ring offset, in the glow's colour with the ring's share of its alpha.</summary>
+    public void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color glow)
+    {
+        var ring = glow;
+        for (int i = 0; i < GlowOffsets.Length; i++)
         {
-            var ring = glow;
-            for (int i = 0; i < GlowOffsets.Length; i++)
+            ring.A = (byte)(glow.A * (i < 8 ? 0.42f : 0.2f));
+            DrawBlock(layout, x + GlowOffsets[i].X * size, top + GlowOffsets[i].Y * size, size, align, ring);
+        }
+    }
+
+    /// <summary>The rectangle the rings of a block can touch, in the block's draw space.</summary>
+    public Rectangle GlowBounds(TextLayout layout, float x, float top, float size, TextAlign align)
+    {
+        float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
+        var glyphs = layout.Glyphs;
+        var glyphX = layout.GlyphX;
+        for (int line = 0; line < layout.LineCount; line++)
+        {
+            float left = LineLeft(layout, line, x, size, align);
+            float y = top + line * TextLayout.LineHeight * size;
+            int end = layout.LineEnd(line);
+            for (int i = layout.LineStart(line); i < end; i++)
             {
-                ring.A = (byte)(glow.A * (i < 8 ? 0.42f : 0.2f));
-                DrawBlock(layout, x + GlowOffsets[i].X * size, top + GlowOffsets[i].Y * size, size, align, ring);
+                int g = glyphs[i];
+                if (Font.IsBlank(g)) continue;
+                var r = Font.Bounds(g, left + glyphX[i] * size, y, size);
+                x0 = MathF.Min(x0, r.X);
+                y0 = MathF.Min(y0, r.Y);
+                x1 = MathF.Max(x1, r.X + r.Width);
+                y1 = MathF.Max(y1, r.Y + r.Height);
             }
         }
-        DrawBlock(layout, x, top, size, align, color);
+        if (x0 > x1) return default;
+        float reach = GlowReach * size;
+        return new Rectangle(x0 - reach, y0 - reach, x1 - x0 + 2f * reach, y1 - y0 + 2f * reach);
     }
 
     /// <summary>Takes back the layouts of destroyed labels now and then, for the next new label.</summary>
@@ -71,8 +111,12 @@ internal sealed class TextRenderer : IDisposable
         dead.Clear();
     }
 
-    /// <summary>Unloads the font.</summary>
-    public void Dispose() => Font.Dispose();
+    /// <summary>Unloads the glow masks and the font.</summary>
+    public void Dispose()
+    {
+        Glows.Dispose();
+        Font.Dispose();
+    }
 
     private void DrawBlock(TextLayout layout, float x, float top, float size, TextAlign align, Color color)
     {
@@ -80,13 +124,7 @@ internal sealed class TextRenderer : IDisposable
         var glyphX = layout.GlyphX;
         for (int line = 0; line < layout.LineCount; line++)
         {
-            float width = layout.LineWidth(line) * size;
-            float left = align switch
-            {
-                TextAlign.Left => x,
-                TextAlign.Right => x - width,
-                _ => x - width / 2f,
-            };
+            float left = LineLeft(layout, line, x, size, align);
             float y = top + line * TextLayout.LineHeight * size;
             int end = layout.LineEnd(line);
             for (int i = layout.LineStart(line); i < end; i++)
@@ -95,6 +133,24 @@ internal sealed class TextRenderer : IDisposable
                 if (!Font.IsBlank(g)) Font.Draw(g, left + glyphX[i] * size, y, size, color);
             }
         }
+    }
+
+    private static float LineLeft(TextLayout layout, int line, float x, float size, TextAlign align)
+    {
+        float width = layout.LineWidth(line) * size;
+        return align switch
+        {
+            TextAlign.Left => x,
+            TextAlign.Right => x - width,
+            _ => x - width / 2f,
+        };
+    }
+
+    private static float Reach(Vector2[] offsets)
+    {
+        float reach = 0f;
+        for (int i = 0; i < offsets.Length; i++) reach = MathF.Max(reach, MathF.Max(MathF.Abs(offsets[i].X), MathF.Abs(offsets[i].Y)));
+        return reach;
     }
 
     private static Vector2[] BuildGlowOffsets()

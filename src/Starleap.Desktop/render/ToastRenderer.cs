@@ -35,6 +35,6 @@ internal sealed class ToastRenderer
         float roundness = UiRenderer.Roundness(14f, rect);
         DrawRectangleRounded(rect, roundness, 8, ColorMath.ToColor(Panel, alpha));
         DrawRectangleRoundedLinesEx(rect, roundness, 8, 1.5f, ColorMath.ToColor(Edge, alpha));
-        text.Draw(layout, Camera.ReferenceWidth / 2f, rect.Y + h / 2f, FontSize, TextAlign.Center, ColorMath.ToColor(Rgba.White, alpha), default);
+        text.Draw(null, layout, Camera.ReferenceWidth / 2f, rect.Y + h / 2f, FontSize, TextAlign.Center, ColorMath.ToColor(Rgba.White, alpha), default);
     }
 }

@@ -134,7 +134,7 @@ internal sealed class UiRenderer
         Blending.Normal();
         var color = ColorMath.ToColor(label.Color, tint);
         var glow = ColorMath.ToColor(label.Glow, label.Color.A * tint.A);
-        text.Draw(layout, x, box.Y + box.H / 2f, size, label.Align, color, glow);
+        text.Draw(label, layout, x, box.Y + box.H / 2f, size, label.Align, color, glow);
     }
 
     /// <summary>raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>

@@ -8,13 +8,13 @@ namespace Starleap.Desktop.Render;
 /// <summary>Draws the world through the main camera: gradient quads first, then sprites, particles, texts and world canvases by sorting order.</summary>
 /// <remarks>Items are drawn at (x, −y) under a Camera2D whose target is the flipped camera centre, so the world's y-up
 /// becomes raylib's y-down and a counter-clockwise world rotation becomes a negative raylib angle.</remarks>
-internal sealed class WorldRenderer
+internal sealed class WorldRenderer : IDisposable
 {
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly UiRenderer ui;
     private readonly DrawQueue queue = new(1024);
-    private readonly DrawQueue gradients = new(16);
+    private readonly BackgroundLayer background = new();
 
     public WorldRenderer(TextureCache textures, TextRenderer text, UiRenderer ui)
     {
@@ -26,22 +26,39 @@ internal sealed class WorldRenderer
     /// <summary>Items drawn in the last frame (gradients excluded).</summary>
     public int LastItemCount => queue.Count;
 
-    /// <summary>The raylib camera for a world camera: view centre in the middle of the 540 × 960 view.</summary>
-    public static Camera2D ToCamera2D(Engine.Camera camera)
+    /// <summary>The raylib camera for a world camera: view centre in the middle of the game view, which lies at
+    /// <paramref name="origin"/> with <paramref name="scale"/> target pixels per reference pixel.</summary>
+    public static Camera2D ToCamera2D(Engine.Camera camera, Vector2 origin, float scale)
     {
         var c = camera.Transform.Position;
-        return new Camera2D(new Vector2(Engine.Camera.ReferenceWidth / 2f, Engine.Camera.ReferenceHeight / 2f), new Vector2(c.X, -c.Y), 0f, camera.PixelsPerUnit);
+        var centre = origin + new Vector2(Engine.Camera.ReferenceWidth / 2f, Engine.Camera.ReferenceHeight / 2f) * scale;
+        return new Camera2D(centre, new Vector2(c.X, -c.Y), 0f, camera.PixelsPerUnit * scale);
     }
 
-    /// <summary>Draws the world part of the frame (the caller has cleared to the background).</summary>
-    public void Draw(World world, Engine.Camera camera)
+    /// <summary>Whether the gradient quads laid out by <see cref="Prepare"/> hide the whole view, so the clear can be skipped.</summary>
+    public bool BackgroundHidesView => background.HidesView;
+
+    /// <summary>Lays out the gradient quads for a view drawn at <paramref name="scale"/> target pixels per reference pixel and
+    /// returns the colour to clear with (the camera's background, with any film over the whole view mixed in).</summary>
+    public Color Prepare(World world, Engine.Camera camera, float scale, Color clear)
     {
-        var view = ToCamera2D(camera);
+        var c = camera.Transform.Position;
+        float ppu = camera.PixelsPerUnit;
+        float w = Engine.Camera.ReferenceWidth / ppu, h = Engine.Camera.ReferenceHeight / ppu;
+        var view = new Rectangle(c.X - w / 2f, -c.Y - h / 2f, w, h);
+        return background.Prepare(world.GradientQuads, view, 1f / (ppu * scale), clear);
+    }
+
+    /// <summary>Draws the world part of the frame into a view placed at origin and scale, after <see cref="Prepare"/> and the clear.</summary>
+    public void Draw(World world, Engine.Camera camera, Vector2 origin, float scale)
+    {
+        var view = ToCamera2D(camera, origin, scale);
+        // World canvases keep their look in reference pixels whatever the window's size.
+        float ppu = camera.PixelsPerUnit;
         Collect(world);
         BeginMode2D(view);
         Blending.Normal();
-        var g = gradients.Items;
-        for (int i = 0; i < g.Length; i++) DrawGradient(world.GradientQuads[g[i].Index]);
+        background.Draw();
         var items = queue.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -51,19 +68,18 @@ internal sealed class WorldRenderer
                 case DrawKind.Sprite: DrawSprite(world.SpriteRenderers[item.Index]); break;
                 case DrawKind.Particles: DrawParticles(world.ParticleSystems[item.Index]); break;
                 case DrawKind.Text: DrawText(world.WorldTexts[item.Index]); break;
-                default: DrawCanvas(world.Canvases[item.Index], view.Zoom, world.Time.Elapsed); break;
+                default: DrawCanvas(world.Canvases[item.Index], ppu, world.Time.Elapsed); break;
             }
         }
         EndMode2D();
     }
 
+    /// <summary>Unloads the GPU resources of the background; call before the window closes.</summary>
+    public void Dispose() => background.Dispose();
+
     private void Collect(World world)
     {
         queue.Clear();
-        gradients.Clear();
-        var quads = world.GradientQuads;
-        for (int i = 0; i < quads.Count; i++)
-            if (quads[i].IsActiveAndEnabled) gradients.Add(quads[i].SortingOrder, quads[i].GameObject.Serial, DrawKind.Sprite, i);
         var sprites = world.SpriteRenderers;
         for (int i = 0; i < sprites.Count; i++)
             if (sprites[i].Sprite is not null && sprites[i].IsActiveAndEnabled) queue.Add(sprites[i].SortingOrder, sprites[i].GameObject.Serial, DrawKind.Sprite, i);
@@ -76,24 +92,7 @@ internal sealed class WorldRenderer
         var canvases = world.Canvases;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].Mode == CanvasMode.World && canvases[i].IsActiveAndEnabled) queue.Add(canvases[i].SortOrder, canvases[i].GameObject.Serial, DrawKind.Canvas, i);
-        gradients.Sort();
         queue.Sort();
-    }
-
-    private static void DrawGradient(GradientQuad quad)
-    {
-        var t = quad.Transform;
-        var p = t.Position;
-        var s = t.LossyScale;
-        float w = quad.Width * MathF.Abs(s.X), h = quad.Height * MathF.Abs(s.Y);
-        if (w <= 0f || h <= 0f) return;
-        // The 1 × 2 texture's texel centres sit at a quarter and three quarters: solid bands outside, a blend between.
-        float left = p.X - w / 2f, top = -p.Y - h / 2f, quarter = h / 4f;
-        var topColor = ColorMath.ToColor(quad.Top);
-        var bottomColor = ColorMath.ToColor(quad.Bottom);
-        DrawRectangleRec(new Rectangle(left, top, w, quarter), topColor);
-        DrawRectangleGradientEx(new Rectangle(left, top + quarter, w, 2f * quarter), topColor, bottomColor, bottomColor, topColor);
-        DrawRectangleRec(new Rectangle(left, top + 3f * quarter, w, quarter), bottomColor);
     }
 
     private void DrawSprite(SpriteRenderer renderer)
@@ -158,23 +157,23 @@ internal sealed class WorldRenderer
         float rotation = t.Rotation;
         if (rotation == 0f)
         {
-            text.Draw(layout, p.X, -p.Y, size, label.Align, color, glow);
+            text.Draw(label, layout, p.X, -p.Y, size, label.Align, color, glow);
             return;
         }
         Rlgl.PushMatrix();
         Rlgl.Translatef(p.X, -p.Y, 0f);
         Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
-        text.Draw(layout, 0f, 0f, size, label.Align, color, glow);
+        text.Draw(label, layout, 0f, 0f, size, label.Align, color, glow);
         Rlgl.PopMatrix();
     }
 
-    private void DrawCanvas(Canvas canvas, float zoom, double now)
+    private void DrawCanvas(Canvas canvas, float pixelsPerUnit, double now)
     {
         // A world canvas is centred on its object, its units are world units and its y runs down like the draw space.
         var p = canvas.Transform.Position;
         Rlgl.PushMatrix();
         Rlgl.Translatef(p.X - canvas.Size.X / 2f, -p.Y - canvas.Size.Y / 2f, 0f);
-        ui.DrawCanvas(canvas, 1f / zoom, now);
+        ui.DrawCanvas(canvas, 1f / pixelsPerUnit, now);
         Rlgl.PopMatrix();
     }
 }

@@ -47,6 +47,25 @@ public sealed class LetterboxTests
         Assert.True(box.ToReference(new Vector2(890, 450)).X > 540f);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0f, 0f, true)]
+    [InlineData(540, 960, 3f, 0f, false)]
+    [InlineData(540, 960, 0f, -0.25f, false)]
+    [InlineData(1080, 1920, 0f, 0f, true)]
+    [InlineData(900, 900, 0f, 0f, false)]
+    [InlineData(540, 1200, 0f, 0f, false)]
+    public void OnlyAnUnshakenViewThatFillsTheWindowLeavesNoBarToPaint(int w, int h, float shakeX, float shakeY, bool covers) =>
+        Assert.Equal(covers, Letterbox.Fit(w, h).Shifted(new Vector2(shakeX, shakeY)).Covers(w, h));
+
+    [Theory]
+    // The shake is in reference pixels: at twice the size it moves the view twice as many window pixels.
+    [InlineData(1080, 1920, 2f, 0f, 4, 0, 1076, 1920)]
+    [InlineData(540, 960, 0.4f, -0.6f, 0, 0, 540, 959)]
+    [InlineData(900, 900, 0f, 0f, 196, 0, 506, 900)]
+    [InlineData(900, 900, -800f, 0f, 0, 0, 0, 900)]
+    public void TheClipTakesThePixelsWhoseCentresLieInTheShiftedView(int w, int h, float shakeX, float shakeY, int x, int y, int width, int height) =>
+        Assert.Equal((x, y, width, height), Letterbox.Fit(w, h).Shifted(new Vector2(shakeX, shakeY)).PixelBounds(w, h));
+
     [Fact]
     public void ADegenerateWindowDoesNotDivideByZero()
     {

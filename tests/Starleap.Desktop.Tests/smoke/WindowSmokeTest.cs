@@ -8,13 +8,16 @@ public sealed class WindowSmokeTest : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Fact]
-    public void TheBotPlaysInARealWindowAndTheScreenshotShowsTheGame()
+    [Theory]
+    [InlineData("540x960")]
+    // Letterboxed: the window shows the view scaled between bars, the screenshot is still the 540 × 960 view.
+    [InlineData("900x900")]
+    public void TheBotPlaysInARealWindowAndTheScreenshotShowsTheGame(string window)
     {
         if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
         var shot = Path.Combine(dir, "shot.png");
         var (code, _, errors) = ProgramRunner.Run(
-            ["--bot", "--mute", "--frames", "240", "--seed", "7", "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot],
+            ["--bot", "--mute", "--frames", "240", "--seed", "7", "--window", window, "--data-dir", Path.Combine(dir, "data"), "--screenshot", shot],
             needsDisplay: true, TimeSpan.FromSeconds(60));
 
         Assert.True(code == 0, $"exit code {code}: {errors}");

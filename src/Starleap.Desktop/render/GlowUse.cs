@@ -1,0 +1,14 @@
+namespace Starleap.Desktop.Render;
+
+/// <summary>How a label's glow is drawn this frame.</summary>
+internal enum GlowUse
+{
+    /// <summary>The rings, directly.</summary>
+    Rings,
+
+    /// <summary>The rings, directly, and a mask is to be made after the frame.</summary>
+    RingsAndMake,
+
+    /// <summary>The ready-made mask.</summary>
+    Mask,
+}

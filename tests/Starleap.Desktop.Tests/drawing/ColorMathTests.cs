@@ -1,0 +1,29 @@
+using Raylib_cs;
+using Starleap.Desktop.Render;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Drawing;
+
+public sealed class ColorMathTests
+{
+    [Theory]
+    // Read back from Mesa's llvmpipe after drawing a (12, 17, 41, 140) film over solid colours with ordinary blending.
+    [InlineData(0, 255, 0, 7, 124, 23)]
+    [InlineData(1, 254, 7, 7, 124, 26)]
+    [InlineData(2, 253, 14, 8, 123, 29)]
+    [InlineData(3, 252, 21, 8, 123, 32)]
+    [InlineData(4, 251, 28, 9, 122, 36)]
+    public void AFilmMixesInAsEightBitBlendingRoundsIt(int r, int g, int b, int wantR, int wantG, int wantB)
+    {
+        var seen = ColorMath.Over(new Color(12, 17, 41, 140), new Color(r, g, b, 200));
+        Assert.Equal(new Color(wantR, wantG, wantB, 200), seen);
+    }
+
+    [Fact]
+    public void AClearFilmChangesNothingAndAnOpaqueOneHidesEverything()
+    {
+        var below = new Color(90, 160, 230, 255);
+        Assert.Equal(below, ColorMath.Over(new Color(255, 0, 0, 0), below));
+        Assert.Equal(new Color(255, 0, 0, 255), ColorMath.Over(new Color(255, 0, 0, 255), below));
+    }
+}
