@@ -18,7 +18,7 @@ internal sealed class StartupWork
         Clips = clips;
         baking = Task.Run(() =>
         {
-            var sprites = SpriteCatalog.All;
+            var sprites = Starleap.Scene.SceneSprites.All;
             return (sprites, SpriteBakery.BakeAll(sprites));
         });
         fontPath = Task.Run(FontLocator.Find);
