@@ -82,6 +82,78 @@ internal static class GameServicesTables
             "INSERT INTO gs_achievements(id, steps, unlocked_at) VALUES ($id, $steps, $at) ON CONFLICT(id) DO UPDATE SET steps = excluded.steps, unlocked_at = excluded.unlocked_at",
             ("$id", id), ("$steps", (long)steps), ("$at", unlockedAt is { } at ? Format(at) : DBNull.Value));
 
+    /// <summary>Copies the rows that still read from a damaged file set aside into the fresh one; a table that
+    /// cannot be read is left out whole.</summary>
+    public static int CarryOver(string damagedPath, SqliteConnection into)
+    {
+        Create(into);
+        int copied = 0;
+        try
+        {
+            using var from = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = damagedPath,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            from.Open();
+            foreach (var table in Tables) copied += CopyTable(from, into, table);
+        }
+        catch (SqliteException)
+        {
+            // Not even the file's header reads: nothing to carry.
+        }
+        return copied;
+    }
+
+    private static readonly string[] Tables = ["gs_player", "gs_leaderboard_entries", "gs_achievements"];
+
+    private static int CopyTable(SqliteConnection from, SqliteConnection into, string table)
+    {
+        var rows = new List<object?[]>();
+        try
+        {
+            using var read = from.CreateCommand();
+            read.CommandText = "SELECT * FROM " + table;
+            using var reader = read.ExecuteReader();
+            while (reader.Read())
+            {
+                var row = new object?[reader.FieldCount];
+                for (int i = 0; i < row.Length; i++) row[i] = reader.IsDBNull(i) ? null : reader.GetValue(i);
+                rows.Add(row);
+            }
+        }
+        catch (SqliteException)
+        {
+            return 0;
+        }
+        using var transaction = into.BeginTransaction();
+        using var write = into.CreateCommand();
+        write.Transaction = transaction;
+        int copied = 0;
+        foreach (var row in rows)
+        {
+            write.Parameters.Clear();
+            var names = new string[row.Length];
+            for (int i = 0; i < row.Length; i++)
+            {
+                names[i] = "$p" + i.ToString(CultureInfo.InvariantCulture);
+                write.Parameters.AddWithValue(names[i], row[i] ?? DBNull.Value);
+            }
+            write.CommandText = "INSERT OR IGNORE INTO " + table + " VALUES (" + string.Join(", ", names) + ")";
+            try
+            {
+                copied += write.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // A row that breaks the table's rules (hand-edited, say) is left behind.
+            }
+        }
+        transaction.Commit();
+        return copied;
+    }
+
     private static string Format(DateTime at) => at.ToString(RoundTrip, CultureInfo.InvariantCulture);
 
     private static bool TryParse(SqliteDataReader reader, int column, out DateTime at)

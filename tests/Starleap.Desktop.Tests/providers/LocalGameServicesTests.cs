@@ -157,6 +157,40 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.True(outcomes[^1]);
     }
 
+    [Fact]
+    public void A_damaged_file_set_aside_carries_the_records_that_still_read_into_the_fresh_one()
+    {
+        services.SignIn(Done);
+        services.ReportScore(GameServiceIds.LeaderboardHighScore, 27, Done);
+        services.UnlockAchievement(GameServiceIds.AchievementReachStage20, Done);
+        for (int i = 0; i < 400; i++) store.SetString($"key{i:D4}", new string('x', 60));
+        store.Dispose();
+        var path = directory.File(StoreOpener.FileName);
+        RawDatabase.Execute(path, "DELETE FROM prefs WHERE k >= 'key0050'");
+        FlipFreelistPage(path);
+
+        var opened = StoreOpener.Open(directory.Path);
+        Assert.NotNull(opened.MovedAsidePath);
+        store = opened.Store;
+        services = Open();
+        services.SignInSilently(Done);
+        Assert.True(services.IsSignedIn);
+        Assert.True(Record(GameServiceIds.AchievementReachStage20).IsUnlocked);
+        var list = new List<LeaderboardEntry>();
+        services.GetLeaderboardEntries(GameServiceIds.LeaderboardHighScore, list);
+        Assert.Equal([new LeaderboardEntry(27, Start)], list);
+    }
+
+    private static void FlipFreelistPage(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int pageSize = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(16));
+        int trunkPage = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(32));
+        Assert.NotEqual(0, trunkPage);
+        bytes[(trunkPage - 1) * pageSize + 4] ^= 0x7F;
+        File.WriteAllBytes(path, bytes);
+    }
+
     private sealed class StepClock(DateTime now) : IClock
     {
         public DateTime Now { get; set; } = now;
