@@ -10,7 +10,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: Starleap [options]
 
-          --data-dir DIR     keep saved progress, the analytics log and the lock file in DIR
+          --data-dir DIR     keep saved progress and the analytics log in DIR
                              (default: $XDG_DATA_HOME/starleap or ~/.local/share/starleap)
           --seed N           seed the game's random numbers with the integer N (default: from the time)
           --bot              let the autopilot play (real input still works in a window)
@@ -26,8 +26,9 @@ public static class CommandLine
           --runs N           with --headless: stop after N runs have ended
           --help             show this text
 
-        Exit codes: 0 done, 1 failure (e.g. no display), 2 bad command line,
-                    3 another copy of Starleap is already running on the same data directory.
+        Exit codes: 0 done, 1 failure (e.g. no display, headless runs that did not all end),
+                    2 bad command line, 3 another copy of Starleap is already running on the same
+                    data directory, 4 some progress could not be saved.
         """;
 
     /// <summary>Parses the arguments; on failure returns false with a one-line message.</summary>
@@ -60,6 +61,12 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
+                    // A blank name must not fall back to the player's real data directory.
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = $"--data-dir: '{value}' names no folder";
+                        return false;
+                    }
                     o = o with { DataDir = value };
                     break;
                 case "--screenshot":
@@ -120,6 +127,8 @@ public static class CommandLine
         if (o.Headless && o.Runs is null && o.Frames is null) return "--headless needs --runs N or --frames N to know when to stop";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs a window; it cannot be used with --headless";
         if (o.Runs is not null && !o.Headless) return "--runs only works with --headless (use --frames in a window)";
+        // Found out now rather than after a whole session of play.
+        if (o.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem) return $"--screenshot: {problem}";
         return null;
     }
 

@@ -55,11 +55,25 @@ internal static class WindowHost
         return renderer;
     }
 
+    // The folder may have become unwritable since the command line was checked; that is one line, not a crash.
+    private static bool TrySaveScreenshot(GameViewRenderer renderer, HostSession session, string path, TextWriter errors)
+    {
+        try
+        {
+            if (renderer.SaveScreenshot(session.Game.World, session.Notices, path)) return true;
+            errors.WriteLine($"Starleap: could not write the screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Starleap: could not write the screenshot {path}: {e.Message}");
+        }
+        return false;
+    }
+
     // Everything loaded here is unloaded here, before the caller closes the window.
     private static int RunGame(CommandLineOptions options, HostSession session, StartupWork early, ScreenShake shake, StartupTiming timing, TextWriter output, TextWriter errors)
     {
-        var notices = new NoticeBoard();
-        if (session.StoreNotice is { } notice) notices.Show(notice);
+        var notices = session.Notices;
         GameViewRenderer? renderer = null;
         AudioOutput? audio = null;
         int exit = ExitCodes.Ok;
@@ -78,13 +92,14 @@ internal static class WindowHost
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
-            session.Checkpoint();
-            if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(session.Game.World, notices, path))
-            {
-                errors.WriteLine($"Could not write the screenshot {path}.");
+            if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
+            if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, path, errors))
                 exit = ExitCodes.Failure;
+            if (timings is not null)
+            {
+                output.WriteLine(timings.Summary());
+                output.WriteLine(LiveCensus.Line(session.Game.World));
             }
-            if (timings is not null) output.WriteLine(timings.Summary());
         }
         finally
         {

@@ -89,6 +89,7 @@ internal sealed class WindowLoop
 
         audio?.Sync(world, suspended: !active);
         shake.Advance(dt);
+        session.Tick(dt);
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
