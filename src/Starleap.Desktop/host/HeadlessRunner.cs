@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Providers;
+using Starleap.Desktop.Scripting;
 
 namespace Starleap.Desktop.Host;
 
@@ -13,8 +14,15 @@ public static class HeadlessRunner
     /// <summary>A run that does not end within an hour of game time means the game or the bot is stuck.</summary>
     public const long StallFrames = 60L * 60 * 60;
 
-    /// <summary>Plays until the runs or frames asked for are done, printing one line a run and a summary.</summary>
+    /// <summary>Plays until the runs or frames asked for are done (or the script is over), printing one line a run and a summary.</summary>
     public static int Run(CommandLineOptions options, HostSession session, TextWriter output, TextWriter errors)
+    {
+        int opened = ScriptedInput.TryOpen(options, windowed: false, output, errors, out var scripted);
+        if (opened != ExitCodes.Ok) return opened;
+        using (scripted) return Run(options, session, scripted, output, errors);
+    }
+
+    private static int Run(CommandLineOptions options, HostSession session, ScriptedInput? scripted, TextWriter output, TextWriter errors)
     {
         var game = session.Game;
         var autopilot = session.Autopilot;
@@ -26,12 +34,15 @@ public static class HeadlessRunner
         {
             if (options.Frames is { } maxFrames && tally.Frames >= maxFrames) break;
             if (options.Runs is { } maxRuns && tally.Runs >= maxRuns) break;
-            if (tally.FramesSinceRun >= StallFrames)
+            if (scripted is { ScriptOver: true } && options.Frames is null && options.Runs is null) break;
+            // While a script still plays, a long stay in the menu is its own choice.
+            if (scripted is not { ScriptPlaying: true } && tally.FramesSinceRun >= StallFrames)
             {
                 errors.WriteLine($"No run ended in {StallFrames} frames; stopping.");
                 break;
             }
             autopilot?.BeforeStep();
+            scripted?.BeforeStep(game.World);
             game.Step(FrameSeconds);
             tally.CountFrame();
             if (clock is not null) clock.ElapsedSeconds = tally.Frames / 60.0;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Starleap.Desktop.Audio;
 using Starleap.Desktop.Input;
 using Starleap.Desktop.Render;
+using Starleap.Desktop.Scripting;
 using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Host;
@@ -33,6 +34,12 @@ internal sealed class WindowLoop
 
     /// <summary>When set, the game is told every frame lasted this long (the benchmark, whose frames run uncapped); else the real frame time.</summary>
     public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>The --input and --record hook, called before each game step.</summary>
+    public ScriptedInput? Script { get; init; }
+
+    /// <summary>Where script messages go (a screenshot that could not be written).</summary>
+    public TextWriter Errors { get; init; } = TextWriter.Null;
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -75,6 +82,7 @@ internal sealed class WindowLoop
         if (active)
         {
             session.Autopilot?.BeforeStep();
+            Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             game.Step(dt);
@@ -95,8 +103,16 @@ internal sealed class WindowLoop
         renderer.Draw(world, notices, view, shake.Offset);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         renderer.Present();
+        SaveScriptScreenshots(world);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
+    }
+
+    private void SaveScriptScreenshots(Engine.World world)
+    {
+        if (Script is null) return;
+        while (Script.TryTakeScreenshot(out var path))
+            if (!renderer.SaveScreenshot(world, notices, path)) Errors.WriteLine($"input: could not write the screenshot {path}");
     }
 }
