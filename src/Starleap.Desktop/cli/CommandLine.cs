@@ -126,7 +126,7 @@ public static class CommandLine
     private static string? Validate(CommandLineOptions o)
     {
         if (o.Headless && !o.Bot && o.InputPath is null) return "--headless needs --bot or --input: nobody could play without a window";
-        if (o.Headless && o.Runs is null && o.Frames is null && o.InputPath is null) return "--headless needs --runs N, --frames N or --input FILE to know when to stop";
+        if (o.Headless && o.Runs is null && o.Frames is null && o.InputPath is null) return "--headless needs --runs N or --frames N (or --input FILE) to know when to stop";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs a window; it cannot be used with --headless";
         if (o.Runs is not null && !o.Headless) return "--runs only works with --headless (use --frames in a window)";
         return ScriptOptions.Validate(o);

@@ -58,7 +58,8 @@ internal sealed class WindowLoop
         var world = game.World;
         var view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
-        bool active = IsWindowFocused() && !IsWindowMinimized();
+        // A playing script drives the game whatever has the focus, so its frames stay those of the headless run.
+        bool active = (IsWindowFocused() && !IsWindowMinimized()) || Script is { ScriptPlaying: true };
         if (active != wasActive)
         {
             // Only the transitions touch the flag, so a pause of the game's own survives a trip away from the window.
