@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Providers;
+using Starleap.Desktop.Scripting;
 
 namespace Starleap.Desktop.Host;
 
@@ -14,14 +15,22 @@ public static class HeadlessRunner
     /// <summary>A run that does not end within an hour of game time means the game or the bot is stuck.</summary>
     public const long StallFrames = 60L * 60 * 60;
 
-    /// <summary>Plays until the runs or frames asked for are done, printing one line a run and a summary; an exit code
-    /// other than OK (with one line saying why) when the runs asked for did not all end or progress stayed unsaved.</summary>
+    /// <summary>Plays until the runs or frames asked for are done (or the script is over), printing one line a run and a
+    /// summary; an exit code other than OK (with one line saying why) when the runs asked for did not all end or
+    /// progress stayed unsaved.</summary>
     public static int Run(CommandLineOptions options, HostSession session, TextWriter output, TextWriter errors) =>
         Run(options, session, output, errors, StallFrames);
 
     /// <summary>As <see cref="Run(CommandLineOptions, HostSession, TextWriter, TextWriter)"/>, with a run that lasts
     /// <paramref name="stallFrames"/> frames taken for a stuck one.</summary>
     internal static int Run(CommandLineOptions options, HostSession session, TextWriter output, TextWriter errors, long stallFrames)
+    {
+        int opened = ScriptedInput.TryOpen(options, windowed: false, output, errors, out var scripted);
+        if (opened != ExitCodes.Ok) return opened;
+        using (scripted) return Run(options, session, scripted, output, errors, stallFrames);
+    }
+
+    private static int Run(CommandLineOptions options, HostSession session, ScriptedInput? scripted, TextWriter output, TextWriter errors, long stallFrames)
     {
         var game = session.Game;
         var autopilot = session.Autopilot;
@@ -43,13 +52,15 @@ public static class HeadlessRunner
                 break;
             }
             if (options.Runs is { } maxRuns && tally.Runs >= maxRuns) break;
-            // Only a run count can wait forever; a frame limit ends the loop by itself.
-            if (options.Frames is null && tally.FramesSinceRun >= stallFrames)
+            if (scripted is { ScriptOver: true } && options.Frames is null && options.Runs is null) break;
+            // A frame limit ends the loop by itself; while a script still plays, a long stay in the menu is its own choice.
+            if (options.Frames is null && scripted is not { ScriptPlaying: true } && tally.FramesSinceRun >= stallFrames)
             {
                 shortfall = RunsMissing(options, tally, $"no run ended in {stallFrames} frames: the game or the autopilot is stuck");
                 break;
             }
             autopilot?.BeforeStep();
+            scripted?.BeforeStep(game.World);
             game.Step(FrameSeconds);
             tally.CountFrame();
             if (clock is not null) clock.ElapsedSeconds = tally.Frames / 60.0;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Starleap.Desktop.Audio;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Render;
+using Starleap.Desktop.Scripting;
 using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Host;
@@ -76,7 +77,8 @@ internal static class WindowHost
         var notices = session.Notices;
         GameViewRenderer? renderer = null;
         AudioOutput? audio = null;
-        int exit = ExitCodes.Ok;
+        int exit = ScriptedInput.TryOpen(options, windowed: true, output, errors, out var scripted);
+        if (exit != ExitCodes.Ok) return exit;
         try
         {
             renderer = CreateRenderer(session, early, errors);
@@ -85,7 +87,13 @@ internal static class WindowHost
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;
-            var loop = new WindowLoop(session, renderer, audio, shake, notices, timings);
+            var loop = new WindowLoop(session, renderer, audio, shake, notices, timings)
+            {
+                // A script must do in a window what it does headless, and a recording must replay: fixed frames.
+                FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
+                Script = scripted,
+                Errors = errors,
+            };
             while (!loop.ShouldStop)
             {
                 loop.RunFrame();
@@ -105,6 +113,7 @@ internal static class WindowHost
         {
             renderer?.Dispose();
             audio?.Dispose();
+            scripted?.Dispose();
         }
         return exit;
     }
