@@ -24,11 +24,15 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Writes what this frame's input holds (nothing for an idle frame).</summary>
     public void Record(long frame, GameInput input)
     {
-        if (!input.PointerPressed && !input.TapKeyPressed && !input.BackPressed) return;
+        if (!input.PointerPressed && !input.PointerHeld && !input.TapKeyPressed && !input.BackPressed && input.ScrollDelta == 0f) return;
         string at = ScriptTime.Format(frame);
-        // Shortest round-trip form: the replayed press lands on the very same float.
-        if (input.PointerPressed)
-            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} point {input.PointerPosition.X:R} {input.PointerPosition.Y:R}"));
+        var p = input.PointerPosition;
+        // Shortest round-trip form: the replayed pointer lands on the very same float. A held pointer is written
+        // every frame after its press, because a scroll view drags only while it is held.
+        if (input.PointerPressed) writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} point {p.X:R} {p.Y:R}"));
+        else if (input.PointerHeld) writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} hold {p.X:R} {p.Y:R}"));
+        if (input.ScrollDelta != 0f)
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} wheel {input.ScrollDelta:R} {p.X:R} {p.Y:R}"));
         if (input.TapKeyPressed) writer.WriteLine($"at {at} tap");
         if (input.BackPressed) writer.WriteLine($"at {at} back");
         writer.Flush();

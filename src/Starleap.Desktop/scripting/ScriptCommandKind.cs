@@ -9,6 +9,12 @@ public enum ScriptCommandKind
     /// <summary>Press and release at a point of the reference view.</summary>
     Point,
 
+    /// <summary>The pointer held down at a point for one frame (a drag is one a frame after the press).</summary>
+    Hold,
+
+    /// <summary>The mouse wheel turned, with the pointer at a point.</summary>
+    Wheel,
+
     /// <summary>The tap key (as Space).</summary>
     Tap,
 

@@ -105,6 +105,16 @@ public static class ScriptParser
                     return $"point takes X Y in reference pixels of the {Camera.ReferenceWidth:0} x {Camera.ReferenceHeight:0} view";
                 command = new ScriptCommand(line, frame, ScriptCommandKind.Point, "", new Vector2(x, y));
                 return null;
+            case "hold":
+                if (args != 2 || !TryCoordinate(words[3], out float hx) || !TryCoordinate(words[4], out float hy))
+                    return $"hold takes X Y in reference pixels of the {Camera.ReferenceWidth:0} x {Camera.ReferenceHeight:0} view";
+                command = new ScriptCommand(line, frame, ScriptCommandKind.Hold, "", new Vector2(hx, hy));
+                return null;
+            case "wheel":
+                if (args != 3 || !TryCoordinate(words[3], out float amount) || !TryCoordinate(words[4], out float wx) || !TryCoordinate(words[5], out float wy))
+                    return "wheel takes an amount D and the pointer's X Y";
+                command = new ScriptCommand(line, frame, ScriptCommandKind.Wheel, "", new Vector2(wx, wy), amount);
+                return null;
             case "screenshot":
                 if (args != 1) return "screenshot takes one FILE (no spaces)";
                 if (!words[3].EndsWith(".png", StringComparison.OrdinalIgnoreCase) || HasControlCharacter(words[3]))
@@ -112,7 +122,7 @@ public static class ScriptParser
                 command = new ScriptCommand(line, frame, ScriptCommandKind.Screenshot, words[3], Vector2.Zero);
                 return null;
             default:
-                return $"unknown command '{name}' (expected click, point, tap, back, screenshot or dump-ui)";
+                return $"unknown command '{name}' (expected click, point, tap, back, screenshot, dump-ui, hold or wheel)";
         }
     }
 

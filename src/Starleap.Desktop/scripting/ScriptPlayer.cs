@@ -13,6 +13,7 @@ public sealed class ScriptPlayer
     private readonly Queue<string> screenshots = new();
     private readonly List<GameObject> clickable = new();
     private int next;
+    private bool heldByScript;
 
     /// <summary>Creates a player; windowed says whether screenshots can be taken.</summary>
     public ScriptPlayer(InputScript script, bool windowed, TextWriter output, TextWriter errors)
@@ -32,12 +33,15 @@ public sealed class ScriptPlayer
     /// <summary>Plays the lines due by this frame into the world's input.</summary>
     public void Apply(long frame, World world)
     {
-        bool pointer = false, tap = false, back = false;
+        bool pointer = false, tap = false, back = false, wheel = false;
+        // A hold lasts one frame; headless nothing else would let go.
+        if (heldByScript) world.Input.PointerHeld = heldByScript = false;
         while (next < commands.Count && commands[next].Frame <= frame)
         {
             var c = commands[next];
             // A second press of the same kind waits for the next frame, as two real presses would need two frames.
-            if ((c.UsesPointer && pointer) || (c.Kind == ScriptCommandKind.Tap && tap) || (c.Kind == ScriptCommandKind.Back && back)) break;
+            if ((c.UsesPointer && pointer) || (c.Kind == ScriptCommandKind.Tap && tap) || (c.Kind == ScriptCommandKind.Back && back)
+                || (c.Kind == ScriptCommandKind.Wheel && wheel)) break;
             next++;
             LastPlayedFrame = frame;
             switch (c.Kind)
@@ -48,6 +52,15 @@ public sealed class ScriptPlayer
                 case ScriptCommandKind.Point:
                     Press(world.Input, c.At);
                     pointer = true;
+                    break;
+                case ScriptCommandKind.Hold:
+                    world.Input.PointerPosition = c.At;
+                    world.Input.PointerHeld = heldByScript = pointer = true;
+                    break;
+                case ScriptCommandKind.Wheel:
+                    world.Input.PointerPosition = c.At;
+                    world.Input.ScrollDelta = c.Amount;
+                    wheel = true;
                     break;
                 case ScriptCommandKind.Tap:
                     world.Input.TapKeyPressed = tap = true;

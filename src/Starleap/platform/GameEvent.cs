@@ -3,6 +3,9 @@ namespace Starleap.Platform;
 /// <summary>A kind of game event and the words of its line, e.g. "land score=3"; a new kind is one more field here.</summary>
 public sealed class GameEvent
 {
+    /// <summary>The longest line <see cref="Format(Span{char}, int, int, string?)"/> writes; a longer subject is cut.</summary>
+    public const int MaxLineLength = 160;
+
     /// <summary>A run starts (the start control).</summary>
     public static readonly GameEvent Run = new("run");
 
@@ -56,9 +59,6 @@ public sealed class GameEvent
         Span<char> buffer = stackalloc char[MaxLineLength];
         return new string(buffer[..Format(buffer, first, second, subject)]);
     }
-
-    /// <summary>The longest line Format writes, with a subject of up to 64 characters.</summary>
-    public const int MaxLineLength = 160;
 
     private static int Append(Span<char> into, int at, string text)
     {

@@ -26,6 +26,17 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
+    public void ADragAndAWheelAreRecordedAsTheLinesThatPlayedThem()
+    {
+        using var dir = new TempDirectory();
+        string recording = dir.File("rec.txt");
+        string[] played = ["at 1 point 100 700", "at 1.017 hold 100 690.5", "at 1.033 hold 100 650", "at 1.033 wheel -2 100 650", "at 2 wheel 0.5 10 20"];
+        ScriptRun.Headless(played, new CommandLineOptions { RecordPath = recording, Seed = 1 });
+        // Nothing stays held after the last hold: the frame after it records nothing.
+        Assert.Equal(played, File.ReadAllLines(recording).Where(l => l.StartsWith("at ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AClickIsRecordedAsThePointItPressed()
     {
         using var dir = new TempDirectory();

@@ -20,6 +20,8 @@ public sealed class ScriptParserTests
             "at 1.017 tap",
             "at 2 back",
             "at 2.5 screenshot shots/menu.PNG",
+            "at 3 hold -4.5 1e2",
+            "at 3 wheel -1.5 20 30",
         ];
         Assert.True(ScriptParser.TryParse(lines, out var script, out var error), error);
         Assert.Equal(-42, script.Seed);
@@ -31,9 +33,11 @@ public sealed class ScriptParserTests
                 new ScriptCommand(7, 61, ScriptCommandKind.Tap, "", Vector2.Zero),
                 new ScriptCommand(8, 120, ScriptCommandKind.Back, "", Vector2.Zero),
                 new ScriptCommand(9, 150, ScriptCommandKind.Screenshot, "shots/menu.PNG", Vector2.Zero),
+                new ScriptCommand(10, 180, ScriptCommandKind.Hold, "", new Vector2(-4.5f, 100f)),
+                new ScriptCommand(11, 180, ScriptCommandKind.Wheel, "", new Vector2(20f, 30f), -1.5f),
             ],
             script.Commands);
-        Assert.Equal(150, script.LastFrame);
+        Assert.Equal(180, script.LastFrame);
     }
 
     [Fact]
@@ -75,6 +79,9 @@ public sealed class ScriptParserTests
     [InlineData(1, "point takes X Y", "at 1 point ten 20")]
     [InlineData(1, "point takes X Y", "at 1 point 10 NaN")]
     [InlineData(1, "point takes X Y", "at 1 point 10 99999")]
+    [InlineData(1, "hold takes X Y", "at 1 hold 5")]
+    [InlineData(1, "wheel takes an amount D", "at 1 wheel 1")]
+    [InlineData(1, "wheel takes an amount D", "at 1 wheel up 10 10")]
     [InlineData(1, "screenshot takes one FILE", "at 1 screenshot my shot.png")]
     [InlineData(1, "screenshot 'shot.bmp' must be a .png file", "at 1 screenshot shot.bmp")]
     [InlineData(2, "seed must come before the first 'at' line", "at 0 tap", "seed 3")]
