@@ -53,13 +53,13 @@ public static class DesktopConfig
                 property.SetValue(copy, Convert(entry.Value, property.PropertyType, entry.Name));
             }
             if (unknown.Count > 0)
-                warnings.WriteLine($"Warning: {path}: unknown setting(s) {string.Join(", ", unknown)} ignored.");
+                warnings.WriteLine($"Starleap: warning: {path}: unknown setting(s) {string.Join(", ", unknown)} ignored.");
             return copy;
         }
         // A value that is not valid UTF-16 (a lone surrogate escape) throws InvalidOperationException from GetString.
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"Warning: {path} could not be used ({e.Message}); the default configuration applies.");
+            warnings.WriteLine($"Starleap: warning: {path} could not be used ({e.Message}); the default configuration applies.");
             return config;
         }
     }
