@@ -10,47 +10,47 @@ using Starleap.Tests.Encounters;
 
 namespace Starleap.Tests.Economy;
 
-public sealed class PowerUpSystemTests
+public sealed class PowerUpsTests
 {
     [Fact]
     public void With_no_warp_start_owned_the_offer_shows_nothing_and_leaves_the_button_ready()
     {
         using var f = new FightFixture();
-        f.PowerUps.Zavrit();
-        f.PowerUps.StartPowerUp = true;
-        f.PowerUps.Otevrit();
+        f.PowerUps.Close();
+        f.PowerUps.OffersWarp = true;
+        f.PowerUps.Open();
 
-        Assert.False(f.PowerUps.otevreno);
-        Assert.False(f.PowerUps.powerUpDialog.ActiveSelf);
-        Assert.True(f.PowerUps.tlacitko.Interactable);
+        Assert.False(f.PowerUps.IsOpen);
+        Assert.False(f.PowerUps.Dialog.ActiveSelf);
+        Assert.True(f.PowerUps.UseButton.Interactable);
     }
 
     [Theory]
-    [InlineData(true, 2, PowerUpSystem.WarpName)]
-    [InlineData(false, 3, PowerUpSystem.EmpName)]
+    [InlineData(true, 2, PowerUps.WarpName)]
+    [InlineData(false, 3, PowerUps.EmpName)]
     public void An_offer_slides_in_with_the_icon_name_and_count_and_a_close_slides_it_out(bool warp, int owned, string name)
     {
         using var f = new FightFixture(warps: 2, emps: 3);
         var p = f.PowerUps;
-        p.StartPowerUp = warp;
-        p.Otevrit();
+        p.OffersWarp = warp;
+        p.Open();
         f.H.Seconds(0.6f);
 
-        Assert.True(p.otevreno);
-        Assert.Equal(name, p.typPowerUpu.Text);
-        Assert.Equal(owned.ToString(System.Globalization.CultureInfo.InvariantCulture), p.pocetPowerUpu.Text);
-        Assert.Same(warp ? IconArt.Warp : IconArt.Emp, p.ikona.Sprite);
-        Assert.Equal("Open", p.powerUpDialogAnim!.State);
+        Assert.True(p.IsOpen);
+        Assert.Equal(name, p.NameLabel.Text);
+        Assert.Equal(owned.ToString(System.Globalization.CultureInfo.InvariantCulture), p.CountLabel.Text);
+        Assert.Same(warp ? IconArt.Warp : IconArt.Emp, p.Icon.Sprite);
+        Assert.Equal("Open", p.DialogAnimator!.State);
         Assert.True(OnScreen(p));
-        Assert.True(p.tlacitko.Interactable);
+        Assert.True(p.UseButton.Interactable);
 
-        p.Zavrit();
+        p.Close();
         f.H.Seconds(0.5f);
-        Assert.False(p.otevreno);
-        Assert.False(p.tlacitko.Interactable);
-        Assert.Equal((false, true), (p.powerUpDialogAnim.GetBool("Open"), p.powerUpDialogAnim.GetBool("Clsoe")));
-        Assert.Equal("Close", p.powerUpDialogAnim.State);
-        Assert.True(p.powerUpDialog.ActiveSelf);
+        Assert.False(p.IsOpen);
+        Assert.False(p.UseButton.Interactable);
+        Assert.Equal((false, true), (p.DialogAnimator.GetBool("Open"), p.DialogAnimator.GetBool("Clsoe")));
+        Assert.Equal("Close", p.DialogAnimator.State);
+        Assert.True(p.Dialog.ActiveSelf);
         Assert.False(OnScreen(p));
     }
 
@@ -64,31 +64,31 @@ public sealed class PowerUpSystemTests
         f.H.ClearCourse();
         f.H.Tap();
         var p = f.PowerUps;
-        Assert.True(p.otevreno);
-        Assert.False(p.tlacitko.Interactable);
+        Assert.True(p.IsOpen);
+        Assert.False(p.UseButton.Interactable);
         f.H.Seconds(0.5f);
-        Assert.False(p.tlacitko.Interactable);
+        Assert.False(p.UseButton.Interactable);
         f.H.Seconds(0.55f);
-        Assert.True(f.H.Hub.Tlacitko);
-        Assert.True(p.tlacitko.Interactable);
-        Assert.Equal(2, f.H.Score.GetScore());
+        Assert.True(f.H.Hub.AcceptsTaps);
+        Assert.True(p.UseButton.Interactable);
+        Assert.Equal(2, f.H.Score.Current);
 
         f.H.Random.FixedInt = 3;
         var start = f.H.ShipObject.Transform.Position;
         Press(f);
-        Assert.True(f.H.Hub.PowerUpStart);
-        Assert.True(p.fastTravelEffect.ActiveSelf);
+        Assert.True(f.H.Hub.WarpStartActive);
+        Assert.True(p.WarpEffect.ActiveSelf);
         Assert.False(f.H.ShipObject.GetComponent<CircleCollider>()!.Enabled);
         Assert.Equal(1, f.H.Store.GetInt(ProgressKeys.WarpCount));
-        Assert.False(p.otevreno);
+        Assert.False(p.IsOpen);
         f.H.Seconds(2.05f);
 
-        Assert.False(p.fastTravelEffect.ActiveSelf);
-        Assert.False(f.H.Hub.PowerUpStart);
-        Assert.Equal(2 + 1 + 3, f.H.Score.GetScore());
+        Assert.False(p.WarpEffect.ActiveSelf);
+        Assert.False(f.H.Hub.WarpStartActive);
+        Assert.Equal(2 + 1 + 3, f.H.Score.Current);
         Assert.InRange((f.H.ShipObject.Transform.Position - start).Length(), 8.6f, 9.4f);
         f.H.Seconds(0.35f);
-        Assert.True(f.H.Hub.Tlacitko);
+        Assert.True(f.H.Hub.AcceptsTaps);
     }
 
     [Fact]
@@ -102,9 +102,9 @@ public sealed class PowerUpSystemTests
         f.H.ClearCourse();
         f.H.Tap();
 
-        Assert.False(f.PowerUps.otevreno);
-        Assert.False(f.PowerUps.tlacitko.Interactable);
-        Assert.True(f.PowerUps.powerUpDialogAnim!.GetBool("Clsoe"));
+        Assert.False(f.PowerUps.IsOpen);
+        Assert.False(f.PowerUps.UseButton.Interactable);
+        Assert.True(f.PowerUps.DialogAnimator!.GetBool("Clsoe"));
         Assert.Equal(2, f.H.Store.GetInt(ProgressKeys.WarpCount));
     }
 
@@ -116,13 +116,13 @@ public sealed class PowerUpSystemTests
         f.H.ClearCourse();
         var ship = f.H.ShipObject.Transform.Position;
         f.AimAt(ship + new Vector3(0f, 4f, 0f));
-        f.H.World.CreateObject("Rock", Hrac.ObstacleTag).WithCircle(0.2f).Transform.Position = ship + new Vector3(0f, 2f, 0f);
+        f.H.World.CreateObject("Rock", ObjectTags.Obstacle).WithCircle(0.2f).Transform.Position = ship + new Vector3(0f, 2f, 0f);
         f.H.Tap();
-        Assert.True(f.PowerUps.otevreno);
+        Assert.True(f.PowerUps.IsOpen);
         f.WaitForCrash(1f);
 
-        Assert.False(f.PowerUps.otevreno);
-        Assert.False(f.PowerUps.CekaNaPristani);
+        Assert.False(f.PowerUps.IsOpen);
+        Assert.False(f.PowerUps.WaitsForLanding);
         Assert.Equal(2, f.H.Store.GetInt(ProgressKeys.WarpCount));
     }
 
@@ -131,14 +131,14 @@ public sealed class PowerUpSystemTests
     {
         using var f = new FightFixture(emps: 3);
         var p = f.PowerUps;
-        p.StartPowerUp = false;
-        p.Otevrit();
+        p.OffersWarp = false;
+        p.Open();
         f.H.Store.SetInt(ProgressKeys.EmpCount, 7);
-        p.StartPowerUp = true;
-        p.Otevrit();
+        p.OffersWarp = true;
+        p.Open();
 
-        Assert.Equal(PowerUpSystem.EmpName, p.typPowerUpu.Text);
-        Assert.Equal("3", p.pocetPowerUpu.Text);
+        Assert.Equal(PowerUps.EmpName, p.NameLabel.Text);
+        Assert.Equal("3", p.CountLabel.Text);
     }
 
     [Fact]
@@ -146,12 +146,12 @@ public sealed class PowerUpSystemTests
     {
         using var f = new FightFixture();
         var p = f.PowerUps;
-        p.otevreno = true;
-        p.Zavrit();
+        p.IsOpen = true;
+        p.Close();
 
-        Assert.False(p.otevreno);
-        Assert.False(p.tlacitko.Interactable);
-        Assert.False(p.powerUpDialogAnim!.GetBool("Clsoe"));
+        Assert.False(p.IsOpen);
+        Assert.False(p.UseButton.Interactable);
+        Assert.False(p.DialogAnimator!.GetBool("Clsoe"));
     }
 
     [Theory]
@@ -165,17 +165,17 @@ public sealed class PowerUpSystemTests
         f.H.ClearCourse();
         var roots = new List<GameObject>();
         for (int i = 0; i < groups; i++)
-            roots.Add(f.H.World.Spawn(f.H.Generator.enemyShip, f.H.ShipObject.Transform.Position + new Vector3(-2.4f + 1.6f * i, 4.5f, 0f)));
+            roots.Add(f.H.World.Spawn(f.H.Generator.EnemyGroupTemplate, f.H.ShipObject.Transform.Position + new Vector3(-2.4f + 1.6f * i, 4.5f, 0f)));
         OfferEmp(f);
         Press(f);
 
-        var missiles = f.H.World.FindAllWithTag(Raketa.Tag, new List<GameObject>());
-        Assert.Equal(roots.Select(r => r.Transform), missiles.Select(m => m.GetComponent<Raketa>()!.Target));
+        var missiles = f.H.World.FindAllWithTag(ObjectTags.HomingMissile, new List<GameObject>());
+        Assert.Equal(roots.Select(r => r.Transform), missiles.Select(m => m.GetComponent<HomingMissile>()!.Target));
         Assert.All(missiles, m => Assert.Equal(f.H.ShipObject.Transform.Position, m.Transform.Position));
         Assert.Equal(1, f.H.Store.GetInt(ProgressKeys.EmpCount));
-        Assert.True(f.PowerUps.StartPowerUp);
-        Assert.False(f.H.Hub.Tlacitko);
-        Assert.False(f.PowerUps.otevreno);
+        Assert.True(f.PowerUps.OffersWarp);
+        Assert.False(f.H.Hub.AcceptsTaps);
+        Assert.False(f.PowerUps.IsOpen);
     }
 
     [Fact]
@@ -183,53 +183,53 @@ public sealed class PowerUpSystemTests
     {
         using var f = new FightFixture(emps: 2);
         OfferEmp(f);
-        f.PowerUps.Tlacitko();
+        f.PowerUps.Use();
 
         Assert.Equal(2, f.H.Store.GetInt(ProgressKeys.EmpCount));
-        Assert.True(f.H.Hub.Tlacitko);
-        Assert.True(f.PowerUps.otevreno);
-        Assert.Equal(0, f.H.World.CountWithTag(Raketa.Tag));
+        Assert.True(f.H.Hub.AcceptsTaps);
+        Assert.True(f.PowerUps.IsOpen);
+        Assert.Equal(0, f.H.World.CountWithTag(ObjectTags.HomingMissile));
     }
 
     [Fact]
     public void After_an_emp_the_next_offer_made_without_choosing_is_a_warp_offer()
     {
         using var f = new FightFixture(warps: 1, emps: 1);
-        f.H.World.Spawn(f.H.Generator.enemyShip, f.H.ShipObject.Transform.Position + new Vector3(0f, 4.5f, 0f));
+        f.H.World.Spawn(f.H.Generator.EnemyGroupTemplate, f.H.ShipObject.Transform.Position + new Vector3(0f, 4.5f, 0f));
         OfferEmp(f);
-        f.PowerUps.Tlacitko();
-        f.PowerUps.Otevrit();
+        f.PowerUps.Use();
+        f.PowerUps.Open();
 
-        Assert.Equal(PowerUpSystem.WarpName, f.PowerUps.typPowerUpu.Text);
+        Assert.Equal(PowerUps.WarpName, f.PowerUps.NameLabel.Text);
     }
 
     [Fact]
     public void A_press_while_using_is_not_allowed_does_nothing()
     {
         using var f = new FightFixture(emps: 2);
-        f.H.World.Spawn(f.H.Generator.enemyShip, f.H.ShipObject.Transform.Position + new Vector3(0f, 4.5f, 0f));
+        f.H.World.Spawn(f.H.Generator.EnemyGroupTemplate, f.H.ShipObject.Transform.Position + new Vector3(0f, 4.5f, 0f));
         OfferEmp(f);
-        f.PowerUps.Povoleno = false;
-        f.PowerUps.Tlacitko();
+        f.PowerUps.UseAllowed = false;
+        f.PowerUps.Use();
 
         Assert.Equal(2, f.H.Store.GetInt(ProgressKeys.EmpCount));
-        Assert.True(f.PowerUps.otevreno);
-        Assert.Equal(0, f.H.World.CountWithTag(Raketa.Tag));
+        Assert.True(f.PowerUps.IsOpen);
+        Assert.Equal(0, f.H.World.CountWithTag(ObjectTags.HomingMissile));
     }
 
     [Fact]
     public void A_warp_pressed_while_the_hub_takes_no_tap_is_spent_and_the_next_tap_is_the_warp()
     {
         using var f = new FightFixture(warps: 1);
-        f.H.Hub.Tlacitko = false;
-        f.PowerUps.StartPowerUp = true;
-        f.PowerUps.Tlacitko();
+        f.H.Hub.AcceptsTaps = false;
+        f.PowerUps.OffersWarp = true;
+        f.PowerUps.Use();
 
         Assert.Equal(0, f.H.Store.GetInt(ProgressKeys.WarpCount));
-        Assert.True(f.H.Hub.PowerUpStart);
-        Assert.Equal(0, f.H.Score.GetScore());
+        Assert.True(f.H.Hub.WarpStartActive);
+        Assert.Equal(0, f.H.Score.Current);
         f.H.Seconds(2.05f);
-        Assert.False(f.PowerUps.fastTravelEffect.ActiveSelf);
+        Assert.False(f.PowerUps.WarpEffect.ActiveSelf);
     }
 
     [Fact]
@@ -237,17 +237,17 @@ public sealed class PowerUpSystemTests
     {
         using var f = new FightFixture(emps: 1);
         var enemies = f.ReachEncounter(15);
-        Assert.True(f.PowerUps.otevreno);
+        Assert.True(f.PowerUps.IsOpen);
         f.H.Seconds(0.5f);
         Press(f);
-        for (int i = 0; i < 120 && !f.Fight.PoZniceni1; i++) f.H.Step();
+        for (int i = 0; i < 120 && !f.Fight.RelaunchInProgress; i++) f.H.Step();
 
-        Assert.All(enemies, e => Assert.True(e.Zniceno));
+        Assert.All(enemies, e => Assert.True(e.HasExploded));
         Assert.Equal(0, f.H.Store.GetInt(ProgressKeys.EmpCount));
         var rest = f.H.ShipObject.Transform.Position;
         f.H.Seconds(1.05f);
         Assert.NotEqual(rest, f.H.ShipObject.Transform.Position);
-        Assert.Equal(16, f.H.Score.GetScore());
+        Assert.Equal(16, f.H.Score.Current);
     }
 
     [Fact]
@@ -257,15 +257,15 @@ public sealed class PowerUpSystemTests
         f.ReachEncounter(5);
         f.Miss();
 
-        Assert.False(f.PowerUps.otevreno);
-        Assert.False(f.PowerUps.tlacitko.Interactable);
+        Assert.False(f.PowerUps.IsOpen);
+        Assert.False(f.PowerUps.UseButton.Interactable);
         Assert.Equal(1, f.H.Store.GetInt(ProgressKeys.EmpCount));
     }
 
     /// <summary>Launches on a clear course until the score reaches a value, landing each time.</summary>
     private static void LaunchTo(FightFixture f, int score)
     {
-        while (f.H.Score.GetScore() < score)
+        while (f.H.Score.Current < score)
         {
             f.H.ClearCourse();
             f.H.Tap();
@@ -275,21 +275,21 @@ public sealed class PowerUpSystemTests
 
     private static void OfferEmp(FightFixture f)
     {
-        f.PowerUps.StartPowerUp = false;
-        f.PowerUps.Otevrit();
+        f.PowerUps.OffersWarp = false;
+        f.PowerUps.Open();
         f.H.Seconds(0.5f);
     }
 
     /// <summary>Clicks the centre of the use button as a pointer would, then runs the frame.</summary>
     private static void Press(FightFixture f)
     {
-        f.H.World.Input.Click(f.PowerUps.tlacitko.GameObject.GetComponent<UiRect>()!.Box.Center);
+        f.H.World.Input.Click(f.PowerUps.UseButton.GameObject.GetComponent<UiRect>()!.Box.Center);
         f.H.Step();
     }
 
-    private static bool OnScreen(PowerUpSystem p)
+    private static bool OnScreen(PowerUps p)
     {
-        var box = p.powerUpDialog.GetComponent<UiRect>()!.Box;
-        return box.Y + box.H <= Camera.ReferenceHeight && p.powerUpDialog.GetComponent<UiGroup>()!.Alpha > 0.99f;
+        var box = p.Dialog.GetComponent<UiRect>()!.Box;
+        return box.Y + box.H <= Camera.ReferenceHeight && p.Dialog.GetComponent<UiGroup>()!.Alpha > 0.99f;
     }
 }

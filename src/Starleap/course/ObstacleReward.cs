@@ -4,13 +4,13 @@ using Starleap.Platform;
 namespace Starleap.Course;
 
 /// <summary>Activates one of an obstacle's possible rewards, drawn at random.</summary>
-public sealed class Prekazka : GameComponent
+public sealed class ObstacleReward : GameComponent
 {
-    public GameObject[] odmena = Array.Empty<GameObject>();
+    public GameObject[] Rewards = Array.Empty<GameObject>();
 
     public override void Start()
     {
-        if (odmena.Length == 0) return;
-        odmena[Rng.Range(0, odmena.Length)].SetActive(true);
+        if (Rewards.Length == 0) return;
+        Rewards[Rng.Range(0, Rewards.Length)].SetActive(true);
     }
 }

@@ -4,39 +4,39 @@ using Starleap.Engine;
 namespace Starleap.Core;
 
 /// <summary>Eases the main camera toward a point above the ship and eases its zoom over one second.</summary>
-public sealed class NastaveniKamery : Component
+public sealed class CameraRig : Component
 {
-    public GameObject hrac = null!;
-    public Vector3 cil;
-    public float vzdalenost = 5f;
-    public float vzdalenostCil = 5f;
-    public float doba;
+    public GameObject Player = null!;
+    public Vector3 Target;
+    public float ZoomFrom = 5f;
+    public float ZoomTarget = 5f;
+    public float ZoomTime;
 
     /// <summary>Extra height of the camera's target above the ship.</summary>
-    public float Offset { get; set; } = 0.8f;
+    public float VerticalOffset { get; set; } = 0.8f;
 
     /// <summary>Easing rate of the camera position, per second.</summary>
-    public float Rychlost { get; set; } = 1.5f;
+    public float FollowRate { get; set; } = 1.5f;
 
     private Camera Lens => GameObject.GetComponent<Camera>()!;
 
     public override void LateUpdate()
     {
-        var ship = hrac.Transform.Position;
-        cil = new Vector3(ship.X, ship.Y + 1f + Offset, -10f);
-        float fraction = Math.Clamp(Rychlost * Time.DeltaTime, 0f, 1f);
-        Transform.Position = Slerp(Transform.Position, cil, fraction);
+        var ship = Player.Transform.Position;
+        Target = new Vector3(ship.X, ship.Y + 1f + VerticalOffset, -10f);
+        float fraction = Math.Clamp(FollowRate * Time.DeltaTime, 0f, 1f);
+        Transform.Position = Slerp(Transform.Position, Target, fraction);
         var lens = Lens;
-        if (vzdalenostCil == lens.OrthographicSize) return;
-        doba += Time.DeltaTime;
-        lens.OrthographicSize = vzdalenost + (vzdalenostCil - vzdalenost) * Math.Clamp(doba, 0f, 1f);
+        if (ZoomTarget == lens.OrthographicSize) return;
+        ZoomTime += Time.DeltaTime;
+        lens.OrthographicSize = ZoomFrom + (ZoomTarget - ZoomFrom) * Math.Clamp(ZoomTime, 0f, 1f);
     }
 
-    public void SetZmena(float vzdalenostCil)
+    public void ZoomTo(float size)
     {
-        vzdalenost = Lens.OrthographicSize;
-        this.vzdalenostCil = vzdalenostCil;
-        doba = 0f;
+        ZoomFrom = Lens.OrthographicSize;
+        ZoomTarget = size;
+        ZoomTime = 0f;
     }
 
     /// <summary>Turns the direction from the origin by a fraction of the angle and interpolates the length linearly.</summary>

@@ -3,7 +3,7 @@ using Starleap.Platform;
 namespace Starleap.Economy;
 
 /// <summary>The laboratory.</summary>
-public sealed class Vyzkum : GameComponent
+public sealed class Laboratory : GameComponent
 {
-    public void AktualizacePowerUpu() { }
+    public void RefreshConsumableCounts() { }
 }

@@ -4,13 +4,11 @@ using Starleap.Engine;
 namespace Starleap.Encounters;
 
 /// <summary>The EMP's homing missile: flies along its heading and turns toward its target, faster the further off it is.</summary>
-public sealed class Raketa : Component
+public sealed class HomingMissile : Component
 {
-    public const string Tag = "raketa";
-
-    public float angleChangingSpeed = 240f;
-    public float movementSpeed = 6f;
-    public Transform? target;
+    public float TurnRate = 240f;
+    public float MovementSpeed = 6f;
+    private Transform? target;
 
     private Body? body;
 
@@ -33,7 +31,7 @@ public sealed class Raketa : Component
         if (d != Vector2.Zero) d = Vector2.Normalize(d);
         var u = Transform.Up;
         float c = d.X * u.Y - d.Y * u.X;
-        body.AngularVelocity = -c * angleChangingSpeed;
-        body.Velocity = new Vector2(u.X, u.Y) * movementSpeed;
+        body.AngularVelocity = -c * TurnRate;
+        body.Velocity = new Vector2(u.X, u.Y) * MovementSpeed;
     }
 }

@@ -3,9 +3,9 @@ using Starleap.Engine;
 namespace Starleap.Core;
 
 /// <summary>Pins its object onto the ship.</summary>
-public sealed class Follow : Component
+public sealed class FollowShip : Component
 {
-    public GameObject hrac = null!;
+    public GameObject Player = null!;
 
     public override void Update() => Pin();
 
@@ -13,5 +13,5 @@ public sealed class Follow : Component
     // frame's tap is read before the next update.
     public override void LateUpdate() => Pin();
 
-    private void Pin() => Transform.Position = hrac.Transform.Position;
+    private void Pin() => Transform.Position = Player.Transform.Position;
 }
