@@ -18,11 +18,31 @@ public sealed class GameHarness : IDisposable
     private readonly MemoryStore store;
 
     public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1)
+        : this(new MemoryStore(), new ScriptedGameServices(), seed, randomSeed, null)
     {
-        store = new MemoryStore();
+    }
+
+    /// <summary>The game started again on the saved progress and the provider of an earlier harness, at its clock's time.</summary>
+    public GameHarness(GameHarness before)
+        : this(before.store, SignedOut(before.GameServices), null, 1, before.Clock.Now)
+    {
+    }
+
+    private static ScriptedGameServices SignedOut(ScriptedGameServices services)
+    {
+        services.IsSignedIn = false;
+        return services;
+    }
+
+    private GameHarness(MemoryStore store, ScriptedGameServices services, Action<IProgressStore>? seed, int randomSeed, DateTime? now)
+    {
+        this.store = store;
+        if (now is { } at) Clock.Now = at;
+        GameServices = services;
+        services.Now = () => Clock.Now;
         seed?.Invoke(store);
         Random = new ScriptedRandom(randomSeed);
-        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log);
+        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log) { GameServices = services };
         Game = new StarleapGame(platform);
         Step();
     }
@@ -36,6 +56,7 @@ public sealed class GameHarness : IDisposable
     public FixedCulture Culture { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public ListLog Log { get; } = new();
+    public ScriptedGameServices GameServices { get; }
 
     public GameObject Manager => Game.Manager;
     public GameObject ShipObject => Game.Ship;
