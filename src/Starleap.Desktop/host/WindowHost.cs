@@ -79,6 +79,7 @@ internal static class WindowHost
         AudioOutput? audio = null;
         int exit = ScriptedInput.TryOpen(options, windowed: true, output, errors, out var scripted);
         if (exit != ExitCodes.Ok) return exit;
+        if (options.Events) session.Game.Platform.Events = new Providers.GameEventPrinter(output);
         try
         {
             renderer = CreateRenderer(session, early, errors);
