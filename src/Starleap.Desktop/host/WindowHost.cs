@@ -2,6 +2,7 @@ using Starleap.Desktop.Audio;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Input;
 using Starleap.Desktop.Render;
+using Starleap.Desktop.Scripting;
 
 namespace Starleap.Desktop.Host;
 
@@ -59,16 +60,31 @@ internal static class WindowHost
         return renderer;
     }
 
+    // The folder may have become unwritable since the command line was checked; that is one line, not a crash.
+    private static bool TrySaveScreenshot(GameViewRenderer renderer, HostSession session, bool paused, string path, TextWriter errors)
+    {
+        try
+        {
+            if (renderer.SaveScreenshot(session.Game.World, session.Notices, paused, path)) return true;
+            errors.WriteLine($"Starleap: could not write the screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Starleap: could not write the screenshot {path}: {e.Message}");
+        }
+        return false;
+    }
+
     // Everything made here is freed here, before the caller closes the window.
     private static int RunGame(CommandLineOptions options, GameWindow window, HostSession session, StartupWork early, ScreenShake shake,
         StartupTiming timing, TextWriter output, TextWriter errors)
     {
-        var notices = new NoticeBoard();
-        if (session.StoreNotice is { } notice) notices.Show(notice);
+        var notices = session.Notices;
         GameViewRenderer? renderer = null;
         AudioOutput? audio = null;
         using var pads = new GamepadSet();
-        int exit = ExitCodes.Ok;
+        int exit = ScriptedInput.TryOpen(options, windowed: true, output, errors, out var scripted);
+        if (exit != ExitCodes.Ok) return exit;
         try
         {
             renderer = CreateRenderer(window, session, early, errors);
@@ -77,25 +93,33 @@ internal static class WindowHost
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;
-            var loop = new WindowLoop(session, window, renderer, audio, shake, notices, timings, pads, paced: true);
+            var loop = new WindowLoop(session, window, renderer, audio, shake, notices, timings, pads, paced: true)
+            {
+                // A script must do in a window what it does headless, and a recording must replay: fixed frames.
+                FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
+                Script = scripted,
+                Errors = errors,
+            };
             while (!loop.ShouldStop)
             {
                 loop.RunFrame();
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
-            session.Checkpoint();
-            if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(session.Game.World, notices, loop.Away, path))
-            {
-                errors.WriteLine($"Could not write the screenshot {path}.");
+            if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
+            if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;
+            if (timings is not null)
+            {
+                output.WriteLine(timings.Summary());
+                output.WriteLine(LiveCensus.Line(session.Game.World));
             }
-            if (timings is not null) output.WriteLine(timings.Summary());
         }
         finally
         {
             renderer?.Dispose();
             audio?.Dispose();
+            scripted?.Dispose();
         }
         return exit;
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Starleap.Desktop.Audio;
 using Starleap.Desktop.Input;
 using Starleap.Desktop.Render;
+using Starleap.Desktop.Scripting;
 
 namespace Starleap.Desktop.Host;
 
@@ -44,6 +45,12 @@ internal sealed class WindowLoop
     /// <summary>When set, the game is told every frame lasted this long (the benchmark); else the real frame time.</summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>The --input and --record hook, called before each game step.</summary>
+    public ScriptedInput? Script { get; init; }
+
+    /// <summary>Where script messages go (a screenshot that could not be written).</summary>
+    public TextWriter Errors { get; init; } = TextWriter.Null;
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -70,7 +77,8 @@ internal sealed class WindowLoop
         events.Drain();
         var (width, height) = window.PixelSize();
         var view = Letterbox.Fit(width, height);
-        bool away = pause.Away;
+        // A playing script drives the game whatever has the focus, so its frames stay those of the headless run.
+        bool away = pause.Away && Script is not { ScriptPlaying: true };
         FollowPause(world, away);
 
         long stepTicks = 0, stepBytes = 0;
@@ -78,6 +86,7 @@ internal sealed class WindowLoop
         {
             if (InputMapper.Apply(queue, view, world.Input)) window.ToggleFullscreen();
             session.Autopilot?.BeforeStep();
+            Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             game.Step(dt);
@@ -93,16 +102,25 @@ internal sealed class WindowLoop
 
         audio?.Sync(world, suspended: away);
         shake.Advance(dt);
+        session.Tick(dt);
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
         renderer.Draw(world, notices, away, view, shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         renderer.Present();
+        SaveScriptScreenshots(world, away);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
         pacer?.Wait();
+    }
+
+    private void SaveScriptScreenshots(Starleap.Engine.World world, bool away)
+    {
+        if (Script is null) return;
+        while (Script.TryTakeScreenshot(out var path))
+            if (!renderer.SaveScreenshot(world, notices, away, path)) Errors.WriteLine($"input: could not write the screenshot {path}");
     }
 
     // Only the transitions touch the flag, so a pause of the game's own survives a trip away from the window.
