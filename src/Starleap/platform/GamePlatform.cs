@@ -41,6 +41,9 @@ public sealed class GamePlatform
     /// <summary>The game-services provider; none is reachable unless the host supplies one.</summary>
     public IGameServices GameServices { get; init; } = new SignedOutGameServices();
 
+    /// <summary>Where the game tells what happens; the host may attach a listener at any time (--events).</summary>
+    public IGameEvents Events { get; set; } = NoGameEvents.Instance;
+
     /// <summary>Build-supplied configuration.</summary>
     public GameConfig Config { get; init; } = new();
 }
