@@ -18,6 +18,10 @@ public sealed class PlanetRegistry : GameComponent
     /// <summary>Stars the first upgrade costs; each level costs this much more than the one before.</summary>
     public const int PriceStep = 50;
 
+    /// <summary>Planet numbers looked at when the list is built or a name is searched; a stored count beyond this
+    /// is damage (no play finds so many), and walking two billion numbers would freeze the game.</summary>
+    public const int MaxListedPlanets = 10_000;
+
     // How often the menu's planet alert is checked while the list is hidden and its entries sleep.
     private const float HiddenCheckSeconds = 1f;
 
@@ -52,8 +56,9 @@ public sealed class PlanetRegistry : GameComponent
     public override void Start()
     {
         EntriesBuilt = 0;
-        PlanetCount = Math.Max(0, Store.GetInt(ProgressKeys.PlanetCount));
-        for (int n = 1; n <= PlanetCount; n++)
+        PlanetCount = StoredCounts.Read(Store, ProgressKeys.PlanetCount);
+        int listed = Math.Min(PlanetCount, MaxListedPlanets);
+        for (int n = 1; n <= listed; n++)
         {
             var name = Store.GetString(ProgressKeys.PlanetName(n));
             // A number without a saved name is damage (or a planet lost before it was filed); it has no entry.
@@ -66,7 +71,7 @@ public sealed class PlanetRegistry : GameComponent
     /// <summary>Numbers, names and saves a planet just discovered, and lists it.</summary>
     public void Register(Sprite preview)
     {
-        int n = ++PlanetCount;
+        int n = PlanetCount = StoredCounts.Add(PlanetCount, 1);
         var name = PlanetNames.Build(Rng.Range(PlanetNames.LowestDigits, PlanetNames.DigitsEnd), PlatformServices.Clock.Now.DayOfWeek, n);
         Store.SetInt(ProgressKeys.PlanetCountUnposted, 1);
         Store.SetInt(ProgressKeys.PlanetCount, n);
@@ -116,10 +121,11 @@ public sealed class PlanetRegistry : GameComponent
     /// <summary>Opens the info dialog for a planet.</summary>
     public void OpenInfo(string name)
     {
-        PlanetCount = Math.Max(0, Store.GetInt(ProgressKeys.PlanetCount));
+        PlanetCount = StoredCounts.Read(Store, ProgressKeys.PlanetCount);
         InfoDialog.SetActive(true);
         InfoDialog.Name = name;
-        for (int n = 1; n <= PlanetCount; n++)
+        int searched = Math.Min(PlanetCount, MaxListedPlanets);
+        for (int n = 1; n <= searched; n++)
         {
             if (Store.GetString(ProgressKeys.PlanetName(n)) != name) continue;
             RefreshInfoLabels(name);

@@ -65,8 +65,7 @@ public sealed class Achievements : GameComponent
     /// <summary>Counts a discovered planet in the saved progress and at the provider; the argument is not used.</summary>
     public void RecordPlanetDiscovered(int planets)
     {
-        PlanetCount = Store.GetInt(ProgressKeys.PlanetCount) + 1;
-        Store.SetInt(ProgressKeys.PlanetCount, PlanetCount);
+        PlanetCount = StoredCounts.AddTo(Store, ProgressKeys.PlanetCount, 1);
         Client.IncrementAchievement(AchievementExplorer, 1, IgnoreOutcome);
         Client.IncrementAchievement(AchievementEmperor, 1, IgnoreOutcome);
     }

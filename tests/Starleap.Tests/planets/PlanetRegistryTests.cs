@@ -63,6 +63,17 @@ public sealed class PlanetRegistryTests
     }
 
     [Fact]
+    public void A_damaged_huge_planet_count_lists_the_named_planets_without_walking_every_number()
+    {
+        using var h = new GameHarness(s =>
+        {
+            PlanetFixture.SavePlanets(s, ("U100M-1", 0, 0));
+            s.SetInt(ProgressKeys.PlanetCount, int.MaxValue);
+        });
+        Assert.Equal(["U100M-1", "-"], h.ListShape());
+    }
+
+    [Fact]
     public void A_planet_found_in_a_run_is_counted_once_filed_and_listed()
     {
         using var h = new GameHarness(s => s.SetInt(ProgressKeys.TutorialDone, 1));
