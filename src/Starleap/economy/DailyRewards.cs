@@ -12,6 +12,7 @@ public sealed class DailyRewards : GameComponent
 {
     public const string RewardDueParameter = "DailyRewardOpen";
     public const string ClaimedSlotParameter = "Typ";
+    private const int ClickEffect = 0;
     public const string DueCaption = "Daily Reward";
     public const string NextRewardLine = "Next reward in ";
     public const string ReadyLine = "A reward is ready";
@@ -28,31 +29,31 @@ public sealed class DailyRewards : GameComponent
     /// <summary>Time from one claim to the next reward.</summary>
     public static readonly TimeSpan Period = TimeSpan.FromSeconds(86400);
 
-    public GameObject? claimEffectTemplate;
-    public UiText? buttonCaption;
+    public GameObject? ClaimEffectTemplate;
+    public UiText? ButtonCaption;
 
     /// <summary>The panel's own line with the time to the next reward.</summary>
-    public UiText? panelCountdown;
-    public TimeSpan timeLeft;
-    public DateTime nextDue;
-    public Animator? buttonAnimator;
-    public Animator? panelAnimator;
-    public GameObject panel = null!;
-    public GameObject[] slotBackgrounds = [];
-    public GameObject? lastSlotBackground;
-    public UiText[] dayMarks = [];
-    public int daysClaimed;
-    public int claimSlot;
-    public GameObject? shipTrack;
-    public GameObject? otherRewards;
-    public UiImage? nextShipIcon;
-    public Sprite[] shipIcons = [];
-    public GameObject[] slotItems = [];
-    public bool trackComplete;
+    public UiText? PanelCountdown;
+    public TimeSpan TimeLeft;
+    public DateTime NextDue;
+    public Animator? ButtonAnimator;
+    public Animator? PanelAnimator;
+    public GameObject Panel = null!;
+    public GameObject[] SlotBackgrounds = [];
+    public GameObject? LastSlotBackground;
+    public UiText[] DayMarks = [];
+    public int DaysClaimed;
+    public int ClaimSlot;
+    public GameObject? ShipTrack;
+    public GameObject? OtherRewards;
+    public UiImage? NextShipIcon;
+    public Sprite[] ShipIcons = [];
+    public GameObject[] SlotItems = [];
+    public bool TrackComplete;
 
     /// <summary>Colour of a day reached on the track, and of a day that granted a ship.</summary>
-    public Rgba dayReachedColor = Rgba.White;
-    public Rgba shipDayColor = new(1f, 0.84f, 0.29f, 1f);
+    public Rgba DayReachedColor = Rgba.White;
+    public Rgba ShipDayColor = new(1f, 0.84f, 0.29f, 1f);
 
     // Whole seconds the caption shows, or −1 while it reads "Daily Reward"; the label changes only with it.
     private long shownSeconds = long.MinValue;
@@ -60,50 +61,50 @@ public sealed class DailyRewards : GameComponent
     private IClock Clock => PlatformServices.Clock;
 
     /// <summary>Whether a reward can be claimed now.</summary>
-    public bool RewardDue => nextDue <= Clock.Now;
+    public bool RewardDue => NextDue <= Clock.Now;
 
     public override void Awake()
     {
-        nextDue = LoadNextDue();
+        NextDue = LoadNextDue();
         ShowClaimedSlots(0);
         RefreshShipTrack();
         // Once the track is done, the panel shows what the slots give from then on, not an empty track.
-        if (daysClaimed >= TrackDays) ShowOtherRewards();
+        if (DaysClaimed >= TrackDays) ShowOtherRewards();
     }
 
     public override void Update()
     {
         var now = Clock.Now;
         PullBackFarFuture(now);
-        if (nextDue > now)
+        if (NextDue > now)
         {
-            if (buttonAnimator is { IsActiveAndEnabled: true }) buttonAnimator.SetBool(RewardDueParameter, false);
-            timeLeft = nextDue - now;
-            ShowCountdown((long)timeLeft.TotalSeconds);
+            if (ButtonAnimator is { IsActiveAndEnabled: true }) ButtonAnimator.SetBool(RewardDueParameter, false);
+            TimeLeft = NextDue - now;
+            ShowCountdown((long)TimeLeft.TotalSeconds);
             return;
         }
-        buttonAnimator?.SetBool(RewardDueParameter, true);
+        ButtonAnimator?.SetBool(RewardDueParameter, true);
         if (shownSeconds == -1) return;
         shownSeconds = -1;
-        if (buttonCaption is not null) buttonCaption.Text = DueCaption;
-        if (panelCountdown is not null) panelCountdown.Text = ReadyLine;
+        if (ButtonCaption is not null) ButtonCaption.Text = DueCaption;
+        if (PanelCountdown is not null) PanelCountdown.Text = ReadyLine;
     }
 
     /// <summary>Shows the panel, and claims the reward first when one is due.</summary>
     public void OpenAndClaim()
     {
-        Settings.PlayEffect(SoundEffect.Click);
+        Settings.PlayEffect(ClickEffect);
         var now = Clock.Now;
-        if (nextDue <= now) Claim(now);
-        panel.SetActive(true);
+        if (NextDue <= now) Claim(now);
+        Panel.SetActive(true);
     }
 
     /// <summary>Hides the panel.</summary>
     public void Close()
     {
-        Settings.PlayEffect(SoundEffect.Click);
-        foreach (var item in slotItems) item.Transform.LocalScale = Vector3.One;
-        panel.SetActive(false);
+        Settings.PlayEffect(ClickEffect);
+        foreach (var item in SlotItems) item.Transform.LocalScale = Vector3.One;
+        Panel.SetActive(false);
         ScreenFlow.DailyRewardDialogOpen = false;
     }
 
@@ -118,28 +119,28 @@ public sealed class DailyRewards : GameComponent
     /// <summary>Shows the backgrounds of the slots claimed in this cycle, and the last slot's after a track-complete slot 5.</summary>
     public void ShowClaimedSlots(int slot)
     {
-        int claimed = Math.Clamp(Store.GetInt(ProgressKeys.DailySlot), 0, slotBackgrounds.Length);
-        for (int i = 0; i < claimed; i++) slotBackgrounds[i].SetActive(true);
-        if (slot == LastSlot) lastSlotBackground?.SetActive(true);
+        int claimed = Math.Clamp(Store.GetInt(ProgressKeys.DailySlot), 0, SlotBackgrounds.Length);
+        for (int i = 0; i < claimed; i++) SlotBackgrounds[i].SetActive(true);
+        if (slot == LastSlot) LastSlotBackground?.SetActive(true);
     }
 
     /// <summary>The next daily ship's icon, the days reached, and the grant of every ship whose day is reached.</summary>
     public void RefreshShipTrack()
     {
-        daysClaimed = SavedDays();
-        if (nextShipIcon is not null && shipIcons.Length >= 3)
-            nextShipIcon.Sprite = shipIcons[daysClaimed > 10 ? 2 : daysClaimed > 5 ? 1 : 0];
-        for (int day = 1; day <= daysClaimed && day <= dayMarks.Length; day++)
+        DaysClaimed = SavedDays();
+        if (NextShipIcon is not null && ShipIcons.Length >= 3)
+            NextShipIcon.Sprite = ShipIcons[DaysClaimed > 10 ? 2 : DaysClaimed > 5 ? 1 : 0];
+        for (int day = 1; day <= DaysClaimed && day <= DayMarks.Length; day++)
         {
             bool shipDay = day % 5 == 0;
-            dayMarks[day - 1].Color = shipDay ? shipDayColor : dayReachedColor;
+            DayMarks[day - 1].Color = shipDay ? ShipDayColor : DayReachedColor;
             if (shipDay) Shop.GrantDailyShip(day / 5);
         }
     }
 
     private void Claim(DateTime now)
     {
-        claimSlot = StoreCounts.Increment(Math.Max(0, Store.GetInt(ProgressKeys.DailySlot)));
+        ClaimSlot = StoreCounts.Increment(Math.Max(0, Store.GetInt(ProgressKeys.DailySlot)));
         int days = SavedDays();
         if (days < TrackDays)
         {
@@ -150,26 +151,26 @@ public sealed class DailyRewards : GameComponent
         {
             ShowOtherRewards();
         }
-        if (claimSlot > slotBackgrounds.Length) StartNewCycle();
-        Store.SetInt(ProgressKeys.DailySlot, claimSlot);
+        if (ClaimSlot > SlotBackgrounds.Length) StartNewCycle();
+        Store.SetInt(ProgressKeys.DailySlot, ClaimSlot);
         SaveNextDue(now + Period);
         // The stars are paid with the claim itself, so no quit during the animation can lose them.
-        int shownSlot = PaySlot(claimSlot);
+        int shownSlot = PaySlot(ClaimSlot);
         StartSequence(ClaimAnimation(shownSlot));
     }
 
     private void StartNewCycle()
     {
-        foreach (var background in slotBackgrounds) background.SetActive(false);
-        lastSlotBackground?.SetActive(false);
-        claimSlot = 1;
+        foreach (var background in SlotBackgrounds) background.SetActive(false);
+        LastSlotBackground?.SetActive(false);
+        ClaimSlot = 1;
     }
 
     private void ShowOtherRewards()
     {
-        shipTrack?.SetActive(false);
-        otherRewards?.SetActive(true);
-        trackComplete = true;
+        ShipTrack?.SetActive(false);
+        OtherRewards?.SetActive(true);
+        TrackComplete = true;
     }
 
     /// <summary>Pays a slot's stars; returns the slot the animation shows (a track-complete slot 5 shows as the last slot).</summary>
@@ -180,7 +181,7 @@ public sealed class DailyRewards : GameComponent
             Wallet.SpendStars(-(5 * slot + 5));
             return slot;
         }
-        if (slot != 5 || !trackComplete) return slot;
+        if (slot != 5 || !TrackComplete) return slot;
         Wallet.SpendStars(-TrackCompleteStars);
         return LastSlot;
     }
@@ -189,7 +190,7 @@ public sealed class DailyRewards : GameComponent
     {
         yield return Wait.Seconds(0.01f);
         SpawnClaimEffect(slot);
-        panelAnimator?.SetInteger(ClaimedSlotParameter, slot);
+        PanelAnimator?.SetInteger(ClaimedSlotParameter, slot);
         yield return Wait.Seconds(1f);
         ShowClaimedSlots(slot);
     }
@@ -197,9 +198,9 @@ public sealed class DailyRewards : GameComponent
     private void SpawnClaimEffect(int slot)
     {
         // The last slot is drawn over slot 5, so its effect plays there too.
-        int index = Math.Min(slot, Math.Min(slotBackgrounds.Length, slotItems.Length)) - 1;
-        if (claimEffectTemplate is null || index < 0) return;
-        var effect = World.Spawn(claimEffectTemplate, slotItems[index].Transform);
+        int index = Math.Min(slot, Math.Min(SlotBackgrounds.Length, SlotItems.Length)) - 1;
+        if (ClaimEffectTemplate is null || index < 0) return;
+        var effect = World.Spawn(ClaimEffectTemplate, SlotItems[index].Transform);
         effect.Transform.LocalScale = Vector3.One;
         Destroy(effect, 5f);
     }
@@ -211,8 +212,8 @@ public sealed class DailyRewards : GameComponent
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         string countdown = Countdown(seconds);
-        if (buttonCaption is not null) buttonCaption.Text = countdown;
-        if (panelCountdown is not null) panelCountdown.Text = NextRewardLine + countdown;
+        if (ButtonCaption is not null) ButtonCaption.Text = countdown;
+        if (PanelCountdown is not null) PanelCountdown.Text = NextRewardLine + countdown;
     }
 
     /// <summary>Whole seconds as "hh:mm:ss".</summary>
@@ -234,12 +235,12 @@ public sealed class DailyRewards : GameComponent
     // A clock set far back would hold the reward for days: no due time lies more than one period ahead of now.
     private void PullBackFarFuture(DateTime now)
     {
-        if (nextDue - now > Period) SaveNextDue(now + Period);
+        if (NextDue - now > Period) SaveNextDue(now + Period);
     }
 
     private DateTime SaveNextDue(DateTime due)
     {
-        nextDue = due;
+        NextDue = due;
         Store.SetString(ProgressKeys.DailyDue, StoredMoment.Format(due));
         return due;
     }

@@ -9,10 +9,10 @@ namespace Starleap.Economy;
 public sealed class ShipLook : GameComponent
 {
     /// <summary>Ship sprites by look index; look 0 is the starter ship.</summary>
-    public List<Sprite> looks = new();
+    public List<Sprite> Looks = new();
 
     /// <summary>The hull's renderer that shows the look.</summary>
-    public SpriteRenderer hullRenderer = null!;
+    public SpriteRenderer HullRenderer = null!;
 
     /// <summary>The look on show.</summary>
     public int Current { get; private set; }
@@ -24,15 +24,15 @@ public sealed class ShipLook : GameComponent
         SelectLook(IsLook(saved) ? saved : 0);
     }
 
-    /// <summary>Shows a look and saves it; an index outside the looks changes nothing.</summary>
+    /// <summary>Shows a look and saves it; an index outside the Looks changes nothing.</summary>
     public void SelectLook(int look)
     {
         if (!IsLook(look)) return;
-        hullRenderer.Sprite = looks[look];
+        HullRenderer.Sprite = Looks[look];
         Current = look;
         Store.SetInt(ProgressKeys.CurrentShipLook, look);
     }
 
-    /// <summary>Whether a look index names one of the looks.</summary>
-    public bool IsLook(int look) => look >= 0 && look < looks.Count;
+    /// <summary>Whether a look index names one of the Looks.</summary>
+    public bool IsLook(int look) => look >= 0 && look < Looks.Count;
 }

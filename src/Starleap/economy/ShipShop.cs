@@ -16,25 +16,25 @@ public sealed class ShipShop : GameComponent
     /// <summary>Parts that complete buildable ships 1, 2 and 3.</summary>
     public static readonly int[] BuildTargets = [40, 80, 120];
 
-    private static readonly string[] partKeys = [ProgressKeys.ShipOneParts, ProgressKeys.ShipTwoParts, ProgressKeys.ShipThreeParts];
+    private static readonly string[] PartKeys = [ProgressKeys.ShipOneParts, ProgressKeys.ShipTwoParts, ProgressKeys.ShipThreeParts];
 
-    public GameObject? purchaseEffectTemplate;
-    public int[] prices = [];
-    public GameObject[] buyButtons = [];
-    public GameObject[] useButtons = [];
-    public GameObject[] inUseHighlights = [];
-    public UiImage[] previews = [];
-    public GameObject[] dailyShipUseButtons = [];
-    public UiImage[] dailyShipPreviews = [];
-    public UiText? buildShip1Label;
-    public UiText? buildShip2Label;
-    public UiText? buildShip3Label;
+    public GameObject? PurchaseEffectTemplate;
+    public int[] Prices = [];
+    public GameObject[] BuyButtons = [];
+    public GameObject[] UseButtons = [];
+    public GameObject[] InUseHighlights = [];
+    public UiImage[] Previews = [];
+    public GameObject[] DailyShipUseButtons = [];
+    public UiImage[] DailyShipPreviews = [];
+    public UiText? BuildShip1Label;
+    public UiText? BuildShip2Label;
+    public UiText? BuildShip3Label;
 
     /// <summary>Build progress bars of ships 1 to 3, filled to the share of parts collected.</summary>
-    public UiImage?[] buildProgressBars = [];
+    public UiImage?[] BuildProgressBars = [];
 
     /// <summary>Number of ships sold for stars (items 0 to this − 1).</summary>
-    public int ItemsForSale => Math.Max(0, buyButtons.Length - BuildableShips);
+    public int ItemsForSale => Math.Max(0, BuyButtons.Length - BuildableShips);
 
     public override void Awake()
     {
@@ -43,7 +43,7 @@ public sealed class ShipShop : GameComponent
         RefreshDailyShips();
         int look = Store.GetInt(ProgressKeys.CurrentShipLook);
         // The starter ship (look 0) has its own tile here, so its highlight shows as well.
-        MarkInUse(look >= 0 && look < inUseHighlights.Length ? look : 0);
+        MarkInUse(look >= 0 && look < InUseHighlights.Length ? look : 0);
     }
 
     /// <summary>Whether ship item n has been bought.</summary>
@@ -55,8 +55,8 @@ public sealed class ShipShop : GameComponent
     /// <summary>Buys a ship for stars; without enough stars the device vibrates and nothing changes.</summary>
     public void Buy(int item)
     {
-        if (item < 0 || item >= ItemsForSale || item >= prices.Length || IsBought(item)) return;
-        int price = prices[item];
+        if (item < 0 || item >= ItemsForSale || item >= Prices.Length || IsBought(item)) return;
+        int price = Prices[item];
         if (Store.GetInt(ProgressKeys.Stars) < price || price < 0)
         {
             Settings.Vibrate();
@@ -72,8 +72,8 @@ public sealed class ShipShop : GameComponent
     /// <summary>Moves the in-use highlight to a look; an index outside the highlights shows none.</summary>
     public void MarkInUse(int look)
     {
-        foreach (var highlight in inUseHighlights) highlight.SetActive(false);
-        if (look >= 0 && look < inUseHighlights.Length) inUseHighlights[look].SetActive(true);
+        foreach (var highlight in InUseHighlights) highlight.SetActive(false);
+        if (look >= 0 && look < InUseHighlights.Length) InUseHighlights[look].SetActive(true);
     }
 
     /// <summary>Adds one part to buildable ship 1, 2 or 3 (any other number adds none), then refreshes the shop.</summary>
@@ -81,7 +81,7 @@ public sealed class ShipShop : GameComponent
     {
         if (ship >= 1 && ship <= BuildableShips)
         {
-            string key = partKeys[ship - 1];
+            string key = PartKeys[ship - 1];
             Store.SetInt(key, StoreCounts.Increment(Math.Max(0, Store.GetInt(key))));
         }
         RefreshItems();
@@ -91,7 +91,7 @@ public sealed class ShipShop : GameComponent
     public void GrantDailyShip(int ship)
     {
         Store.SetInt(ProgressKeys.DailyShipGrants, StoreCounts.Increment(Store.GetInt(ProgressKeys.DailyShipGrants)));
-        if (ship < 1 || ship > dailyShipUseButtons.Length) return;
+        if (ship < 1 || ship > DailyShipUseButtons.Length) return;
         Store.SetInt(ProgressKeys.DailyShipGranted(ship), 1);
         RefreshDailyShips();
     }
@@ -102,24 +102,24 @@ public sealed class ShipShop : GameComponent
         for (int i = 0; i < ItemsForSale; i++)
         {
             if (!IsBought(i)) continue;
-            buyButtons[i].SetActive(false);
-            useButtons[i].SetActive(true);
-            ShowOwned(previews[i]);
+            BuyButtons[i].SetActive(false);
+            UseButtons[i].SetActive(true);
+            ShowOwned(Previews[i]);
         }
-        RefreshBuild(1, buildShip1Label);
-        RefreshBuild(2, buildShip2Label);
-        RefreshBuild(3, buildShip3Label);
+        RefreshBuild(1, BuildShip1Label);
+        RefreshBuild(2, BuildShip2Label);
+        RefreshBuild(3, BuildShip3Label);
         Wallet.RefreshShopStarLabel();
     }
 
     /// <summary>Shows the daily-reward ships received.</summary>
     public void RefreshDailyShips()
     {
-        for (int k = 1; k <= dailyShipUseButtons.Length; k++)
+        for (int k = 1; k <= DailyShipUseButtons.Length; k++)
         {
             if (Store.GetInt(ProgressKeys.DailyShipGranted(k)) != 1) continue;
-            dailyShipUseButtons[k - 1].SetActive(true);
-            ShowOwned(dailyShipPreviews[k - 1]);
+            DailyShipUseButtons[k - 1].SetActive(true);
+            ShowOwned(DailyShipPreviews[k - 1]);
         }
     }
 
@@ -128,24 +128,24 @@ public sealed class ShipShop : GameComponent
         int item = ItemsForSale + ship - 1;
         int parts = PartsOf(ship);
         int target = BuildTargets[ship - 1];
-        if (ship - 1 < buildProgressBars.Length && buildProgressBars[ship - 1] is { } bar)
+        if (ship - 1 < BuildProgressBars.Length && BuildProgressBars[ship - 1] is { } bar)
             bar.FillAmount = Math.Clamp(parts / (float)target, 0f, 1f);
         if (parts >= target)
         {
-            if (item < useButtons.Length) useButtons[item].SetActive(true);
-            if (item < previews.Length) ShowShip(previews[item]);
+            if (item < UseButtons.Length) UseButtons[item].SetActive(true);
+            if (item < Previews.Length) ShowShip(Previews[item]);
             if (label is not null) label.Text = "";
             return;
         }
         if (label is not null) label.Text = parts.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture);
     }
 
-    private int PartsOf(int ship) => Math.Max(0, Store.GetInt(partKeys[ship - 1]));
+    private int PartsOf(int ship) => Math.Max(0, Store.GetInt(PartKeys[ship - 1]));
 
     private void SpawnPurchaseEffect(int item)
     {
-        if (purchaseEffectTemplate is null || item >= previews.Length) return;
-        var effect = World.Spawn(purchaseEffectTemplate, previews[item].Transform);
+        if (PurchaseEffectTemplate is null || item >= Previews.Length) return;
+        var effect = World.Spawn(PurchaseEffectTemplate, Previews[item].Transform);
         effect.Transform.LocalScale = System.Numerics.Vector3.One;
         Destroy(effect, 2f);
     }

@@ -9,11 +9,11 @@ public sealed class ShopPages : Component
     public const string BuiltShipsCaption = "Collect components from materializer";
     public const string DailyShipsCaption = "Daily rewards";
 
-    public UiScrollBar scrollBar = null!;
-    public GameObject page1Marker = null!;
-    public GameObject page2Marker = null!;
-    public GameObject page3Marker = null!;
-    public UiText pageCaption = null!;
+    public UiScrollBar ScrollBar = null!;
+    public GameObject Page1Marker = null!;
+    public GameObject Page2Marker = null!;
+    public GameObject Page3Marker = null!;
+    public UiText PageCaption = null!;
 
     private int shownPage;
 
@@ -22,17 +22,17 @@ public sealed class ShopPages : Component
 
     public override void Update()
     {
-        int page = PageAt(scrollBar.Value);
+        int page = PageAt(ScrollBar.Value);
         if (page == shownPage) return;
         shownPage = page;
-        pageCaption.Text = page switch
+        PageCaption.Text = page switch
         {
             3 => DailyShipsCaption,
             2 => BuiltShipsCaption,
             _ => StarShipsCaption,
         };
-        page1Marker.SetActive(page == 1);
-        page2Marker.SetActive(page == 2);
-        page3Marker.SetActive(page == 3);
+        Page1Marker.SetActive(page == 1);
+        Page2Marker.SetActive(page == 2);
+        Page3Marker.SetActive(page == 3);
     }
 }

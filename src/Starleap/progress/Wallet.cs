@@ -45,7 +45,7 @@ public sealed class Wallet : GameComponent
         RefreshStarLabels();
     }
 
-    public void CollectStar(int amount)
+    public void SpendStars(int amount)
     {
         Stars -= amount;
         GameObject.GetComponent<Achievements>()!.RecordStarsSpent(amount);

@@ -16,7 +16,7 @@ public static class DailyRewardDialogBuilder
 
     private const int Slots = 5;
     private const float CardWidth = 500f;
-    private const float CardHeight = 720f;
+    private const float CardHeight = 660f;
     private const float SlotsY = 200f;
     private const float TrackY = 312f;
     private static readonly Rgba DayNotReached = new(0.62f, 0.69f, 0.87f, 0.45f);
@@ -32,7 +32,7 @@ public static class DailyRewardDialogBuilder
         Glow(card, "Halo", 0.5f, 0f, 0f, 0f, 560f, 160f, Palette.NeonAmber.WithAlpha(0.16f));
         Picture(card, "Gift", IconArt.Gift, 0.5f, 0f, -150f, 54f, 58f, 58f);
         Label(card, "Title", "DAILY REWARD", 0.5f, 0f, 28f, 54f, 320f, 34f, Palette.Ice, Palette.NeonAmber.WithAlpha(0.6f));
-        rewards.panelCountdown = Label(card, "NextReward", "", 0.5f, 0f, 0f, 104f, 440f, 20f, Palette.Steel);
+        rewards.PanelCountdown = Label(card, "NextReward", "", 0.5f, 0f, 0f, 104f, 440f, 20f, Palette.Steel);
         PopIn(card);
 
         BuildSlots(card, rewards);
@@ -41,16 +41,44 @@ public static class DailyRewardDialogBuilder
         BuildTrack(track, rewards);
         BuildOtherRewards(other);
         other.SetActive(false);
-        rewards.shipTrack = track;
-        rewards.otherRewards = other;
+        rewards.ShipTrack = track;
+        rewards.OtherRewards = other;
         WireSlotFive(card, track, rewards);
 
         var close = Button(card, CloseButtonName, 0.5f, 1f, 0f, -54f, 220f, 60f, Palette.Midnight.WithAlpha(0.95f), Palette.NeonCyan, rewards.Close);
         Label(close.GameObject, "Caption", "CLOSE", 0.5f, 0.5f, 0f, 0f, 200f, 26f, Palette.Ice);
-        rewards.claimEffectTemplate = UiEffectTemplates.Burst("ClaimEffect", Palette.Gold, Palette.NeonAmber, 36);
-        rewards.panel = panel;
+        rewards.ClaimEffectTemplate = UiEffectTemplates.Burst("ClaimEffect", Palette.Gold, Palette.NeonAmber, 36);
+        rewards.Panel = panel;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Gives the menu's daily-reward button its gift, its caption (the countdown or "Daily Reward") and the
+    /// animator that makes it glow while a reward is due.</summary>
+    public static void DecorateMenuButton(GameObject button, DailyRewards rewards)
+    {
+        var glow = Glow(button, "DueGlow", 0.5f, 0.5f, 0f, 0f, 280f, 120f, Palette.NeonAmber.WithAlpha(0.35f));
+        Group(glow.GameObject).Alpha = 0f;
+        Picture(button, "Gift", IconArt.Gift, 0f, 0.5f, 30f, 0f, 40f, 40f);
+        var caption = Find(button, "Caption")?.GetComponent<UiText>()
+            ?? Label(button, "Caption", DailyRewards.DueCaption, 0.5f, 0.5f, 16f, 0f, 140f, 20f, Palette.Ice);
+        rewards.ButtonCaption = caption;
+        var animator = button.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "Waiting" };
+        controller.States["Waiting"] = new AnimationClip("Waiting",
+        [
+            new AnimationTrack("", AnimatedProperty.Scale, 1.06f, 1f, 0f, 0.25f),
+            new AnimationTrack("DueGlow", AnimatedProperty.Alpha, 1f, 0f, 0f, 0.25f, Ease.Linear),
+        ]);
+        controller.States["Due"] = new AnimationClip("Due",
+        [
+            new AnimationTrack("", AnimatedProperty.Scale, 1f, 1.06f, 0f, 0.35f, Ease.OutBack),
+            new AnimationTrack("DueGlow", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.35f, Ease.Linear),
+        ]);
+        controller.Transitions.Add(new AnimatorTransition(DailyRewards.RewardDueParameter, 1, "Due"));
+        controller.Transitions.Add(new AnimatorTransition(DailyRewards.RewardDueParameter, 0, "Waiting"));
+        animator.Controller = controller;
+        rewards.ButtonAnimator = animator;
     }
 
     private static void BuildSlots(GameObject card, DailyRewards rewards)
@@ -70,10 +98,10 @@ public static class DailyRewardDialogBuilder
             backgrounds[i] = Claimed(tile, "Claimed", Palette.NeonLime);
         }
         var last = Claimed(row.Transform.Children[Slots - 1].GameObject, "ClaimedLast", Palette.Gold);
-        rewards.slotBackgrounds = backgrounds;
-        rewards.slotItems = items;
-        rewards.lastSlotBackground = last;
-        rewards.panelAnimator = ClaimAnimator(row);
+        rewards.SlotBackgrounds = backgrounds;
+        rewards.SlotItems = items;
+        rewards.LastSlotBackground = last;
+        rewards.PanelAnimator = ClaimAnimator(row);
     }
 
     // Slot 5 shows the next daily ship while the track runs, and its stars once every ship is out.
@@ -86,10 +114,10 @@ public static class DailyRewardDialogBuilder
         var stars = Rect(item, "Stars", 0.5f, 0.5f, 0f, 0f, 80f, 80f);
         StarAmount(stars, DailyRewards.TrackCompleteStars);
         var follow = item.AddComponent<ActiveSwitch>();
-        follow.source = track;
-        follow.whenShown = ship;
-        follow.whenHidden = stars;
-        rewards.nextShipIcon = icon;
+        follow.Source = track;
+        follow.WhenShown = ship;
+        follow.WhenHidden = stars;
+        rewards.NextShipIcon = icon;
     }
 
     private static void StarAmount(GameObject item, int stars)
@@ -128,10 +156,10 @@ public static class DailyRewardDialogBuilder
                 marks[day - 1] = Label(pill, "Number", day.ToString(CultureInfo.InvariantCulture), 0.5f, 0.5f, 0f, 0f, 42f, 18f, DayNotReached);
             }
         }
-        rewards.dayMarks = marks;
-        rewards.shipIcons = icons;
-        rewards.dayReachedColor = Palette.Ice;
-        rewards.shipDayColor = Palette.Gold;
+        rewards.DayMarks = marks;
+        rewards.ShipIcons = icons;
+        rewards.DayReachedColor = Palette.Ice;
+        rewards.ShipDayColor = Palette.Gold;
     }
 
     private static void BuildOtherRewards(GameObject other)

@@ -27,6 +27,7 @@ public static class ShopContentBuilder
     private const float ScrollBarY = 878f;
     private const float NavY = 918f;
     private const int PageCount = 3;
+    private const int ClickEffect = 0;
 
     /// <summary>The buy button of ship item n (0 to 8).</summary>
     public static string BuyButtonName(int item) => BuyButtonPrefix + item.ToString(CultureInfo.InvariantCulture);
@@ -46,7 +47,7 @@ public static class ShopContentBuilder
     {
         var shop = manager.GetComponent<ShipShop>()!;
         var settings = manager.GetComponent<Settings>()!;
-        manager.GetComponent<Wallet>()!.shopStarLabel =
+        manager.GetComponent<Wallet>()!.ShopStarLabel =
             Chip(root, "ShopStars", 1f, 0f, -92f, 52f, 150f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
         Label(root, "ShopTitle", "HANGAR", 0.5f, 0f, 0f, 52f, 240f, 34f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
         var pad = Picture(root, "ShowcasePad", HangarArt.Pad, 0.5f, 0f, 0f, 266f, 190f, 46f);
@@ -71,18 +72,18 @@ public static class ShopContentBuilder
         BuiltShipsPage(pageObjects[1], shop, look, wiring);
         DailyShipsPage(pageObjects[2], shop, look, wiring);
         wiring.ApplyTo(shop);
-        shop.prices = ShopCatalog.Prices;
-        shop.purchaseEffectTemplate = UiEffectTemplates.Burst("PurchaseEffect", Palette.Gold, Palette.NeonCyan);
+        shop.Prices = ShopCatalog.Prices;
+        shop.PurchaseEffectTemplate = UiEffectTemplates.Burst("PurchaseEffect", Palette.Gold, Palette.NeonCyan);
 
         var bar = ScrollBar(root);
         var strips = viewport.AddComponent<PageStrip>();
-        strips.bar = bar;
-        strips.strip = strip.GetComponent<UiRect>()!;
-        strips.pages = pages;
+        strips.Bar = bar;
+        strips.Strip = strip.GetComponent<UiRect>()!;
+        strips.Pages = pages;
         var pager = root.AddComponent<ShopPages>();
-        pager.scrollBar = bar;
-        pager.pageCaption = caption;
-        (pager.page1Marker, pager.page2Marker, pager.page3Marker) = Navigation(root, strips, settings);
+        pager.ScrollBar = bar;
+        pager.PageCaption = caption;
+        (pager.Page1Marker, pager.Page2Marker, pager.Page3Marker) = Navigation(root, strips, settings);
         return bar;
     }
 
@@ -182,7 +183,7 @@ public static class ShopContentBuilder
 
     private static void Turn(Settings settings, Action turn)
     {
-        settings.PlayEffect(SoundEffect.Click);
+        settings.PlayEffect(ClickEffect);
         turn();
     }
 }

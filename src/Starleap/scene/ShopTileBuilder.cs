@@ -10,7 +10,7 @@ public static class ShopTileBuilder
 {
     /// <summary>Tint of a pad and of its ship while the ship is not owned: a dark silhouette.</summary>
     public static readonly Rgba NotOwnedPad = new(0.45f, 0.45f, 0.55f, 0.8f);
-    public static readonly Rgba NotOwnedShip = new(0.12f, 0.13f, 0.2f, 0.95f);
+    public static readonly Rgba NotOwnedShip = new(0.2f, 0.22f, 0.32f, 0.95f);
 
     public const float SmallWidth = 245f;
     public const float SmallHeight = 94f;

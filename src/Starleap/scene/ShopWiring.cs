@@ -36,13 +36,13 @@ internal sealed class ShopWiring
 
     public void ApplyTo(ShipShop shop)
     {
-        shop.buyButtons = Buy;
-        shop.useButtons = Use;
-        shop.previews = Previews;
-        shop.inUseHighlights = Highlights;
-        shop.dailyShipUseButtons = DailyUse;
-        shop.dailyShipPreviews = DailyPreviews;
-        shop.buildProgressBars = BuildBars;
-        (shop.buildShip1Label, shop.buildShip2Label, shop.buildShip3Label) = (BuildLabels[0], BuildLabels[1], BuildLabels[2]);
+        shop.BuyButtons = Buy;
+        shop.UseButtons = Use;
+        shop.Previews = Previews;
+        shop.InUseHighlights = Highlights;
+        shop.DailyShipUseButtons = DailyUse;
+        shop.DailyShipPreviews = DailyPreviews;
+        shop.BuildProgressBars = BuildBars;
+        (shop.BuildShip1Label, shop.BuildShip2Label, shop.BuildShip3Label) = (BuildLabels[0], BuildLabels[1], BuildLabels[2]);
     }
 }

@@ -6,9 +6,9 @@ namespace Starleap.Screens;
 /// panel can belong to two of its parts.</summary>
 public sealed class ActiveSwitch : Component
 {
-    public GameObject source = null!;
-    public GameObject? whenShown;
-    public GameObject? whenHidden;
+    public GameObject Source = null!;
+    public GameObject? WhenShown;
+    public GameObject? WhenHidden;
 
     public override void OnEnable() => Follow();
 
@@ -16,8 +16,8 @@ public sealed class ActiveSwitch : Component
 
     private void Follow()
     {
-        bool on = source.ActiveSelf;
-        if (whenShown is { } a && a.ActiveSelf != on) a.SetActive(on);
-        if (whenHidden is { } b && b.ActiveSelf == on) b.SetActive(!on);
+        bool on = Source.ActiveSelf;
+        if (WhenShown is { } a && a.ActiveSelf != on) a.SetActive(on);
+        if (WhenHidden is { } b && b.ActiveSelf == on) b.SetActive(!on);
     }
 }

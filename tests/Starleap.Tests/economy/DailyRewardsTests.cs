@@ -14,21 +14,21 @@ public sealed class DailyRewardsTests
     {
         using var h = ShopFixture.Menu();
         var daily = h.Daily();
-        Assert.Equal(DailyRewards.DueCaption, daily.buttonCaption!.Text);
-        Assert.True(daily.buttonAnimator!.GetBool(DailyRewards.RewardDueParameter));
+        Assert.Equal(DailyRewards.DueCaption, daily.ButtonCaption!.Text);
+        Assert.True(daily.ButtonAnimator!.GetBool(DailyRewards.RewardDueParameter));
 
         daily.OpenAndClaim();
 
         // The stars are paid with the claim, before the animation plays.
         Assert.Equal((10, 1, 1), (h.Stars(), h.Store.GetInt(ProgressKeys.DailyDays), h.Store.GetInt(ProgressKeys.DailySlot)));
-        Assert.Equal(h.Clock.Now + Day, daily.nextDue);
-        Assert.True(daily.panel.ActiveSelf);
+        Assert.Equal(h.Clock.Now + Day, daily.NextDue);
+        Assert.True(daily.Panel.ActiveSelf);
         h.Clock.Advance(TimeSpan.FromSeconds(0.4));
         h.Step();
-        Assert.Equal("23:59:59", daily.buttonCaption.Text);
-        Assert.False(daily.buttonAnimator.GetBool(DailyRewards.RewardDueParameter));
+        Assert.Equal("23:59:59", daily.ButtonCaption.Text);
+        Assert.False(daily.ButtonAnimator.GetBool(DailyRewards.RewardDueParameter));
         h.Seconds(1.1f);
-        Assert.True(daily.slotBackgrounds[0].ActiveSelf);
+        Assert.True(daily.SlotBackgrounds[0].ActiveSelf);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class DailyRewardsTests
         h.Daily().OpenAndClaim();
 
         Assert.Equal((10, 1), (h.Stars(), h.Store.GetInt(ProgressKeys.DailyDays)));
-        Assert.True(h.Daily().panel.ActiveSelf);
+        Assert.True(h.Daily().Panel.ActiveSelf);
         h.Clock.Advance(TimeSpan.FromHours(1));
         h.Daily().OpenAndClaim();
         Assert.Equal((25, 2), (h.Stars(), h.Store.GetInt(ProgressKeys.DailyDays)));
@@ -84,8 +84,8 @@ public sealed class DailyRewardsTests
         h.Seconds(1.1f);
 
         Assert.Equal((stars, slot, days), (h.Stars(), h.Store.GetInt(ProgressKeys.DailySlot), h.Store.GetInt(ProgressKeys.DailyDays)));
-        Assert.Equal(claim >= 16, h.Daily().otherRewards!.ActiveSelf);
-        Assert.Equal(claim >= 20 && slot == 5, h.Daily().lastSlotBackground!.ActiveSelf);
+        Assert.Equal(claim >= 16, h.Daily().OtherRewards!.ActiveSelf);
+        Assert.Equal(claim >= 20 && slot == 5, h.Daily().LastSlotBackground!.ActiveSelf);
     }
 
     [Theory]
@@ -104,8 +104,8 @@ public sealed class DailyRewardsTests
         h.Daily().OpenAndClaim();
 
         Assert.Equal(1, h.Store.GetInt(ProgressKeys.DailyShipGranted(ship)));
-        Assert.True(h.Shop().dailyShipUseButtons[ship - 1].ActiveSelf);
-        Assert.Equal(h.Daily().shipDayColor, h.Daily().dayMarks[day - 1].Color);
+        Assert.True(h.Shop().DailyShipUseButtons[ship - 1].ActiveSelf);
+        Assert.Equal(h.Daily().ShipDayColor, h.Daily().DayMarks[day - 1].Color);
     }
 
     [Fact]
@@ -116,14 +116,14 @@ public sealed class DailyRewardsTests
             s.SetInt(ProgressKeys.DailySlot, 5);
             s.SetInt(ProgressKeys.DailyDays, 15);
         });
-        Assert.All(h.Daily().slotBackgrounds, b => Assert.True(b.ActiveSelf));
+        Assert.All(h.Daily().SlotBackgrounds, b => Assert.True(b.ActiveSelf));
 
         h.Daily().OpenAndClaim();
 
-        Assert.Equal(1, h.Daily().claimSlot);
-        Assert.All(h.Daily().slotBackgrounds, b => Assert.False(b.ActiveSelf));
+        Assert.Equal(1, h.Daily().ClaimSlot);
+        Assert.All(h.Daily().SlotBackgrounds, b => Assert.False(b.ActiveSelf));
         h.Seconds(1.1f);
-        Assert.Equal([true, false, false, false, false], h.Daily().slotBackgrounds.Select(b => b.ActiveSelf));
+        Assert.Equal([true, false, false, false, false], h.Daily().SlotBackgrounds.Select(b => b.ActiveSelf));
     }
 
     [Theory]
@@ -149,7 +149,7 @@ public sealed class DailyRewardsTests
         h.Step();
 
         Assert.False(h.Daily().RewardDue);
-        Assert.Equal("03:00:00", h.Daily().buttonCaption!.Text);
+        Assert.Equal("03:00:00", h.Daily().ButtonCaption!.Text);
     }
 
     [Fact]
@@ -158,14 +158,14 @@ public sealed class DailyRewardsTests
         var clock = new ManualClock();
         string farAhead = StoredMoment.Format(clock.Now + TimeSpan.FromDays(40));
         using var h = ShopFixture.Menu(s => s.SetString(ProgressKeys.DailyDue, farAhead));
-        Assert.Equal(h.Clock.Now + Day, h.Daily().nextDue);
+        Assert.Equal(h.Clock.Now + Day, h.Daily().NextDue);
         Assert.Equal(StoredMoment.Format(h.Clock.Now + Day), h.Store.GetString(ProgressKeys.DailyDue));
 
         // Set back while the game runs: the countdown never shows more than a day.
         h.Clock.Advance(-TimeSpan.FromDays(3));
         h.Step();
-        Assert.Equal(h.Clock.Now + Day, h.Daily().nextDue);
-        Assert.Equal("23:59:59", h.Daily().buttonCaption!.Text);
+        Assert.Equal(h.Clock.Now + Day, h.Daily().NextDue);
+        Assert.Equal("23:59:59", h.Daily().ButtonCaption!.Text);
     }
 
     [Theory]
@@ -181,23 +181,23 @@ public sealed class DailyRewardsTests
 
         h.Daily().OpenAndClaim();
 
-        Assert.Equal((stars, newSlot, newDays), (h.Stars(), h.Store.GetInt(ProgressKeys.DailySlot), h.Daily().daysClaimed));
+        Assert.Equal((stars, newSlot, newDays), (h.Stars(), h.Store.GetInt(ProgressKeys.DailySlot), h.Daily().DaysClaimed));
     }
 
     [Fact]
     public void Closing_hides_the_panel_clears_the_flag_and_resets_the_slot_items()
     {
         using var h = ShopFixture.Menu();
-        h.Ui.OpenDailyReward();
+        h.OpenDailyReward();
         h.Seconds(0.8f);
         Assert.True(h.Ui.DailyRewardDialogOpen);
-        Assert.NotEqual(1f, h.Daily().slotItems[0].Transform.LocalScale.X);
+        Assert.NotEqual(1f, h.Daily().SlotItems[0].Transform.LocalScale.X);
 
         h.Click(Starleap.Scene.DailyRewardDialogBuilder.CloseButtonName);
 
-        Assert.False(h.Daily().panel.ActiveSelf);
+        Assert.False(h.Daily().Panel.ActiveSelf);
         Assert.False(h.Ui.DailyRewardDialogOpen);
-        Assert.All(h.Daily().slotItems, item => Assert.Equal(1f, item.Transform.LocalScale.X));
+        Assert.All(h.Daily().SlotItems, item => Assert.Equal(1f, item.Transform.LocalScale.X));
     }
 
     [Theory]
@@ -214,13 +214,13 @@ public sealed class DailyRewardsTests
         h.Daily().OpenAndClaim();
         h.Clock.Advance(TimeSpan.FromSeconds(0.2));
         h.Step();
-        string shown = h.Daily().buttonCaption!.Text;
+        string shown = h.Daily().ButtonCaption!.Text;
 
         h.Clock.Advance(TimeSpan.FromSeconds(0.3));
         h.Step(3);
-        Assert.Same(shown, h.Daily().buttonCaption!.Text);
+        Assert.Same(shown, h.Daily().ButtonCaption!.Text);
         h.Clock.Advance(TimeSpan.FromSeconds(1));
         h.Step();
-        Assert.Equal("23:59:58", h.Daily().buttonCaption!.Text);
+        Assert.Equal("23:59:58", h.Daily().ButtonCaption!.Text);
     }
 }

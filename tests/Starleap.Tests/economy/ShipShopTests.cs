@@ -34,8 +34,8 @@ public sealed class ShipShopTests
         Assert.Equal(0, h.Device.Vibrations);
         Assert.False(h.Control(ShopFixture.BuyButton(item)).ActiveSelf);
         Assert.True(h.Control(ShopFixture.UseButton(item)).ActiveSelf);
-        Assert.Equal(Rgba.White, h.Shop().previews[item].Color);
-        Assert.Equal("0", h.Wallet.shopStarLabel!.Text);
+        Assert.Equal(Rgba.White, h.Shop().Previews[item].Color);
+        Assert.Equal("0", h.Wallet.ShopStarLabel!.Text);
     }
 
     [Fact]
@@ -127,18 +127,18 @@ public sealed class ShipShopTests
         string key = ship switch { 1 => ProgressKeys.ShipOneParts, 2 => ProgressKeys.ShipTwoParts, _ => ProgressKeys.ShipThreeParts };
         using var h = ShopFixture.Menu(s => s.SetInt(key, before));
         var shop = h.Shop();
-        var labelOf = new[] { shop.buildShip1Label, shop.buildShip2Label, shop.buildShip3Label }[ship - 1]!;
+        var labelOf = new[] { shop.BuildShip1Label, shop.BuildShip2Label, shop.BuildShip3Label }[ship - 1]!;
         int item = shop.ItemsForSale + ship - 1;
         Assert.Equal(label, labelOf.Text);
-        Assert.False(shop.useButtons[item].ActiveSelf);
+        Assert.False(shop.UseButtons[item].ActiveSelf);
 
         shop.AddShipPart(ship);
 
         Assert.Equal(before + 1, h.Store.GetInt(key));
         Assert.Equal(after, labelOf.Text);
-        Assert.True(shop.useButtons[item].ActiveSelf);
+        Assert.True(shop.UseButtons[item].ActiveSelf);
         Assert.True(shop.IsBuilt(ship));
-        Assert.Equal(1f, shop.buildProgressBars[ship - 1]!.FillAmount);
+        Assert.Equal(1f, shop.BuildProgressBars[ship - 1]!.FillAmount);
     }
 
     [Theory]
@@ -153,7 +153,7 @@ public sealed class ShipShopTests
         h.Shop().AddShipPart(ship);
 
         Assert.Equal((0, 12, 0), (h.Store.GetInt(ProgressKeys.ShipOneParts), h.Store.GetInt(ProgressKeys.ShipTwoParts), h.Store.GetInt(ProgressKeys.ShipThreeParts)));
-        Assert.Equal("12 / 80", h.Shop().buildShip2Label!.Text);
+        Assert.Equal("12 / 80", h.Shop().BuildShip2Label!.Text);
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class ShipShopTests
         h.Shop().AddShipPart(3);
 
         Assert.Equal((int.MaxValue, 1), (h.Store.GetInt(ProgressKeys.ShipOneParts), h.Store.GetInt(ProgressKeys.ShipThreeParts)));
-        Assert.Equal("1 / 120", h.Shop().buildShip3Label!.Text);
+        Assert.Equal("1 / 120", h.Shop().BuildShip3Label!.Text);
     }
 
     [Fact]
@@ -177,15 +177,15 @@ public sealed class ShipShopTests
     {
         using var h = ShopFixture.Menu();
         var shop = h.Shop();
-        Assert.False(shop.dailyShipUseButtons[1].ActiveSelf);
+        Assert.False(shop.DailyShipUseButtons[1].ActiveSelf);
 
         shop.GrantDailyShip(2);
         shop.GrantDailyShip(2);
 
         Assert.Equal((1, 2), (h.Store.GetInt(ProgressKeys.DailyShipGranted(2)), h.Store.GetInt(ProgressKeys.DailyShipGrants)));
-        Assert.True(shop.dailyShipUseButtons[1].ActiveSelf);
-        Assert.Equal(Rgba.White, shop.dailyShipPreviews[1].Color);
-        Assert.False(shop.dailyShipUseButtons[0].ActiveSelf);
+        Assert.True(shop.DailyShipUseButtons[1].ActiveSelf);
+        Assert.Equal(Rgba.White, shop.DailyShipPreviews[1].Color);
+        Assert.False(shop.DailyShipUseButtons[0].ActiveSelf);
     }
 
     [Fact]
@@ -194,14 +194,14 @@ public sealed class ShipShopTests
         using var h = ShopFixture.InShop(s => s.SetInt(ProgressKeys.ShopItemBought(4), 1));
         float radius = h.ShipObject.GetComponent<CircleCollider>()!.Radius;
         Assert.Same(ShipArt.Looks[0], h.HullSprite());
-        Assert.True(h.Shop().inUseHighlights[0].ActiveSelf);
+        Assert.True(h.Shop().InUseHighlights[0].ActiveSelf);
 
         h.Click(ShopFixture.UseButton(4));
 
         int look = ShopCatalog.LookOfItem(4);
         Assert.Same(ShipArt.Looks[look], h.HullSprite());
         Assert.Equal(look, h.Store.GetInt(ProgressKeys.CurrentShipLook));
-        Assert.Equal([look], Enumerable.Range(0, h.Shop().inUseHighlights.Length).Where(i => h.Shop().inUseHighlights[i].ActiveSelf));
+        Assert.Equal([look], Enumerable.Range(0, h.Shop().InUseHighlights.Length).Where(i => h.Shop().InUseHighlights[i].ActiveSelf));
         Assert.Equal(radius, h.ShipObject.GetComponent<CircleCollider>()!.Radius);
     }
 
@@ -215,7 +215,7 @@ public sealed class ShipShopTests
         using var h = ShopFixture.Menu(s => s.SetInt(ProgressKeys.CurrentShipLook, saved));
 
         Assert.Same(ShipArt.Looks[shown], h.HullSprite());
-        Assert.True(h.Shop().inUseHighlights[shown].ActiveSelf);
+        Assert.True(h.Shop().InUseHighlights[shown].ActiveSelf);
         Assert.Equal(shown, h.Store.GetInt(ProgressKeys.CurrentShipLook));
     }
 

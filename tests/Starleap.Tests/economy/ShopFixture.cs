@@ -30,7 +30,7 @@ internal static class ShopFixture
     }
 
     /// <summary>The sprite the ship's hull shows.</summary>
-    public static Sprite? HullSprite(this GameHarness h) => h.Look().hullRenderer.Sprite;
+    public static Sprite? HullSprite(this GameHarness h) => h.Look().HullRenderer.Sprite;
 
     public static GameHarness Menu(Action<IProgressStore>? seed = null) => RunFlow.Menu(seed);
 
@@ -38,9 +38,21 @@ internal static class ShopFixture
     public static GameHarness InShop(Action<IProgressStore>? seed = null)
     {
         var h = Menu(seed);
-        h.Ui.OpenShop();
-        h.Seconds(0.3f);
+        h.OpenShop();
         return h;
+    }
+
+    /// <summary>Opens the shop as the menu's shop button does.</summary>
+    public static void OpenShop(this GameHarness h)
+    {
+        h.Click(ShopSceneBuilder.ShopButtonName);
+        h.Seconds(0.3f);
+    }
+
+    /// <summary>Opens the daily-reward dialog as the menu's button does.</summary>
+    public static void OpenDailyReward(this GameHarness h)
+    {
+        h.Click(ShopSceneBuilder.DailyRewardButtonName);
     }
 
     public static int Stars(this GameHarness h) => h.Store.GetInt(ProgressKeys.Stars);
