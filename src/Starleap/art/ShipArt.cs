@@ -62,8 +62,8 @@ public static class ShipArt
 
     /// <summary>A dark raven with swept-back blade wings and pink edges.</summary>
     public static readonly Sprite Raven = ShipRecipe.Build(new ShipStyle("ShipRaven",
-        [V(0f, 0.32f), V(0.03f, 0.2f), V(0.06f, 0.08f), V(0.25f, -0.1f), V(0.26f, -0.2f), V(0.13f, -0.13f), V(0.05f, -0.21f), V(0f, -0.18f)],
-        Palette.NeonPink, Palette.NeonBlue, TailY: -0.2f, CockpitY: 0.1f, Stripes: [V(0.08f, 0.03f), V(0.24f, -0.16f)]));
+        [V(0f, 0.31f), V(0.03f, 0.2f), V(0.06f, 0.08f), V(0.22f, -0.08f), V(0.225f, -0.18f), V(0.12f, -0.12f), V(0.05f, -0.2f), V(0f, -0.17f)],
+        Palette.NeonPink, Palette.NeonBlue, TailY: -0.2f, CockpitY: 0.1f, Stripes: [V(0.08f, 0.03f), V(0.21f, -0.14f)]));
 
     /// <summary>A blue nova: a compact hull inside a glowing ring.</summary>
     public static readonly Sprite Nova = ShipRecipe.Build(new ShipStyle("ShipNova",
@@ -117,11 +117,11 @@ public static class ShipArt
 
     /// <summary>Eclipse: the third daily ship, a violet crescent wing circled by a ring.</summary>
     public static readonly Sprite Eclipse = ShipRecipe.Build(new ShipStyle("ShipEclipse",
-        [V(0f, 0.2f), V(0.08f, 0.18f), V(0.18f, 0.1f), V(0.26f, -0.06f), V(0.2f, -0.04f), V(0.1f, -0.08f), V(0.05f, -0.18f), V(0f, -0.15f)],
-        Palette.NeonViolet, Palette.NeonMagenta, TailY: -0.17f, CockpitY: 0.06f, Stripes: [V(0.1f, 0.1f), V(0.22f, -0.02f)])
+        [V(0f, 0.29f), V(0.05f, 0.19f), V(0.16f, 0.1f), V(0.24f, -0.06f), V(0.18f, -0.04f), V(0.1f, -0.08f), V(0.05f, -0.17f), V(0f, -0.14f)],
+        Palette.NeonViolet, Palette.NeonMagenta, TailY: -0.15f, CockpitY: 0.1f, Stripes: [V(0.1f, 0.09f), V(0.2f, -0.02f)])
     {
         TwinTails = 0.05f,
-        Ring = 0.3f,
+        Ring = 0.26f,
     });
 
     /// <summary>Every ship look by the shop's look index: the starter, the nine ships for stars by price, the three built

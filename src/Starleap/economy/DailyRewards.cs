@@ -140,7 +140,7 @@ public sealed class DailyRewards : GameComponent
 
     private void Claim(DateTime now)
     {
-        ClaimSlot = StoreCounts.Increment(Math.Max(0, Store.GetInt(ProgressKeys.DailySlot)));
+        ClaimSlot = StoredCounts.Add(StoredCounts.Read(Store, ProgressKeys.DailySlot), 1);
         int days = SavedDays();
         if (days < TrackDays)
         {

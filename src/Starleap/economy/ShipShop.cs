@@ -57,12 +57,12 @@ public sealed class ShipShop : GameComponent
     {
         if (item < 0 || item >= ItemsForSale || item >= Prices.Length || IsBought(item)) return;
         int price = Prices[item];
-        if (Store.GetInt(ProgressKeys.Stars) < price || price < 0)
+        if (StoredCounts.Read(Store, ProgressKeys.Stars) < price || price < 0)
         {
             Settings.Vibrate();
             return;
         }
-        Store.SetInt(ProgressKeys.ShipPurchases, StoreCounts.Increment(Store.GetInt(ProgressKeys.ShipPurchases)));
+        StoredCounts.AddTo(Store, ProgressKeys.ShipPurchases, 1);
         SpawnPurchaseEffect(item);
         Store.SetInt(ProgressKeys.ShopItemBought(item), 1);
         Wallet.SpendStars(price);
@@ -81,8 +81,7 @@ public sealed class ShipShop : GameComponent
     {
         if (ship >= 1 && ship <= BuildableShips)
         {
-            string key = PartKeys[ship - 1];
-            Store.SetInt(key, StoreCounts.Increment(Math.Max(0, Store.GetInt(key))));
+            StoredCounts.AddTo(Store, PartKeys[ship - 1], 1);
         }
         RefreshItems();
     }
@@ -90,7 +89,7 @@ public sealed class ShipShop : GameComponent
     /// <summary>Records daily-reward ship 1, 2 or 3 as received.</summary>
     public void GrantDailyShip(int ship)
     {
-        Store.SetInt(ProgressKeys.DailyShipGrants, StoreCounts.Increment(Store.GetInt(ProgressKeys.DailyShipGrants)));
+        StoredCounts.AddTo(Store, ProgressKeys.DailyShipGrants, 1);
         if (ship < 1 || ship > DailyShipUseButtons.Length) return;
         Store.SetInt(ProgressKeys.DailyShipGranted(ship), 1);
         RefreshDailyShips();
@@ -140,7 +139,7 @@ public sealed class ShipShop : GameComponent
         if (label is not null) label.Text = parts.ToString(CultureInfo.InvariantCulture) + " / " + target.ToString(CultureInfo.InvariantCulture);
     }
 
-    private int PartsOf(int ship) => Math.Max(0, Store.GetInt(PartKeys[ship - 1]));
+    private int PartsOf(int ship) => StoredCounts.Read(Store, PartKeys[ship - 1]);
 
     private void SpawnPurchaseEffect(int item)
     {
