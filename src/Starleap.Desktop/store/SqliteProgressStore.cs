@@ -110,6 +110,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         upsert.Transaction = null;
     }
 
+    /// <summary>The open connection, shared with the local game-services provider's tables in the same file.</summary>
+    internal SqliteConnection Connection => connection;
+
     /// <summary>Keys whose newest value the file has refused so far; 0 while every write is in the file.</summary>
     public int UnsavedCount => unsaved.Count;
 
