@@ -6,7 +6,7 @@ using Starleap.Desktop.Scripting;
 
 namespace Starleap.Desktop.Host;
 
-/// <summary>Runs the game without a window or any raylib call: fixed 1/60 s frames as fast as the CPU allows.</summary>
+/// <summary>Runs the game without a window or any SDL call: fixed 1/60 s frames as fast as the CPU allows.</summary>
 public static class HeadlessRunner
 {
     /// <summary>The fixed frame duration.</summary>
