@@ -94,6 +94,7 @@ public sealed class PlayerShip : GameComponent
 
     private void Launch()
     {
+        Events.Emit(GameEvent.Launch);
         ResumePosition = Transform.Position;
         AimOffset = AimingLine.NegatedMarkerPosition();
         FlightVector = AimOffset + Transform.Position;
@@ -350,5 +351,6 @@ public sealed class PlayerShip : GameComponent
         else Generator.RemoveLastScoreLabel();
         Generator.ResetLabelAnchor();
         ReviveWave?.Play();
+        Events.Emit(GameEvent.Continue);
     }
 }

@@ -117,6 +117,7 @@ public sealed class ScreenFlow : GameComponent
     public void StartGame()
     {
         if (!StartArmed) return;
+        Events.Emit(GameEvent.Run);
         var hub = Hub;
         hub.AcceptsTaps = false;
         Player.GetComponent<AimingLine>()!.SwingStart = 0f;
@@ -158,6 +159,7 @@ public sealed class ScreenFlow : GameComponent
 
     public void ShowGameOver()
     {
+        Events.Emit(GameEvent.Crash);
         IsGameOver = true;
         if (SecondChanceAvailable && Rng.Range(0, 10) == 1)
         {
@@ -165,6 +167,7 @@ public sealed class ScreenFlow : GameComponent
             StartSequence(SecondChanceDelay());
             return;
         }
+        Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
         GameObject.GetComponent<Settings>()!.PlayEffect(4);
         StartSequence(GameOverDelay());
         GameOverBestGroup.SetActive(true);
@@ -239,6 +242,7 @@ public sealed class ScreenFlow : GameComponent
         StartSequence(ClearMenuSignals(false));
         Hub.AcceptsTaps = false;
         if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1) NewPlanetMarker.SetActive(true);
+        Events.Emit(GameEvent.Menu);
     }
 
     public void SetPlanetAlert(bool on) => PlanetAlertAnimator.SetBool(PlanetAlertParameter, on);
