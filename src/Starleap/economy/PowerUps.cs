@@ -129,7 +129,7 @@ public sealed class PowerUps : GameComponent
         var hub = Hub;
         hub.WarpStartActive = true;
         hub.Tap();
-        Store.SetInt(ProgressKeys.WarpCount, Store.GetInt(ProgressKeys.WarpCount) - 1);
+        StoredCounts.AddTo(Store, ProgressKeys.WarpCount, -1);
         StartSequence(HideWarpEffect());
     }
 
@@ -142,7 +142,7 @@ public sealed class PowerUps : GameComponent
         UseButton.Interactable = false;
         Hub.AcceptsTaps = false;
         OffersWarp = true;
-        Store.SetInt(ProgressKeys.EmpCount, Store.GetInt(ProgressKeys.EmpCount) - 1);
+        StoredCounts.AddTo(Store, ProgressKeys.EmpCount, -1);
         var from = Transform.Position;
         foreach (var group in found)
         {

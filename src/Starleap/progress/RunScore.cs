@@ -21,7 +21,7 @@ public sealed class RunScore : GameComponent
     public override void Awake()
     {
         Current = 0;
-        CachedBest = Store.GetInt(ProgressKeys.BestScore);
+        CachedBest = StoredCounts.Read(Store, ProgressKeys.BestScore);
         noticeLabel = XpNotice?.GetComponentInChildren<UiText>();
     }
 
@@ -86,7 +86,7 @@ public sealed class RunScore : GameComponent
         if (score > 0 && XpNotice is not null)
         {
             XpNotice.SetActive(true);
-            int shown = score * Store.GetInt(ProgressKeys.ExperienceMultiplier);
+            int shown = StoredCounts.Multiply(score, StoredCounts.Read(Store, ProgressKeys.ExperienceMultiplier));
             if (noticeLabel is not null) noticeLabel.Text = "+ " + shown.ToString(CultureInfo.InvariantCulture);
             StartSequence(HideXPNotice());
         }
