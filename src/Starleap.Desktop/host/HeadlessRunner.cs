@@ -27,6 +27,7 @@ public static class HeadlessRunner
     {
         int opened = ScriptedInput.TryOpen(options, windowed: false, output, errors, out var scripted);
         if (opened != ExitCodes.Ok) return opened;
+        if (options.Events) session.Game.Platform.Events = new GameEventPrinter(output);
         using (scripted) return Run(options, session, scripted, output, errors, stallFrames);
     }
 

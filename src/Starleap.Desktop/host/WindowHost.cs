@@ -85,6 +85,7 @@ internal static class WindowHost
         using var pads = new GamepadSet();
         int exit = ScriptedInput.TryOpen(options, windowed: true, output, errors, out var scripted);
         if (exit != ExitCodes.Ok) return exit;
+        if (options.Events) session.Game.Platform.Events = new Providers.GameEventPrinter(output);
         try
         {
             renderer = CreateRenderer(window, session, early, errors);

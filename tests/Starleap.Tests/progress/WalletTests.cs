@@ -28,10 +28,11 @@ public sealed class WalletTests
 
         h.Wallet.SpendStars(-15);
         Assert.Equal(20, h.Store.GetInt(ProgressKeys.Stars));
+        // Callers check the price first; an overspend that slips through empties the balance rather than owing stars.
         h.Wallet.SpendStars(30);
 
-        Assert.Equal(-10, h.Store.GetInt(ProgressKeys.Stars));
-        Assert.Equal("-10", h.Wallet.StarLabel!.Text);
+        Assert.Equal(0, h.Store.GetInt(ProgressKeys.Stars));
+        Assert.Equal("0", h.Wallet.StarLabel!.Text);
         Assert.Equal(new double[] { -15, 30 }, h.Analytics.Spends);
     }
 
