@@ -100,7 +100,7 @@ public sealed class ScreenFlow : GameComponent
         StartSequence(VideoButtonCheck());
         InMainMenu = true;
         InRunOverlay.SetActive(false);
-        SetLabel(MenuBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
         if (Store.GetInt(ProgressKeys.ConsentDialogDone) == 0)
         {
             BackKeyEnabled = false;
@@ -186,9 +186,11 @@ public sealed class ScreenFlow : GameComponent
     {
         yield return Wait.Seconds(0.25f);
         InRunOverlay.SetActive(false);
+        // A banner still showing from a second chance would sit over the heading.
+        SecondChanceBanner.SetActive(false);
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
-        SetLabel(GameOverBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
     }
 
     private IEnumerator<Wait> SecondChanceDelay()
@@ -235,7 +237,7 @@ public sealed class ScreenFlow : GameComponent
         SecondChanceAvailable = true;
         MainMenuAnimator.SetBool(MenuInParameter, true);
         MainMenuAnimator.SetBool(MenuOutParameter, false);
-        SetLabel(MenuBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
         CameraRig.VerticalOffset = 0.8f;
         StartSequence(ClearMenuSignals(false));
         Hub.AcceptsTaps = false;
