@@ -48,13 +48,13 @@ public sealed class ShipShopTests
     [Theory]
     [InlineData(-500)]
     [InlineData(int.MinValue)]
-    public void A_negative_stored_balance_buys_nothing_and_stays_as_it_was(int stars)
+    public void A_negative_stored_balance_counts_as_none_and_buys_nothing(int stars)
     {
         using var h = ShopFixture.Menu(s => s.SetInt(ProgressKeys.Stars, stars));
 
         h.Shop().Buy(0);
 
-        Assert.Equal(stars, h.Stars());
+        Assert.Equal(0, h.Stars());
         Assert.False(h.Shop().IsBought(0));
         Assert.Equal(1, h.Device.Vibrations);
     }
