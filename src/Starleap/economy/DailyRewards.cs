@@ -157,6 +157,7 @@ public sealed class DailyRewards : GameComponent
         // The stars are paid with the claim itself, so no quit during the animation can lose them.
         int shownSlot = PaySlot(ClaimSlot);
         StartSequence(ClaimAnimation(shownSlot));
+        Events.Emit(GameEvent.Claim, SavedDays(), ClaimSlot);
     }
 
     private void StartNewCycle()

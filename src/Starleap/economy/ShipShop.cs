@@ -67,6 +67,15 @@ public sealed class ShipShop : GameComponent
         Store.SetInt(ProgressKeys.ShopItemBought(item), 1);
         Wallet.SpendStars(price);
         RefreshItems();
+        Events.Emit(GameEvent.Buy, item);
+    }
+
+    /// <summary>A use button: the ship shows the look and the highlight moves to it.</summary>
+    public void UseShip(ShipLook ship, int look)
+    {
+        ship.SelectLook(look);
+        MarkInUse(look);
+        Events.Emit(GameEvent.Use, look);
     }
 
     /// <summary>Moves the in-use highlight to a look; an index outside the highlights shows none.</summary>

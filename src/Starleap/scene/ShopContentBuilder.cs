@@ -135,11 +135,7 @@ public static class ShopContentBuilder
         }
     }
 
-    private static void Use(ShipShop shop, ShipLook look, int lookIndex)
-    {
-        look.SelectLook(lookIndex);
-        shop.MarkInUse(lookIndex);
-    }
+    private static void Use(ShipShop shop, ShipLook look, int lookIndex) => shop.UseShip(look, lookIndex);
 
     private static UiScrollBar ScrollBar(GameObject root)
     {

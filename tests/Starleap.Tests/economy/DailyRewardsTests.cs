@@ -16,6 +16,7 @@ public sealed class DailyRewardsTests
         var daily = h.Daily();
         Assert.Equal(DailyRewards.DueCaption, daily.ButtonCaption!.Text);
         Assert.True(daily.ButtonAnimator!.GetBool(DailyRewards.RewardDueParameter));
+        var events = RecordingEvents.On(h);
 
         daily.OpenAndClaim();
 
@@ -23,6 +24,7 @@ public sealed class DailyRewardsTests
         Assert.Equal((10, 1, 1), (h.Stars(), h.Store.GetInt(ProgressKeys.DailyDays), h.Store.GetInt(ProgressKeys.DailySlot)));
         Assert.Equal(h.Clock.Now + Day, daily.NextDue);
         Assert.True(daily.Panel.ActiveSelf);
+        Assert.Equal(["claim day=1 slot=1"], events.Lines);
         h.Clock.Advance(TimeSpan.FromSeconds(0.4));
         h.Step();
         Assert.Equal("23:59:59", daily.ButtonCaption.Text);

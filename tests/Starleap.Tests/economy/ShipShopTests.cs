@@ -28,6 +28,7 @@ public sealed class ShipShopTests
         Assert.True(poor.Control(ShopFixture.BuyButton(item)).ActiveSelf);
 
         using var h = ShopFixture.InShop(s => s.SetInt(ProgressKeys.Stars, price));
+        var events = RecordingEvents.On(h);
         h.Click(ShopFixture.BuyButton(item));
 
         Assert.Equal((0, 1, true), (h.Stars(), h.Store.GetInt(ProgressKeys.ShipPurchases), h.Shop().IsBought(item)));
@@ -36,6 +37,7 @@ public sealed class ShipShopTests
         Assert.True(h.Control(ShopFixture.UseButton(item)).ActiveSelf);
         Assert.Equal(Rgba.White, h.Shop().Previews[item].Color);
         Assert.Equal("0", h.Wallet.ShopStarLabel!.Text);
+        Assert.Equal(["buy ship=" + item], events.Lines);
     }
 
     [Fact]
@@ -195,6 +197,7 @@ public sealed class ShipShopTests
         float radius = h.ShipObject.GetComponent<CircleCollider>()!.Radius;
         Assert.Same(ShipArt.Looks[0], h.HullSprite());
         Assert.True(h.Shop().InUseHighlights[0].ActiveSelf);
+        var events = RecordingEvents.On(h);
 
         h.Click(ShopFixture.UseButton(4));
 
@@ -203,6 +206,7 @@ public sealed class ShipShopTests
         Assert.Equal(look, h.Store.GetInt(ProgressKeys.CurrentShipLook));
         Assert.Equal([look], Enumerable.Range(0, h.Shop().InUseHighlights.Length).Where(i => h.Shop().InUseHighlights[i].ActiveSelf));
         Assert.Equal(radius, h.ShipObject.GetComponent<CircleCollider>()!.Radius);
+        Assert.Equal(["use look=" + look], events.Lines);
     }
 
     [Theory]
