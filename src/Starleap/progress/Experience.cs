@@ -60,9 +60,16 @@ public sealed class Experience : GameComponent
 
     public void AddXP(float amount)
     {
+        SaveXP(amount);
+        Refresh();
+    }
+
+    /// <summary>Saves the gain (times the multiplier) without showing it yet; the next <see cref="Refresh"/> shows it and
+    /// carries out any level-up, and a start-up does the same if the program closes before then.</summary>
+    public void SaveXP(float amount)
+    {
         Xp = LevelCurve.Sane(LevelCurve.Sane(Store.GetFloat(ProgressKeys.Experience)) + StoredCounts.Read(Store, ProgressKeys.ExperienceMultiplier) * amount);
         Store.SetFloat(ProgressKeys.Experience, Xp);
-        Refresh();
     }
 
     public void AddXP() => AddXP(50f);
