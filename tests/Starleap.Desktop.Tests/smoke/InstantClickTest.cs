@@ -21,7 +21,7 @@ public sealed class InstantClickTest : IDisposable
     [Fact]
     public void EveryInstantClickAndKeyPressOnAReadyShipLaunchesIt()
     {
-        if ((VirtualDisplay.UnavailableReason() ?? ProgramRunner.NoDisplayReason()) is { } reason) Assert.Skip(reason);
+        if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
         using var display = VirtualDisplay.Open();
         int verified = 0;
         // A run that crashes early proves little; another seed plays another course.

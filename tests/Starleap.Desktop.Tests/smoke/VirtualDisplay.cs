@@ -2,12 +2,13 @@ using System.Diagnostics;
 
 namespace Starleap.Desktop.Tests.Smoke;
 
-/// <summary>The X display a test talks to with xdotool: the one the tests run under, or an Xvfb of its own.</summary>
+/// <summary>An Xvfb of the test's own, so no other test's window lies over the one it sends clicks to (without a window
+/// manager every window opens at the same corner).</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process? server;
+    private readonly Process server;
 
-    private VirtualDisplay(string name, Process? server)
+    private VirtualDisplay(string name, Process server)
     {
         Name = name;
         this.server = server;
@@ -21,14 +22,12 @@ internal sealed class VirtualDisplay : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return "xdotool and Xvfb drive X11 windows only";
         if (ProgramRunner.FindOnPath("xdotool") is null) return "xdotool is not installed";
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        return ProgramRunner.FindOnPath("Xvfb") is null ? "no DISPLAY and no Xvfb" : null;
+        return ProgramRunner.FindOnPath("Xvfb") is null ? "Xvfb is not installed" : null;
     }
 
-    /// <summary>The current display, or a new Xvfb that lives until disposed.</summary>
+    /// <summary>A new Xvfb that lives until disposed.</summary>
     public static VirtualDisplay Open()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } current) return new VirtualDisplay(current, null);
         var start = new ProcessStartInfo(ProgramRunner.FindOnPath("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
@@ -45,7 +44,6 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (server is null) return;
         try
         {
             server.Kill();
