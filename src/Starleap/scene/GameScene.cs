@@ -27,6 +27,7 @@ public static class GameScene
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
+        manager.AddComponent<Materializer>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
         var background = manager.AddComponent<BackgroundGradient>();
