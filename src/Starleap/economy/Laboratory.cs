@@ -76,6 +76,7 @@ public sealed class Laboratory : GameComponent
         CoinLevel++;
         Store.SetInt(ProgressKeys.CoinResearchLevel, CoinLevel);
         RefreshCoinUpgrade();
+        Events.Emit(GameEvent.BuyResearch, CoinLevel, subject: "research=coin");
     }
 
     public void BuyXPUpgrade()
@@ -85,27 +86,28 @@ public sealed class Laboratory : GameComponent
         XPLevel++;
         Store.SetInt(ProgressKeys.ExperienceResearchLevel, XPLevel);
         RefreshXPUpgrade();
+        Events.Emit(GameEvent.BuyResearch, XPLevel, subject: "research=xp");
     }
 
     public void BuyEmp()
     {
         if (!TryPayConsumable(2, 1)) return;
         EmpCount = StoredCounts.AddTo(Store, ProgressKeys.EmpCount, 1);
-        AfterConsumable();
+        AfterConsumable("emp");
     }
 
     public void BuyWarp()
     {
         if (!TryPayConsumable(2, 1)) return;
         WarpCount = StoredCounts.AddTo(Store, ProgressKeys.WarpCount, 1);
-        AfterConsumable();
+        AfterConsumable("warp");
     }
 
     public void BuyRobot()
     {
         if (!TryPayConsumable(1, 0)) return;
         RobotCount = StoredCounts.AddTo(Store, ProgressKeys.RobotCount, 1);
-        AfterConsumable();
+        AfterConsumable("robot");
     }
 
     /// <summary>The door to the materializer; its info list opens by itself on the first visit only.</summary>
@@ -200,7 +202,7 @@ public sealed class Laboratory : GameComponent
             Settings.Vibrate();
             return false;
         }
-        Wallet.CollectStar(starPrice);
+        Wallet.SpendStars(starPrice);
         Store.SetInt(ProgressKeys.Aurus, aurus - resourcePrice);
         Store.SetInt(ProgressKeys.Antimon, antimon - resourcePrice);
         return true;
@@ -220,10 +222,11 @@ public sealed class Laboratory : GameComponent
         return true;
     }
 
-    private void AfterConsumable()
+    private void AfterConsumable(string supply)
     {
         RefreshConsumableCounts();
         Wallet.RefreshResourceLabels();
+        Events.Emit(GameEvent.BuySupply, subject: supply);
     }
 
     private void RefreshWalletLabels()

@@ -58,9 +58,11 @@ public sealed class Materializer : GameComponent
     {
         MachineEffectObject?.SetActive(true);
         Settings.PlayEffect(DrawEffect);
-        Wallet.CollectStar(Price);
+        Wallet.SpendStars(Price);
         foreach (var old in World.FindAllWithTag(ObjectTags.MaterializerAnimation, found)) Destroy(old);
-        if (MaterializerTable.Draw(Rng, Store) is { } reward)
+        var shop = GameObject.GetComponent<ShipShop>()!;
+        var drawn = MaterializerTable.Draw(Rng, shop.IsBuilt(1), shop.IsBuilt(2), shop.IsBuilt(3));
+        if (drawn is { } reward)
         {
             Grant(reward, IconFor(reward));
         }
@@ -78,6 +80,7 @@ public sealed class Materializer : GameComponent
         MachineEffect?.Play();
         StartSequence(ScrollToEndBriefly());
         Ready = false;
+        Events.Emit(GameEvent.Draw, subject: DrawSubject(drawn));
     }
 
     /// <summary>Grants one reward, plays its animation and writes its log text; the log entry takes the icon.</summary>
@@ -101,6 +104,17 @@ public sealed class Materializer : GameComponent
             case MaterializerReward.AntimonJackpot: GrantAntimon("15x ANTIMON JACKPOT!", 15, AntimonJackpotAnimation); break;
         }
         SetLogIcon(icon);
+    }
+
+    private static readonly string[] DrawSubjects = BuildDrawSubjects();
+
+    private static string DrawSubject(MaterializerReward? reward) => reward is { } r ? DrawSubjects[(int)r] : "reward=none";
+
+    private static string[] BuildDrawSubjects()
+    {
+        var names = Enum.GetNames<MaterializerReward>();
+        for (int i = 0; i < names.Length; i++) names[i] = "reward=" + names[i];
+        return names;
     }
 
     /// <summary>The log icon of a reward.</summary>
@@ -140,7 +154,7 @@ public sealed class Materializer : GameComponent
     private void GrantStars(string text, int amount, GameObject? animation)
     {
         LogText = text;
-        Wallet.CollectStar(-amount);
+        Wallet.SpendStars(-amount);
         PlayAnimation(animation);
     }
 
@@ -162,7 +176,7 @@ public sealed class Materializer : GameComponent
     {
         LogText = "1x Ship part";
         PlayAnimation(animation);
-        StoredCounts.AddTo(Store, BuildableShips.PartsKey(ship), 1);
+        GameObject.GetComponent<ShipShop>()!.AddShipPart(ship);
     }
 
     private void PlayAnimation(GameObject? animation)

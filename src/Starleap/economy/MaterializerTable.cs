@@ -1,5 +1,4 @@
 using Starleap.Platform;
-using Starleap.Progress;
 
 namespace Starleap.Economy;
 
@@ -12,8 +11,8 @@ public static class MaterializerTable
     /// <summary>Numbers of the jackpot draw.</summary>
     public const int JackpotSlots = 15;
 
-    /// <summary>Draws a reward, or null for a failed draw. A finished ship's band pays its fallback instead of a part.</summary>
-    public static MaterializerReward? Draw(IRandomSource random, IProgressStore store)
+    /// <summary>Draws a reward, or null for a failed draw. A built ship's band pays its fallback instead of a part.</summary>
+    public static MaterializerReward? Draw(IRandomSource random, bool ship1Built, bool ship2Built, bool ship3Built)
     {
         int r = random.Range(0, Slots);
         if (r >= 176) return MaterializerReward.WarpStart;
@@ -24,9 +23,9 @@ public static class MaterializerTable
         if (r >= 71) return MaterializerReward.Stars5;
         if (r >= 56) return MaterializerReward.Aurus;
         if (r >= 46) return MaterializerReward.Antimon;
-        if (r >= 31) return BuildableShips.Unfinished(store, 1) ? MaterializerReward.ShipPart1 : MaterializerReward.Antimon;
-        if (r >= 21) return BuildableShips.Unfinished(store, 2) ? MaterializerReward.ShipPart2 : MaterializerReward.Aurus;
-        if (r >= 11) return BuildableShips.Unfinished(store, 3) ? MaterializerReward.ShipPart3 : MaterializerReward.Stars15;
+        if (r >= 31) return ship1Built ? MaterializerReward.Antimon : MaterializerReward.ShipPart1;
+        if (r >= 21) return ship2Built ? MaterializerReward.Aurus : MaterializerReward.ShipPart2;
+        if (r >= 11) return ship3Built ? MaterializerReward.Stars15 : MaterializerReward.ShipPart3;
         if (r >= 4) return Jackpot(random.Range(0, JackpotSlots));
         return null;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starleap.Engine;
 using Starleap.Platform;
+using Starleap.Progress;
 
 namespace Starleap.Economy;
 
@@ -14,8 +15,16 @@ public sealed class ShipPartsLabel : GameComponent
     public override void Start()
     {
         if (GameObject.GetComponent<UiText>() is not { } label) return;
-        int parts = Store.GetInt(BuildableShips.PartsKey(Ship));
+        if (Ship < 1 || Ship > ShipShop.BuildableShips) return;
+        int parts = StoredCounts.Read(Store, PartsKey(Ship));
         label.Text = "1x Ship part \n" + parts.ToString(CultureInfo.InvariantCulture)
-            + " / " + BuildableShips.PartsNeeded(Ship).ToString(CultureInfo.InvariantCulture);
+            + " / " + ShipShop.BuildTargets[Ship - 1].ToString(CultureInfo.InvariantCulture);
     }
+
+    private static string PartsKey(int ship) => ship switch
+    {
+        1 => ProgressKeys.ShipOneParts,
+        2 => ProgressKeys.ShipTwoParts,
+        _ => ProgressKeys.ShipThreeParts,
+    };
 }

@@ -203,4 +203,23 @@ public sealed class LaboratoryTests
         lab.ResetToLabPanel();
         Assert.Equal((true, false), (lab.LabPanel.ActiveSelf, lab.MaterializerPanel.ActiveSelf));
     }
+
+    [Fact]
+    public void Purchases_and_draws_are_reported_as_event_lines()
+    {
+        using var h = Game(170, 8, 6, s => s.SetInt(ProgressKeys.MaterializerListAutoShown, 1));
+        var events = RecordingEvents.On(h);
+        h.ShowMaterializerPanel();
+
+        Lab(h).BuyXPUpgrade();
+        Lab(h).BuyWarp();
+        Lab(h).BuyRobot();
+        h.Random.QueueInts(80);
+        h.Machine().Materialize();
+        h.Seconds(0.5f);
+        h.Random.QueueInts(2);
+        h.Machine().Materialize();
+
+        Assert.Equal(["buy research=xp level=1", "buy warp", "buy robot", "draw reward=Stars5", "draw reward=none"], events.Lines);
+    }
 }

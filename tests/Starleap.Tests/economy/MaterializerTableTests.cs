@@ -1,5 +1,4 @@
 using Starleap.Economy;
-using Starleap.Progress;
 using Starleap.Tests.Harness;
 
 namespace Starleap.Tests.Economy;
@@ -11,11 +10,7 @@ public sealed class MaterializerTableTests
         var random = new ScriptedRandom();
         random.QueueInts(r);
         if (jackpot >= 0) random.QueueInts(jackpot);
-        var store = new MemoryStore();
-        store.SetInt(ProgressKeys.ShipOneParts, ship1);
-        store.SetInt(ProgressKeys.ShipTwoParts, ship2);
-        store.SetInt(ProgressKeys.ShipThreeParts, ship3);
-        var reward = MaterializerTable.Draw(random, store);
+        var reward = MaterializerTable.Draw(random, ship1 >= 40, ship2 >= 80, ship3 >= 120);
         Assert.Equal((0, 180), random.IntDraws[0]);
         if (jackpot >= 0) Assert.Equal((0, 15), random.IntDraws[1]);
         else Assert.Single(random.IntDraws);
@@ -65,7 +60,6 @@ public sealed class MaterializerTableTests
     [InlineData(25, 0, 80, 0, MaterializerReward.Aurus)]
     [InlineData(11, 0, 0, 119, MaterializerReward.ShipPart3)]
     [InlineData(11, 0, 0, 120, MaterializerReward.Stars15)]
-    [InlineData(31, -7, 0, 0, MaterializerReward.ShipPart1)]
     public void A_finished_ship_is_never_drawn_again_and_its_band_pays_the_fallback(int r, int ship1, int ship2, int ship3, MaterializerReward expected) =>
         Assert.Equal(expected, Draw(r, ship1: ship1, ship2: ship2, ship3: ship3));
 }

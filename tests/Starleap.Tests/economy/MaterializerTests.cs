@@ -86,6 +86,22 @@ public sealed class MaterializerTests
         Assert.Equal(text, LastLogText(h));
     }
 
+    [Theory]
+    [InlineData(ProgressKeys.ShipOneParts, 39, 40, "1x Ship part", 40)]
+    [InlineData(ProgressKeys.ShipOneParts, 40, 40, "1x Antimon", 40)]
+    [InlineData(ProgressKeys.ShipOneParts, -7, 40, "1x Ship part", 1)]
+    [InlineData(ProgressKeys.ShipTwoParts, 80, 25, "1x Aurus", 80)]
+    [InlineData(ProgressKeys.ShipThreeParts, 120, 15, "15x coins", 120)]
+    public void A_built_ship_gets_no_more_parts_and_its_band_pays_the_fallback(string key, int parts, int r, string logged, int partsAfter)
+    {
+        using var h = Game(10, s => s.SetInt(key, parts));
+
+        DrawWith(h, r);
+
+        Assert.Equal(logged, LastLogText(h));
+        Assert.Equal(partsAfter, h.Store.GetInt(key));
+    }
+
     [Fact]
     public void Star_rewards_reach_the_wallet_as_negative_spends()
     {
@@ -107,7 +123,7 @@ public sealed class MaterializerTests
 
         DrawWith(h, 150);
 
-        Assert.Equal(stars, h.Store.GetInt(ProgressKeys.Stars));
+        Assert.Equal(Math.Max(0, stars), h.Store.GetInt(ProgressKeys.Stars));
         Assert.Empty(LogEntries(h));
         Assert.Equal(1, h.Device.Vibrations - vibrations);
     }
