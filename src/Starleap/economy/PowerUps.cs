@@ -102,10 +102,15 @@ public sealed class PowerUps : GameComponent
         UseButton.Interactable = true;
     }
 
-    /// <summary>A lost ship takes its waiting warp offer and a running warp effect with it.</summary>
+    /// <summary>A lost ship takes every open offer and a running warp effect with it: an EMP pressed over the
+    /// game-over screen would otherwise relaunch the dead ship and open the tap gate.</summary>
     public override void OnDisable()
     {
-        if (awaitingLanding) Close();
+        if (IsOpen || awaitingLanding)
+        {
+            warpOfferFrame = -1;
+            Close();
+        }
         if (WarpEffect is not null) WarpEffect.SetActive(false);
     }
 

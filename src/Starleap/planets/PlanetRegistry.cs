@@ -159,7 +159,7 @@ public sealed class PlanetRegistry : GameComponent
             Refuse();
             return;
         }
-        wallet.CollectStar((int)price);
+        wallet.SpendStars((int)price);
         Store.SetInt(ProgressKeys.PlanetLevel(name), level + 1);
         RefreshInfoLabels(name);
         PriceLabel.Text = Decimal(Price(level + 1));

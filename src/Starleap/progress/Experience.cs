@@ -50,9 +50,6 @@ public sealed class Experience : GameComponent
 
     public override void Awake()
     {
-        // The laboratory puts its multiplier in force at every start-up; until it has, an absent multiplier
-        // would turn every gain into nothing, so the lowest one stands in.
-        if (Store.GetInt(ProgressKeys.ExperienceMultiplier) == 0) Store.SetInt(ProgressKeys.ExperienceMultiplier, 1);
         Xp = LevelCurve.Sane(Store.GetFloat(ProgressKeys.Experience));
         BarsMoving = false;
         Refresh();
@@ -60,9 +57,16 @@ public sealed class Experience : GameComponent
 
     public void AddXP(float amount)
     {
+        SaveXP(amount);
+        Refresh();
+    }
+
+    /// <summary>Saves the gain (times the multiplier) without showing it yet; the next <see cref="Refresh"/> shows it and
+    /// carries out any level-up, and a start-up does the same if the program closes before then.</summary>
+    public void SaveXP(float amount)
+    {
         Xp = LevelCurve.Sane(LevelCurve.Sane(Store.GetFloat(ProgressKeys.Experience)) + StoredCounts.Read(Store, ProgressKeys.ExperienceMultiplier) * amount);
         Store.SetFloat(ProgressKeys.Experience, Xp);
-        Refresh();
     }
 
     public void AddXP() => AddXP(50f);

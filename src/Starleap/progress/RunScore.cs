@@ -75,6 +75,8 @@ public sealed class RunScore : GameComponent
         int final = Current;
         IsNewBest = false;
         Current = 0;
+        // Saved at once and shown with the notice: a program closed in the next moments must not lose it.
+        GameObject.GetComponent<Experience>()!.SaveXP(final);
         StartSequence(AwardExperience(final));
     }
 
@@ -89,7 +91,7 @@ public sealed class RunScore : GameComponent
             StartSequence(HideXPNotice());
         }
         yield return Wait.Seconds(1f);
-        GameObject.GetComponent<Experience>()!.AddXP((float)score);
+        GameObject.GetComponent<Experience>()!.Refresh();
     }
 
     private IEnumerator<Wait> HideXPNotice()

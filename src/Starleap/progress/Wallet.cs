@@ -44,7 +44,7 @@ public sealed class Wallet : GameComponent
         RefreshStarLabels();
     }
 
-    public void CollectStar(int amount)
+    public void SpendStars(int amount)
     {
         Stars = Math.Max(0, StoredCounts.Subtract(StoredCounts.Read(Store, ProgressKeys.Stars), amount));
         GameObject.GetComponent<Achievements>()!.RecordStarsSpent(amount);

@@ -27,6 +27,9 @@ public static class GameScene
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
+        manager.AddComponent<Materializer>();
+        manager.AddComponent<ShipShop>();
+        manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
         var background = manager.AddComponent<BackgroundGradient>();
@@ -42,6 +45,7 @@ public static class GameScene
         fight.FightBanner = generator.FightBanner;
         PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
+        ShopSceneBuilder.Build(hud.Canvas, manager, ship);
         return (manager, ship);
     }
 

@@ -38,6 +38,7 @@ public sealed class HudBuilder
         GameOverBuilder.Build(root, manager, ship);
         LevelBuilder.PlanetsSet(root, manager.GetComponent<Experience>()!);
         PlanetsContentBuilder.BuildHidden(root, manager.GetComponent<Planets.PlanetRegistry>()!);
+        LaboratoryContentBuilder.BuildStandInScreen(root, manager);
         ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);
         return hud;

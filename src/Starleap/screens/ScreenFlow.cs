@@ -187,6 +187,8 @@ public sealed class ScreenFlow : GameComponent
     {
         yield return Wait.Seconds(0.25f);
         InRunOverlay.SetActive(false);
+        // A banner still showing from a second chance would sit over the heading.
+        SecondChanceBanner.SetActive(false);
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));

@@ -17,14 +17,16 @@ public sealed class GameHarness : IDisposable
 
     private readonly MemoryStore store;
 
-    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1)
-        : this(new MemoryStore(), new ScriptedGameServices(), seed, randomSeed, null)
+    /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
+    /// <param name="now">The clock's time at launch.</param>
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame, DateTime? now = null)
+        : this(new MemoryStore(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now)
     {
     }
 
     /// <summary>The game started again on the saved progress and the provider of an earlier harness, at its clock's time.</summary>
     public GameHarness(GameHarness before)
-        : this(before.store, SignedOut(before.GameServices), null, 1, before.Clock.Now)
+        : this(before.store, SignedOut(before.GameServices), null, 1, Frame, before.Clock.Now)
     {
     }
 
@@ -34,17 +36,17 @@ public sealed class GameHarness : IDisposable
         return services;
     }
 
-    private GameHarness(MemoryStore store, ScriptedGameServices services, Action<IProgressStore>? seed, int randomSeed, DateTime? now)
+    private GameHarness(MemoryStore store, ScriptedGameServices services, Action<IProgressStore>? seed, int randomSeed, float firstFrame, DateTime? now)
     {
         this.store = store;
-        if (now is { } at) Clock.Now = at;
+        if (now is { } launch) Clock.Now = launch;
         GameServices = services;
         services.Now = () => Clock.Now;
         seed?.Invoke(store);
         Random = new ScriptedRandom(randomSeed);
         var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log) { GameServices = services };
         Game = new StarleapGame(platform);
-        Step();
+        Game.Step(firstFrame);
     }
 
     public StarleapGame Game { get; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starleap.Economy;
 using Starleap.Planets;
 using Starleap.Progress;
 using Starleap.Screens;
@@ -73,15 +74,15 @@ public sealed class PlanetProductionTests
 
     [Theory]
     [InlineData(1, 12, false, 0f)]
-    [InlineData(1, 24, true, 0.04f)]
-    [InlineData(2, 3600, true, 12f)]
+    [InlineData(1, 24, true, 0.02f)]
+    [InlineData(2, 3600, true, 6f)]
     public void A_click_harvests_more_than_a_hundredth_XP_a_level_times_the_multiplier_or_opens_the_info(int level, int seconds, bool harvests, float xp)
     {
-        using var h = WithPlanet(level, seconds, s => s.SetInt(ProgressKeys.ExperienceMultiplier, 2));
+        using var h = WithPlanet(level, seconds, s => s.SetInt(ProgressKeys.ExperienceResearchLevel, 1));
         var entry = h.Entry(Planet);
         entry.HarvestOrOpenInfo();
 
-        Assert.Equal(xp, h.Store.GetFloat(ProgressKeys.Experience), 3);
+        Assert.Equal(xp * ResearchLine.Multiplier(1), h.Store.GetFloat(ProgressKeys.Experience), 3);
         Assert.Equal(!harvests, h.Registry().InfoDialog.ActiveSelf);
         Assert.Equal(harvests, entry.Draining);
         if (harvests) Assert.Equal(h.Clock.Now.AddDays(1), entry.PeriodEnd);
@@ -161,7 +162,7 @@ public sealed class PlanetProductionTests
         {
             s.SetInt(ProgressKeys.TutorialDone, 1);
             s.SetInt(ProgressKeys.Stars, 120);
-            s.SetInt(ProgressKeys.ExperienceMultiplier, 3);
+            s.SetInt(ProgressKeys.ExperienceResearchLevel, 2);
         });
         h.StartRun();
         h.Generator.PlanetPending = true;
@@ -175,7 +176,7 @@ public sealed class PlanetProductionTests
         h.Clock.Advance(TimeSpan.FromHours(6));
         h.ShowList();
         h.Entry(name).HarvestOrOpenInfo();
-        Assert.Equal(54f, h.Store.GetFloat(ProgressKeys.Experience), 2);
+        Assert.Equal(18f * ResearchLine.Multiplier(2), h.Store.GetFloat(ProgressKeys.Experience), 2);
         Assert.Equal(70, h.Store.GetInt(ProgressKeys.Stars));
         var periodEnd = h.Entry(name).PeriodEnd;
 

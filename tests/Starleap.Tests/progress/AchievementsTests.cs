@@ -54,7 +54,7 @@ public sealed class AchievementsTests
     public void Every_star_amount_goes_unchanged_to_the_four_spending_achievements(int amount)
     {
         using var h = SignedIn(s => s.SetInt(ProgressKeys.Stars, 500));
-        h.Wallet.CollectStar(amount);
+        h.Wallet.SpendStars(amount);
         Assert.Equal(
         [
             $"increment {AchievementSpend50Coins} {amount}", $"increment {AchievementSpend250Coins} {amount}",
@@ -66,8 +66,8 @@ public sealed class AchievementsTests
     public void Spending_advances_the_spending_achievements_and_a_reward_takes_nothing_back()
     {
         using var h = SignedIn(s => s.SetInt(ProgressKeys.Stars, 500));
-        h.Wallet.CollectStar(60);
-        h.Wallet.CollectStar(-15);
+        h.Wallet.SpendStars(60);
+        h.Wallet.SpendStars(-15);
         h.GameServices.TryGetAchievement(AchievementSpend250Coins, out var record);
         Assert.Equal(60, record.CurrentSteps);
         Assert.True(h.GameServices.TryGetAchievement(AchievementSpend50Coins, out var small) && small.IsUnlocked);

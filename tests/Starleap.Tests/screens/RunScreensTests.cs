@@ -251,11 +251,11 @@ public sealed class RunScreensTests
     [Fact]
     public void Back_on_the_menu_the_experience_notice_rises_the_bar_fills_and_the_level_goes_up()
     {
-        // t = 0 back on the menu; 0.5 s "+ 6" shows at y 285 and rises; 1.5 s 6 experience added: level 1, the bar
+        // t = 0 back on the menu, 6 experience saved; 0.5 s "+ 6" shows at y 285 and rises; 1.5 s the bars show it: level 1, the bar
         // eases to 41 while its sparks play; 3.0 s the notice is hidden at rest; 5.5 s the level-up ribbon goes.
         using var h = RunFlow.Run(s =>
         {
-            s.SetInt(ProgressKeys.ExperienceMultiplier, 2);
+            s.SetInt(ProgressKeys.ExperienceResearchLevel, 1);
             s.SetFloat(ProgressKeys.Experience, 35f);
         });
         h.Points(4);
@@ -293,7 +293,7 @@ public sealed class RunScreensTests
     public void What_the_menu_shows_survives_a_restart_of_the_program()
     {
         var saved = new MemoryStore();
-        using (var first = RunFlow.Run(s => s.SetInt(ProgressKeys.ExperienceMultiplier, 1)))
+        using (var first = RunFlow.Run())
         {
             first.Wallet.StarMultiplier = 2;
             first.Place(Starleap.Core.ObjectTags.Star, first.ShipObject.Transform.Position);
