@@ -35,6 +35,8 @@ public static class GameScene
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
         manager.AddComponent<Planets.PlanetRegistry>();
+        manager.AddComponent<Services.GameServices>();
+        manager.AddComponent<Services.AchievementToast>();
         SoundBuilder.Attach(manager, settings);
 
         var playerShip = ship.GetComponent<PlayerShip>()!;

@@ -41,6 +41,8 @@ public sealed class HudBuilder
         LaboratoryContentBuilder.BuildStandInScreen(root, manager);
         ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);
+        // The provider's screens, its question and its toast sit over everything else.
+        GameServicesScreensBuilder.Build(root, manager);
         return hud;
     }
 

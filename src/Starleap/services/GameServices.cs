@@ -60,7 +60,7 @@ public sealed class GameServices : GameComponent
     private IEnumerator<Wait> AskWhenFree()
     {
         var flow = GameObject.GetComponent<ScreenFlow>();
-        while (flow is not null && !flow.BackKeyEnabled) yield return Wait.Frame;
+        while (flow?.ConsentDialog is { ActiveInHierarchy: true }) yield return Wait.Frame;
         SignInDialog.SetActive(true);
     }
 
@@ -84,11 +84,7 @@ public sealed class GameServices : GameComponent
         }
         PlayClick();
         PostPlanetCount(Store.GetInt(ProgressKeys.PlanetCount));
-        if (Store.GetInt(ProgressKeys.BestScoreUnposted) == 1)
-        {
-            Store.SetInt(ProgressKeys.BestScoreUnposted, 0);
-            PostHighScore(Store.GetInt(ProgressKeys.BestScore));
-        }
+        PostPendingBest();
         PostLevel(Store.GetInt(ProgressKeys.Level));
         AchievementsView.SetActive(false);
         LeaderboardsView.SetActive(true);
@@ -114,6 +110,15 @@ public sealed class GameServices : GameComponent
         PlayClick();
         LeaderboardsView.SetActive(false);
         AchievementsView.SetActive(false);
+    }
+
+    /// <summary>Posts the best score when a new one waits ("bestLeaderboard" = 1), clearing the flag as it goes.</summary>
+    /// <remarks>Signed out nothing is sent, so the flag stays: clearing it then would lose the best for good.</remarks>
+    public void PostPendingBest()
+    {
+        if (!Client.IsSignedIn || Store.GetInt(ProgressKeys.BestScoreUnposted) != 1) return;
+        Store.SetInt(ProgressKeys.BestScoreUnposted, 0);
+        PostHighScore(Store.GetInt(ProgressKeys.BestScore));
     }
 
     /// <summary>Posts the best run score; a failed post leaves "bestLeaderboard" at 1 for the next chance.</summary>

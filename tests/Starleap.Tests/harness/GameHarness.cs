@@ -20,7 +20,7 @@ public sealed class GameHarness : IDisposable
     /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
     /// <param name="now">The clock's time at launch.</param>
     public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame, DateTime? now = null)
-        : this(new MemoryStore(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now)
+        : this(AskedAboutRecords(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now)
     {
     }
 
@@ -28,6 +28,16 @@ public sealed class GameHarness : IDisposable
     public GameHarness(GameHarness before)
         : this(before.store, SignedOut(before.GameServices), null, 1, Frame, before.Clock.Now)
     {
+    }
+
+    // A fresh store has been asked about keeping records once already, so no sign-in question covers the screens;
+    // a test of the first launch writes the flag back to 0.
+    private static MemoryStore AskedAboutRecords()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.FirstSignInDone, 1);
+        store.WrittenKeys.Clear();
+        return store;
     }
 
     private static ScriptedGameServices SignedOut(ScriptedGameServices services)
