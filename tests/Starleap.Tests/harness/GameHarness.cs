@@ -18,12 +18,21 @@ public sealed class GameHarness : IDisposable
     private readonly MemoryStore store;
 
     /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
-    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame)
+    /// <param name="freshInstall">Leave the consent unanswered, so the dialog opens over the menu as for a new player;
+    /// otherwise it counts as answered before the seed runs (a seed may still clear it).</param>
+    /// <param name="store">The saved progress of an earlier harness, for a relaunch.</param>
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame,
+        bool freshInstall = false, GameConfig? config = null, MemoryStore? store = null)
     {
-        store = new MemoryStore();
-        seed?.Invoke(store);
+        this.store = store ?? new MemoryStore();
+        if (!freshInstall) this.store.SetInt(ProgressKeys.ConsentDialogDone, 1);
+        seed?.Invoke(this.store);
         Random = new ScriptedRandom(randomSeed);
-        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log);
+        var platform = new GamePlatform(this.store, Device, Clock, Culture, Random, Analytics, Log)
+        {
+            Config = config ?? new GameConfig(),
+            ShareSheet = ShareSheet,
+        };
         Game = new StarleapGame(platform);
         Game.Step(firstFrame);
     }
@@ -37,6 +46,7 @@ public sealed class GameHarness : IDisposable
     public FixedCulture Culture { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public ListLog Log { get; } = new();
+    public RecordingShareSheet ShareSheet { get; } = new();
 
     public GameObject Manager => Game.Manager;
     public GameObject ShipObject => Game.Ship;
@@ -94,10 +104,21 @@ public sealed class GameHarness : IDisposable
     /// <summary>A click at the middle of a named control of the screens, then one frame.</summary>
     public void Press(string control)
     {
-        var obj = UiFactory.Find(Hub.Canvas!, control) ?? throw new InvalidOperationException("no control " + control);
+        var obj = FindControl(control) ?? throw new InvalidOperationException("no control " + control);
         World.Input.Click(obj.GetComponent<UiRect>()!.Box.Center);
         Step();
     }
+
+    /// <summary>A named control on any canvas (the screens, the dialogs above them, the sponsor card).</summary>
+    public GameObject? FindControl(string control)
+    {
+        foreach (var canvas in World.Canvases)
+            if (UiFactory.Find(canvas.GameObject, control) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The same game launched again on the saved progress of this one (its own services start afresh).</summary>
+    public GameHarness Relaunch(Action<IProgressStore>? seed = null) => new(seed, freshInstall: true, store: store);
 
     /// <summary>Count of live objects with a tag.</summary>
     public int Count(string tag) => World.CountWithTag(tag);
