@@ -27,6 +27,7 @@ public static class GameScene
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
+        manager.AddComponent<Materializer>();
         manager.AddComponent<ShipShop>();
         manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();
@@ -35,6 +36,7 @@ public static class GameScene
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
         manager.AddComponent<Services.SponsorCard>();
         manager.AddComponent<Services.Consent>();
+        manager.AddComponent<Planets.PlanetRegistry>();
         SoundBuilder.Attach(manager, settings);
 
         var playerShip = ship.GetComponent<PlayerShip>()!;

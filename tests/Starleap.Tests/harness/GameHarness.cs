@@ -18,18 +18,40 @@ public sealed class GameHarness : IDisposable
     private readonly MemoryStore store;
 
     /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
+    /// <param name="now">The clock's time at launch.</param>
     /// <param name="freshInstall">Leave the consent unanswered, so the dialog opens over the menu as for a new player;
     /// otherwise it counts as answered before the seed runs (a seed may still clear it).</param>
-    /// <param name="store">The saved progress of an earlier harness, for a relaunch.</param>
-    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame,
-        bool freshInstall = false, GameConfig? config = null, MemoryStore? store = null)
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame, DateTime? now = null,
+        bool freshInstall = false, GameConfig? config = null)
+        : this(new MemoryStore(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now, !freshInstall, config)
     {
-        this.store = store ?? new MemoryStore();
-        if (!freshInstall) this.store.SetInt(ProgressKeys.ConsentDialogDone, 1);
-        seed?.Invoke(this.store);
+    }
+
+    /// <summary>The game started again on the saved progress and the provider of an earlier harness, at its clock's time.</summary>
+    public GameHarness(GameHarness before)
+        : this(before.store, SignedOut(before.GameServices), null, 1, Frame, before.Clock.Now, false, before.Game.Platform.Config)
+    {
+    }
+
+    private static ScriptedGameServices SignedOut(ScriptedGameServices services)
+    {
+        services.IsSignedIn = false;
+        return services;
+    }
+
+    private GameHarness(MemoryStore store, ScriptedGameServices services, Action<IProgressStore>? seed, int randomSeed, float firstFrame,
+        DateTime? now, bool consentAnswered, GameConfig? config)
+    {
+        this.store = store;
+        if (now is { } launch) Clock.Now = launch;
+        GameServices = services;
+        services.Now = () => Clock.Now;
+        if (consentAnswered) store.SetInt(ProgressKeys.ConsentDialogDone, 1);
+        seed?.Invoke(store);
         Random = new ScriptedRandom(randomSeed);
-        var platform = new GamePlatform(this.store, Device, Clock, Culture, Random, Analytics, Log)
+        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log)
         {
+            GameServices = services,
             Config = config ?? new GameConfig(),
             ShareSheet = ShareSheet,
         };
@@ -47,6 +69,7 @@ public sealed class GameHarness : IDisposable
     public RecordingAnalytics Analytics { get; } = new();
     public ListLog Log { get; } = new();
     public RecordingShareSheet ShareSheet { get; } = new();
+    public ScriptedGameServices GameServices { get; }
 
     public GameObject Manager => Game.Manager;
     public GameObject ShipObject => Game.Ship;
@@ -116,9 +139,6 @@ public sealed class GameHarness : IDisposable
             if (UiFactory.Find(canvas.GameObject, control) is { } found) return found;
         return null;
     }
-
-    /// <summary>The same game launched again on the saved progress of this one (its own services start afresh).</summary>
-    public GameHarness Relaunch(Action<IProgressStore>? seed = null) => new(seed, freshInstall: true, store: store);
 
     /// <summary>Count of live objects with a tag.</summary>
     public int Count(string tag) => World.CountWithTag(tag);

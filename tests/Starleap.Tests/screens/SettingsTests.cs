@@ -195,7 +195,7 @@ public sealed class SettingsTests
         Assert.Equal(0f, h.World.Audio.GainOf(AudioChannel.Music));
         Assert.Equal(Settings.MutedNotice, h.Notice().Current);
 
-        using var again = h.Relaunch();
+        using var again = new GameHarness(h);
         var t = again.Settings();
         Assert.Equal((0.25f, 0f, true, true), (t.MusicLevel, t.EffectsLevel, t.ReduceMotion, t.Muted));
         Assert.True(again.World.ReduceMotion);

@@ -40,7 +40,7 @@ public sealed class ConsentTests
         Assert.False(h.Analytics.Enabled);
         Assert.True(h.Ui.BackKeyEnabled);
 
-        using var again = h.Relaunch();
+        using var again = new GameHarness(h);
         Assert.False(again.Consent().DialogOpen);
         Assert.False(again.Analytics.Enabled);
         Assert.False(again.Consent().AnalyticsSwitch.IsOn || again.Consent().AdsSwitch.IsOn);
