@@ -187,7 +187,7 @@ public static class ObstacleArt
             .NeonShape(thorn, Palette.Ember, Palette.Darken(Palette.HotRed, 0.3f), Palette.HotOrange, 0.018f, halo: 0.8f)
             .Glow(Vector2.Zero, 0.07f, Palette.HotYellow.WithAlpha(0.8f), Palette.HotRed.WithAlpha(0f))
             .Circle(Vector2.Zero, 0.03f, Palette.Whiten(Palette.HotOrange, 0.4f));
-        return r.Build("Crystal", 0.5f, 0.5f, thorn);
+        return r.Build("Crystal", 0.62f, 0.62f, thorn);
     }
 
     private static Sprite BuildBlock()
