@@ -102,6 +102,7 @@ public sealed class HostSession : IDisposable
             new FileAnalytics(analyticsPath, clock, errors), new ConsoleLog(errors))
         {
             Config = DesktopConfig.Load(DesktopConfig.DefaultPath(), errors),
+            GameServices = OpenGameServices(store, clock, errors),
         };
         var game = new StarleapGame(platform);
         var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
@@ -149,6 +150,20 @@ public sealed class HostSession : IDisposable
             return SaveProblem.Describe(probe);
         }
         return SaveProblem.Describe(error);
+    }
+
+    // Records that cannot be opened leave the game without a provider, never without its progress.
+    private static IGameServices OpenGameServices(SqliteProgressStore store, IClock clock, TextWriter errors)
+    {
+        try
+        {
+            return new LocalGameServices(store.Connection, LocalGameServices.SystemPlayerName(), clock);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            errors.WriteLine($"Starleap: scores and achievements could not be opened ({e.Message}); they are not kept this time.");
+            return new SignedOutGameServices();
+        }
     }
 
     private static int TimeSeed() => (int)(DateTime.Now.Ticks ^ Environment.ProcessId);

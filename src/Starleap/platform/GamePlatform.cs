@@ -38,6 +38,9 @@ public sealed class GamePlatform
     /// <summary>The diagnostic log.</summary>
     public ILog Log { get; }
 
+    /// <summary>The game-services provider; none is reachable unless the host supplies one.</summary>
+    public IGameServices GameServices { get; init; } = new SignedOutGameServices();
+
     /// <summary>Where the game tells what happens; the host may attach a listener at any time (--events).</summary>
     public IGameEvents Events { get; set; } = NoGameEvents.Instance;
 

@@ -34,6 +34,7 @@ public static class GameScene
         manager.AddComponent(new ScreenFlow { Player = ship });
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
+        manager.AddComponent<Planets.PlanetRegistry>();
         SoundBuilder.Attach(manager, settings);
 
         var playerShip = ship.GetComponent<PlayerShip>()!;

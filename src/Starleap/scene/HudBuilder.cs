@@ -37,6 +37,7 @@ public sealed class HudBuilder
         MainMenuBuilder.Build(root, manager, ship);
         GameOverBuilder.Build(root, manager, ship);
         LevelBuilder.PlanetsSet(root, manager.GetComponent<Experience>()!);
+        PlanetsContentBuilder.BuildHidden(root, manager.GetComponent<Planets.PlanetRegistry>()!);
         LaboratoryContentBuilder.BuildStandInScreen(root, manager);
         ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);

@@ -138,6 +138,7 @@ public sealed class ScreenFlow : GameComponent
         StartSequence(ClearMenuSignals(true));
         StartArmed = false;
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
+        GameObject.GetComponent<Achievements>()!.RecordGameStart();
     }
 
     private IEnumerator<Wait> ArmStartLater(bool tutorial)
@@ -223,6 +224,7 @@ public sealed class ScreenFlow : GameComponent
         // The run ends here, with the score it keeps; the host's reports count it.
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
         RunScore.FinishRun();
+        GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
         var powerUps = Player.GetComponent<PowerUps>()!;
         powerUps.Close();
         powerUps.ResetForNewRun();

@@ -18,12 +18,33 @@ public sealed class GameHarness : IDisposable
     private readonly MemoryStore store;
 
     /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
-    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame)
+    /// <param name="now">The clock's time at launch.</param>
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame, DateTime? now = null)
+        : this(new MemoryStore(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now)
     {
-        store = new MemoryStore();
+    }
+
+    /// <summary>The game started again on the saved progress and the provider of an earlier harness, at its clock's time.</summary>
+    public GameHarness(GameHarness before)
+        : this(before.store, SignedOut(before.GameServices), null, 1, Frame, before.Clock.Now)
+    {
+    }
+
+    private static ScriptedGameServices SignedOut(ScriptedGameServices services)
+    {
+        services.IsSignedIn = false;
+        return services;
+    }
+
+    private GameHarness(MemoryStore store, ScriptedGameServices services, Action<IProgressStore>? seed, int randomSeed, float firstFrame, DateTime? now)
+    {
+        this.store = store;
+        if (now is { } launch) Clock.Now = launch;
+        GameServices = services;
+        services.Now = () => Clock.Now;
         seed?.Invoke(store);
         Random = new ScriptedRandom(randomSeed);
-        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log);
+        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log) { GameServices = services };
         Game = new StarleapGame(platform);
         Game.Step(firstFrame);
     }
@@ -37,6 +58,7 @@ public sealed class GameHarness : IDisposable
     public FixedCulture Culture { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public ListLog Log { get; } = new();
+    public ScriptedGameServices GameServices { get; }
 
     public GameObject Manager => Game.Manager;
     public GameObject ShipObject => Game.Ship;
