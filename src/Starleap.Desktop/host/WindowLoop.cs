@@ -77,8 +77,9 @@ internal sealed class WindowLoop
         events.Drain();
         var (width, height) = window.PixelSize();
         var view = Letterbox.Fit(width, height);
-        // A playing script drives the game whatever has the focus, so its frames stay those of the headless run.
-        bool away = pause.Away && Script is not { ScriptPlaying: true };
+        // A playing script or the autopilot drives the game whatever has the focus, so its frames stay those of the
+        // headless run (and an autopilot left playing in a corner of the screen goes on playing).
+        bool away = pause.Away && Script is not { ScriptPlaying: true } && session.Autopilot is null;
         FollowPause(world, away);
 
         long stepTicks = 0, stepBytes = 0;

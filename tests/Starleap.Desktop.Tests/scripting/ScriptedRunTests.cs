@@ -42,7 +42,8 @@ public sealed class ScriptedRunTests
         // Each landing follows a launch and counts one more point, until the crash; the game over says the same score.
         var landings = events[..crash].Where(l => l.StartsWith("land ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(Enumerable.Range(1, landings.Length).Select(n => $"land score={n}"), landings);
-        Assert.Equal(landings.Length, events[..crash].Count(l => l == "launch"));
+        // A crash in mid-flight leaves that last launch without its landing.
+        Assert.InRange(events[..crash].Count(l => l == "launch") - landings.Length, 0, 1);
         Assert.Equal($"gameover score={landings.Length} best={landings.Length}", events[crash + 1]);
     }
 
