@@ -107,7 +107,8 @@ internal sealed class WindowLoop
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
-        renderer.Draw(world, notices, away, view, shake.Offset, width, height);
+        // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
+        renderer.Draw(world, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         renderer.Present();
         SaveScriptScreenshots(world, away);

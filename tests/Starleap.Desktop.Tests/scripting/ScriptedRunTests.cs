@@ -8,9 +8,11 @@ namespace Starleap.Desktop.Tests.Scripting;
 /// <summary>Whole flows played from a script, read back from the store and the recording.</summary>
 public sealed class ScriptedRunTests
 {
-    // Start, launch every 1.5 s until the course ends the run, then leave the game-over screen for the menu.
+    // Answer the new player's consent dialog, start, launch every 1.5 s until the course ends the run, then leave the
+    // game-over screen for the menu.
     private static readonly string[] OneRun =
     [
+        "at 0.2 click ConsentRejectAllButton",
         "at 0.5 click StartButton",
         "at 1.5 tap", "at 3 tap", "at 4.5 tap", "at 6 tap", "at 7.5 tap", "at 9 tap", "at 10.5 tap", "at 12 tap",
         "at 14 click GameOverMenuButton",
