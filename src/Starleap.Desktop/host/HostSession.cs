@@ -1,5 +1,6 @@
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Providers;
+using Starleap.Desktop.Share;
 using Starleap.Desktop.Store;
 using Starleap.Platform;
 using Starleap.Scene;
@@ -102,6 +103,10 @@ public sealed class HostSession : IDisposable
             new FileAnalytics(analyticsPath, clock, errors), new ConsoleLog(errors))
         {
             Config = DesktopConfig.Load(DesktopConfig.DefaultPath(), errors),
+            // Headless runs have no clipboard, and an unattended run must not leave pictures in the user's folder.
+            ShareSheet = options.Headless
+                ? new NoShareSheet()
+                : new DesktopShareSheet(SdlClipboard.Copy, new ShareCardWriter(PicturesDirectory.ForUser()), errors),
             GameServices = OpenGameServices(store, clock, errors),
         };
         var game = new StarleapGame(platform);

@@ -16,6 +16,7 @@ public static class InputMapper
         input.PointerPosition = view.ToReference(queue.Pointer);
         input.PointerHeld = queue.PointerDown;
         input.ScrollDelta = queue.TakeWheel();
+        input.MutePressed = queue.TakeMute();
         if (queue.TryTake(out var press)) Deliver(press, view, input);
         return queue.TakeFullscreen();
     }
@@ -27,6 +28,7 @@ public static class InputMapper
         input.PointerHeld = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
+        input.MutePressed = false;
         input.ScrollDelta = 0f;
     }
 

@@ -44,6 +44,9 @@ public sealed class GamePlatform
     /// <summary>Where the game tells what happens; the host may attach a listener at any time (--events).</summary>
     public IGameEvents Events { get; set; } = NoGameEvents.Instance;
 
+    /// <summary>Where the share button's text goes; headless hosts have none.</summary>
+    public IShareSheet ShareSheet { get; init; } = new NoShareSheet();
+
     /// <summary>Build-supplied configuration.</summary>
     public GameConfig Config { get; init; } = new();
 }

@@ -115,6 +115,7 @@ public static class EffectTemplates
     {
         var flash = fx.Child("Flash");
         flash.WithSprite(EffectArt.Glow, SortOrders.Effects + 1, color).Additive = true;
+        flash.AddComponent<HiddenWhenMotionReduced>();
         var animator = fx.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Flash" };
         controller.States["Flash"] = new AnimationClip("Flash", new[]

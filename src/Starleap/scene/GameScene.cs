@@ -34,6 +34,8 @@ public static class GameScene
         manager.AddComponent(new ScreenFlow { Player = ship });
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
+        manager.AddComponent<Services.SponsorCard>();
+        manager.AddComponent<Services.Consent>();
         manager.AddComponent<Planets.PlanetRegistry>();
         manager.AddComponent<Services.GameServices>();
         manager.AddComponent<Services.AchievementToast>();
@@ -47,6 +49,7 @@ public static class GameScene
         fight.FightBanner = generator.FightBanner;
         PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
+        OptionsBuilder.Build(world, manager, hud.Canvas);
         ShopSceneBuilder.Build(hud.Canvas, manager, ship);
         return (manager, ship);
     }

@@ -13,6 +13,7 @@ namespace Starleap.Scene;
 public static class MainMenuBuilder
 {
     public const string StartButtonName = "StartButton";
+    public const string FreeStarsButtonName = "FreeStarsButton";
 
     // Rest positions of the blocks, down from the menu's top edge.
     private const float TopBarY = 50f;
@@ -106,7 +107,7 @@ public static class MainMenuBuilder
 
     private static void BuildExtras(GameObject menu, ScreenFlow ui, RewardedVideo ads)
     {
-        var free = Button(menu, "FreeStarsButton", 0.5f, 0f, -122f, ExtrasY, 216f, 48f,
+        var free = Button(menu, FreeStarsButtonName, 0.5f, 0f, -122f, ExtrasY, 216f, 48f,
             Palette.Navy.WithAlpha(0.9f), Palette.NeonAmber, () => ads.ShowForStars(true));
         Picture(free.GameObject, "Video", IconArt.Video, 0f, 0.5f, 30f, 0f, 38f, 38f, Palette.NeonAmber);
         Label(free.GameObject, "Caption", "FREE +15", 0.5f, 0.5f, 6f, 0f, 120f, 22f, Palette.Ice);

@@ -14,7 +14,8 @@ public static class ServicesFrame
     public const float HeaderHeight = 116f;
     private const float HeaderY = 62f;
     private const float DialogWidth = 440f;
-    private const float DialogHeight = 300f;
+    private const float DialogHeight = 320f;
+    private const float DialogButtonsY = 254f;
 
     /// <summary>A hidden full screen under the canvas.</summary>
     public static GameObject Screen(GameObject canvas, string name, string title, Rgba accent, string closeButtonName, Action close)
@@ -54,7 +55,7 @@ public static class ServicesFrame
         Panel(Full(card, "Plate"), Palette.Navy.WithAlpha(0.97f), 30f, accent.WithAlpha(0.85f));
         Label(card, "Heading", heading, 0.5f, 0f, 0f, 54f, DialogWidth - 40f, 34f, accent, accent.WithAlpha(0.4f));
         Panel(Rect(card, "Divider", 0.5f, 0f, 0f, 92f, 320f, 2f), accent.WithAlpha(0.35f), 1f);
-        var message = Label(card, "Message", "", 0.5f, 0f, 0f, 150f, DialogWidth - 64f, 22f, Palette.Ice);
+        var message = Label(card, "Message", "", 0.5f, 0f, 0f, 159f, DialogWidth - 64f, 22f, Palette.Ice);
         message.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(DialogWidth - 64f, 90f);
         FadeIn(card);
         root.SetActive(false);
@@ -66,7 +67,7 @@ public static class ServicesFrame
     {
         var fill = primary ? Palette.Darken(accent, 0.45f) : Palette.Midnight.WithAlpha(0.95f);
         var border = primary ? accent : Palette.Steel.WithAlpha(0.7f);
-        var button = Button(card, name, 0.5f, 1f, x, -62f, 176f, 64f, fill, border, onClick);
+        var button = Button(card, name, 0.5f, 0f, x, DialogButtonsY, 176f, 64f, fill, border, onClick);
         Label(button.GameObject, "Caption", caption, 0.5f, 0.5f, 0f, 0f, 160f, 26f, Palette.Ice, primary ? accent.WithAlpha(0.5f) : null);
         return button;
     }
