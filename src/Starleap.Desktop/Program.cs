@@ -1,5 +1,6 @@
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Host;
+using Starleap.Desktop.Scripting;
 
 namespace Starleap.Desktop;
 
@@ -19,6 +20,12 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
+        if (!ScriptLoader.TryLoad(options, out var loaded, out error))
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.Usage;
+        }
+        options = loaded;
         try
         {
             return options.Headless

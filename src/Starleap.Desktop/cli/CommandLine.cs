@@ -10,7 +10,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: Starleap [options]
 
-          --data-dir DIR     keep saved progress, the analytics log and the lock file in DIR
+          --data-dir DIR     keep saved progress and the analytics log in DIR
                              (default: $XDG_DATA_HOME/starleap or ~/.local/share/starleap)
           --seed N           seed the game's random numbers with the integer N (default: from the time)
           --bot              let the autopilot play (real input still works in a window)
@@ -24,10 +24,16 @@ public static class CommandLine
                              simulated clock; needs --bot and --runs or --frames; uses a fresh in-memory
                              store unless --data-dir is given, so runs never touch your progress
           --runs N           with --headless: stop after N runs have ended
+          --input FILE       play a script of timed inputs (format in the README); the game then steps
+                             in fixed 1/60 s frames, also in a window; with --headless it needs no --bot
+                             and stops one second after the script's last line (or at --frames/--runs)
+          --record FILE      write the game's input to FILE in the same format (fixed 1/60 s frames)
+          --events           print one line per game event on stdout (run, launch, land, crash, ...)
           --help             show this text
 
-        Exit codes: 0 done, 1 failure (e.g. no display), 2 bad command line,
-                    3 another copy of Starleap is already running on the same data directory.
+        Exit codes: 0 done, 1 failure (e.g. no display, headless runs that did not all end),
+                    2 bad command line or script line, 3 another copy of Starleap is already running on the same
+                    data directory, 4 some progress could not be saved.
         """;
 
     /// <summary>Parses the arguments; on failure returns false with a one-line message.</summary>
@@ -50,7 +56,7 @@ public static class CommandLine
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
                     break;
-                case "--bot" or "--mute" or "--headless" or "--timing":
+                case "--bot" or "--mute" or "--headless" or "--timing" or "--events":
                     if (value is not null)
                     {
                         error = $"{arg} takes no value";
@@ -60,6 +66,12 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
+                    // A blank name must not fall back to the player's real data directory.
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = $"--data-dir: '{value}' names no folder";
+                        return false;
+                    }
                     o = o with { DataDir = value };
                     break;
                 case "--screenshot":
@@ -70,6 +82,10 @@ public static class CommandLine
                         return false;
                     }
                     o = o with { ScreenshotPath = value };
+                    break;
+                case "--input" or "--record":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
+                    o = ScriptOptions.WithPath(o, arg, value);
                     break;
                 case "--seed":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
@@ -116,11 +132,13 @@ public static class CommandLine
 
     private static string? Validate(CommandLineOptions o)
     {
-        if (o.Headless && !o.Bot) return "--headless needs --bot: nobody could play without a window";
-        if (o.Headless && o.Runs is null && o.Frames is null) return "--headless needs --runs N or --frames N to know when to stop";
+        if (o.Headless && !o.Bot && o.InputPath is null) return "--headless needs --bot or --input: nobody could play without a window";
+        if (o.Headless && o.Runs is null && o.Frames is null && o.InputPath is null) return "--headless needs --runs N or --frames N (or --input FILE) to know when to stop";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs a window; it cannot be used with --headless";
         if (o.Runs is not null && !o.Headless) return "--runs only works with --headless (use --frames in a window)";
-        return null;
+        // Found out now rather than after a whole session of play.
+        if (o.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem) return $"--screenshot: {problem}";
+        return ScriptOptions.Validate(o);
     }
 
     private static CommandLineOptions SetFlag(CommandLineOptions o, string flag) => flag switch
@@ -128,6 +146,7 @@ public static class CommandLine
         "--bot" => o with { Bot = true },
         "--mute" => o with { Mute = true },
         "--headless" => o with { Headless = true },
+        "--events" => o with { Events = true },
         _ => o with { Timing = true },
     };
 

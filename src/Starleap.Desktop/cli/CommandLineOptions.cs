@@ -36,6 +36,18 @@ public sealed record CommandLineOptions
     /// <summary>Print start-up and per-frame cost figures.</summary>
     public bool Timing { get; init; }
 
+    /// <summary>Script of timed inputs to play.</summary>
+    public string? InputPath { get; init; }
+
+    /// <summary>File the game's input is recorded to, in the script format.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The parsed --input script, loaded once the command line is known.</summary>
+    public Scripting.InputScript? Script { get; init; }
+
+    /// <summary>Print one line per game event on stdout.</summary>
+    public bool Events { get; init; }
+
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
 }

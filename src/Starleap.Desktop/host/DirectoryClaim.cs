@@ -32,7 +32,7 @@ public sealed class DirectoryClaim
             var directory = DataDirectory.Resolve(options.DataDir);
             if (!InstanceLock.TryAcquire(directory, out var held))
             {
-                errors.WriteLine($"Starleap is already running with the data directory {directory}; close it first.");
+                errors.WriteLine($"Starleap: another copy is already running with the data directory {directory}; close it first");
                 return ExitCodes.AlreadyRunning;
             }
             claim = new DirectoryClaim(directory, held);
@@ -40,7 +40,7 @@ public sealed class DirectoryClaim
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            errors.WriteLine($"Starleap could not use its data directory: {e.Message}");
+            errors.WriteLine($"Starleap: could not use the data directory: {e.Message}");
             return ExitCodes.Failure;
         }
     }

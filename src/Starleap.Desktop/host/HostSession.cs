@@ -16,7 +16,7 @@ public sealed class HostSession : IDisposable
     private bool disposed;
 
     private HostSession(SqliteProgressStore store, InstanceLock? instanceLock, string? dataDirectory, string? notice,
-        DesktopDevice device, IClock clock, StarleapGame game, Starleap.Autopilot.Autopilot? autopilot)
+        DesktopDevice device, IClock clock, StarleapGame game, Starleap.Autopilot.Autopilot? autopilot, TextWriter errors)
     {
         Store = store;
         this.instanceLock = instanceLock;
@@ -26,6 +26,8 @@ public sealed class HostSession : IDisposable
         Clock = clock;
         Game = game;
         Autopilot = autopilot;
+        if (notice is not null) Notices.Show(notice);
+        Saves = new SaveWatch(store, Notices, errors);
     }
 
     /// <summary>The saved-progress store.</summary>
@@ -36,6 +38,12 @@ public sealed class HostSession : IDisposable
 
     /// <summary>The one-line notice when a damaged save was set aside, else null.</summary>
     public string? StoreNotice { get; }
+
+    /// <summary>The host's banner: the damaged-save notice, and whether progress reaches the file.</summary>
+    public NoticeBoard Notices { get; } = new();
+
+    /// <summary>Reports refused writes and retries them.</summary>
+    public SaveWatch Saves { get; }
 
     /// <summary>The device provider (the host reads its quit request).</summary>
     public DesktopDevice Device { get; }
@@ -81,7 +89,9 @@ public sealed class HostSession : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             claim.Lock?.Dispose();
-            errors.WriteLine($"Starleap could not open its saved progress: {e.Message}");
+            errors.WriteLine(directory is null
+                ? $"Starleap: the in-memory store could not be opened ({e.Message})"
+                : $"Starleap: {SaveProblem.Notice(OpenFailureReason(e, directory), Path.Combine(directory, StoreOpener.FileName))}");
             return ExitCodes.Failure;
         }
 
@@ -95,7 +105,7 @@ public sealed class HostSession : IDisposable
         };
         var game = new StarleapGame(platform);
         var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
-        session = new HostSession(store, claim.Lock, directory, notice, device, clock, game, autopilot);
+        session = new HostSession(store, claim.Lock, directory, notice, device, clock, game, autopilot, errors);
         return ExitCodes.Ok;
     }
 
@@ -105,13 +115,40 @@ public sealed class HostSession : IDisposable
         if (!disposed) Store.Checkpoint();
     }
 
-    /// <summary>Checkpoints and closes the store, then releases the lock.</summary>
+    /// <summary>The host's part of a frame: retries refused writes when due and reports a change in saving.</summary>
+    public void Tick(float dt)
+    {
+        if (!disposed) Saves.Tick(dt);
+    }
+
+    /// <summary>Checkpoints and closes the store (saying what stayed unsaved), then releases the lock.</summary>
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        Store.Dispose();
-        instanceLock?.Dispose();
+        try
+        {
+            Saves.Finish();
+        }
+        finally
+        {
+            Store.Dispose();
+            instanceLock?.Dispose();
+        }
+    }
+
+    // The store's own error says little when the folder refuses to hold its log; a probe file says why.
+    private static string OpenFailureReason(Exception error, string directory)
+    {
+        try
+        {
+            using (File.Create(Path.Combine(directory, ".starleap-write-probe"), 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception probe) when (probe is IOException or UnauthorizedAccessException)
+        {
+            return SaveProblem.Describe(probe);
+        }
+        return SaveProblem.Describe(error);
     }
 
     private static int TimeSeed() => (int)(DateTime.Now.Ticks ^ Environment.ProcessId);

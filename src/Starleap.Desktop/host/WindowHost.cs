@@ -3,6 +3,7 @@ using System.Globalization;
 using Starleap.Desktop.Audio;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Render;
+using Starleap.Desktop.Scripting;
 using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Host;
@@ -55,14 +56,29 @@ internal static class WindowHost
         return renderer;
     }
 
+    // The folder may have become unwritable since the command line was checked; that is one line, not a crash.
+    private static bool TrySaveScreenshot(GameViewRenderer renderer, HostSession session, string path, TextWriter errors)
+    {
+        try
+        {
+            if (renderer.SaveScreenshot(session.Game.World, session.Notices, path)) return true;
+            errors.WriteLine($"Starleap: could not write the screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Starleap: could not write the screenshot {path}: {e.Message}");
+        }
+        return false;
+    }
+
     // Everything loaded here is unloaded here, before the caller closes the window.
     private static int RunGame(CommandLineOptions options, HostSession session, StartupWork early, ScreenShake shake, StartupTiming timing, TextWriter output, TextWriter errors)
     {
-        var notices = new NoticeBoard();
-        if (session.StoreNotice is { } notice) notices.Show(notice);
+        var notices = session.Notices;
         GameViewRenderer? renderer = null;
         AudioOutput? audio = null;
-        int exit = ExitCodes.Ok;
+        int exit = ScriptedInput.TryOpen(options, windowed: true, output, errors, out var scripted);
+        if (exit != ExitCodes.Ok) return exit;
         try
         {
             renderer = CreateRenderer(session, early, errors);
@@ -71,25 +87,33 @@ internal static class WindowHost
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;
-            var loop = new WindowLoop(session, renderer, audio, shake, notices, timings);
+            var loop = new WindowLoop(session, renderer, audio, shake, notices, timings)
+            {
+                // A script must do in a window what it does headless, and a recording must replay: fixed frames.
+                FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
+                Script = scripted,
+                Errors = errors,
+            };
             while (!loop.ShouldStop)
             {
                 loop.RunFrame();
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
-            session.Checkpoint();
-            if (options.ScreenshotPath is { } path && !renderer.SaveScreenshot(session.Game.World, notices, path))
-            {
-                errors.WriteLine($"Could not write the screenshot {path}.");
+            if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
+            if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, path, errors))
                 exit = ExitCodes.Failure;
+            if (timings is not null)
+            {
+                output.WriteLine(timings.Summary());
+                output.WriteLine(LiveCensus.Line(session.Game.World));
             }
-            if (timings is not null) output.WriteLine(timings.Summary());
         }
         finally
         {
             renderer?.Dispose();
             audio?.Dispose();
+            scripted?.Dispose();
         }
         return exit;
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Starleap.Desktop.Audio;
 using Starleap.Desktop.Input;
 using Starleap.Desktop.Render;
+using Starleap.Desktop.Scripting;
 using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Host;
@@ -34,6 +35,12 @@ internal sealed class WindowLoop
     /// <summary>When set, the game is told every frame lasted this long (the benchmark, whose frames run uncapped); else the real frame time.</summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>The --input and --record hook, called before each game step.</summary>
+    public ScriptedInput? Script { get; init; }
+
+    /// <summary>Where script messages go (a screenshot that could not be written).</summary>
+    public TextWriter Errors { get; init; } = TextWriter.Null;
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -51,7 +58,8 @@ internal sealed class WindowLoop
         var world = game.World;
         var view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
-        bool active = IsWindowFocused() && !IsWindowMinimized();
+        // A playing script drives the game whatever has the focus, so its frames stay those of the headless run.
+        bool active = (IsWindowFocused() && !IsWindowMinimized()) || Script is { ScriptPlaying: true };
         if (active != wasActive)
         {
             // Only the transitions touch the flag, so a pause of the game's own survives a trip away from the window.
@@ -75,6 +83,7 @@ internal sealed class WindowLoop
         if (active)
         {
             session.Autopilot?.BeforeStep();
+            Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             game.Step(dt);
@@ -89,14 +98,23 @@ internal sealed class WindowLoop
 
         audio?.Sync(world, suspended: !active);
         shake.Advance(dt);
+        session.Tick(dt);
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
         renderer.Draw(world, notices, view, shake.Offset);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         renderer.Present();
+        SaveScriptScreenshots(world);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
+    }
+
+    private void SaveScriptScreenshots(Engine.World world)
+    {
+        if (Script is null) return;
+        while (Script.TryTakeScreenshot(out var path))
+            if (!renderer.SaveScreenshot(world, notices, path)) Errors.WriteLine($"input: could not write the screenshot {path}");
     }
 }

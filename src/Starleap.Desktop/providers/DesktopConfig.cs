@@ -7,6 +7,9 @@ namespace Starleap.Desktop.Providers;
 /// <summary>Loads the build's configuration, overridden by an optional JSON file of the same property names.</summary>
 public static class DesktopConfig
 {
+    // A few settings take a few hundred bytes; anything far larger is not this file, and is not read whole into memory.
+    private const long MaxFileBytes = 64 * 1024;
+
     /// <summary><c>$XDG_CONFIG_HOME/starleap/config.json</c>, else <c>~/.config/starleap/config.json</c>.</summary>
     public static string DefaultPath(string? xdgConfigHome, string home)
     {
@@ -28,6 +31,8 @@ public static class DesktopConfig
         if (!File.Exists(path)) return config;
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes)
+                throw new FormatException($"it is larger than {MaxFileBytes / 1024} KB");
             using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
             {
                 AllowTrailingCommas = true,
@@ -48,12 +53,13 @@ public static class DesktopConfig
                 property.SetValue(copy, Convert(entry.Value, property.PropertyType, entry.Name));
             }
             if (unknown.Count > 0)
-                warnings.WriteLine($"Warning: {path}: unknown setting(s) {string.Join(", ", unknown)} ignored.");
+                warnings.WriteLine($"Starleap: warning: {path}: unknown setting(s) {string.Join(", ", unknown)} ignored.");
             return copy;
         }
-        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
+        // A value that is not valid UTF-16 (a lone surrogate escape) throws InvalidOperationException from GetString.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            warnings.WriteLine($"Warning: {path} could not be used ({e.Message}); the default configuration applies.");
+            warnings.WriteLine($"Starleap: warning: {path} could not be used ({e.Message}); the default configuration applies.");
             return config;
         }
     }
@@ -63,8 +69,9 @@ public static class DesktopConfig
         if (type == typeof(string) && value.ValueKind == JsonValueKind.String) return value.GetString()!;
         if (type == typeof(bool) && value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
         if (type == typeof(int) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) return i;
-        if (type == typeof(float) && value.ValueKind == JsonValueKind.Number) return value.GetSingle();
-        if (type == typeof(double) && value.ValueKind == JsonValueKind.Number) return value.GetDouble();
+        // 1e400 would read as infinity; no setting means that.
+        if (type == typeof(float) && value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double f) && float.IsFinite((float)f)) return (float)f;
+        if (type == typeof(double) && value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out double d) && double.IsFinite(d)) return d;
         throw new FormatException($"'{name}' should be a {type.Name}, not {value.ValueKind}");
     }
 }

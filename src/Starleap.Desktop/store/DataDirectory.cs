@@ -1,6 +1,6 @@
 namespace Starleap.Desktop.Store;
 
-/// <summary>Finds and creates the folder that holds the saved progress and the lock file.</summary>
+/// <summary>Finds and creates the folder that holds the saved progress and the analytics log.</summary>
 public static class DataDirectory
 {
     /// <summary>The folder name under the user's data home.</summary>
@@ -22,8 +22,13 @@ public static class DataDirectory
 
     private static string Choose(string? overrideDir, string? xdgDataHome, string home)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDir))
+        if (overrideDir is not null)
+        {
+            // A blank override is a mistake, never a request for the default folder.
+            if (string.IsNullOrWhiteSpace(overrideDir))
+                throw new InvalidOperationException($"the data directory '{overrideDir}' names no folder");
             return Path.GetFullPath(overrideDir);
+        }
         // The XDG rules say a relative value is invalid and is to be ignored.
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathFullyQualified(xdgDataHome))
             return Path.Combine(xdgDataHome, FolderName);

@@ -53,7 +53,8 @@ internal static class PrefsTable
     private static bool TryReadValue(SqliteDataReader reader, out StoredValue value)
     {
         value = default;
-        if (reader.GetFieldType(1) != typeof(long))
+        // A damaged record can hold NULL even in a NOT NULL column; the field type then still names the declared one.
+        if (reader.IsDBNull(1) || reader.IsDBNull(2) || reader.GetFieldType(1) != typeof(long))
             return false;
         var stored = reader.GetFieldType(2);
         switch ((ValueKind)reader.GetInt64(1))

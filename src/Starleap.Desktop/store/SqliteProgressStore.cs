@@ -33,6 +33,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private readonly Dictionary<string, StoredValue> values;
     // Keys whose newest value is in memory but was refused by the file; retried before every later write.
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    private readonly List<string> retrying = new();
     private bool disposed;
 
     /// <summary>Opens or creates the store file; throws <see cref="StoreDamagedException"/> when it is not sound.</summary>
@@ -44,20 +45,22 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private SqliteProgressStore(string connectionString, string expectedJournalMode)
     {
         connection = new SqliteConnection(connectionString);
-        var usingTable = false;
+        var stage = OpenStage.Checking;
         try
         {
             connection.Open();
             Configure(expectedJournalMode);
-            usingTable = true;
+            stage = OpenStage.UsingTable;
             PrefsTable.Create(connection);
             values = PrefsTable.Load(connection);
             upsert = PrefsTable.PrepareUpsert(connection);
+            // SQLite quietly falls back to reading when the file itself refuses writes (permissions, immutable).
+            ReadOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
         }
         catch (Exception error)
         {
             connection.Dispose();
-            if (error is SqliteException sqlite && StoreDamagedException.FromSqlite(sqlite, usingTable) is { } damage)
+            if (error is SqliteException sqlite && StoreDamagedException.FromSqlite(sqlite, stage) is { } damage)
                 throw damage;
             throw;
         }
@@ -65,6 +68,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         kindParameter = upsert.Parameters[1];
         valueParameter = upsert.Parameters[2];
     }
+
+    /// <summary>A store on a file opened with the given mode, as SQLite opens a file that refuses writes; for tests.</summary>
+    internal static SqliteProgressStore Open(string path, SqliteOpenMode mode) =>
+        new(ConnectionString(path, mode), expectedJournalMode: "wal");
 
     /// <summary>A store in a private in-memory database, for tests.</summary>
     public static SqliteProgressStore OpenInMemory() =>
@@ -103,19 +110,60 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         upsert.Transaction = null;
     }
 
+    /// <summary>The open connection, shared with the local game-services provider's tables in the same file.</summary>
+    internal SqliteConnection Connection => connection;
+
     /// <summary>Keys whose newest value the file has refused so far; 0 while every write is in the file.</summary>
     public int UnsavedCount => unsaved.Count;
 
     /// <summary>Why the file last refused a write; null once every key is in the file again.</summary>
     public SqliteException? LastWriteError { get; private set; }
 
-    /// <summary>Retries refused writes, then moves the write-ahead log into the database file and empties it.</summary>
-    public void Checkpoint()
+    /// <summary>The file was opened for reading only, because it refuses writes; every write will be refused.</summary>
+    public bool ReadOnly { get; }
+
+    /// <summary>The database file's path (":memory:" for an in-memory store).</summary>
+    public string FilePath => connection.DataSource;
+
+    /// <summary>Tries once more to save the refused writes, without waiting for another program's lock.</summary>
+    public void RetryUnsaved()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (unsaved.Count == 0)
+            return;
+        // A retry nobody asked for must not freeze the game for the busy timeout; real writes still wait.
+        Pragma("busy_timeout=0");
+        try
+        {
+            SaveUnsaved();
+        }
+        finally
+        {
+            Pragma($"busy_timeout={BusyTimeoutSeconds * 1000}");
+        }
+    }
+
+    /// <summary>Retries refused writes, then moves the write-ahead log into the database file and empties it; false
+    /// (with <see cref="LastCheckpointError"/>) when the file refused that, which loses nothing: the log keeps every commit.</summary>
+    public bool Checkpoint()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         SaveUnsaved();
-        Pragma("wal_checkpoint(TRUNCATE)");
+        try
+        {
+            Pragma("wal_checkpoint(TRUNCATE)");
+            LastCheckpointError = null;
+            return true;
+        }
+        catch (SqliteException error)
+        {
+            LastCheckpointError = error;
+            return false;
+        }
     }
+
+    /// <summary>Why the last checkpoint failed; null when it succeeded.</summary>
+    public SqliteException? LastCheckpointError { get; private set; }
 
     /// <summary>Checkpoints and closes the connection.</summary>
     public void Dispose()
@@ -134,18 +182,20 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         }
     }
 
-    internal static string ConnectionString(string dataSource) => new SqliteConnectionStringBuilder
+    internal static string ConnectionString(string dataSource, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) => new SqliteConnectionStringBuilder
     {
         DataSource = dataSource,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        Mode = mode,
         Pooling = false,
         DefaultTimeout = BusyTimeoutSeconds,
     }.ToString();
 
-    // The integrity check runs first so that a damaged file is not written to before it is moved aside.
+    // The integrity check runs first so that a damaged file is not written to before it is moved aside. The full
+    // check, because the quick one passes keys whose bytes were flipped out of order; on a file this small it
+    // costs about as much as the quick one.
     private void Configure(string expectedJournalMode)
     {
-        var check = Pragma("quick_check(1)");
+        var check = Pragma("integrity_check(1)");
         if (check != "ok")
             throw new StoreDamagedException("failed its integrity check", detail: check);
         // Takes effect only on a file that has no table yet, and must precede the switch to WAL.
@@ -158,7 +208,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         Pragma($"wal_autocheckpoint={AutoCheckpointPages}");
     }
 
-    private string? Pragma(string body)
+    internal string? Pragma(string body)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA " + body;
@@ -195,7 +245,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     {
         if (unsaved.Count == 0)
             return;
-        foreach (var key in unsaved.ToArray())
+        retrying.Clear();
+        retrying.AddRange(unsaved);
+        foreach (var key in retrying)
         {
             if (!TrySave(key, values[key]))
                 return;

@@ -21,14 +21,24 @@ public sealed class StoreDamagedException : Exception
 
     /// <summary>Translates the SQLite errors that mean a damaged file; null for any other error.</summary>
     /// <param name="error">The error SQLite reported.</param>
-    /// <param name="usingTable">True while reading the table or preparing its statement, where a plain
-    /// SQL error means a table of another layout than ours.</param>
-    internal static StoreDamagedException? FromSqlite(SqliteException error, bool usingTable) =>
+    /// <param name="stage">How far the opening got: a plain SQL error while checking means a header or schema SQLite
+    /// cannot read (a wrong schema-format byte, say); while using the table, a table of another layout than ours.</param>
+    internal static StoreDamagedException? FromSqlite(SqliteException error, OpenStage stage) =>
         (error.SqliteErrorCode & 0xFF) switch
         {
             SqliteNotADatabase => new StoreDamagedException("is not a database", error),
             SqliteCorrupt => new StoreDamagedException("is malformed", error),
-            SqliteError when usingTable => new StoreDamagedException("has a table of another layout", error, error.Message),
+            SqliteError when stage == OpenStage.Checking => new StoreDamagedException("cannot be read", error, Detail(error)),
+            SqliteError => new StoreDamagedException("has a table of another layout", error, Detail(error)),
             _ => null,
         };
+
+    // Microsoft.Data.Sqlite words its messages "SQLite Error 1: 'unsupported file format'."; the quoted part says it.
+    private static string Detail(SqliteException error)
+    {
+        var message = error.Message;
+        int open = message.IndexOf('\'');
+        int close = message.LastIndexOf('\'');
+        return close > open + 1 ? message[(open + 1)..close] : message;
+    }
 }

@@ -31,6 +31,7 @@ public static class StoreOpener
             var aside = MoveAside(path, clock.GetLocalNow());
             var store = new SqliteProgressStore(path);
             store.CarryOver(readable);
+            GameServicesTables.CarryOver(aside, store.Connection);
             var notice = readable.Count == 0
                 ? $"Saved progress could not be read (the file {damage.Reason}); " +
                     $"it was moved aside to {Path.GetFileName(aside)} and a fresh save was started."

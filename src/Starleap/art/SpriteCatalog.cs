@@ -6,9 +6,9 @@ namespace Starleap.Art;
 public static class SpriteCatalog
 {
     /// <summary>All sprites; names are unique.</summary>
-    public static IReadOnlyList<Sprite> All => all.Value;
+    public static IReadOnlyList<Sprite> All => Collected.Value;
 
-    private static readonly Lazy<IReadOnlyList<Sprite>> all = new(Collect);
+    private static readonly Lazy<IReadOnlyList<Sprite>> Collected = new(Collect);
 
     /// <summary>The sprite of the given name, or null.</summary>
     public static Sprite? Find(string name)

@@ -38,10 +38,10 @@ public sealed class Autopilot
         habits = new Platform.SeededRandom(seed ^ 0x5EED);
     }
 
-    private Udalosti Hub => game.Manager.GetComponent<Udalosti>()!;
-    private UI Screens => game.Manager.GetComponent<UI>()!;
-    private Hrac Ship => game.Ship.GetComponent<Hrac>()!;
-    private Line Aim => game.Ship.GetComponent<Line>()!;
+    private JumpCycle Hub => game.Manager.GetComponent<JumpCycle>()!;
+    private ScreenFlow Screens => game.Manager.GetComponent<ScreenFlow>()!;
+    private PlayerShip Ship => game.Ship.GetComponent<PlayerShip>()!;
+    private AimingLine Aim => game.Ship.GetComponent<AimingLine>()!;
 
     /// <summary>Decides this frame's input; call before each step.</summary>
     public void BeforeStep()
@@ -50,22 +50,22 @@ public sealed class Autopilot
         var ui = Screens;
         TrackScreen(world, ui);
         double onScreen = world.Time.Elapsed - screenSince;
-        if (ui.VMenu)
+        if (ui.InMainMenu)
         {
-            if (onScreen >= MenuDelay) Press(world, ui.startControl.GameObject);
+            if (onScreen >= MenuDelay) Press(world, ui.StartControl.GameObject);
             return;
         }
-        if (ui.GameOver)
+        if (ui.IsGameOver)
         {
-            if (onScreen >= GameOverDelay && ui.gameOverScreen.ActiveInHierarchy) LeaveGameOver(world, ui);
+            if (onScreen >= GameOverDelay && ui.GameOverScreen.ActiveInHierarchy) LeaveGameOver(world, ui);
             return;
         }
-        if (!Hub.Tlacitko || !game.Ship.ActiveSelf || game.Manager.GetComponent<Fight>()!.PoZniceni1)
+        if (!Hub.AcceptsTaps || !game.Ship.ActiveSelf || game.Manager.GetComponent<Fight>()!.RelaunchInProgress)
         {
             deciding = false;
             return;
         }
-        if (Hub.PocetUFO() > 0 && game.Manager.GetComponent<Progress.Score>()!.GetScore() >= 2)
+        if (Hub.EnemyGroupCount() > 0 && game.Manager.GetComponent<Progress.RunScore>()!.Current >= 2)
         {
             if (PowerUpUse.Handle(game, warp: false)) return;
             if (AimsAtEnemy(world)) Tap(world);
@@ -81,28 +81,28 @@ public sealed class Autopilot
     private void BeginDecision()
     {
         deciding = true;
-        int score = game.Manager.GetComponent<Progress.Score>()!.GetScore();
+        int score = game.Manager.GetComponent<Progress.RunScore>()!.Current;
         float lapse = MathF.Min(0.3f, 0.02f + score * 0.0015f);
         // A player left with no clear line for a few seconds takes a chance, so a boxed-in ship never stalls a run.
         impatientIn = habits.Range(0f, 1f) < lapse ? habits.Range(10, 45) : MaxWaitFrames;
     }
 
-    private void TrackScreen(World world, UI ui)
+    private void TrackScreen(World world, ScreenFlow ui)
     {
-        if (ui.VMenu == lastMenu && ui.GameOver == lastGameOver) return;
-        lastMenu = ui.VMenu;
-        lastGameOver = ui.GameOver;
+        if (ui.InMainMenu == lastMenu && ui.IsGameOver == lastGameOver) return;
+        lastMenu = ui.InMainMenu;
+        lastGameOver = ui.IsGameOver;
         screenSince = world.Time.Elapsed;
         triedContinue = false;
     }
 
     /// <summary>Takes the paid continue when it is offered (the robots cover its price), once; otherwise goes back to the menu.</summary>
-    private void LeaveGameOver(World world, UI ui)
+    private void LeaveGameOver(World world, ScreenFlow ui)
     {
-        bool pay = ui.continueButton.ActiveInHierarchy && !triedContinue;
+        bool pay = ui.RobotContinueButton.ActiveInHierarchy && !triedContinue;
         if (pay) triedContinue = true;
-        menuButton ??= UiFactory.Find(ui.gameOverScreen, GameOverBuilder.MenuButtonName)!;
-        Press(world, pay ? ui.continueButton : menuButton);
+        menuButton ??= UiFactory.Find(ui.GameOverScreen, GameOverBuilder.MenuButtonName)!;
+        Press(world, pay ? ui.RobotContinueButton : menuButton);
         // Look again a moment later, as a player would, should the screen still be there.
         screenSince = world.Time.Elapsed;
     }
@@ -116,7 +116,7 @@ public sealed class Autopilot
     private Vector2 FlightVelocity()
     {
         var ship = game.Ship.Transform.Position;
-        var v = (Aim.GetVector() + ship) * Ship.rychlost;
+        var v = (Aim.NegatedMarkerPosition() + ship) * Ship.SpeedFactor;
         return new Vector2(v.X, v.Y);
     }
 
@@ -126,7 +126,7 @@ public sealed class Autopilot
         var velocity = FlightVelocity();
         float radius = Tuning.ShipRadius + Margin;
         if (shots.Hits(world, new Vector2(start.X, start.Y), velocity, radius)) return false;
-        world.FindAllWithTag(Hrac.ObstacleTag, found);
+        world.FindAllWithTag(ObjectTags.Obstacle, found);
         const float lead = 1f / 60f;
         for (float t = 0f; t <= 1.0001f; t += GameTime.FixedStep)
         {
@@ -167,7 +167,7 @@ public sealed class Autopilot
         var direction = FlightVelocity();
         if (direction == Vector2.Zero) return false;
         direction = Vector2.Normalize(direction);
-        world.FindAllWithTag(Fight.EnemyShipTag, found);
+        world.FindAllWithTag(ObjectTags.EnemyShip, found);
         foreach (var enemy in found)
         {
             var e = enemy.Transform.Position;

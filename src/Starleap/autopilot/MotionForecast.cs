@@ -10,20 +10,20 @@ internal static class MotionForecast
     /// <summary>The part's horizontal offset after t seconds (0 for parts that do not slide).</summary>
     public static float OffsetX(GameObject part, float t)
     {
-        if (part.GetComponent<Prekazka6>() is { } slider)
-            return Fold(part.Transform.Position.X - slider.zabaleni.Transform.Position.X, slider.speed, Prekazka6.Limit, t);
+        if (part.GetComponent<ObstacleMover>() is { } slider)
+            return Fold(part.Transform.Position.X - slider.Anchor.Transform.Position.X, slider.Speed, ObstacleMover.Limit, t);
         var root = part.Transform.Parent?.GameObject;
-        if (root?.GetComponent<Prekazka8>() is { } rails)
+        if (root?.GetComponent<ObstacleTwinMover>() is { } rails)
         {
-            float reference = rails.zabaleni.Transform.Position.X;
-            if (rails.objekt == part) return Fold(part.Transform.Position.X - reference, rails.speed, Prekazka8.Limit, t);
-            if (rails.objekt1 == part) return Fold(part.Transform.Position.X - reference, rails.speed1, Prekazka8.Limit, t);
+            float reference = rails.Anchor.Transform.Position.X;
+            if (rails.FirstPart == part) return Fold(part.Transform.Position.X - reference, rails.FirstSpeed, ObstacleTwinMover.Limit, t);
+            if (rails.SecondPart == part) return Fold(part.Transform.Position.X - reference, rails.SecondSpeed, ObstacleTwinMover.Limit, t);
         }
-        if (root?.GetComponent<PohybPrekazek>() is { } sweep)
+        if (root?.GetComponent<ObstacleMirrorMover>() is { } sweep)
         {
             float carrier = root.Transform.Position.X;
-            if (sweep.objekt1 == part) return Fold(part.Transform.Position.X - carrier, sweep.rychlost, PohybPrekazek.Limit, t);
-            if (sweep.objekt2 == part) return Fold(part.Transform.Position.X - carrier, sweep.rychlost2, PohybPrekazek.Limit, t);
+            if (sweep.FirstPart == part) return Fold(part.Transform.Position.X - carrier, sweep.FirstSpeed, ObstacleMirrorMover.Limit, t);
+            if (sweep.SecondPart == part) return Fold(part.Transform.Position.X - carrier, sweep.SecondSpeed, ObstacleMirrorMover.Limit, t);
         }
         return 0f;
     }

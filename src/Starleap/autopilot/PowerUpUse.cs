@@ -10,10 +10,10 @@ internal static class PowerUpUse
     /// <summary>Whether the offer of one kind is up and usable; then this frame's input is the press, or a wait while the card slides in.</summary>
     public static bool Handle(StarleapGame game, bool warp)
     {
-        var offer = game.Ship.GetComponent<PowerUpSystem>();
-        if (offer is null || !offer.otevreno || offer.StartPowerUp != warp || !offer.Povoleno || !offer.tlacitko.Interactable) return false;
-        if (offer.powerUpDialogAnim is { } anim && !Settled(anim)) return true;
-        if (offer.tlacitko.GameObject.GetComponent<UiRect>() is not { } rect) return false;
+        var offer = game.Ship.GetComponent<PowerUps>();
+        if (offer is null || !offer.IsOpen || offer.OffersWarp != warp || !offer.UseAllowed || !offer.UseButton.Interactable) return false;
+        if (offer.DialogAnimator is { } anim && !Settled(anim)) return true;
+        if (offer.UseButton.GameObject.GetComponent<UiRect>() is not { } rect) return false;
         game.World.Input.Click(rect.Box.Center);
         return true;
     }

@@ -17,18 +17,18 @@ internal sealed class ShotForecast
     /// <summary>True when a shot is predicted to touch a ship of the given radius flying from start at the velocity.</summary>
     public bool Hits(World world, Vector2 start, Vector2 velocity, float radius)
     {
-        foreach (var shot in world.FindAllWithTag(EnemyProjektil.Tag, shots))
+        foreach (var shot in world.FindAllWithTag(ObjectTags.EnemyProjectile, shots))
         {
             var p = shot.Transform.Position;
-            if (shot.GetComponent<EnemyProjektil>() is { } behaviour && Meets(new Vector2(p.X, p.Y), 0f, behaviour.rychlost, Reach(shot, radius), start, velocity)) return true;
+            if (shot.GetComponent<EnemyProjectile>() is { } behaviour && Meets(new Vector2(p.X, p.Y), 0f, behaviour.Speed, Reach(shot, radius), start, velocity)) return true;
         }
-        foreach (var part in world.FindAllWithTag(Hrac.ObstacleTag, parts))
+        foreach (var part in world.FindAllWithTag(ObjectTags.Obstacle, parts))
         {
-            if (part.GetComponent<Kanon>() is not { } turret || turret.DoVystrelu > Flight) continue;
-            var muzzle = turret.Usti;
-            var at = start + velocity * turret.DoVystrelu;
-            if (at.Y >= muzzle.Y || turret.strela.GetComponent<EnemyProjektil>() is not { } template) continue;
-            if (Meets(new Vector2(muzzle.X, muzzle.Y), turret.DoVystrelu, template.rychlost, Reach(turret.strela, radius), start, velocity)) return true;
+            if (part.GetComponent<Turret>() is not { } turret || turret.TimeToShot > Flight) continue;
+            var muzzle = turret.Muzzle;
+            var at = start + velocity * turret.TimeToShot;
+            if (at.Y >= muzzle.Y || turret.ProjectileTemplate.GetComponent<EnemyProjectile>() is not { } template) continue;
+            if (Meets(new Vector2(muzzle.X, muzzle.Y), turret.TimeToShot, template.Speed, Reach(turret.ProjectileTemplate, radius), start, velocity)) return true;
         }
         return false;
     }

@@ -9,167 +9,169 @@ namespace Starleap.Encounters;
 /// <summary>One enemy ship of an encounter: lives, health bar, destruction, and the beam after a miss.</summary>
 public sealed class EnemyShip : GameComponent
 {
+    public const string ExplodeParameter = "play";
+
     /// <summary>Width of the beam picture at scale 1; the beam's height is its vertical scale in units.</summary>
     public const float BeamBaseWidth = 1.414f;
 
     /// <summary>Height of the beam when it rests.</summary>
     public const float BeamRestHeight = 0.142f;
 
-    public int zivoty;
-    public float rychlost;
-    public float kousek;
-    public GameObject celyObjekt = null!;
-    public Animator? animator;
-    public GameObject particle = null!;
-    public GameObject particleVlna = null!;
-    public GameObject? projektil;
-    public GameObject zasah = null!;
-    public GameObject? bar;
-    public UiImage? healthBar;
-    public float velikost;
-    public Sprite[] vzhled = Array.Empty<Sprite>();
-    public GameObject star = null!;
-    public GameObject paprsek = null!;
-    public Vector3 cil;
-    public GameObject? manager;
-    public GameObject? hrac;
+    public int Lives;
+    public float Speed;
+    public float LifeWidth;
+    public GameObject GroupRoot = null!;
+    public Animator? Animator;
+    public GameObject ExplosionTemplate = null!;
+    public GameObject ShockWaveTemplate = null!;
+    public GameObject? ProjectileTemplate;
+    public GameObject HitEffectTemplate = null!;
+    public GameObject? HealthBarObject;
+    public UiImage? HealthBar;
+    public float BarWidth;
+    public Sprite[] Looks = Array.Empty<Sprite>();
+    public GameObject StarTemplate = null!;
+    public GameObject Beam = null!;
+    public Vector3 BeamOffset;
+    public GameObject? Manager;
+    public GameObject? Player;
 
     private UiRect? barRect;
 
     /// <summary>The beam is on and growing.</summary>
-    public bool Papr { get; set; }
+    public bool IsBeaming { get; set; }
 
     /// <summary>The ship has been destroyed and leaves at the end of the frame; it takes no more hits.</summary>
-    public bool Zniceno { get; private set; }
+    public bool HasExploded { get; private set; }
 
     private float BeamHeight
     {
-        get => paprsek.Transform.LocalScale.Y;
-        set => paprsek.Transform.LocalScale = paprsek.Transform.LocalScale with { Y = value };
+        get => Beam.Transform.LocalScale.Y;
+        set => Beam.Transform.LocalScale = Beam.Transform.LocalScale with { Y = value };
     }
 
     public override void Awake()
     {
-        paprsek.SetActive(false);
-        manager = World.FindWithTag("Manager");
-        hrac = World.FindWithTag("Player");
-        zivoty = manager!.GetComponent<Score>()!.GetScore() < 16 ? 3 : 4;
-        barRect = healthBar?.GameObject.GetComponent<UiRect>();
-        velikost = barRect?.SizeDelta.X ?? 1f;
-        kousek = velikost / zivoty;
+        Beam.SetActive(false);
+        Manager = World.FindWithTag(ObjectTags.Manager);
+        Player = World.FindWithTag(ObjectTags.Player);
+        Lives = Manager!.GetComponent<RunScore>()!.Current < 16 ? 3 : 4;
+        barRect = HealthBar?.GameObject.GetComponent<UiRect>();
+        BarWidth = barRect?.SizeDelta.X ?? 1f;
+        LifeWidth = BarWidth / Lives;
         PickLook();
     }
 
     private void PickLook()
     {
-        if (vzhled.Length == 0) return;
-        var look = vzhled[Rng.Range(0, vzhled.Length)];
+        if (Looks.Length == 0) return;
+        var look = Looks[Rng.Range(0, Looks.Length)];
         if (GameObject.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = look;
         if (GameObject.GetComponent<PolygonCollider>() is { } collider && look.Outline.Length >= 3) collider.SetPath(0, look.Outline);
     }
 
     public override void Update()
     {
-        if (!Papr) return;
-        float target = cil.Y + 2f;
+        if (!IsBeaming) return;
+        float target = BeamOffset.Y + 2f;
         float h = BeamHeight;
         BeamHeight = h + (target - h) * MathF.Min(1f, Time.DeltaTime * 5f);
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (Zniceno) return;
-        if (other.Tag == Projektil.Tag)
+        if (HasExploded) return;
+        if (other.Tag == ObjectTags.PlayerProjectile)
         {
             // The shot leaves at the end of the frame; it must not hit a second ship in a later physics step.
             other.Enabled = false;
-            zivoty -= 1;
-            StartSequence(Zmena(0.5f));
+            Lives -= 1;
+            StartSequence(ShrinkHealthBar(0.5f));
             var at = other.Transform.Position;
             Destroy(other.GameObject);
-            if (zivoty > 0) Destroy(Spawn(zasah, at), 5f);
-            else Znicit();
+            if (Lives > 0) Destroy(Spawn(HitEffectTemplate, at), 5f);
+            else Explode();
         }
-        else if (other.Tag == Raketa.Tag)
+        else if (other.Tag == ObjectTags.HomingMissile)
         {
             other.Enabled = false;
             Destroy(other.GameObject);
-            Znicit();
+            Explode();
         }
     }
 
-    private IEnumerator<Wait> Zmena(float doba)
+    private IEnumerator<Wait> ShrinkHealthBar(float duration)
     {
-        while (doba > 0f)
+        while (duration > 0f)
         {
-            if (barRect is not null) barRect.SizeDelta = barRect.SizeDelta with { X = velikost - kousek + kousek * MathF.Min(1f, doba) };
+            if (barRect is not null) barRect.SizeDelta = barRect.SizeDelta with { X = BarWidth - LifeWidth + LifeWidth * MathF.Min(1f, duration) };
             yield return Wait.Frame;
-            doba -= Time.DeltaTime;
+            duration -= Time.DeltaTime;
         }
-        velikost -= kousek;
-        if (barRect is not null) barRect.SizeDelta = barRect.SizeDelta with { X = velikost };
+        BarWidth -= LifeWidth;
+        if (barRect is not null) barRect.SizeDelta = barRect.SizeDelta with { X = BarWidth };
     }
 
-    public void Znicit()
+    public void Explode()
     {
         // A missile and a shot can land in the same physics step; the ship counts once.
-        if (Zniceno) return;
-        Zniceno = true;
+        if (HasExploded) return;
+        HasExploded = true;
         // A pull that is due this frame must not start from a ship that is already gone.
         StopAllSequences();
         if (GameObject.GetComponent<PolygonCollider>() is { } collider) collider.Enabled = false;
-        if (manager is null || manager.IsDestroyed) manager = World.FindWithTag("Manager");
-        var fight = manager!.GetComponent<Fight>()!;
-        fight.Increment();
-        manager.GetComponent<Uspechy>()!.KontrolaUFO();
-        if (animator is not null && animator.IsActiveAndEnabled) animator.SetBool("play", true);
+        if (Manager is null || Manager.IsDestroyed) Manager = World.FindWithTag(ObjectTags.Manager);
+        var fight = Manager!.GetComponent<Fight>()!;
+        fight.EnemyDestroyed();
+        Manager.GetComponent<Achievements>()!.RecordEnemyDestroyed();
+        if (Animator is not null && Animator.IsActiveAndEnabled) Animator.SetBool(ExplodeParameter, true);
         var at = Transform.Position;
-        Destroy(Spawn(particle, at), 5f);
-        Destroy(Spawn(particleVlna, at), 2.2f);
+        Destroy(Spawn(ExplosionTemplate, at), 5f);
+        Destroy(Spawn(ShockWaveTemplate, at), 2.2f);
         if (GameObject.GetComponent<SpriteRenderer>() is { } renderer) renderer.Enabled = false;
-        paprsek.SetActive(false);
+        Beam.SetActive(false);
         if (Rng.Range(0, 2) == 1)
         {
-            Spawn(star, at + new Vector3(0f, -1f, 0f));
-            Spawn(star, at + new Vector3(0f, 1f, 0f));
+            Spawn(StarTemplate, at + new Vector3(0f, -1f, 0f));
+            Spawn(StarTemplate, at + new Vector3(0f, 1f, 0f));
         }
-        if (Papr)
+        if (IsBeaming)
         {
-            Papr = false;
-            fight.PredejPaprsek(GameObject);
+            IsBeaming = false;
+            fight.HandOverBeam(GameObject);
         }
-        Destroy(celyObjekt);
+        Destroy(GroupRoot);
         Destroy(GameObject);
     }
 
-    public void Minul()
+    public void StartBeam()
     {
-        paprsek.SetActive(true);
-        var ship = hrac!.GetComponent<Hrac>()!;
-        ship.Pritah1 = true;
-        manager!.GetComponent<Udalosti>()!.Tlacitko = false;
-        Papr = true;
-        cil = paprsek.Transform.Position - hrac.Transform.Position;
-        float theta = MathF.Atan2(cil.X, cil.Y) * 57.29578f;
+        Beam.SetActive(true);
+        var ship = Player!.GetComponent<PlayerShip>()!;
+        ship.IsCaught = true;
+        Manager!.GetComponent<JumpCycle>()!.AcceptsTaps = false;
+        IsBeaming = true;
+        BeamOffset = Beam.Transform.Position - Player.Transform.Position;
+        float theta = MathF.Atan2(BeamOffset.X, BeamOffset.Y) * 57.29578f;
         // A rotation by theta about (0, 0, -1) is theta clockwise, i.e. -theta counter-clockwise.
         Transform.Rotation = -theta;
-        paprsek.Transform.Rotation = -theta;
-        StartSequence(PritahSequence());
+        Beam.Transform.Rotation = -theta;
+        StartSequence(PullPlayer());
     }
 
-    private IEnumerator<Wait> PritahSequence()
+    private IEnumerator<Wait> PullPlayer()
     {
         yield return Wait.Seconds(0.6f);
-        hrac!.GetComponent<Hrac>()!.Pritah(Transform.Position);
+        Player!.GetComponent<PlayerShip>()!.StartPull(Transform.Position);
     }
 
-    public void Restart()
+    public void ResetBeam()
     {
-        paprsek.SetActive(false);
-        Papr = false;
-        paprsek.Transform.LocalScale = new Vector3(1f, BeamRestHeight, 1f);
+        Beam.SetActive(false);
+        IsBeaming = false;
+        Beam.Transform.LocalScale = new Vector3(1f, BeamRestHeight, 1f);
         // The beam hangs under the ship: turning the ship back first leaves both at zero.
         Transform.Rotation = 0f;
-        paprsek.Transform.Rotation = 0f;
+        Beam.Transform.Rotation = 0f;
     }
 }

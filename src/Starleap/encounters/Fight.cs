@@ -9,128 +9,127 @@ namespace Starleap.Encounters;
 /// <summary>The fight controller: counts destroyed enemy ships, relaunches the ship after a won fight, runs the miss.</summary>
 public sealed class Fight : GameComponent
 {
-    public const string EnemyShipTag = "EnemyShip";
 
-    public GameObject battleDialog = null!;
-    public GameObject particleMinul = null!;
-    public GameObject hrac = null!;
-    public int pocet;
-    public int nahoda;
-    public GameObject[] lode = Array.Empty<GameObject>();
+    public GameObject FightBanner = null!;
+    public GameObject MissEffect = null!;
+    public GameObject Player = null!;
+    public int DestroyedCount;
+    public int ChosenIndex;
+    public GameObject[] EnemyShips = Array.Empty<GameObject>();
 
     private readonly List<GameObject> found = new();
-    private GameObject? chosen;
-    private int cil;
+    private GameObject? chosenShip;
+    private int enemyCount;
 
     /// <summary>Enemy ships of the current fight; setting it starts a new count.</summary>
     /// <remarks>A run that ended mid-fight would otherwise carry its kills into the next run's first fight
     /// and win it with enemy ships still alive.</remarks>
-    public int Cil
+    public int EnemyCount
     {
-        get => cil;
+        get => enemyCount;
         set
         {
-            cil = value;
-            pocet = 0;
+            enemyCount = value;
+            DestroyedCount = 0;
         }
     }
 
     /// <summary>A miss has started its beam sequence in this fight.</summary>
-    public bool Minul1 { get; set; }
+    public bool MissInProgress { get; set; }
 
     /// <summary>The won-fight sequence is running.</summary>
-    public bool PoZniceni1 { get; set; }
+    public bool RelaunchInProgress { get; set; }
 
-    private Hrac Ship => hrac.GetComponent<Hrac>()!;
-    private PowerUpSystem PowerUps => hrac.GetComponent<PowerUpSystem>()!;
-    private Udalosti Hub => GameObject.GetComponent<Udalosti>()!;
+    private PlayerShip Ship => Player.GetComponent<PlayerShip>()!;
+    private PowerUps PowerUps => Player.GetComponent<PowerUps>()!;
+    private JumpCycle Hub => GameObject.GetComponent<JumpCycle>()!;
 
-    public void Increment()
+    public void EnemyDestroyed()
     {
-        pocet += 1;
-        if (pocet < Cil) return;
+        DestroyedCount += 1;
+        if (DestroyedCount < EnemyCount) return;
         // The gate may still be open from the last shot; a tap now would launch a second time before the relaunch.
-        Hub.Tlacitko = false;
-        battleDialog.SetActive(false);
-        StartSequence(PoZniceni());
-        Ship.ModFight = false;
-        PowerUps.Zavrit();
-        PowerUps.Povoleno = false;
-        PoZniceni1 = true;
-        pocet = 0;
-        Cil = 0;
+        Hub.AcceptsTaps = false;
+        FightBanner.SetActive(false);
+        StartSequence(Relaunch());
+        Ship.InFightMode = false;
+        PowerUps.Close();
+        PowerUps.UseAllowed = false;
+        RelaunchInProgress = true;
+        DestroyedCount = 0;
+        EnemyCount = 0;
     }
 
-    private IEnumerator<Wait> PoZniceni()
+    private IEnumerator<Wait> Relaunch()
     {
         yield return Wait.Seconds(0.2f);
-        PowerUps.Povoleno = false;
-        Hub.Tlacitko = false;
+        PowerUps.UseAllowed = false;
+        Hub.AcceptsTaps = false;
         yield return Wait.Seconds(0.2f);
-        Hub.Tlacitko = false;
+        Hub.AcceptsTaps = false;
         yield return Wait.Seconds(0.6f);
-        Ship.ModFight = false;
+        Ship.InFightMode = false;
         Ship.Tap();
-        Hub.Let();
-        Minul1 = false;
-        PoZniceni1 = false;
+        Hub.BookJump();
+        MissInProgress = false;
+        RelaunchInProgress = false;
     }
 
-    public void Minul()
+    public void ShotMissed()
     {
-        if (Minul1) return;
+        if (MissInProgress) return;
         if (!FindLivingShips(null)) return;
-        lode = found.ToArray();
-        nahoda = Rng.Range(0, lode.Length);
-        chosen = lode[nahoda];
-        chosen.GetComponent<EnemyShip>()!.Minul();
-        PowerUps.Zavrit();
-        Minul1 = true;
-        StartSequence(MinulDelay());
+        EnemyShips = found.ToArray();
+        ChosenIndex = Rng.Range(0, EnemyShips.Length);
+        chosenShip = EnemyShips[ChosenIndex];
+        chosenShip.GetComponent<EnemyShip>()!.StartBeam();
+        PowerUps.Close();
+        MissInProgress = true;
+        StartSequence(MissFeedback());
     }
 
-    private IEnumerator<Wait> MinulDelay()
+    private IEnumerator<Wait> MissFeedback()
     {
-        GameObject.GetComponent<Nastaveni>()!.ZvukovyEfekt(5);
+        GameObject.GetComponent<Settings>()!.PlayEffect(5);
         yield return Wait.Seconds(0.45f);
-        particleMinul.SetActive(true);
+        MissEffect.SetActive(true);
         yield return Wait.Seconds(2f);
-        particleMinul.SetActive(false);
+        MissEffect.SetActive(false);
     }
 
-    public void Restart()
+    public void ResumeAfterContinue()
     {
-        Minul1 = false;
-        particleMinul.SetActive(false);
-        if (chosen is not null && !chosen.IsDestroyed) chosen.GetComponent<EnemyShip>()?.Restart();
+        MissInProgress = false;
+        MissEffect.SetActive(false);
+        if (chosenShip is not null && !chosenShip.IsDestroyed) chosenShip.GetComponent<EnemyShip>()?.ResetBeam();
     }
 
-    public void ZniceniPowerUpem() => Hub.Tlacitko = false;
+    public void CloseTapGate() => Hub.AcceptsTaps = false;
 
     /// <summary>The ship that held the player in its beam was destroyed: another ship takes the beam over,
     /// or, when the fight is won, the player's ship is released.</summary>
     /// <remarks>Without this the ship stays marked as caught: the gate never reopens after a shot and the run cannot go on.</remarks>
-    public void PredejPaprsek(GameObject znicena)
+    public void HandOverBeam(GameObject destroyedShip)
     {
-        if (Cil > 0 && FindLivingShips(znicena))
+        if (EnemyCount > 0 && FindLivingShips(destroyedShip))
         {
-            nahoda = Rng.Range(0, found.Count);
-            chosen = found[nahoda];
-            chosen.GetComponent<EnemyShip>()!.Minul();
+            ChosenIndex = Rng.Range(0, found.Count);
+            chosenShip = found[ChosenIndex];
+            chosenShip.GetComponent<EnemyShip>()!.StartBeam();
             return;
         }
         var ship = Ship;
-        if (ship.pritah2) ship.trail.SetActive(true);
-        ship.Pritah1 = false;
-        ship.pritah2 = false;
+        if (ship.Pulling) ship.Trail.SetActive(true);
+        ship.IsCaught = false;
+        ship.Pulling = false;
     }
 
     /// <summary>Fills the search list with the enemy ships that are not being destroyed, apart from one.</summary>
     private bool FindLivingShips(GameObject? except)
     {
-        World.FindAllWithTag(EnemyShipTag, found);
+        World.FindAllWithTag(ObjectTags.EnemyShip, found);
         for (int i = found.Count - 1; i >= 0; i--)
-            if (found[i] == except || found[i].GetComponent<EnemyShip>() is not { Zniceno: false }) found.RemoveAt(i);
+            if (found[i] == except || found[i].GetComponent<EnemyShip>() is not { HasExploded: false }) found.RemoveAt(i);
         return found.Count > 0;
     }
 }

@@ -4,7 +4,7 @@ namespace Starleap.Progress;
 public static class ProgressKeys
 {
     public const string BestScore = "bestScore";
-    public const string BestLeaderboard = "bestLeaderboard";
+    public const string BestScoreUnposted = "bestLeaderboard";
     public const string TutorialDone = "Tu";
     public const string Experience = "XPcka";
     public const string ExperienceMultiplier = "XPMultak";
@@ -19,8 +19,8 @@ public static class ProgressKeys
     public const string RobotCount = "PocetRobotu";
     public const string CoinResearchLevel = "LevelCoinUpgradu";
     public const string ExperienceResearchLevel = "LevelXPUpgradu";
-    public const string LabTutorial = "LabTutorial";
-    public const string MaterializerListShown = "AutomatickyZobrazitList";
+    public const string MaterializerVisited = "LabTutorial";
+    public const string MaterializerListAutoShown = "AutomatickyZobrazitList";
     public const string ShipOneParts = "stavbaLodiJedna";
     public const string ShipTwoParts = "stavbaLodiDva";
     public const string ShipThreeParts = "stavbaLodiTri";
@@ -31,9 +31,9 @@ public static class ProgressKeys
     public const string DailySlot = "odmeny";
     public const string DailyDue = "dat";
     public const string PlanetCount = "PocetPlanet";
-    public const string BestPlanets = "bestPlanets";
-    public const string NewPlanet = "NewPlanet";
-    public const string NewPlanetTutorial = "NovaPlanetaTutorial";
+    public const string PlanetCountUnposted = "bestPlanets";
+    public const string NewPlanetUnseen = "NewPlanet";
+    public const string NewPlanetHintDue = "NovaPlanetaTutorial";
     public const string SoundOff = "Zvuk";
     public const string VibrationOff = "Vibrace";
     public const string MusicOff = "Hudba";
@@ -41,7 +41,7 @@ public static class ProgressKeys
     public const string AdvertConsent = "Personalizace";
     public const string AnalyticsAllowed = "FireBaseAnalytika";
     public const string MenuTutorialStarted = "tutorialek";
-    public const string RankTutorial = "TutorialRank";
+    public const string RankListOpened = "TutorialRank";
     public const string FirstSignInDone = "prvniPrihlaseni";
 
     /// <summary>Preview index of the n-th discovered planet.</summary>

@@ -18,20 +18,20 @@ public static class BackgroundBuilder
     private const float TriggerHalfWidth = 40f;
     private const float VeilAlpha = 0.6f;
 
-    public static GameObject Build(World world, GameObject ship, BG background)
+    public static GameObject Build(World world, GameObject ship, BackgroundGradient background)
     {
         var canvas = world.CreateObject("BackgroundCanvas");
-        background.canv = canvas;
-        background.hrac = ship;
-        background.img = Piece(canvas, "GradientPiece", BG.GradientStart);
-        background.bg = Piece(canvas, "SolidPiece", BG.SolidStart);
-        var next = canvas.Child("NextBG", BG.TriggerStart.X, BG.TriggerStart.Y, Hrac.BackgroundSwitchTag);
+        background.Canvas = canvas;
+        background.Player = ship;
+        background.GradientPiece = Piece(canvas, "GradientPiece", BackgroundGradient.GradientStart);
+        background.SolidPiece = Piece(canvas, "SolidPiece", BackgroundGradient.SolidStart);
+        var next = canvas.Child("NextBG", BackgroundGradient.TriggerStart.X, BackgroundGradient.TriggerStart.Y, ObjectTags.BackgroundSwitch);
         next.WithPolygon(
         [
             new Vector2(-TriggerHalfWidth, 0f), new Vector2(TriggerHalfWidth, 0f),
             new Vector2(TriggerHalfWidth, TriggerDepth), new Vector2(-TriggerHalfWidth, TriggerDepth),
         ]);
-        background.next = next;
+        background.SwitchTrigger = next;
         if (world.MainCamera is { } camera) Veil(camera.GameObject);
         return canvas;
     }

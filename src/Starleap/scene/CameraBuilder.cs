@@ -16,7 +16,7 @@ public static class CameraBuilder
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.Background = Palette.DeepNavy;
-        cameraObject.AddComponent<NastaveniKamery>().hrac = ship;
+        cameraObject.AddComponent<CameraRig>().Player = ship;
         world.MainCamera = camera;
         return cameraObject;
     }
@@ -25,9 +25,9 @@ public static class CameraBuilder
     public static GameObject Cleaner(World world, GameObject ship)
     {
         var cleaner = world.CreateObject("CourseCleaner");
-        var mazac = cleaner.AddComponent<Mazac>();
-        mazac.hrac = ship;
-        mazac.offsetY = Tuning.CleanerOffset;
+        var courseCleaner = cleaner.AddComponent<CourseCleaner>();
+        courseCleaner.Player = ship;
+        courseCleaner.OffsetY = Tuning.CleanerOffset;
         cleaner.AddComponent<Body>();
         cleaner.WithPolygon(new[] { new Vector2(-30f, -0.5f), new Vector2(30f, -0.5f), new Vector2(30f, 0.5f), new Vector2(-30f, 0.5f) });
         return cleaner;

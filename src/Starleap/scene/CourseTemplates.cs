@@ -12,7 +12,7 @@ public static class CourseTemplates
     /// <summary>A star pick-up under a parent.</summary>
     public static GameObject StarPickup(GameObject parent, float x, float y)
     {
-        var star = parent.Child("Star", x, y, "Star");
+        var star = parent.Child("Star", x, y, ObjectTags.Star);
         Dress(star);
         return star;
     }
@@ -20,9 +20,9 @@ public static class CourseTemplates
     /// <summary>A free-standing star template (dropped by enemy ships).</summary>
     public static GameObject StarTemplate(float attractSpeed)
     {
-        var star = new GameObject("DroppedStar", "Star");
+        var star = new GameObject("DroppedStar", ObjectTags.Star);
         Dress(star);
-        star.AddComponent<Encounters.StarEnemyShip>().rychlost = attractSpeed;
+        star.AddComponent<Encounters.DroppedStar>().Speed = attractSpeed;
         return star;
     }
 
@@ -36,7 +36,7 @@ public static class CourseTemplates
     /// <summary>The star-bonus stage: a fan of stars along the lines a flight can take.</summary>
     public static GameObject BonusStage()
     {
-        var root = new GameObject("StarBonusStage", GenerovaniObjektu.BonusStageTag);
+        var root = new GameObject("StarBonusStage", ObjectTags.StarBonusStage);
         root.WithCircle(0.1f);
         for (int ray = -2; ray <= 2; ray++)
         {
@@ -53,7 +53,7 @@ public static class CourseTemplates
     /// <summary>The floating score label, plain or in the record style.</summary>
     public static GameObject ScoreLabel(bool record)
     {
-        var label = new GameObject(record ? "ScoreRecordText" : "ScoreText", GenerovaniObjektu.ScoreLabelTag);
+        var label = new GameObject(record ? "ScoreRecordText" : "ScoreText", ObjectTags.ScoreLabel);
         var text = label.AddComponent<WorldText>();
         text.Size = record ? 0.62f : 0.5f;
         text.Color = record ? Palette.Gold : Palette.NeonCyan.WithAlpha(0.8f);
@@ -66,7 +66,7 @@ public static class CourseTemplates
     /// <summary>A discovered planet placed in the course.</summary>
     public static GameObject Planet()
     {
-        var planet = new GameObject("DiscoveredPlanet", GenerovaniObjektu.PlanetTag);
+        var planet = new GameObject("DiscoveredPlanet", ObjectTags.Planet);
         planet.WithSprite(PlanetArt.All[0], SortOrders.Planets);
         planet.WithCircle(0.1f);
         planet.AddComponent<Spinner>().DegreesPerSecond = 6f;

@@ -18,20 +18,28 @@ public static class EffectTemplates
     private static ParticleSystem AddBurst(GameObject fx, Rgba color, Rgba alt, int count, float speed, float size, float life)
     {
         var p = fx.AddComponent<ParticleSystem>();
+        ConfigureBurst(p, count, life, new Vector2(life * 0.5f, life), new Vector2(speed * 0.3f, speed), new Vector2(size * 0.5f, size),
+            color, alt, endSizeFactor: 0.2f, drag: 2.2f);
+        return p;
+    }
+
+    /// <summary>Sets a particle system up as a one-shot burst of <paramref name="count"/> particles drawn with the effects.</summary>
+    public static void ConfigureBurst(ParticleSystem p, int count, float duration, Vector2 lifetime, Vector2 speed, Vector2 size,
+        Rgba color, Rgba alt, float endSizeFactor, float drag)
+    {
         p.MaxParticles = count;
         p.Burst = count;
         p.EmissionRate = 0f;
         p.Looping = false;
-        p.Duration = life;
-        p.Lifetime = new Vector2(life * 0.5f, life);
-        p.StartSpeed = new Vector2(speed * 0.3f, speed);
-        p.StartSize = new Vector2(size * 0.5f, size);
+        p.Duration = duration;
+        p.Lifetime = lifetime;
+        p.StartSpeed = speed;
+        p.StartSize = size;
         p.StartColor = color;
         p.StartColorAlt = alt;
-        p.EndSizeFactor = 0.2f;
-        p.Drag = 2.2f;
+        p.EndSizeFactor = endSizeFactor;
+        p.Drag = drag;
         p.SortingOrder = SortOrders.Effects;
-        return p;
     }
 
     /// <summary>The ship's explosion: a hot core, fast white sparks and a flash.</summary>

@@ -16,9 +16,9 @@ public static class EncounterTemplates
     /// <summary>The enemy ship group: a root the pulled ship touches, the ship, its health bar and its beam.</summary>
     public static GameObject EnemyShip()
     {
-        var root = new GameObject("EnemyShipGroup", Udalosti.EnemyGroupTag);
+        var root = new GameObject("EnemyShipGroup", ObjectTags.EnemyGroup);
         root.WithCircle(0.3f);
-        var ship = root.Child("EnemyShip", tag: Fight.EnemyShipTag);
+        var ship = root.Child("EnemyShip", tag: ObjectTags.EnemyShip);
         ship.WithSprite(EnemyArt.Looks[0], SortOrders.Enemies);
         ship.WithPolygon(EnemyArt.Looks[0].Outline);
         ship.AddComponent<Pulse>().Amount = 0.03f;
@@ -32,17 +32,17 @@ public static class EncounterTemplates
 
         var enemy = new Encounters.EnemyShip
         {
-            celyObjekt = root,
-            animator = DeathAnimator(ship),
-            particle = EffectTemplates.EnemyExplosion(),
-            particleVlna = EffectTemplates.ShockWave(Palette.NeonMagenta, 3.2f),
-            zasah = EffectTemplates.Hit(),
-            healthBar = HealthBar(root),
-            vzhled = EnemyArt.Looks.ToArray(),
-            star = CourseTemplates.StarTemplate(Tuning.DroppedStarSpeed),
-            paprsek = Beam(ship),
+            GroupRoot = root,
+            Animator = DeathAnimator(ship),
+            ExplosionTemplate = EffectTemplates.EnemyExplosion(),
+            ShockWaveTemplate = EffectTemplates.ShockWave(Palette.NeonMagenta, 3.2f),
+            HitEffectTemplate = EffectTemplates.Hit(),
+            HealthBar = HealthBar(root),
+            Looks = EnemyArt.Looks.ToArray(),
+            StarTemplate = CourseTemplates.StarTemplate(Tuning.DroppedStarSpeed),
+            Beam = Beam(ship),
         };
-        enemy.bar = enemy.healthBar!.GameObject.Transform.Parent!.GameObject;
+        enemy.HealthBarObject = enemy.HealthBar!.GameObject.Transform.Parent!.GameObject;
         ship.AddComponent(enemy);
         return root;
     }
@@ -81,7 +81,7 @@ public static class EncounterTemplates
         var controller = new AnimatorController { DefaultState = "Idle" };
         controller.States["Idle"] = null;
         controller.States["Burst"] = new AnimationClip("Burst", new[] { new AnimationTrack("", AnimatedProperty.Scale, 1f, 1.4f, 0f, 0.15f) });
-        controller.Transitions.Add(new AnimatorTransition("play", 1, "Burst"));
+        controller.Transitions.Add(new AnimatorTransition(Encounters.EnemyShip.ExplodeParameter, 1, "Burst"));
         animator.Controller = controller;
         return animator;
     }
@@ -117,10 +117,10 @@ public static class EncounterTemplates
     /// <summary>The miss marker: a dashed line above the ships with the trigger that a passing shot reaches.</summary>
     public static GameObject Miss()
     {
-        var miss = new GameObject("MissMarker", GenerovaniObjektu.MissTag);
+        var miss = new GameObject("MissMarker", ObjectTags.MissMarker);
         var trigger = miss.Child("MissTrigger", 0f, 1.1f);
         trigger.WithPolygon(new[] { new Vector2(-6f, -0.2f), new Vector2(6f, -0.2f), new Vector2(6f, 0.2f), new Vector2(-6f, 0.2f) });
-        trigger.AddComponent<EnemyShipChild>();
+        trigger.AddComponent<MissTrigger>();
         var line = trigger.Child("MissLine");
         line.WithSprite(EncounterSprites.MissLine, SortOrders.Enemies - 3, Palette.HotRed.WithAlpha(0.3f)).Additive = true;
         return miss;
@@ -129,11 +129,11 @@ public static class EncounterTemplates
     /// <summary>The player's shot, with a short cyan trail.</summary>
     public static GameObject Projectile()
     {
-        var shot = new GameObject("PlayerShot", Projektil.Tag);
+        var shot = new GameObject("PlayerShot", ObjectTags.PlayerProjectile);
         shot.WithSprite(EnemyArt.Projectile, SortOrders.Shots).Additive = true;
         shot.AddComponent<Body>();
         shot.WithCircle(0.09f);
-        shot.AddComponent(new Projektil { rychlost = Tuning.ShotSpeed });
+        shot.AddComponent(new PlayerProjectile { SpeedFactor = Tuning.ShotSpeed });
         Trail(shot, Palette.NeonCyan, Palette.Ice, 70f, 0.07f);
         return shot;
     }
@@ -141,40 +141,30 @@ public static class EncounterTemplates
     /// <summary>The EMP's homing missile, with its exhaust.</summary>
     public static GameObject Missile()
     {
-        var missile = new GameObject("HomingMissile", Raketa.Tag);
+        var missile = new GameObject("HomingMissile", ObjectTags.HomingMissile);
         missile.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         missile.WithSprite(EnemyArt.Missile, SortOrders.Shots);
         missile.AddComponent<Body>();
         missile.WithPolygon(EnemyArt.Missile.Outline);
-        missile.AddComponent(new Raketa { angleChangingSpeed = EncounterTuning.MissileTurnRate, movementSpeed = EncounterTuning.MissileSpeed });
+        missile.AddComponent(new HomingMissile { TurnRate = EncounterTuning.MissileTurnRate, MovementSpeed = EncounterTuning.MissileSpeed });
         Trail(missile, Palette.NeonAmber, Palette.NeonCyan, 90f, 0.1f);
         // The EMP's pulse: each missile leaves a ring of sparks where it was launched.
         var pulse = missile.Child("LaunchPulse");
         var p = pulse.AddComponent<ParticleSystem>();
-        p.MaxParticles = 28;
-        p.Burst = 28;
-        p.Looping = false;
-        p.Duration = 0.6f;
-        p.Lifetime = new Vector2(0.45f, 0.6f);
-        p.StartSpeed = new Vector2(4.2f, 4.8f);
-        p.StartSize = new Vector2(0.08f, 0.13f);
-        p.StartColor = Palette.NeonCyan;
-        p.StartColorAlt = Palette.Ice;
-        p.EndSizeFactor = 0.4f;
-        p.Drag = 2.5f;
-        p.SortingOrder = SortOrders.Effects;
+        EffectTemplates.ConfigureBurst(p, 28, 0.6f, new Vector2(0.45f, 0.6f), new Vector2(4.2f, 4.8f), new Vector2(0.08f, 0.13f),
+            Palette.NeonCyan, Palette.Ice, endSizeFactor: 0.4f, drag: 2.5f);
         return missile;
     }
 
     /// <summary>An enemy shot: a hot orb that drifts down and homes on the ship.</summary>
     public static GameObject EnemyShot()
     {
-        var shot = new GameObject("EnemyShot", EnemyProjektil.Tag);
+        var shot = new GameObject("EnemyShot", ObjectTags.EnemyProjectile);
         shot.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         shot.WithSprite(EnemyArt.EnemyProjectile, SortOrders.Shots).Additive = true;
         shot.AddComponent<Body>();
         shot.WithCircle(0.06f);
-        shot.AddComponent(new EnemyProjektil { rychlost = EncounterTuning.EnemyShotSpeed });
+        shot.AddComponent(new EnemyProjectile { Speed = EncounterTuning.EnemyShotSpeed });
         Trail(shot, Palette.HotRed, Palette.HotOrange, 45f, 0.08f);
         return shot;
     }

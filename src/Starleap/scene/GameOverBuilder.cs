@@ -20,9 +20,9 @@ public static class GameOverBuilder
     private const float BottomPadding = 34f;
     private const float BannerY = 250f;
 
-    public static GameObject Build(GameObject canvas, GameObject manager, Hrac ship)
+    public static GameObject Build(GameObject canvas, GameObject manager, PlayerShip ship)
     {
-        var ui = manager.GetComponent<UI>()!;
+        var ui = manager.GetComponent<ScreenFlow>()!;
         var screen = Full(canvas, "GameOver");
         Panel(Full(screen, "Dim"), Palette.DeepNavy.WithAlpha(0.62f), 0f);
 
@@ -36,41 +36,41 @@ public static class GameOverBuilder
         Label(card, "Heading", "GAME OVER", 0.5f, 0f, 0f, 58f, 420f, 52f, Palette.NeonMagenta, Palette.NeonMagenta.WithAlpha(0.45f));
         Panel(Rect(card, "Divider", 0.5f, 0f, 0f, 104f, 340f, 2f), Palette.NeonMagenta.WithAlpha(0.35f), 1f);
         Label(card, "ScoreCaption", "SCORE", 0.5f, 0f, 0f, 136f, 300f, 20f, Palette.Steel);
-        ui.scoreText = Label(card, "ScoreValue", "0", 0.5f, 0f, 0f, 192f, 360f, 84f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.5f));
+        ui.GameOverScoreLabel = Label(card, "ScoreValue", "0", 0.5f, 0f, 0f, 192f, 360f, 84f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.5f));
 
         var best = Rect(card, "BestValue", 0.5f, 0f, 0f, 268f, 230f, 50f);
         Panel(best, Palette.Midnight.WithAlpha(0.9f), 25f, Palette.Gold.WithAlpha(0.45f));
         Picture(best, "Icon", IconArt.Trophy, 0f, 0.5f, 30f, 0f, 42f, 42f);
         LeftLabel(best, "Caption", "BEST", 0f, 0.5f, 58f, 1f, 70f, 20f, Palette.Steel);
-        ui.bestScoreText = LeftLabel(best, "Value", "0", 0f, 0.5f, 120f, 0f, 100f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
-        ui.GameOverScreenBestValue = best;
+        ui.GameOverBestLabel = LeftLabel(best, "Value", "0", 0f, 0.5f, 120f, 0f, 100f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
+        ui.GameOverBestGroup = best;
 
-        manager.GetComponent<Odmeny>()!.starTextGO = Chip(card, "Stars", 0.5f, 0f, 0f, 326f, 170f, 44f, IconArt.StarCurrency, Palette.Gold, 24f);
+        manager.GetComponent<Wallet>()!.GameOverStarLabel = Chip(card, "Stars", 0.5f, 0f, 0f, 326f, 170f, 44f, IconArt.StarCurrency, Palette.Gold, 24f);
 
         var actions = Pivot(Rect(card, "Actions", 0.5f, 0f, 0f, ActionsTop, CardWidth, 0f), 0.5f, 0f);
         var stack = actions.AddComponent<UiStack>();
         stack.Spacing = 14f;
         stack.Fit = card.GetComponent<UiRect>();
         stack.FitBase = ActionsTop + BottomPadding;
-        ui.continueButton = BuildPaidContinue(actions, manager.GetComponent<Odmeny>()!, ship);
-        ui.continueFree = BuildFreeContinue(actions, manager.GetComponent<Reklama>()!);
+        ui.RobotContinueButton = BuildPaidContinue(actions, manager.GetComponent<Wallet>()!, ship);
+        ui.VideoContinueButton = BuildFreeContinue(actions, manager.GetComponent<RewardedVideo>()!);
         var menuButton = Button(actions, MenuButtonName, 0.5f, 0f, 0f, 0f, 240f, 60f,
-            Palette.Midnight.WithAlpha(0.9f), Palette.Steel.WithAlpha(0.8f), ui.RestartGame, ship.RestartGame);
+            Palette.Midnight.WithAlpha(0.9f), Palette.Steel.WithAlpha(0.8f), ui.ReturnToMenu, ship.ResetForMenu);
         Picture(menuButton.GameObject, "Icon", IconArt.Back, 0f, 0.5f, 40f, 0f, 40f, 40f, Palette.Steel);
         Label(menuButton.GameObject, "Caption", "MENU", 0.5f, 0.5f, 14f, 0f, 160f, 28f, Palette.Ice);
 
         Animate(card);
         screen.SetActive(false);
-        ui.gameOverScreen = screen;
+        ui.GameOverScreen = screen;
         BuildSecondChance(canvas, ui);
         return screen;
     }
 
     /// <summary>The paid continue: its label shows the price of the next continue and the robots owned, "N / M".</summary>
-    private static GameObject BuildPaidContinue(GameObject actions, Odmeny wallet, Hrac ship)
+    private static GameObject BuildPaidContinue(GameObject actions, Wallet wallet, PlayerShip ship)
     {
         var button = Button(actions, ContinueButtonName, 0.5f, 0f, 0f, 0f, 380f, 78f,
-            Palette.Midnight.WithAlpha(0.96f), Palette.NeonTeal, ship.Continue);
+            Palette.Midnight.WithAlpha(0.96f), Palette.NeonTeal, ship.BuyContinue);
         var obj = button.GameObject;
         Glow(obj, "Halo", 0.5f, 0.5f, 0f, 0f, 520f, 170f, Palette.NeonTeal.WithAlpha(0.18f));
         Picture(obj, "Icon", IconArt.Robot, 0f, 0.5f, 44f, 0f, 56f, 56f);
@@ -78,15 +78,15 @@ public static class GameOverBuilder
         var price = Rect(obj, "Price", 1f, 0.5f, -70f, 0f, 116f, 48f);
         Panel(price, Palette.Indigo.WithAlpha(0.95f), 24f, Palette.NeonTeal.WithAlpha(0.6f));
         Picture(price, "Robot", IconArt.Robot, 0f, 0.5f, 22f, 0f, 30f, 30f);
-        wallet.cenaPokracovani = LeftLabel(price, "Value", "1 / 0", 0f, 0.5f, 40f, 0f, 74f, 22f, Palette.NeonTeal);
+        wallet.ContinuePriceLabel = LeftLabel(price, "Value", "1 / 0", 0f, 0.5f, 40f, 0f, 74f, 22f, Palette.NeonTeal);
         obj.SetActive(false);
         return obj;
     }
 
-    private static GameObject BuildFreeContinue(GameObject actions, Reklama ads)
+    private static GameObject BuildFreeContinue(GameObject actions, RewardedVideo ads)
     {
         var button = Button(actions, FreeContinueButtonName, 0.5f, 0f, 0f, 0f, 380f, 64f,
-            Palette.Midnight.WithAlpha(0.96f), Palette.NeonAmber, ads.SpustitReklamu);
+            Palette.Midnight.WithAlpha(0.96f), Palette.NeonAmber, ads.ShowForContinue);
         Picture(button.GameObject, "Icon", IconArt.Video, 0f, 0.5f, 44f, 0f, 44f, 44f, Palette.NeonAmber);
         Label(button.GameObject, "Caption", "FREE CONTINUE", 0.5f, 0.5f, 16f, 0f, 300f, 26f, Palette.Ice);
         button.GameObject.SetActive(false);
@@ -107,7 +107,7 @@ public static class GameOverBuilder
     }
 
     /// <summary>The banner of the free second chance: slides in, holds, and fades before it is hidden 3 s later.</summary>
-    private static void BuildSecondChance(GameObject canvas, UI ui)
+    private static void BuildSecondChance(GameObject canvas, ScreenFlow ui)
     {
         var banner = Rect(canvas, "SecondChance", 0.5f, 0f, 0f, BannerY, 440f, 116f);
         Group(banner);
@@ -120,7 +120,7 @@ public static class GameOverBuilder
         var animator = banner.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Hidden" };
         controller.States["Hidden"] = null;
-        controller.States[UI.SecondChanceState] = new AnimationClip(UI.SecondChanceState,
+        controller.States[ScreenFlow.SecondChanceState] = new AnimationClip(ScreenFlow.SecondChanceState,
         [
             new AnimationTrack("", AnimatedProperty.LocalY, BannerY - 140f, BannerY, 0f, 0.45f, Ease.OutBack),
             new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.25f, Ease.Linear),
@@ -129,7 +129,7 @@ public static class GameOverBuilder
         ]);
         animator.Controller = controller;
         banner.SetActive(false);
-        ui.LastChanceUI = banner;
-        ui.secondChanceAnim = animator;
+        ui.SecondChanceBanner = banner;
+        ui.SecondChanceAnimator = animator;
     }
 }

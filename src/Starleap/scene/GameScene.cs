@@ -14,57 +14,57 @@ public static class GameScene
     /// <summary>Builds the scene into an empty world and returns the manager and ship objects.</summary>
     public static (GameObject Manager, GameObject Ship) Build(World world)
     {
-        var manager = world.CreateObject("GameManager", "Manager");
+        var manager = world.CreateObject("GameManager", ObjectTags.Manager);
         var ship = PlayerShipBuilder.Build(world);
         var cameraObject = CameraBuilder.Build(world, ship);
         CameraBuilder.Cleaner(world, ship);
 
-        var hub = manager.AddComponent(new Udalosti { hrac = ship });
+        var hub = manager.AddComponent(new JumpCycle { Player = ship });
         var generator = manager.AddComponent(CourseGenerator(ship));
-        manager.AddComponent<Score>();
-        var fight = manager.AddComponent(new Fight { hrac = ship });
-        manager.AddComponent<Uspechy>();
-        manager.AddComponent<Odmeny>();
-        manager.AddComponent<XPsystem>();
-        manager.AddComponent<Vyzkum>();
-        var settings = manager.AddComponent<Nastaveni>();
-        manager.AddComponent(new UI { player = ship });
-        var background = manager.AddComponent<BG>();
-        manager.AddComponent(new Services.Reklama { player = ship });
+        manager.AddComponent<RunScore>();
+        var fight = manager.AddComponent(new Fight { Player = ship });
+        manager.AddComponent<Achievements>();
+        manager.AddComponent<Wallet>();
+        manager.AddComponent<Experience>();
+        manager.AddComponent<Laboratory>();
+        var settings = manager.AddComponent<Settings>();
+        manager.AddComponent(new ScreenFlow { Player = ship });
+        var background = manager.AddComponent<BackgroundGradient>();
+        manager.AddComponent(new Services.RewardedVideo { Player = ship });
         SoundBuilder.Attach(manager, settings);
 
-        var hrac = ship.GetComponent<Hrac>()!;
-        WireShip(hrac, manager, cameraObject);
+        var playerShip = ship.GetComponent<PlayerShip>()!;
+        WireShip(playerShip, manager, cameraObject);
         BackgroundBuilder.Build(world, ship, background);
-        var hud = HudBuilder.Build(world, manager, hrac);
-        (generator.battleDialog, fight.particleMinul) = EncounterHudBuilder.Build(world);
-        fight.battleDialog = generator.battleDialog;
-        PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUpSystem>()!, manager, cameraObject);
-        hub.canv = hud.Canvas;
+        var hud = HudBuilder.Build(world, manager, playerShip);
+        (generator.FightBanner, fight.MissEffect) = EncounterHudBuilder.Build(world);
+        fight.FightBanner = generator.FightBanner;
+        PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
+        hub.Canvas = hud.Canvas;
         return (manager, ship);
     }
 
-    private static GenerovaniObjektu CourseGenerator(GameObject ship) => new()
+    private static CourseGenerator CourseGenerator(GameObject ship) => new()
     {
-        player = ship,
-        coinBonusStage = CourseTemplates.BonusStage(),
-        enemyShip = EncounterTemplates.EnemyShip(),
-        miss = EncounterTemplates.Miss(),
-        planeta = CourseTemplates.Planet(),
-        seznamObjektuStart = ObstacleTemplates.StartList(),
-        seznamObjektu = ObstacleTemplates.MainList(),
-        scoreText = CourseTemplates.ScoreLabel(record: false),
-        scoreRecordText = CourseTemplates.ScoreLabel(record: true),
+        Player = ship,
+        StarBonusStageTemplate = CourseTemplates.BonusStage(),
+        EnemyGroupTemplate = EncounterTemplates.EnemyShip(),
+        MissMarkerTemplate = EncounterTemplates.Miss(),
+        PlanetTemplate = CourseTemplates.Planet(),
+        StartObstacleTemplates = ObstacleTemplates.StartList(),
+        ObstacleTemplates = ObstacleTemplates.MainList(),
+        ScoreLabelTemplate = CourseTemplates.ScoreLabel(record: false),
+        RecordScoreLabelTemplate = CourseTemplates.ScoreLabel(record: true),
     };
 
-    private static void WireShip(Hrac hrac, GameObject manager, GameObject cameraObject)
+    private static void WireShip(PlayerShip playerShip, GameObject manager, GameObject cameraObject)
     {
-        hrac.gameManager = manager;
-        hrac.particle = EffectTemplates.Explosion();
-        hrac.vlna = EffectTemplates.ShockWave(Art.Palette.HotOrange, 4f);
-        hrac.starParticle = EffectTemplates.StarSparkle();
-        hrac.projektil = EncounterTemplates.Projectile();
-        hrac.pozadiParticleParallax = StarFieldBuilder.Layer(cameraObject, "StarFieldNear", 70, 0.07f, 0.55f, SortOrders.StarFieldNear);
-        hrac.pozadiParticleParallax2 = StarFieldBuilder.Layer(cameraObject, "StarFieldFar", 120, 0.045f, 0.35f, SortOrders.StarFieldFar);
+        playerShip.Manager = manager;
+        playerShip.ExplosionTemplate = EffectTemplates.Explosion();
+        playerShip.ShockWaveTemplate = EffectTemplates.ShockWave(Art.Palette.HotOrange, 4f);
+        playerShip.StarPickupTemplate = EffectTemplates.StarSparkle();
+        playerShip.ProjectileTemplate = EncounterTemplates.Projectile();
+        playerShip.NearStarField = StarFieldBuilder.Layer(cameraObject, "StarFieldNear", 70, 0.07f, 0.55f, SortOrders.StarFieldNear);
+        playerShip.FarStarField = StarFieldBuilder.Layer(cameraObject, "StarFieldFar", 120, 0.045f, 0.35f, SortOrders.StarFieldFar);
     }
 }

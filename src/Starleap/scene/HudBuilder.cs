@@ -19,25 +19,25 @@ public sealed class HudBuilder
     public GameObject Canvas => canvas;
 
     /// <summary>Builds the canvas with its screens and wires them to the manager's components and the ship.</summary>
-    public static HudBuilder Build(World world, GameObject manager, Hrac ship)
+    public static HudBuilder Build(World world, GameObject manager, PlayerShip ship)
     {
         var root = world.CreateObject("Canvas");
         root.AddComponent<Canvas>().SortOrder = 0;
         var hud = new HudBuilder(root);
-        var hub = manager.GetComponent<Udalosti>()!;
+        var hub = manager.GetComponent<JumpCycle>()!;
         var tap = Full(root, "TapControl");
         var button = tap.AddComponent<UiButton>();
         button.OnClick.Add(hub.Tap);
         world.Ui.TapControl = button;
 
-        var ui = manager.GetComponent<Screens.UI>()!;
+        var ui = manager.GetComponent<Screens.ScreenFlow>()!;
         InRunBuilder.Build(root, ui);
         // The run's banners and hints sit right above the run's overlay, under every screen.
         hud.banners = Full(root, "Banners");
         MainMenuBuilder.Build(root, manager, ship);
         GameOverBuilder.Build(root, manager, ship);
-        LevelBuilder.PlanetsSet(root, manager.GetComponent<XPsystem>()!);
-        ship.tap = hud.BuildTapHint();
+        LevelBuilder.PlanetsSet(root, manager.GetComponent<Experience>()!);
+        ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);
         return hud;
     }
@@ -50,7 +50,7 @@ public sealed class HudBuilder
         return hint;
     }
 
-    private void BuildPlanetBanner(Udalosti hub)
+    private void BuildPlanetBanner(JumpCycle hub)
     {
         var banner = Rect(banners, "NewPlanetBanner", 0.5f, 0f, 0f, -120f, 460f, 110f);
         var rest = new Vector2(0f, -120f);
@@ -61,13 +61,13 @@ public sealed class HudBuilder
         controller.States["Hidden"] = null;
         controller.States["Show"] = new AnimationClip("Show", new[] { new AnimationTrack("", AnimatedProperty.LocalY, rest.Y, 210f, 0f, 0.5f, Ease.OutBack) });
         controller.States["Leave"] = new AnimationClip("Leave", new[] { new AnimationTrack("", AnimatedProperty.LocalY, 210f, rest.Y, 0f, 0.6f, Ease.InCubic) });
-        controller.Transitions.Add(new AnimatorTransition("Planeta", 1, "Show"));
-        controller.Transitions.Add(new AnimatorTransition("Zpet", 1, "Leave"));
+        controller.Transitions.Add(new AnimatorTransition(JumpCycle.BannerShownParameter, 1, "Show"));
+        controller.Transitions.Add(new AnimatorTransition(JumpCycle.BannerLeavingParameter, 1, "Leave"));
         animator.Controller = controller;
         banner.SetActive(false);
-        hub.novaPlaneta = banner;
-        hub.novaPlanetaAnimace = animator;
-        hub.novaPlanetaKlid = rest;
+        hub.NewPlanetBanner = banner;
+        hub.NewPlanetBannerAnimator = animator;
+        hub.NewPlanetBannerRest = rest;
     }
 
     /// <summary>A banner of the run in the upper part of the screen, hidden until shown.</summary>

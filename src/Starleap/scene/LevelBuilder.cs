@@ -21,36 +21,36 @@ public static class LevelBuilder
         UiImage Plate, UiImage Insignia, GameObject Ribbon, UiSparks LevelUpSparks);
 
     /// <summary>The main menu's set, as a card centred at y below the menu's top edge.</summary>
-    public static GameObject MenuSet(GameObject menu, string name, float y, XPsystem xp)
+    public static GameObject MenuSet(GameObject menu, string name, float y, Experience xp)
     {
         var p = Card(menu, name, y);
-        xp.levelTextMenu = p.Level;
-        xp.nextLevelTextMenu = p.Next;
-        xp.xpTextMenu = p.Xp;
-        xp.xpBarMenu = p.Bar;
-        xp.startGameParticle = p.BarSparks;
-        xp.pozadiHodnosti = p.Plate;
-        xp.hodnostMenu = p.Insignia;
-        xp.levelUpGO = p.Ribbon;
-        xp.levelUPMenu = p.LevelUpSparks;
-        xp.hodnosti = [.. RankArt.All];
+        xp.MenuLevelLabel = p.Level;
+        xp.MenuNextLevelLabel = p.Next;
+        xp.MenuXPLabel = p.Xp;
+        xp.MenuXPBar = p.Bar;
+        xp.MenuBarSparks = p.BarSparks;
+        xp.MenuInsigniaBackground = p.Plate;
+        xp.MenuInsignia = p.Insignia;
+        xp.MenuLevelUpBanner = p.Ribbon;
+        xp.MenuLevelUpEffect = p.LevelUpSparks;
+        xp.RankInsignia = [.. RankArt.All];
         return p.Card;
     }
 
     /// <summary>The planets screen's set, built now and kept hidden until that screen takes it.</summary>
-    public static GameObject PlanetsSet(GameObject canvas, XPsystem xp)
+    public static GameObject PlanetsSet(GameObject canvas, Experience xp)
     {
         var holder = Full(canvas, "PlanetsLevelSet");
         var p = Card(holder, "PlanetsRankCard", 120f);
-        xp.levelText = p.Level;
-        xp.nextLevelText = p.Next;
-        xp.xpText = p.Xp;
-        xp.xpBar = p.Bar;
-        xp.planetsGameParticle = p.BarSparks;
-        xp.pozadiHodnostiPlanet = p.Plate;
-        xp.hodnostPlanet = p.Insignia;
-        xp.levelUpGOPlanets = p.Ribbon;
-        xp.levelUPPlanets = p.LevelUpSparks;
+        xp.PlanetsLevelLabel = p.Level;
+        xp.PlanetsNextLevelLabel = p.Next;
+        xp.PlanetsXPLabel = p.Xp;
+        xp.PlanetsXPBar = p.Bar;
+        xp.PlanetsBarSparks = p.BarSparks;
+        xp.PlanetsInsigniaBackground = p.Plate;
+        xp.PlanetsInsignia = p.Insignia;
+        xp.PlanetsLevelUpBanner = p.Ribbon;
+        xp.PlanetsLevelUpEffect = p.LevelUpSparks;
         holder.SetActive(false);
         return holder;
     }
@@ -60,7 +60,7 @@ public static class LevelBuilder
         var card = Rect(parent, name, 0.5f, 0f, 0f, y, CardWidth, CardHeight);
         Panel(card, Palette.Navy.WithAlpha(0.86f), 26f, Palette.NeonViolet.WithAlpha(0.5f));
 
-        var plateObject = Rect(card, "RankPlate", 0f, 0f, PlateX, XPsystem.LowRankY, 128f, 128f);
+        var plateObject = Rect(card, "RankPlate", 0f, 0f, PlateX, Experience.LowRankY, 128f, 128f);
         var plate = plateObject.AddComponent<UiImage>();
         plate.Sprite = UiSprites.RankPlate;
         plate.RaycastTarget = false;

@@ -25,45 +25,45 @@ public static class MainMenuBuilder
     private const float ExtrasY = 924f;
 
     /// <summary>Builds the backdrop and the menu under the canvas and wires the screens, wallet, experience and score.</summary>
-    public static GameObject Build(GameObject canvas, GameObject manager, Hrac ship)
+    public static GameObject Build(GameObject canvas, GameObject manager, PlayerShip ship)
     {
-        var ui = manager.GetComponent<UI>()!;
+        var ui = manager.GetComponent<ScreenFlow>()!;
         var backdrop = Full(canvas, "MenuBackdrop");
         var veil = backdrop.AddComponent<UiImage>();
         veil.Sprite = UiSprites.MenuVeil;
         veil.PreserveAspect = false;
         veil.RaycastTarget = false;
-        ui.pozadiMenu = backdrop;
+        ui.MenuBackdrop = backdrop;
 
         var menu = Full(canvas, "MainMenu");
         Group(menu);
-        BuildWalletBar(menu, manager.GetComponent<Odmeny>()!);
+        BuildWalletBar(menu, manager.GetComponent<Wallet>()!);
         var title = Label(menu, "Title", "STARLEAP", 0.5f, 0f, 0f, TitleY, 520f, 78f, Palette.Ice, Palette.NeonMagenta.WithAlpha(0.7f));
         Label(title.GameObject, "Tagline", "one tap · one leap · endless space", 0.5f, 0.5f, 0f, TaglineY - TitleY, 520f, 22f, Palette.Steel);
-        LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<XPsystem>()!);
-        manager.GetComponent<Score>()!.notifikace = BuildNotice(menu);
-        ui.startControl = BuildStart(menu, ui, ship);
-        ui.bestScoreMenuText = BuildBest(menu);
-        BuildExtras(menu, ui, manager.GetComponent<Reklama>()!);
+        LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<Experience>()!);
+        manager.GetComponent<RunScore>()!.XpNotice = BuildNotice(menu);
+        ui.StartControl = BuildStart(menu, ui, ship);
+        ui.MenuBestLabel = BuildBest(menu);
+        BuildExtras(menu, ui, manager.GetComponent<RewardedVideo>()!);
 
-        ui.mainMenu = menu;
-        ui.startMenuAnimace = Animate(menu);
+        ui.MainMenu = menu;
+        ui.MainMenuAnimator = Animate(menu);
         return menu;
     }
 
-    private static void BuildWalletBar(GameObject menu, Odmeny wallet)
+    private static void BuildWalletBar(GameObject menu, Wallet wallet)
     {
         var bar = Rect(menu, "TopBar", 0.5f, 0f, 0f, TopBarY, 510f, 48f);
-        wallet.starText = Chip(bar, "Stars", 0.5f, 0.5f, -172f, 0f, 156f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
-        wallet.aurus = Chip(bar, "Aurus", 0.5f, 0.5f, 0f, 0f, 156f, 46f, IconArt.Aurus, Palette.NeonAmber, 24f);
-        wallet.antimon = Chip(bar, "Antimon", 0.5f, 0.5f, 172f, 0f, 156f, 46f, IconArt.Antimon, Palette.NeonViolet, 24f);
+        wallet.StarLabel = Chip(bar, "Stars", 0.5f, 0.5f, -172f, 0f, 156f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
+        wallet.AurusLabel = Chip(bar, "Aurus", 0.5f, 0.5f, 0f, 0f, 156f, 46f, IconArt.Aurus, Palette.NeonAmber, 24f);
+        wallet.AntimonLabel = Chip(bar, "Antimon", 0.5f, 0.5f, 172f, 0f, 156f, 46f, IconArt.Antimon, Palette.NeonViolet, 24f);
     }
 
     /// <summary>The "+ N" notice: it rests at local y 285 in its slot, rises into the bar and fades while shown.</summary>
     private static GameObject BuildNotice(GameObject menu)
     {
-        var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, 0f, NoticeY - Score.NoticeRestY, 0f, 0f);
-        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, Score.NoticeRestY, 300f, 80f);
+        var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, 0f, NoticeY - RunScore.NoticeRestY, 0f, 0f);
+        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, RunScore.NoticeRestY, 300f, 80f);
         Group(notice);
         var body = Full(notice, "Body");
         Group(body);
@@ -73,7 +73,7 @@ public static class MainMenuBuilder
         var controller = new AnimatorController { DefaultState = "Show" };
         controller.States["Show"] = new AnimationClip("Show",
         [
-            new AnimationTrack("", AnimatedProperty.LocalY, Score.NoticeRestY, Score.NoticeRestY - 42f, 0f, 2.5f, Ease.OutCubic),
+            new AnimationTrack("", AnimatedProperty.LocalY, RunScore.NoticeRestY, RunScore.NoticeRestY - 42f, 0f, 2.5f, Ease.OutCubic),
             new AnimationTrack("", AnimatedProperty.Scale, 0.5f, 1f, 0f, 0.4f, Ease.OutBack),
             new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
             new AnimationTrack("Body", AnimatedProperty.Alpha, 1f, 0f, 1.9f, 0.6f, Ease.InCubic),
@@ -84,7 +84,7 @@ public static class MainMenuBuilder
         return notice;
     }
 
-    private static UiButton BuildStart(GameObject menu, UI ui, Hrac ship)
+    private static UiButton BuildStart(GameObject menu, ScreenFlow ui, PlayerShip ship)
     {
         var start = Button(menu, StartButtonName, 0.5f, 0f, 0f, StartY, 300f, 84f,
             Palette.Midnight.WithAlpha(0.94f), Palette.NeonCyan, ui.StartGame, ship.NewGame);
@@ -104,15 +104,15 @@ public static class MainMenuBuilder
         return LeftLabel(best, "Value", "0", 0f, 0.5f, 126f, 0f, 116f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
     }
 
-    private static void BuildExtras(GameObject menu, UI ui, Reklama ads)
+    private static void BuildExtras(GameObject menu, ScreenFlow ui, RewardedVideo ads)
     {
         var free = Button(menu, "FreeStarsButton", 0.5f, 0f, -122f, ExtrasY, 216f, 48f,
-            Palette.Navy.WithAlpha(0.9f), Palette.NeonAmber, () => ads.SpustitReklamuBody(true));
+            Palette.Navy.WithAlpha(0.9f), Palette.NeonAmber, () => ads.ShowForStars(true));
         Picture(free.GameObject, "Video", IconArt.Video, 0f, 0.5f, 30f, 0f, 38f, 38f, Palette.NeonAmber);
         Label(free.GameObject, "Caption", "FREE +15", 0.5f, 0.5f, 6f, 0f, 120f, 22f, Palette.Ice);
         Picture(free.GameObject, "Star", IconArt.StarCurrency, 1f, 0.5f, -28f, 0f, 36f, 36f);
         free.GameObject.SetActive(false);
-        ui.freeBody = free.GameObject;
+        ui.MenuFreeStarsButton = free.GameObject;
 
         var marker = Rect(menu, "NewPlanetMarker", 0.5f, 0f, 122f, ExtrasY, 216f, 48f);
         Panel(marker, Palette.Indigo.WithAlpha(0.92f), 24f, Palette.NeonViolet);
@@ -122,12 +122,12 @@ public static class MainMenuBuilder
         var controller = new AnimatorController { DefaultState = "Calm" };
         controller.States["Calm"] = new AnimationClip("Calm", [new AnimationTrack("", AnimatedProperty.Scale, 1.12f, 1f, 0f, 0.3f)]);
         controller.States["Alert"] = new AnimationClip("Alert", [new AnimationTrack("", AnimatedProperty.Scale, 1f, 1.12f, 0f, 0.35f, Ease.OutBack)]);
-        controller.Transitions.Add(new AnimatorTransition(UI.PlanetAlert, 1, "Alert"));
-        controller.Transitions.Add(new AnimatorTransition(UI.PlanetAlert, 0, "Calm"));
+        controller.Transitions.Add(new AnimatorTransition(ScreenFlow.PlanetAlertParameter, 1, "Alert"));
+        controller.Transitions.Add(new AnimatorTransition(ScreenFlow.PlanetAlertParameter, 0, "Calm"));
         alert.Controller = controller;
         marker.SetActive(false);
-        ui.newPlanetIndikator = marker;
-        ui.upozorneniPlanety = alert;
+        ui.NewPlanetMarker = marker;
+        ui.PlanetAlertAnimator = alert;
     }
 
     /// <summary>"Menu" plays the blocks in (also at launch); "ZMenu" plays them out within the 0.2 s before the menu hides.</summary>
@@ -153,8 +153,8 @@ public static class MainMenuBuilder
             new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY, StartY + 80f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY, BestY + 70f, 0f, 0.18f, Ease.InCubic),
         ]);
-        controller.Transitions.Add(new AnimatorTransition(UI.MenuIn, 1, "MenuIn"));
-        controller.Transitions.Add(new AnimatorTransition(UI.MenuOut, 1, "MenuOut"));
+        controller.Transitions.Add(new AnimatorTransition(ScreenFlow.MenuInParameter, 1, "MenuIn"));
+        controller.Transitions.Add(new AnimatorTransition(ScreenFlow.MenuOutParameter, 1, "MenuOut"));
         animator.Controller = controller;
         return animator;
     }

@@ -1,6 +1,7 @@
 using Starleap.Art;
 using Starleap.Course;
 using Starleap.Engine;
+using Starleap.Core;
 
 namespace Starleap.Scene;
 
@@ -15,7 +16,7 @@ public sealed class ObstacleBuilder
     /// <summary>Starts an obstacle template.</summary>
     public ObstacleBuilder(string name)
     {
-        root = new GameObject(name, GenerovaniObjektu.ObstacleRootTag);
+        root = new GameObject(name, ObjectTags.ObstacleRoot);
         // A small marker so the course cleaner removes the root along with its parts.
         root.WithCircle(0.1f);
     }
@@ -23,7 +24,7 @@ public sealed class ObstacleBuilder
     /// <summary>A static deadly part.</summary>
     public GameObject Part(Sprite sprite, float x, float y, float rotation = 0f)
     {
-        var part = root.Child(sprite.Name, x, y, "Prekazka");
+        var part = root.Child(sprite.Name, x, y, ObjectTags.Obstacle);
         part.Transform.LocalRotation = rotation;
         part.WithSprite(sprite, SortOrders.Obstacles);
         part.WithPolygon(sprite.Outline);
@@ -34,30 +35,30 @@ public sealed class ObstacleBuilder
     public ObstacleBuilder Slider(Sprite sprite, float x, float y, float speed)
     {
         var part = Part(sprite, x, y);
-        var mover = part.AddComponent<Prekazka6>();
-        mover.speed = speed;
-        mover.zabaleni = root;
+        var mover = part.AddComponent<ObstacleMover>();
+        mover.Speed = speed;
+        mover.Anchor = root;
         return this;
     }
 
     /// <summary>Two parts sliding at speeds drawn between 2 and the given bound.</summary>
     public ObstacleBuilder Rails(Sprite a, float ax, float ay, Sprite b, float bx, float by, float maxSpeed)
     {
-        var mover = root.AddComponent<Prekazka8>();
-        mover.spd = maxSpeed;
-        mover.zabaleni = root;
-        mover.objekt = Part(a, ax, ay);
-        mover.objekt1 = Part(b, bx, by);
+        var mover = root.AddComponent<ObstacleTwinMover>();
+        mover.MaxSpeed = maxSpeed;
+        mover.Anchor = root;
+        mover.FirstPart = Part(a, ax, ay);
+        mover.SecondPart = Part(b, bx, by);
         return this;
     }
 
     /// <summary>Two parts sliding in opposite directions within 3 units of the centre.</summary>
     public ObstacleBuilder Sweepers(Sprite a, float ax, float ay, Sprite b, float bx, float by, float speed)
     {
-        var mover = root.AddComponent<PohybPrekazek>();
-        mover.rychlost = speed;
-        mover.objekt1 = Part(a, ax, ay);
-        mover.objekt2 = Part(b, bx, by);
+        var mover = root.AddComponent<ObstacleMirrorMover>();
+        mover.FirstSpeed = speed;
+        mover.FirstPart = Part(a, ax, ay);
+        mover.SecondPart = Part(b, bx, by);
         return this;
     }
 
@@ -88,7 +89,7 @@ public sealed class ObstacleBuilder
     /// <summary>Finishes the template.</summary>
     public GameObject Build()
     {
-        root.AddComponent<Prekazka>().odmena = rewards.ToArray();
+        root.AddComponent<ObstacleReward>().Rewards = rewards.ToArray();
         return root;
     }
 }

@@ -12,21 +12,21 @@ public static class PlayerShipBuilder
     /// <summary>Builds the ship and its aim in the world.</summary>
     public static GameObject Build(World world)
     {
-        var ship = world.CreateObject("Player", "Player");
+        var ship = world.CreateObject("Player", ObjectTags.Player);
         ship.Transform.LocalRotation = 45f;
         var visual = ship.Child("Hull");
         visual.WithSprite(ShipArt.Player, SortOrders.Ship);
         ship.AddComponent<Body>();
         ship.WithCircle(Tuning.ShipRadius);
 
-        var hrac = new Hrac { rychlost = Tuning.ShipSpeed };
-        var line = new Line { rychlost = Tuning.SwingDivisor, maxUhel = Tuning.SwingAmplitude };
-        ship.AddComponent(hrac);
+        var playerShip = new PlayerShip { SpeedFactor = Tuning.ShipSpeed };
+        var line = new AimingLine { SwingTimeScale = Tuning.SwingDivisor, MaxAngle = Tuning.SwingAmplitude };
+        ship.AddComponent(playerShip);
         ship.AddComponent(line);
-        ship.AddComponent<PowerUpSystem>();
+        ship.AddComponent<PowerUps>();
 
-        hrac.trail = BuildTrail(ship);
-        hrac.vlnaEfekt = BuildContinueWave(ship);
+        playerShip.Trail = BuildTrail(ship);
+        playerShip.ReviveWave = BuildContinueWave(ship);
         BuildAim(world, ship, line);
         return ship;
     }
@@ -53,35 +53,26 @@ public static class PlayerShipBuilder
     {
         var wave = ship.Child("ContinueWave");
         var p = wave.AddComponent<ParticleSystem>();
-        p.MaxParticles = 60;
-        p.Burst = 60;
-        p.Looping = false;
+        EffectTemplates.ConfigureBurst(p, 60, 0.8f, new Vector2(0.5f, 0.8f), new Vector2(3.5f, 4.5f), new Vector2(0.1f, 0.16f),
+            Palette.NeonCyan, Palette.Ice, endSizeFactor: 0.3f, drag: 0f);
         p.PlayOnAwake = false;
-        p.Duration = 0.8f;
-        p.Lifetime = new Vector2(0.5f, 0.8f);
-        p.StartSpeed = new Vector2(3.5f, 4.5f);
-        p.StartSize = new Vector2(0.1f, 0.16f);
-        p.StartColor = Palette.NeonCyan;
-        p.StartColorAlt = Palette.Ice;
-        p.EndSizeFactor = 0.3f;
         p.ShapeRadius = 0.15f;
-        p.SortingOrder = SortOrders.Effects;
         return p;
     }
 
-    private static void BuildAim(World world, GameObject ship, Line line)
+    private static void BuildAim(World world, GameObject ship, AimingLine line)
     {
         // The aim is not a child of the ship: both are turned each frame, and a child would inherit the ship's turn.
         // It hangs on a rig that always follows the ship, so a hidden aim still moves with it.
         var rig = world.CreateObject("AimRig");
-        rig.AddComponent<Follow>().hrac = ship;
+        rig.AddComponent<FollowShip>().Player = ship;
         var aim = rig.Child("Aim");
         var stroke = aim.Child("AimLine", 0f, 0.35f + ShipArt.Aim.Height / 2f);
         stroke.WithSprite(ShipArt.Aim, SortOrders.Aim);
         var landing = aim.Child("LandingMark", 0f, Tuning.MarkerDistance * Tuning.ShipSpeed);
         landing.WithSprite(ShipArt.AimMarker, SortOrders.Aim, Palette.NeonCyan.WithAlpha(0.55f));
         var marker = aim.Child("Marker", 0f, -Tuning.MarkerDistance);
-        line.miridlo = aim;
-        line.pozice = marker;
+        line.Aim = aim;
+        line.Marker = marker;
     }
 }

@@ -20,7 +20,7 @@ public static class PowerUpDialogBuilder
     private const float Height = 118f;
 
     /// <summary>Builds the dialog on its own overlay canvas above the screens and wires the power-up component.</summary>
-    public static GameObject Build(World world, PowerUpSystem powerUps, GameObject manager, GameObject camera)
+    public static GameObject Build(World world, PowerUps powerUps, GameObject manager, GameObject camera)
     {
         var root = world.CreateObject("PowerUpCanvas");
         // Above the screens' canvas, so its button takes a click before the screen-wide tap control does.
@@ -41,11 +41,11 @@ public static class PowerUpDialogBuilder
         haloImage.RaycastTarget = false;
         halo.AddComponent<Pulse>().Amount = 0.08f;
         var icon = Rect(slot, "Icon", 0.5f, 0.5f, 0f, 0f, 76f, 76f);
-        var ikona = icon.AddComponent<UiImage>();
-        ikona.Sprite = IconArt.Warp;
-        ikona.RaycastTarget = false;
+        var iconImage = icon.AddComponent<UiImage>();
+        iconImage.Sprite = IconArt.Warp;
+        iconImage.RaycastTarget = false;
 
-        var name = Label(dialog, "Name", PowerUpSystem.WarpName, 0f, 0.36f, 124f, 0f, 190f, 28f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.55f));
+        var name = Label(dialog, "Name", PowerUps.WarpName, 0f, 0.36f, 124f, 0f, 190f, 28f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.55f));
         Pivot(name.GameObject, 0f, 0.5f);
         name.Align = TextAlign.Left;
         var owned = Label(dialog, "Owned", "OWNED", 0f, 0.7f, 124f, 0f, 80f, 16f, Palette.Steel);
@@ -59,22 +59,22 @@ public static class PowerUpDialogBuilder
         var face = Panel(use, Palette.Darken(Palette.NeonMagenta, 0.35f), 36f, Palette.NeonPink);
         face.RaycastTarget = true;
         var button = use.AddComponent<UiButton>();
-        button.OnClick.Add(powerUps.Tlacitko);
+        button.OnClick.Add(powerUps.Use);
         Label(use, "Caption", "USE", 0.5f, 0.5f, 0f, 0f, 110f, 28f, Palette.Ice, Palette.NeonPink.WithAlpha(0.7f));
         use.AddComponent<Pulse>().Amount = 0.04f;
 
-        powerUps.manager = manager;
-        powerUps.powerUpDialog = dialog;
-        powerUps.powerUpDialogAnim = DialogAnimator(dialog);
-        powerUps.raketa = EncounterTemplates.Missile();
-        powerUps.warpImage = IconArt.Warp;
-        powerUps.empImage = IconArt.Emp;
-        powerUps.typPowerUpu = name;
-        powerUps.pocetPowerUpu = count;
-        powerUps.ikona = ikona;
-        powerUps.tlacitko = button;
-        powerUps.fastTravelEffect = EffectTemplates.Warp(camera);
-        powerUps.fastTravelEffect.SetActive(false);
+        powerUps.Manager = manager;
+        powerUps.Dialog = dialog;
+        powerUps.DialogAnimator = DialogAnimator(dialog);
+        powerUps.MissileTemplate = EncounterTemplates.Missile();
+        powerUps.WarpIcon = IconArt.Warp;
+        powerUps.EmpIcon = IconArt.Emp;
+        powerUps.NameLabel = name;
+        powerUps.CountLabel = count;
+        powerUps.Icon = iconImage;
+        powerUps.UseButton = button;
+        powerUps.WarpEffect = EffectTemplates.Warp(camera);
+        powerUps.WarpEffect.SetActive(false);
         dialog.SetActive(false);
         return dialog;
     }
@@ -94,8 +94,8 @@ public static class PowerUpDialogBuilder
             new AnimationTrack("", AnimatedProperty.LocalY, ShownY, HiddenY, 0f, 0.35f, Ease.InCubic),
             new AnimationTrack("", AnimatedProperty.Alpha, 1f, 0f, 0.1f, 0.25f, Ease.Linear),
         });
-        controller.Transitions.Add(new AnimatorTransition("Open", 1, "Open"));
-        controller.Transitions.Add(new AnimatorTransition("Clsoe", 1, "Close"));
+        controller.Transitions.Add(new AnimatorTransition(PowerUps.OpenParameter, 1, "Open"));
+        controller.Transitions.Add(new AnimatorTransition(PowerUps.CloseParameter, 1, "Close"));
         animator.Controller = controller;
         return animator;
     }

@@ -7,19 +7,19 @@ namespace Starleap.Scene;
 public static class SoundBuilder
 {
     /// <summary>Creates the three sources under the manager and hands them the clips.</summary>
-    public static void Attach(GameObject manager, Nastaveni settings)
+    public static void Attach(GameObject manager, Settings settings)
     {
-        settings.zvuky = Art.SoundArt.Effects;
-        settings.zdrojZvuku = manager.Child("EffectsSource").AddComponent<AudioSource>();
+        settings.EffectClips = Art.SoundArt.Effects;
+        settings.EffectSource = manager.Child("EffectsSource").AddComponent<AudioSource>();
         var motor = manager.Child("MotorSource").AddComponent<AudioSource>();
         motor.Clip = Art.SoundArt.Motor;
         motor.Loop = true;
         motor.Volume = 0.45f;
-        settings.motory = motor;
+        settings.MotorSource = motor;
         var music = manager.Child("MusicSource").AddComponent<AudioSource>();
         music.Loop = true;
         music.Volume = 0.5f;
         music.Clip = Art.SoundArt.Music;
-        settings.zvukPozadi = music;
+        settings.MusicSource = music;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starleap.Art;
 using Starleap.Encounters;
 using Starleap.Engine;
+using Starleap.Core;
 
 namespace Starleap.Scene;
 
@@ -12,7 +13,7 @@ public static class TurretTemplates
     public static GameObject Single()
     {
         var piece = new ObstacleBuilder("Turret");
-        Turret(piece, -1.7f, -1.85f, EncounterTuning.TurretInterval * 0.5f);
+        PlaceTurret(piece, -1.7f, -1.85f, EncounterTuning.TurretInterval * 0.5f);
         return piece.Static(ObstacleArt.Crystal, 1.4f, -3.0f).Reward(0.35f, -2.5f).Reward(-0.6f, -3.2f).Build();
     }
 
@@ -20,28 +21,28 @@ public static class TurretTemplates
     public static GameObject Twin()
     {
         var piece = new ObstacleBuilder("TwinTurrets");
-        Turret(piece, -2.05f, -1.85f, EncounterTuning.TurretInterval * 0.45f);
-        Turret(piece, 2.05f, -1.85f, EncounterTuning.TurretInterval * 0.95f);
+        PlaceTurret(piece, -2.05f, -1.85f, EncounterTuning.TurretInterval * 0.45f);
+        PlaceTurret(piece, 2.05f, -1.85f, EncounterTuning.TurretInterval * 0.95f);
         return piece.Slider(ObstacleArt.BarShort, 0f, -3.15f, 1.1f).Reward(0f, -2.4f).Build();
     }
 
-    private static void Turret(ObstacleBuilder piece, float x, float y, float firstShot)
+    private static void PlaceTurret(ObstacleBuilder piece, float x, float y, float firstShot)
     {
         var mount = piece.Part(EncounterSprites.TurretBase, x, y);
-        var barrel = mount.Child("Barrel", 0f, -0.06f, "Prekazka");
+        var barrel = mount.Child("Barrel", 0f, -0.06f, ObjectTags.Obstacle);
         barrel.WithSprite(EncounterSprites.TurretBarrel, SortOrders.Obstacles + 1);
         barrel.WithPolygon(EncounterSprites.TurretBarrel.Outline);
         var charge = barrel.Child("Charge", 0f, -0.34f);
         charge.WithSprite(EffectArt.Glow, SortOrders.Obstacles + 2, Palette.HotYellow).Additive = true;
         charge.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        mount.AddComponent(new Kanon
+        mount.AddComponent(new Turret
         {
-            strela = EncounterTemplates.EnemyShot(),
-            hlaven = barrel,
-            nabiti = charge,
-            interval = EncounterTuning.TurretInterval,
-            nabijeni = EncounterTuning.TurretCharge,
-            prvniVystrel = firstShot,
+            ProjectileTemplate = EncounterTemplates.EnemyShot(),
+            Barrel = barrel,
+            ChargeGlow = charge,
+            Interval = EncounterTuning.TurretInterval,
+            ChargeTime = EncounterTuning.TurretCharge,
+            FirstShotDelay = firstShot,
         });
     }
 }

@@ -67,6 +67,8 @@ public sealed class CommandLineTests
     [InlineData("--headless needs --runs N or --frames N", "--headless", "--bot")]
     [InlineData("--screenshot needs a window", "--headless", "--bot", "--frames", "9", "--screenshot", "a.png")]
     [InlineData("--runs only works with --headless", "--runs", "3")]
+    [InlineData("--data-dir: ' ' names no folder", "--data-dir", " ")]
+    [InlineData("--data-dir: '\t' names no folder", "--headless", "--bot", "--runs", "1", "--data-dir=\t")]
     public void MistakesGiveOneClearMessage(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out var options, out var error));
@@ -82,5 +84,22 @@ public sealed class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(["--headless", "--bot", option, value], out var o, out var error), error);
         Assert.True(o.Headless && o.Bot);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBecomeAFileIsRefusedBeforeTheGameStarts()
+    {
+        // The test's own assembly is a file that certainly exists.
+        var file = Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.Tests.dll");
+        string[] underAFile = ["--screenshot", Path.Combine(file, "deeper", "shot.png")];
+        string[] aFolder = ["--screenshot", Directory.CreateTempSubdirectory("shot-").FullName + ".png"];
+        Directory.CreateDirectory(aFolder[1]);
+
+        Assert.False(CommandLine.TryParse(underAFile, out _, out var error));
+        Assert.Equal($"--screenshot: '{underAFile[1]}' lies under '{file}', which is a file, not a folder", error);
+        Assert.False(CommandLine.TryParse(aFolder, out _, out error));
+        Assert.EndsWith("is a folder", error, StringComparison.Ordinal);
+        Assert.True(CommandLine.TryParse(["--screenshot", Path.Combine(Path.GetTempPath(), "new", "folders", "shot.png")], out _, out error), error);
+        Directory.Delete(aFolder[1]);
     }
 }

@@ -1,5 +1,6 @@
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Host;
+using Starleap.Desktop.Tests.Store;
 using Xunit;
 
 namespace Starleap.Desktop.Tests.Host;
@@ -39,5 +40,61 @@ public sealed class HeadlessRunnerTests
             Assert.StartsWith("runs=0 best=", output.ToString(), StringComparison.Ordinal);
             Assert.Contains(" frames=0 ", output.ToString(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void RunsAskedForThatDidNotEndAreAFailureWithItsReason()
+    {
+        var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 1000, Frames = 30, Seed = 1 };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        using (session)
+        {
+            var errors = new StringWriter();
+            Assert.Equal(ExitCodes.Failure, HeadlessRunner.Run(options, session!, TextWriter.Null, errors));
+            Assert.Equal("Starleap: only 0 of the 1000 runs asked for ended: the 30 frames of --frames were done", errors.ToString().Trim());
+        }
+    }
+
+    [Fact]
+    public void ARunThatNeverEndsIsAFailureNotAnEndlessLoop()
+    {
+        // Nobody plays, so the game waits in its menu for ever: the stand-in for an autopilot that never dies.
+        var options = new CommandLineOptions { Headless = true, Runs = 2, Seed = 1 };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        using (session)
+        {
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            Assert.Equal(ExitCodes.Failure, HeadlessRunner.Run(options, session!, output, errors, stallFrames: 120));
+            Assert.StartsWith("runs=0 ", output.ToString(), StringComparison.Ordinal);
+            Assert.Equal("Starleap: only 0 of the 2 runs asked for ended: no run ended in 120 frames: the game or the autopilot is stuck", errors.ToString().Trim());
+        }
+    }
+
+    [Fact]
+    public void ProgressLeftUnsavedEndsWithItsOwnCodeAndLine()
+    {
+        using var directory = new TempDirectory();
+        var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 1, Seed = 3, DataDir = directory.Path };
+        var errors = new StringWriter();
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, errors, out var session));
+        using (session)
+        {
+            // The connection now refuses every write, as a file that turned read-only does.
+            session!.Store.Pragma("query_only=1");
+            Assert.Equal(ExitCodes.Unsaved, HeadlessRunner.Run(options, session, TextWriter.Null, errors));
+        }
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"Starleap: Progress can't be saved: READ-ONLY ({directory.File("progress.db")})", lines[0]);
+        Assert.Matches(@"^Starleap: \d+ changed value\(s\) of progress could not be saved: READ-ONLY ", lines[1]);
+        Assert.Equal(2, lines.Length);
+    }
+
+    [Fact]
+    public void TimingAddsTheLiveObjectsAndTheHeap()
+    {
+        var (code, lines) = Run(new CommandLineOptions { Headless = true, Bot = true, Frames = 10, Seed = 1, Timing = true });
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Matches(@"^live objects=[1-9]\d* sequences=\d+ heap_bytes=[1-9]\d* gc_collections=\d+$", lines[^1]);
     }
 }

@@ -48,12 +48,24 @@ public sealed class DesktopConfigTests : IDisposable
     [InlineData("{ \"StorePageUrl\": 5 }")]
     [InlineData("{ \"RewardedVideoUnitId\": \"ok\", \"StorePageUrl\": null }")]
     [InlineData("")]
+    [InlineData("{ \"StorePageUrl\": \"https://a.example/\\ud800\" }")]
+    [InlineData("{ \"StorePageUrl\": \"\\udfff\\ud800\" }")]
     public void ABadFileGivesAllDefaultsAndOneWarning(string json)
     {
         var warnings = new StringWriter();
         Assert.Equal(new GameConfig(), DesktopConfig.Load(PathOf(json), warnings));
         Assert.Single(warnings.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("default", warnings.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFileFarTooLargeForSettingsIsNotRead()
+    {
+        var warnings = new StringWriter();
+        var json = "{ \"StorePageUrl\": \"https://a.example/" + new string('a', 100_000) + "\" }";
+
+        Assert.Equal(new GameConfig(), DesktopConfig.Load(PathOf(json), warnings));
+        Assert.Contains("larger than 64 KB", warnings.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

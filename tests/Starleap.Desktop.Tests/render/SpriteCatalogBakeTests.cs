@@ -20,25 +20,25 @@ public sealed class SpriteCatalogBakeTests
             new((x + 0.5f) / Width * Sprite.Width - Sprite.Width / 2f, Sprite.Height / 2f - (y + 0.5f) / Height * Sprite.Height);
     }
 
-    private static readonly Lazy<IReadOnlyList<Baked>> all = new(() =>
+    private static readonly Lazy<IReadOnlyList<Baked>> BakedSprites = new(() =>
         SpriteCatalog.All.Select(s => new Baked(s, SpriteRasterizer.Bake(s, out int w, out int h), w, h)).ToList());
 
     public static TheoryData<string> Outlined() =>
         new(SpriteCatalog.All.Where(s => s.Outline.Length > 0).Select(s => s.Name));
 
-    private static Baked Get(string name) => all.Value.Single(b => b.Sprite.Name == name);
+    private static Baked Get(string name) => BakedSprites.Value.Single(b => b.Sprite.Name == name);
 
     [Fact]
     public void EverySpriteHasAUniqueNameAndVisiblePixels()
     {
         Assert.Equal(SpriteCatalog.All.Count, SpriteCatalog.All.Select(s => s.Name).Distinct().Count());
-        Assert.All(all.Value, b => Assert.Contains(Enumerable.Range(0, b.Width * b.Height), i => b.Pixels[i * 4 + 3] > 128));
+        Assert.All(BakedSprites.Value, b => Assert.Contains(Enumerable.Range(0, b.Width * b.Height), i => b.Pixels[i * 4 + 3] > 128));
     }
 
     [Fact]
     public void RecipesStayInsideTheirBoxSoNothingIsClipped()
     {
-        foreach (var b in all.Value.Where(b => !FullBleed.Contains(b.Sprite.Name)))
+        foreach (var b in BakedSprites.Value.Where(b => !FullBleed.Contains(b.Sprite.Name)))
         {
             int worst = 0;
             for (int x = 0; x < b.Width; x++) worst = Math.Max(worst, Math.Max(b.Alpha(x, 0), b.Alpha(x, b.Height - 1)));

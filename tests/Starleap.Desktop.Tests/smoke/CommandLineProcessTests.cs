@@ -26,6 +26,7 @@ public sealed class CommandLineProcessTests
     [InlineData("--frames: 'nope' is not a positive integer", "--frames", "nope")]
     [InlineData("--headless needs --bot", "--headless", "--runs", "2")]
     [InlineData("unknown option '--turbo'", "--turbo")]
+    [InlineData("--data-dir: ' ' names no folder", "--headless", "--bot", "--runs", "1", "--data-dir", " ")]
     public void ABadCommandLineExitsWithCodeTwoAndOneMessage(string message, params string[] args)
     {
         var (code, output, errors) = ProgramRunner.Run(args, needsDisplay: false, Timeout);

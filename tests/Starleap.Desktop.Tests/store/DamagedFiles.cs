@@ -8,7 +8,7 @@ namespace Starleap.Desktop.Tests.Store;
 internal static class DamagedFiles
 {
     /// <summary>The kinds of damage, by name, for tables of cases.</summary>
-    public static readonly string[] Kinds = ["garbage", "truncated", "flipped freelist page", "foreign table"];
+    public static readonly string[] Kinds = ["garbage", "truncated", "flipped freelist page", "foreign table", "wrong schema format", "key out of order"];
 
     public static void Write(string kind, string path)
     {
@@ -25,6 +25,13 @@ internal static class DamagedFiles
                 break;
             case "foreign table":
                 RawDatabase.Execute(path, "CREATE TABLE prefs(name TEXT, score REAL)");
+                break;
+            case "wrong schema format":
+                WriteFullStore(path, keys: 20);
+                PatchFile(path, bytes => BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(SchemaFormatOffset), 9));
+                break;
+            case "key out of order":
+                WriteKeyOutOfOrder(path);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
@@ -46,6 +53,42 @@ internal static class DamagedFiles
         using var store = new SqliteProgressStore(path);
         for (var i = 0; i < keys; i++)
             store.SetString($"key{i:D4}", new string('x', 60));
+    }
+
+    /// <summary>Where the header keeps the schema format number (1 to 4).</summary>
+    public const int SchemaFormatOffset = 44;
+
+    public static void PatchFile(string path, Action<byte[]> patch)
+    {
+        var bytes = File.ReadAllBytes(path);
+        patch(bytes);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    // One key of a leaf page now sorts after its neighbours: every row still reads, and the quick check passes. Old
+    // copies of the key linger in free space, so the live one is found by trying each in turn.
+    private static void WriteKeyOutOfOrder(string path)
+    {
+        WriteFullStore(path, keys: 50);
+        var sound = File.ReadAllBytes(path);
+        for (var at = sound.AsSpan().IndexOf("key0010"u8); at >= 0;)
+        {
+            var bytes = (byte[])sound.Clone();
+            "key0099"u8.CopyTo(bytes.AsSpan(at));
+            File.WriteAllBytes(path, bytes);
+            if (PassesOnlyTheQuickCheck(path))
+                return;
+            var next = sound.AsSpan(at + 1).IndexOf("key0010"u8);
+            at = next < 0 ? -1 : at + 1 + next;
+        }
+        throw new InvalidOperationException("No copy of the key makes the fixture.");
+    }
+
+    private static bool PassesOnlyTheQuickCheck(string path)
+    {
+        using var connection = RawDatabase.Open(path, Microsoft.Data.Sqlite.SqliteOpenMode.ReadOnly);
+        return RawDatabase.Scalar(connection, "PRAGMA quick_check(1)") as string == "ok"
+            && RawDatabase.Scalar(connection, "PRAGMA integrity_check(1)") as string != "ok";
     }
 
     private static void WriteTruncated(string path)

@@ -12,7 +12,6 @@ public sealed class DataDirectoryTests : IDisposable
     [Theory]
     [InlineData("ROOT/chosen", "ROOT/xdg", "ROOT/chosen")]
     [InlineData(null, "ROOT/xdg", "ROOT/xdg/starleap")]
-    [InlineData("  ", "ROOT/xdg", "ROOT/xdg/starleap")]
     [InlineData(null, "relative/xdg", "ROOT/home/.local/share/starleap")]
     [InlineData(null, "", "ROOT/home/.local/share/starleap")]
     [InlineData(null, null, "ROOT/home/.local/share/starleap")]
@@ -23,6 +22,13 @@ public sealed class DataDirectoryTests : IDisposable
         Assert.Equal(InRoot(expected), resolved);
         Assert.True(Directory.Exists(resolved));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" ")]
+    [InlineData("\t")]
+    public void ABlankOverrideIsRefusedRatherThanTakenForTheDefault(string blank) =>
+        Assert.Throws<InvalidOperationException>(() => DataDirectory.Resolve(blank, root.File("xdg"), root.Path));
 
     [Fact]
     public void ARelativeOverrideIsMadeAbsolute()

@@ -13,8 +13,8 @@ public sealed class StoreOpenerTests : IDisposable
 
     public void Dispose() => directory.Dispose();
 
-    // A flipped freelist page leaves every row readable; its case is the carry-over test below.
-    public static TheoryData<string> UnreadableKinds => [.. DamagedFiles.Kinds.Where(kind => kind != "flipped freelist page")];
+    // These leave rows readable; their cases are the carry-over tests below.
+    public static TheoryData<string> UnreadableKinds => [.. DamagedFiles.Kinds.Except(["flipped freelist page", "key out of order"])];
 
     [Theory]
     [MemberData(nameof(UnreadableKinds))]
@@ -59,6 +59,57 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal(new string('x', 60), store.GetString("key0000"));
         Assert.Equal(new string('x', 60), store.GetString("key0049"));
         Assert.Equal("", store.GetString("key0050"));
+    }
+
+    [Fact]
+    public void AKeyOutOfOrderFailsTheFullCheckAndTheRowsThatReadAreCarried()
+    {
+        DamagedFiles.Write("key out of order", DatabasePath);
+
+        var result = StoreOpener.Open(directory.Path, Clock);
+        using var store = result.Store;
+
+        Assert.StartsWith("Saved progress was damaged (the file failed its integrity check)", result.Notice, StringComparison.Ordinal);
+        Assert.Equal(new string('x', 60), store.GetString("key0049"));
+        Assert.Equal("", store.GetString("key0010"));
+    }
+
+    [Fact]
+    public void AWrongSchemaFormatIsNamedInTheNotice()
+    {
+        DamagedFiles.Write("wrong schema format", DatabasePath);
+
+        var result = StoreOpener.Open(directory.Path, Clock);
+        result.Store.Dispose();
+
+        Assert.StartsWith("Saved progress could not be read (the file cannot be read);", result.Notice, StringComparison.Ordinal);
+    }
+
+    // Every byte of a small store, damaged in turn (a low, a high or every bit, by turns): each open ends with a
+    // usable store, never an exception.
+    [Fact]
+    public void EveryByteOfASmallStoreDamagedInTurnStillOpens()
+    {
+        byte[] flips = [0x01, 0x80, 0xFF];
+        using (var store = new SqliteProgressStore(DatabasePath))
+        {
+            for (var i = 0; i < 30; i++)
+                store.SetInt($"key{i:D2}", i);
+        }
+        var sound = File.ReadAllBytes(DatabasePath);
+        for (var offset = 0; offset < sound.Length; offset++)
+        {
+            foreach (var name in Directory.GetFiles(directory.Path))
+                File.Delete(name);
+            var damaged = (byte[])sound.Clone();
+            damaged[offset] ^= flips[offset % flips.Length];
+            File.WriteAllBytes(DatabasePath, damaged);
+
+            var result = StoreOpener.Open(directory.Path, Clock);
+            using var store = result.Store;
+            store.SetInt("after", offset);
+            Assert.Equal(offset, store.GetInt("after"));
+        }
     }
 
     [Fact]

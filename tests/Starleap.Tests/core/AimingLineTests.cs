@@ -17,19 +17,19 @@ public sealed class AimingLineTests
         public readonly GameObject Ship;
         public readonly GameObject Aim;
         public readonly GameObject Marker;
-        public readonly Line Line;
+        public readonly AimingLine Line;
 
         public Rig(float shipX = 0f, float shipY = 0f)
         {
             Ship = Bare.Create("Ship", shipX, shipY, "Player");
             Ship.Transform.LocalRotation = 45f;
-            Line = Ship.AddComponent(new Line { rychlost = Divisor, maxUhel = Amplitude });
+            Line = Ship.AddComponent(new AimingLine { SwingTimeScale = Divisor, MaxAngle = Amplitude });
             var holder = Bare.Create("AimRig");
-            holder.AddComponent<Follow>().hrac = Ship;
+            holder.AddComponent<FollowShip>().Player = Ship;
             Aim = holder.Child("Aim");
             Marker = Aim.Child("Marker", 0f, -1.5f);
-            Line.miridlo = Aim;
-            Line.pozice = Marker;
+            Line.Aim = Aim;
+            Line.Marker = Marker;
         }
 
         public static float Swing(int frames) => MathF.Sin(frames * BareWorld.Frame / Divisor) * Amplitude;
@@ -40,10 +40,10 @@ public sealed class AimingLineTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_swing_is_a_sine_of_its_own_clock_and_turns_the_ship_only_when_asked(bool rotaceHrace)
+    public void The_swing_is_a_sine_of_its_own_clock_and_turns_the_ship_only_when_asked(bool turnsShip)
     {
         using var rig = new Rig();
-        rig.Line.rotaceHrace = rotaceHrace;
+        rig.Line.TurnsShip = turnsShip;
 
         int done = 0;
         foreach (int frames in new[] { 1, 20, 75, 200 })
@@ -51,11 +51,11 @@ public sealed class AimingLineTests
             rig.Bare.Step(frames - done);
             done = frames;
             float expected = Rig.Swing(frames);
-            Assert.Equal(frames * BareWorld.Frame, rig.Line.casovac, 4);
+            Assert.Equal(frames * BareWorld.Frame, rig.Line.SwingClock, 4);
             Assert.Equal(expected, rig.Aim.Transform.Rotation, 0.002f);
-            Assert.Equal(expected, rig.Line.Hodnota, 0.002f);
+            Assert.Equal(expected, rig.Line.SwingAngle, 0.002f);
             // The ship's picture points 45 degrees off the aim's zero direction.
-            Assert.Equal(rotaceHrace ? expected + 45f : 45f, rig.Ship.Transform.Rotation, 0.002f);
+            Assert.Equal(turnsShip ? expected + 45f : 45f, rig.Ship.Transform.Rotation, 0.002f);
         }
     }
 
@@ -64,28 +64,28 @@ public sealed class AimingLineTests
     {
         using var rig = new Rig();
         rig.Bare.Step(30);
-        rig.Line.Spusten(false);
+        rig.Line.SetSwingingAndVisible(false);
         float aimAt = rig.Aim.Transform.Rotation;
 
         rig.Bare.Step(500);
-        Assert.Equal(30 * BareWorld.Frame, rig.Line.casovac, 4);
+        Assert.Equal(30 * BareWorld.Frame, rig.Line.SwingClock, 4);
         Assert.Equal(aimAt, rig.Aim.Transform.Rotation);
-        Assert.False(rig.Line.Aktivni);
+        Assert.False(rig.Line.AimVisible);
 
-        rig.Line.Spusten(true);
+        rig.Line.SetSwingingAndVisible(true);
         rig.Bare.Step();
-        Assert.True(rig.Line.Aktivni);
+        Assert.True(rig.Line.AimVisible);
         Assert.Equal(Rig.Swing(31), rig.Aim.Transform.Rotation, 3);
     }
 
     [Fact]
-    public void StartovaciHodnota_zero_restarts_the_swing_from_its_centre()
+    public void SwingStart_zero_restarts_the_swing_from_its_centre()
     {
         using var rig = new Rig();
         rig.Bare.Step(40);
 
-        rig.Line.StartovaciHodnota = 0f;
-        Assert.Equal(0f, rig.Line.casovac);
+        rig.Line.SwingStart = 0f;
+        Assert.Equal(0f, rig.Line.SwingClock);
         Assert.Equal(0f, rig.Aim.Transform.Rotation);
 
         rig.Bare.Step();
@@ -93,37 +93,37 @@ public sealed class AimingLineTests
     }
 
     [Fact]
-    public void Writing_Hodnota_turns_the_aim_to_the_sine_of_the_value_without_touching_the_clock()
+    public void Writing_SwingAngle_turns_the_aim_to_the_sine_of_the_value_without_touching_the_clock()
     {
         using var rig = new Rig();
         rig.Bare.Step(10);
-        rig.Line.Spusten(false);
+        rig.Line.SetSwingingAndVisible(false);
 
-        rig.Line.Hodnota = 45f;
+        rig.Line.SwingAngle = 45f;
 
         // sin(45 rad) is about 0.85 degrees: the tutorial's nearly straight aim.
         Assert.Equal(0.8509f, rig.Aim.Transform.Rotation, 3);
-        Assert.Equal(10 * BareWorld.Frame, rig.Line.casovac, 4);
-        Assert.Equal(Rig.Swing(10), rig.Line.Hodnota, 3);
+        Assert.Equal(10 * BareWorld.Frame, rig.Line.SwingClock, 4);
+        Assert.Equal(Rig.Swing(10), rig.Line.SwingAngle, 3);
     }
 
     [Fact]
-    public void Spusten_shows_the_aim_but_Spusten2_never_changes_its_visibility()
+    public void SetSwingingAndVisible_shows_the_aim_but_SetSwinging_never_changes_its_visibility()
     {
         using var rig = new Rig();
-        rig.Line.Aktivni = false;
-        rig.Line.Spusten2(true);
-        Assert.False(rig.Line.Aktivni);
-        Assert.True(rig.Line.spusten);
+        rig.Line.AimVisible = false;
+        rig.Line.SetSwinging(true);
+        Assert.False(rig.Line.AimVisible);
+        Assert.True(rig.Line.Swinging);
 
-        rig.Line.Spusten(true);
-        Assert.True(rig.Line.Aktivni);
+        rig.Line.SetSwingingAndVisible(true);
+        Assert.True(rig.Line.AimVisible);
 
-        rig.Line.Spusten2(false);
-        Assert.True(rig.Line.Aktivni);
-        Assert.False(rig.Line.spusten);
+        rig.Line.SetSwinging(false);
+        Assert.True(rig.Line.AimVisible);
+        Assert.False(rig.Line.Swinging);
         rig.Bare.Step(10);
-        Assert.Equal(0f, rig.Line.casovac);
+        Assert.Equal(0f, rig.Line.SwingClock);
     }
 
     [Theory]
@@ -133,13 +133,13 @@ public sealed class AimingLineTests
     public void The_flight_vector_runs_from_the_marker_through_the_ship_along_the_aim(float aimAngle)
     {
         using var rig = new Rig(2f, 3f);
-        rig.Line.Spusten(false);
+        rig.Line.SetSwingingAndVisible(false);
         rig.Bare.Step();
         rig.Aim.Transform.Rotation = aimAngle;
 
-        var flight = rig.Line.GetVector() + rig.Ship.Transform.Position;
+        var flight = rig.Line.NegatedMarkerPosition() + rig.Ship.Transform.Position;
 
-        Assert.Equal(-rig.Marker.Transform.Position, rig.Line.GetVector());
+        Assert.Equal(-rig.Marker.Transform.Position, rig.Line.NegatedMarkerPosition());
         var expected = Transform.Rotate(new Vector2(0f, 1.5f), aimAngle);
         Assert.Equal(expected.X, flight.X, 4);
         Assert.Equal(expected.Y, flight.Y, 4);
@@ -150,10 +150,10 @@ public sealed class AimingLineTests
     [InlineData(90f, 0.7071f)]
     [InlineData(180f, 1f)]
     [InlineData(-90f, -0.7071f)]
-    public void Uhel_is_the_z_component_of_the_ships_rotation_quaternion(float degrees, float expected)
+    public void ShipQuaternionZ_is_the_z_component_of_the_ships_rotation_quaternion(float degrees, float expected)
     {
         using var rig = new Rig();
         rig.Ship.Transform.Rotation = degrees;
-        Assert.Equal(expected, rig.Line.Uhel, 4);
+        Assert.Equal(expected, rig.Line.ShipQuaternionZ, 4);
     }
 }

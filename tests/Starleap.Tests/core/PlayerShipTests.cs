@@ -23,27 +23,27 @@ public sealed class PlayerShipTests
     {
         // t = 0 launch: position recorded, velocity set, line frozen and hidden, star field falls; 1 s stop, line swings again; 1.1 s star field still.
         using var h = InRun.Start();
-        h.CameraRig.Offset = 0.8f;
-        h.Ship.tap.SetActive(true);
+        h.CameraRig.VerticalOffset = 0.8f;
+        h.Ship.TapHint.SetActive(true);
         var start = h.ShipObject.Transform.Position;
-        var near = h.Ship.pozadiParticleParallax;
-        var far = h.Ship.pozadiParticleParallax2;
+        var near = h.Ship.NearStarField;
+        var far = h.Ship.FarStarField;
 
         h.Tap();
 
-        Assert.Equal(start, h.Ship.AktualniPozice);
-        var flight = h.Ship.smernice + start;
-        Assert.Equal(flight, h.Ship.vyslednySmer);
-        Assert.Equal(flight * h.Ship.rychlost, h.Ship.GetVyslednaPozice());
-        var v = h.Ship.GetVyslednaPozice();
-        Assert.Equal(new Vector2(v.X, v.Y), h.Ship.fyzikaHrace.Velocity);
+        Assert.Equal(start, h.Ship.ResumePosition);
+        var flight = h.Ship.AimOffset + start;
+        Assert.Equal(flight, h.Ship.FlightVector);
+        Assert.Equal(flight * h.Ship.SpeedFactor, h.Ship.GetLandingOffset());
+        var v = h.Ship.GetLandingOffset();
+        Assert.Equal(new Vector2(v.X, v.Y), h.Ship.Body.Velocity);
         Assert.Equal(4.5f, v.Length(), 3);
-        Assert.False(h.Line.spusten);
-        Assert.False(h.Line.Aktivni);
-        Assert.False(h.Line.rotaceHrace);
-        Assert.Equal(0f, h.CameraRig.Offset);
-        Assert.False(h.Ship.tap.ActiveSelf);
-        Assert.True(h.ShipObject.GetComponent<PowerUpSystem>()!.Povoleno);
+        Assert.False(h.Line.Swinging);
+        Assert.False(h.Line.AimVisible);
+        Assert.False(h.Line.TurnsShip);
+        Assert.Equal(0f, h.CameraRig.VerticalOffset);
+        Assert.False(h.Ship.TapHint.ActiveSelf);
+        Assert.True(h.ShipObject.GetComponent<PowerUps>()!.UseAllowed);
         Assert.InRange(FallingAt(near, 0.3f), near.ParticleCount - 2, near.ParticleCount);
         Assert.InRange(FallingAt(far, 0.7f), far.ParticleCount - 2, far.ParticleCount);
         float rotationInFlight = h.ShipObject.Transform.Rotation;
@@ -52,10 +52,10 @@ public sealed class PlayerShipTests
         Assert.Equal(rotationInFlight, h.ShipObject.Transform.Rotation);
 
         h.Seconds(0.55f);
-        Assert.Equal(Vector2.Zero, h.Ship.fyzikaHrace.Velocity);
-        Assert.True(h.Line.spusten);
-        Assert.True(h.Line.Aktivni);
-        Assert.True(h.Line.rotaceHrace);
+        Assert.Equal(Vector2.Zero, h.Ship.Body.Velocity);
+        Assert.True(h.Line.Swinging);
+        Assert.True(h.Line.AimVisible);
+        Assert.True(h.Line.TurnsShip);
         Assert.NotEqual(0, FallingAt(near, 0.3f));
 
         h.Seconds(0.1f);
@@ -67,10 +67,10 @@ public sealed class PlayerShipTests
     public void Setting_a_star_field_speed_turns_every_live_particle_straight_down_and_keeps_the_rest()
     {
         using var h = InRun.Start();
-        var layer = h.Ship.pozadiParticleParallax2;
+        var layer = h.Ship.FarStarField;
         var before = layer.Live.ToArray();
 
-        h.Ship.NastavRychlostParticle2(0.7f);
+        h.Ship.SetFarStarFieldSpeed(0.7f);
 
         var after = layer.Live.ToArray();
         Assert.Equal(before.Length, after.Length);
@@ -89,17 +89,17 @@ public sealed class PlayerShipTests
     public void A_fatal_contact_ends_the_run_and_only_an_obstacle_takes_the_point_back(string tag, int scoreAfter, bool explodes)
     {
         using var h = InRun.Start();
-        h.Score._Score = 3;
+        h.Score.Current = 3;
         h.Place(tag, h.ShipObject.Transform.Position);
 
         h.Step(2);
 
         Assert.False(h.ShipObject.ActiveSelf);
-        Assert.Equal(scoreAfter, h.Score.GetScore());
-        Assert.False(h.Hub.Tlacitko);
-        Assert.True(h.Ui.GameOver);
+        Assert.Equal(scoreAfter, h.Score.Current);
+        Assert.False(h.Hub.AcceptsTaps);
+        Assert.True(h.Ui.IsGameOver);
         Assert.Equal(1, h.Device.Vibrations);
-        Assert.Equal(5f, h.CameraRig.vzdalenostCil);
+        Assert.Equal(5f, h.CameraRig.ZoomTarget);
         Assert.Equal(explodes, h.World.Find("Explosion") is not null);
 
         h.Seconds(5f);
@@ -111,22 +111,22 @@ public sealed class PlayerShipTests
     {
         using var h = InRun.Start();
         var at = h.ShipObject.Transform.Position;
-        h.Ship.Pritah1 = true;
-        h.Ship.Pritah(at);
+        h.Ship.IsCaught = true;
+        h.Ship.StartPull(at);
         h.Place("EnemyShipRodic", at);
 
         h.Step(2);
 
         Assert.False(h.ShipObject.ActiveSelf);
-        Assert.False(h.Ship.Pritah1);
-        Assert.False(h.Ship.pritah2);
+        Assert.False(h.Ship.IsCaught);
+        Assert.False(h.Ship.Pulling);
     }
 
     [Fact]
     public void A_ship_destroyed_at_rest_takes_its_aim_with_it_and_gets_it_back_when_it_returns()
     {
         using var h = InRun.Start();
-        var aim = h.Line.miridlo;
+        var aim = h.Line.Aim;
         Assert.True(aim.ActiveInHierarchy);
         h.Place("EnemyProjektil", h.ShipObject.Transform.Position);
 
@@ -134,13 +134,13 @@ public sealed class PlayerShipTests
         Assert.False(h.ShipObject.ActiveSelf);
         Assert.False(aim.ActiveInHierarchy);
 
-        h.Ship.ContinueStart();
+        h.Ship.Revive();
         Assert.True(aim.ActiveInHierarchy);
 
         h.Place("EnemyProjektil", h.ShipObject.Transform.Position);
         h.Step(2);
         Assert.False(aim.ActiveInHierarchy);
-        h.Ship.RestartGame();
+        h.Ship.ResetForMenu();
         Assert.True(aim.ActiveInHierarchy);
     }
 
@@ -148,12 +148,12 @@ public sealed class PlayerShipTests
     public void An_obstacle_contact_spawns_the_shock_wave_for_2_2_s_and_stills_the_star_field()
     {
         using var h = InRun.Start();
-        h.Ship.NastavRychlostParticle(0.3f);
+        h.Ship.SetNearStarFieldSpeed(0.3f);
         h.Place("Prekazka", h.ShipObject.Transform.Position);
 
         h.Step(2);
         Assert.NotNull(h.World.Find("ShockWave"));
-        Assert.Equal(h.Ship.pozadiParticleParallax.ParticleCount, FallingAt(h.Ship.pozadiParticleParallax, 0f));
+        Assert.Equal(h.Ship.NearStarField.ParticleCount, FallingAt(h.Ship.NearStarField, 0f));
 
         h.Seconds(2.1f);
         Assert.NotNull(h.World.Find("ShockWave"));
@@ -189,7 +189,7 @@ public sealed class PlayerShipTests
     public void A_star_is_credited_at_the_wallets_multiplier_and_removed()
     {
         using var h = InRun.Start(s => s.SetInt(ProgressKeys.Stars, 10));
-        h.Wallet.Multiplikator = 2;
+        h.Wallet.StarMultiplier = 2;
         var star = h.Place("Star", h.ShipObject.Transform.Position);
 
         h.Step(2);
@@ -207,40 +207,40 @@ public sealed class PlayerShipTests
         var at = h.ShipObject.Transform.Position;
         var first = h.Place("NextBG", at);
         h.Step(2);
-        Assert.True(h.Ship.pozadiZmena);
+        Assert.True(h.Ship.GradientLiftedLast);
 
         h.World.DestroyNow(first);
         h.Place("NextBG", at);
         h.Step(2);
-        Assert.False(h.Ship.pozadiZmena);
+        Assert.False(h.Ship.GradientLiftedLast);
     }
 
     [Fact]
     public void A_warp_flight_passes_through_obstacles_stars_and_markers_and_covers_twice_the_distance()
     {
         using var h = InRun.Start();
-        h.Score._Score = 1;
-        h.Hub.PowerUpStart = true;
+        h.Score.Current = 1;
+        h.Hub.WarpStartActive = true;
         var start = h.ShipObject.Transform.Position;
         h.Tap();
-        var v = h.Ship.GetVyslednaPozice();
+        var v = h.Ship.GetLandingOffset();
         var rock = h.Place("Prekazka", start + v * 0.5f);
         var star = h.Place("Star", start + v * 1.2f);
         h.Place("NextBG", start + v * 1.6f);
-        Assert.True(h.Line.Aktivni);
-        Assert.False(h.Line.spusten);
+        Assert.True(h.Line.AimVisible);
+        Assert.False(h.Line.Swinging);
 
         h.Seconds(2.05f);
 
         Assert.True(h.ShipObject.ActiveSelf);
         Assert.False(rock.IsDestroyed);
         Assert.False(star.IsDestroyed);
-        Assert.False(h.Ship.pozadiZmena);
+        Assert.False(h.Ship.GradientLiftedLast);
         Assert.Equal(0, h.Device.Vibrations);
         var travelled = h.ShipObject.Transform.Position - start;
         Assert.Equal(9f, travelled.Length(), 0);
-        Assert.True(h.Line.spusten);
-        Assert.True(h.Line.rotaceHrace);
+        Assert.True(h.Line.Swinging);
+        Assert.True(h.Line.TurnsShip);
     }
 
     [Fact]
@@ -250,11 +250,11 @@ public sealed class PlayerShipTests
         var start = h.ShipObject.Transform.Position;
         var target = start + new Vector3(3.6f, 4.8f, 0f);
 
-        h.Ship.Pritah(target);
-        Assert.False(h.Ship.trail.ActiveSelf);
-        Assert.False(h.Line.spusten);
-        Assert.False(h.Line.Aktivni);
-        Assert.False(h.Line.rotaceHrace);
+        h.Ship.StartPull(target);
+        Assert.False(h.Ship.Trail.ActiveSelf);
+        Assert.False(h.Line.Swinging);
+        Assert.False(h.Line.AimVisible);
+        Assert.False(h.Line.TurnsShip);
 
         h.Seconds(1f);
         Assert.Equal(3f, Vector3.Distance(start, h.ShipObject.Transform.Position), 2);
@@ -276,35 +276,35 @@ public sealed class PlayerShipTests
             Assert.False(h.ShipObject.ActiveSelf);
             foreach (var rock in h.Tagged("Prekazka")) h.World.DestroyNow(rock);
 
-            h.Ship.Continue();
+            h.Ship.BuyContinue();
 
             Assert.True(h.ShipObject.ActiveSelf);
             Assert.Equal(left, h.Store.GetInt(ProgressKeys.RobotCount));
         }
-        Assert.Equal(4, h.Ship.PocetPokracovani);
+        Assert.Equal(4, h.Ship.ContinuePrice);
 
         h.Place("Prekazka", h.ShipObject.Transform.Position);
         h.Step(2);
         h.StartRun();
-        Assert.Equal(1, h.Ship.PocetPokracovani);
+        Assert.Equal(1, h.Ship.ContinuePrice);
     }
 
     [Fact]
     public void A_continue_the_player_cannot_pay_vibrates_and_changes_nothing()
     {
         using var h = InRun.Start(s => s.SetInt(ProgressKeys.RobotCount, 1));
-        h.Ship.PocetPokracovani = 2;
+        h.Ship.ContinuePrice = 2;
         h.Place("Prekazka", h.ShipObject.Transform.Position);
         h.Step(2);
         int vibrations = h.Device.Vibrations;
 
-        h.Ship.Continue();
+        h.Ship.BuyContinue();
 
         Assert.False(h.ShipObject.ActiveSelf);
-        Assert.Equal(2, h.Ship.PocetPokracovani);
+        Assert.Equal(2, h.Ship.ContinuePrice);
         Assert.Equal(1, h.Store.GetInt(ProgressKeys.RobotCount));
         Assert.Equal(vibrations + 1, h.Device.Vibrations);
-        Assert.True(h.Ui.GameOver);
+        Assert.True(h.Ui.IsGameOver);
     }
 
     [Fact]
@@ -316,26 +316,26 @@ public sealed class PlayerShipTests
         h.ClearCourse();
         var launchPoint = h.ShipObject.Transform.Position;
         h.Tap();
-        h.Place("Prekazka", launchPoint + h.Ship.GetVyslednaPozice() * 0.5f);
+        h.Place("Prekazka", launchPoint + h.Ship.GetLandingOffset() * 0.5f);
         h.Seconds(0.5f);
         Assert.False(h.ShipObject.ActiveSelf);
-        Assert.Equal(new[] { "1", "2" }, h.Tagged(GenerovaniObjektu.ScoreLabelTag).Select(l => l.GetComponent<WorldText>()!.Text));
+        Assert.Equal(new[] { "1", "2" }, h.Tagged(ObjectTags.ScoreLabel).Select(l => l.GetComponent<WorldText>()!.Text));
         foreach (var rock in h.Tagged("Prekazka")) h.World.DestroyNow(rock);
 
-        h.Ship.ContinueStart();
+        h.Ship.Revive();
         h.Step();
 
         Assert.True(h.ShipObject.ActiveSelf);
         Assert.Equal(launchPoint, h.ShipObject.Transform.Position);
-        Assert.Equal(Vector2.Zero, h.Ship.fyzikaHrace.Velocity);
-        Assert.Equal(new[] { "1" }, h.Tagged(GenerovaniObjektu.ScoreLabelTag).Select(l => l.GetComponent<WorldText>()!.Text));
-        Assert.True(h.Line.spusten);
-        Assert.True(h.Line.Aktivni);
-        Assert.True(h.Line.rotaceHrace);
-        Assert.True(h.Ship.trail.ActiveSelf);
-        Assert.True(h.Hub.Tlacitko);
-        Assert.False(h.Ui.GameOver);
-        Assert.Equal(1, h.Score.GetScore());
+        Assert.Equal(Vector2.Zero, h.Ship.Body.Velocity);
+        Assert.Equal(new[] { "1" }, h.Tagged(ObjectTags.ScoreLabel).Select(l => l.GetComponent<WorldText>()!.Text));
+        Assert.True(h.Line.Swinging);
+        Assert.True(h.Line.AimVisible);
+        Assert.True(h.Line.TurnsShip);
+        Assert.True(h.Ship.Trail.ActiveSelf);
+        Assert.True(h.Hub.AcceptsTaps);
+        Assert.False(h.Ui.IsGameOver);
+        Assert.Equal(1, h.Score.Current);
 
         h.Seconds(1f);
         Assert.Equal(launchPoint, h.ShipObject.Transform.Position);
@@ -348,18 +348,18 @@ public sealed class PlayerShipTests
         using var h = InRun.Start();
         var launchPoint = h.ShipObject.Transform.Position;
         h.Tap();
-        h.Place("Prekazka", launchPoint + h.Ship.GetVyslednaPozice() * 0.5f);
+        h.Place("Prekazka", launchPoint + h.Ship.GetLandingOffset() * 0.5f);
         h.Random.QueueInts(1);
         h.Seconds(0.5f);
         Assert.False(h.ShipObject.ActiveSelf);
         foreach (var rock in h.Tagged("Prekazka")) h.World.DestroyNow(rock);
 
         while (!h.ShipObject.ActiveSelf) h.Step();
-        Assert.True(h.Hub.Tlacitko);
+        Assert.True(h.Hub.AcceptsTaps);
         h.Tap();
 
-        Assert.Equal(launchPoint, h.Ship.AktualniPozice);
-        Assert.Equal(4.5f, h.Ship.GetVyslednaPozice().Length(), 3);
+        Assert.Equal(launchPoint, h.Ship.ResumePosition);
+        Assert.Equal(4.5f, h.Ship.GetLandingOffset().Length(), 3);
     }
 
     [Fact]
@@ -368,15 +368,15 @@ public sealed class PlayerShipTests
         using var h = InRun.Start();
         h.Tap();
         h.Seconds(1.05f);
-        h.Ship.ModFight = true;
-        h.Fight.Minul1 = true;
+        h.Ship.InFightMode = true;
+        h.Fight.MissInProgress = true;
         h.Place("EnemyProjektil", h.ShipObject.Transform.Position);
         h.Step(2);
 
-        h.Ship.ContinueStart();
+        h.Ship.Revive();
 
-        Assert.Equal(1, h.Count(GenerovaniObjektu.ScoreLabelTag));
-        Assert.False(h.Fight.Minul1);
+        Assert.Equal(1, h.Count(ObjectTags.ScoreLabel));
+        Assert.False(h.Fight.MissInProgress);
         Assert.Empty(h.Log.Lines);
     }
 
@@ -385,18 +385,18 @@ public sealed class PlayerShipTests
     {
         using var h = InRun.Start();
         h.Seconds(0.5f);
-        h.Ship.PocetPokracovani = 3;
+        h.Ship.ContinuePrice = 3;
 
         h.Ship.NewGame();
-        h.Ship.PocetPokracovani = 3;
+        h.Ship.ContinuePrice = 3;
         h.Ship.NewGame();
-        Assert.Equal(1, h.Count(GenerovaniObjektu.ObstacleRootTag));
-        Assert.Equal(3, h.Ship.PocetPokracovani);
+        Assert.Equal(1, h.Count(ObjectTags.ObstacleRoot));
+        Assert.Equal(3, h.Ship.ContinuePrice);
 
         h.Seconds(0.5f);
         h.Ship.NewGame();
-        Assert.Equal(2, h.Count(GenerovaniObjektu.ObstacleRootTag));
-        Assert.Equal(1, h.Ship.PocetPokracovani);
+        Assert.Equal(2, h.Count(ObjectTags.ObstacleRoot));
+        Assert.Equal(1, h.Ship.ContinuePrice);
     }
 
     [Fact]
@@ -407,16 +407,16 @@ public sealed class PlayerShipTests
 
         h.StartRun();
 
-        Assert.True(h.Line.Aktivni);
-        Assert.False(h.Line.spusten);
-        Assert.Equal(MathF.Sin(45f), h.Line.miridlo.Transform.Rotation, 5);
-        var gate = Assert.Single(h.Tagged(GenerovaniObjektu.ObstacleRootTag));
-        Assert.Equal(h.Generator.seznamObjektu[1].Name, gate.Name);
+        Assert.True(h.Line.AimVisible);
+        Assert.False(h.Line.Swinging);
+        Assert.Equal(MathF.Sin(45f), h.Line.Aim.Transform.Rotation, 5);
+        var gate = Assert.Single(h.Tagged(ObjectTags.ObstacleRoot));
+        Assert.Equal(h.Generator.ObstacleTemplates[1].Name, gate.Name);
         Assert.Equal(new Vector3(0f, 4.5f, 0f), gate.Transform.Position);
-        Assert.True(h.Hub.Tlacitko);
-        Assert.True(h.Ship.tap.ActiveSelf);
+        Assert.True(h.Hub.AcceptsTaps);
+        Assert.True(h.Ship.TapHint.ActiveSelf);
         h.Seconds(1f);
-        Assert.True(h.Hub.Tlacitko);
+        Assert.True(h.Hub.AcceptsTaps);
     }
 
     [Theory]
@@ -432,12 +432,12 @@ public sealed class PlayerShipTests
         h.ShipObject.Transform.Rotation = angle;
 
         h.StartRun();
-        Assert.Equal(opens, h.Hub.Tlacitko);
-        Assert.Equal(opens, h.Ship.tap.ActiveSelf);
+        Assert.Equal(opens, h.Hub.AcceptsTaps);
+        Assert.Equal(opens, h.Ship.TapHint.ActiveSelf);
 
         h.ShipObject.Transform.Rotation = 44f;
         h.Step();
-        Assert.True(h.Hub.Tlacitko);
+        Assert.True(h.Hub.AcceptsTaps);
     }
 
     [Fact]
@@ -446,23 +446,23 @@ public sealed class PlayerShipTests
         using var h = InRun.Start();
         h.Tap();
         h.Seconds(1.05f);
-        h.Ship.pozadiZmena = true;
+        h.Ship.GradientLiftedLast = true;
         h.Place("Prekazka", h.ShipObject.Transform.Position);
         h.Step(2);
-        int score = h.Score.GetScore();
+        int score = h.Score.Current;
 
-        h.Ship.RestartGame();
+        h.Ship.ResetForMenu();
 
         Assert.True(h.ShipObject.ActiveSelf);
         Assert.Equal(Vector3.Zero, h.ShipObject.Transform.Position);
         Assert.Equal(45f, h.ShipObject.Transform.Rotation);
         Assert.Equal(Vector3.Zero, h.World.MainCamera!.Transform.Position);
-        Assert.False(h.Ship.trail.ActiveSelf);
-        Assert.False(h.Ship.pozadiZmena);
-        Assert.False(h.Line.rotaceHrace);
-        Assert.Equal(score, h.Score.GetScore());
+        Assert.False(h.Ship.Trail.ActiveSelf);
+        Assert.False(h.Ship.GradientLiftedLast);
+        Assert.False(h.Line.TurnsShip);
+        Assert.Equal(score, h.Score.Current);
         h.Step();
-        Assert.Equal(0, h.Count(GenerovaniObjektu.ObstacleRootTag));
-        Assert.Equal(0, h.Count(GenerovaniObjektu.ScoreLabelTag));
+        Assert.Equal(0, h.Count(ObjectTags.ObstacleRoot));
+        Assert.Equal(0, h.Count(ObjectTags.ScoreLabel));
     }
 }

@@ -13,7 +13,7 @@ public sealed class ObstacleBehaviourTests
     {
         using var bare = new BareWorld();
         var root = bare.Create("Obstacle");
-        root.AddComponent<Prekazka>();
+        root.AddComponent<ObstacleReward>();
         bare.Step(3);
         Assert.Empty(bare.Random.IntDraws);
     }
@@ -32,7 +32,7 @@ public sealed class ObstacleBehaviourTests
             stars[i] = root.Child("Star" + i, i, 0f, "Star");
             stars[i].SetActive(false);
         }
-        root.AddComponent<Prekazka>().odmena = stars;
+        root.AddComponent<ObstacleReward>().Rewards = stars;
         bare.Random.QueueInts(drawn);
 
         bare.Step(5);
@@ -43,13 +43,13 @@ public sealed class ObstacleBehaviourTests
 
     // --- Prekazka6: measure, flip, move; limit 1.14 from zabaleni.
 
-    private static (GameObject Part, Prekazka6 Mover) Slider(BareWorld bare, float referenceX, float partX, float speed)
+    private static (GameObject Part, ObstacleMover Mover) Slider(BareWorld bare, float referenceX, float partX, float speed)
     {
         var reference = bare.Create("Reference", referenceX, 0f);
         var part = bare.Create("Part", partX, -2f);
-        var mover = part.AddComponent<Prekazka6>();
-        mover.zabaleni = reference;
-        mover.speed = speed;
+        var mover = part.AddComponent<ObstacleMover>();
+        mover.Anchor = reference;
+        mover.Speed = speed;
         return (part, mover);
     }
 
@@ -79,7 +79,7 @@ public sealed class ObstacleBehaviourTests
         using var bare = new BareWorld();
         var (part, mover) = Slider(bare, referenceX: 0f, partX: 1.14f, speed: 1f);
         bare.Step();
-        Assert.Equal(1f, mover.speed);
+        Assert.Equal(1f, mover.Speed);
         Assert.Equal(1.14f + Step60, part.Transform.Position.X, 5);
     }
 
@@ -89,7 +89,7 @@ public sealed class ObstacleBehaviourTests
         using var bare = new BareWorld();
         var (part, mover) = Slider(bare, referenceX: 0f, partX: 1.15f, speed: 1f);
         bare.Step();
-        Assert.Equal(-1f, mover.speed);
+        Assert.Equal(-1f, mover.Speed);
         Assert.Equal(1.15f - Step60, part.Transform.Position.X, 5);
     }
 
@@ -101,7 +101,7 @@ public sealed class ObstacleBehaviourTests
         for (int i = 1; i <= 20; i++)
         {
             bare.Step();
-            Assert.Equal(i % 2 == 1 ? -1f : 1f, mover.speed);
+            Assert.Equal(i % 2 == 1 ? -1f : 1f, mover.Speed);
             Assert.Equal(i % 2 == 1 ? 3f - Step60 : 3f, part.Transform.Position.X, 4);
         }
     }
@@ -120,17 +120,17 @@ public sealed class ObstacleBehaviourTests
 
     // --- Prekazka8: drawn speeds, runs after the updates; measure both, flip, move both; limit 3.
 
-    private static (GameObject A, GameObject B, Prekazka8 Mover) Rails(BareWorld bare, float spd, float ax, float bx, float referenceX = 0f)
+    private static (GameObject A, GameObject B, ObstacleTwinMover Mover) Rails(BareWorld bare, float maxSpeed, float ax, float bx, float referenceX = 0f)
     {
         var root = bare.Create("Rails");
         var reference = bare.Create("Reference", referenceX, 0f);
         var a = root.Child("A", ax, -2f);
         var b = root.Child("B", bx, -3f);
-        var mover = root.AddComponent<Prekazka8>();
-        mover.spd = spd;
-        mover.zabaleni = reference;
-        mover.objekt = a;
-        mover.objekt1 = b;
+        var mover = root.AddComponent<ObstacleTwinMover>();
+        mover.MaxSpeed = maxSpeed;
+        mover.Anchor = reference;
+        mover.FirstPart = a;
+        mover.SecondPart = b;
         return (a, b, mover);
     }
 
@@ -138,10 +138,10 @@ public sealed class ObstacleBehaviourTests
     public void Rails_with_a_bound_of_two_move_both_parts_at_exactly_two_units_per_second()
     {
         using var bare = new BareWorld();
-        var (a, b, mover) = Rails(bare, spd: 2f, ax: -1f, bx: 1f);
+        var (a, b, mover) = Rails(bare, maxSpeed: 2f, ax: -1f, bx: 1f);
         bare.Step(30);
-        Assert.Equal(2f, mover.speed);
-        Assert.Equal(2f, mover.speed1);
+        Assert.Equal(2f, mover.FirstSpeed);
+        Assert.Equal(2f, mover.SecondSpeed);
         Assert.Equal(0f, a.Transform.Position.X, 4);
         Assert.Equal(2f, b.Transform.Position.X, 4);
     }
@@ -150,16 +150,16 @@ public sealed class ObstacleBehaviourTests
     public void Rails_draw_each_speed_once_and_independently_within_the_bound()
     {
         using var bare = new BareWorld(randomSeed: 7);
-        var (_, _, mover) = Rails(bare, spd: 4f, ax: 0f, bx: 0f);
+        var (_, _, mover) = Rails(bare, maxSpeed: 4f, ax: 0f, bx: 0f);
         bare.Step();
-        float first = mover.speed, second = mover.speed1;
+        float first = mover.FirstSpeed, second = mover.SecondSpeed;
         Assert.InRange(first, 2f, 4f);
         Assert.InRange(second, 2f, 4f);
         Assert.NotEqual(first, second);
 
         bare.Step(20);
-        Assert.Equal(first, mover.speed);
-        Assert.Equal(second, mover.speed1);
+        Assert.Equal(first, mover.FirstSpeed);
+        Assert.Equal(second, mover.SecondSpeed);
     }
 
     [Fact]
@@ -167,12 +167,12 @@ public sealed class ObstacleBehaviourTests
     {
         using var bare = new BareWorld();
         bare.Random.QueueFloats(2f, 3f);
-        var (a, b, mover) = Rails(bare, spd: 3f, ax: 8.1f, bx: 6f, referenceX: 5f);
+        var (a, b, mover) = Rails(bare, maxSpeed: 3f, ax: 8.1f, bx: 6f, referenceX: 5f);
 
         bare.Step();
-        Assert.Equal(-2f, mover.speed);
+        Assert.Equal(-2f, mover.FirstSpeed);
         Assert.Equal(8.1f - 2f * Step60, a.Transform.Position.X, 4);
-        Assert.Equal(3f, mover.speed1);
+        Assert.Equal(3f, mover.SecondSpeed);
         Assert.Equal(6f + 3f * Step60, b.Transform.Position.X, 4);
 
         float min = float.MaxValue, max = float.MinValue;
@@ -188,15 +188,15 @@ public sealed class ObstacleBehaviourTests
 
     // --- PohybPrekazek: opposite speeds; move both, measure, flip; limit 3 from the carrier.
 
-    private static (GameObject Carrier, GameObject A, GameObject B, PohybPrekazek Mover) Sweepers(BareWorld bare, float carrierX, float ax, float bx, float speed)
+    private static (GameObject Carrier, GameObject A, GameObject B, ObstacleMirrorMover Mover) Sweepers(BareWorld bare, float carrierX, float ax, float bx, float speed)
     {
         var carrier = bare.Create("Sweepers", carrierX, 0f);
         var a = carrier.Child("A", ax, -2f);
         var b = carrier.Child("B", bx, -3f);
-        var mover = carrier.AddComponent<PohybPrekazek>();
-        mover.objekt1 = a;
-        mover.objekt2 = b;
-        mover.rychlost = speed;
+        var mover = carrier.AddComponent<ObstacleMirrorMover>();
+        mover.FirstPart = a;
+        mover.SecondPart = b;
+        mover.FirstSpeed = speed;
         return (carrier, a, b, mover);
     }
 
@@ -207,7 +207,7 @@ public sealed class ObstacleBehaviourTests
         // At the origin the arithmetic is exactly symmetric; elsewhere float rounding may turn one part a frame early.
         var (carrier, a, b, mover) = Sweepers(bare, carrierX: 0f, ax: 1f, bx: -1f, speed: 2.5f);
         bare.Step();
-        Assert.Equal(-2.5f, mover.rychlost2);
+        Assert.Equal(-2.5f, mover.SecondSpeed);
 
         float max = 0f;
         for (int i = 0; i < 600; i++)
@@ -230,9 +230,9 @@ public sealed class ObstacleBehaviourTests
         bare.Step();
 
         Assert.Equal(12.99f + 2f * Step60, a.Transform.Position.X, 4);
-        Assert.Equal(2.99f + 2f * Step60, mover.pozice1, 4);
-        Assert.Equal(-2f, mover.rychlost);
+        Assert.Equal(2.99f + 2f * Step60, mover.FirstDistance, 4);
+        Assert.Equal(-2f, mover.FirstSpeed);
         Assert.Equal(10f - 2f * Step60, b.Transform.Position.X, 4);
-        Assert.Equal(-2f, mover.rychlost2);
+        Assert.Equal(-2f, mover.SecondSpeed);
     }
 }

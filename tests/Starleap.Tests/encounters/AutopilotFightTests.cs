@@ -21,8 +21,8 @@ public sealed class AutopilotFightTests
         {
             bot.BeforeStep();
             h.Step();
-            if (h.Fight.PoZniceni1 && !relaunching) won++;
-            relaunching = h.Fight.PoZniceni1;
+            if (h.Fight.RelaunchInProgress && !relaunching) won++;
+            relaunching = h.Fight.RelaunchInProgress;
         }
 
         Assert.True(won >= 6, $"fights won: {won}");

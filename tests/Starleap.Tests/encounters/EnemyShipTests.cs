@@ -17,11 +17,11 @@ public sealed class EnemyShipTests
     public void A_ship_has_three_lives_below_score_sixteen_and_four_from_it(int score, int lives)
     {
         using var f = new FightFixture();
-        f.H.Score.SetScore(score);
+        f.H.Score.AddPoints(score);
         var ship = SpawnGroup(f, new Vector3(0f, 6f, 0f));
 
-        Assert.Equal(lives, ship.zivoty);
-        Assert.Equal(EncounterTemplates.HealthBarWidth / lives, ship.kousek, 5);
+        Assert.Equal(lives, ship.Lives);
+        Assert.Equal(EncounterTemplates.HealthBarWidth / lives, ship.LifeWidth, 5);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class EnemyShipTests
     {
         using var f = new FightFixture();
         var ship = f.ReachEncounter(15)[2];
-        var bar = ship.healthBar!.GameObject.GetComponent<UiRect>()!;
+        var bar = ship.HealthBar!.GameObject.GetComponent<UiRect>()!;
         float full = bar.SizeDelta.X;
 
         f.Hit(ship);
@@ -58,20 +58,20 @@ public sealed class EnemyShipTests
 
         f.WaitForGate();
         f.Hit(ship);
-        Assert.True(ship.Zniceno);
+        Assert.True(ship.HasExploded);
         Assert.Equal(2, HitEffects(f));
         f.H.Step();
         Assert.True(ship.GameObject.IsDestroyed);
-        Assert.True(ship.celyObjekt.IsDestroyed);
+        Assert.True(ship.GroupRoot.IsDestroyed);
     }
 
     [Fact]
     public void Two_hits_close_together_run_side_by_side_and_leave_the_bar_two_lives_lower()
     {
         using var f = new FightFixture();
-        f.H.Score.SetScore(20);
+        f.H.Score.AddPoints(20);
         var ship = SpawnGroup(f, new Vector3(0f, 3f, 0f));
-        var bar = ship.healthBar!.GameObject.GetComponent<UiRect>()!;
+        var bar = ship.HealthBar!.GameObject.GetComponent<UiRect>()!;
         float full = bar.SizeDelta.X;
 
         Shoot(f, ship.Transform.Position);
@@ -79,8 +79,8 @@ public sealed class EnemyShipTests
         Shoot(f, ship.Transform.Position);
         f.H.Seconds(1.2f);
 
-        Assert.Equal(2, ship.zivoty);
-        Assert.Equal(full - 2f * ship.kousek, ship.velikost, 4);
+        Assert.Equal(2, ship.Lives);
+        Assert.Equal(full - 2f * ship.LifeWidth, ship.BarWidth, 4);
         Assert.Equal(full / 2f, bar.SizeDelta.X, 3);
     }
 
@@ -88,31 +88,31 @@ public sealed class EnemyShipTests
     public void A_missile_destroys_a_four_life_ship_in_one_contact_and_is_used_up()
     {
         using var f = new FightFixture();
-        f.H.Score.SetScore(20);
-        f.Fight.Cil = 2;
+        f.H.Score.AddPoints(20);
+        f.Fight.EnemyCount = 2;
         var ship = SpawnGroup(f, new Vector3(0f, 3f, 0f));
-        var missile = f.H.World.Spawn(f.PowerUps.raketa, ship.Transform.Position);
+        var missile = f.H.World.Spawn(f.PowerUps.MissileTemplate, ship.Transform.Position);
         f.H.Step();
 
-        Assert.True(ship.Zniceno);
+        Assert.True(ship.HasExploded);
         Assert.True(missile.IsDestroyed);
-        Assert.Equal(1, f.Fight.pocet);
+        Assert.Equal(1, f.Fight.DestroyedCount);
     }
 
     [Fact]
     public void Two_missiles_arriving_in_the_same_step_count_the_ship_once()
     {
         using var f = new FightFixture();
-        f.H.Score.SetScore(20);
-        f.Fight.Cil = 2;
+        f.H.Score.AddPoints(20);
+        f.Fight.EnemyCount = 2;
         var ship = SpawnGroup(f, new Vector3(0f, 3f, 0f));
-        f.H.World.Spawn(f.PowerUps.raketa, ship.Transform.Position);
-        f.H.World.Spawn(f.PowerUps.raketa, ship.Transform.Position);
+        f.H.World.Spawn(f.PowerUps.MissileTemplate, ship.Transform.Position);
+        f.H.World.Spawn(f.PowerUps.MissileTemplate, ship.Transform.Position);
         f.H.Step();
 
-        Assert.True(ship.Zniceno);
-        Assert.Equal(1, f.Fight.pocet);
-        Assert.False(f.Fight.PoZniceni1);
+        Assert.True(ship.HasExploded);
+        Assert.Equal(1, f.Fight.DestroyedCount);
+        Assert.False(f.Fight.RelaunchInProgress);
     }
 
     [Theory]
@@ -124,16 +124,16 @@ public sealed class EnemyShipTests
         f.H.ClearCourse();
         var ship = SpawnGroup(f, new Vector3(0.5f, 6f, 0f));
         f.H.Random.QueueInts(draw);
-        ship.Znicit();
+        ship.Explode();
 
-        var dropped = f.H.World.FindAllWithTag(Hrac.StarTag, new List<GameObject>());
+        var dropped = f.H.World.FindAllWithTag(ObjectTags.Star, new List<GameObject>());
         Assert.Equal(stars, dropped.Count);
         if (stars == 2)
         {
             var at = ship.Transform.Position;
             Assert.Equal(at - Vector3.UnitY, dropped[0].Transform.Position);
             Assert.Equal(at + Vector3.UnitY, dropped[1].Transform.Position);
-            Assert.NotNull(dropped[0].GetComponent<StarEnemyShip>());
+            Assert.NotNull(dropped[0].GetComponent<DroppedStar>());
         }
     }
 
@@ -146,15 +146,15 @@ public sealed class EnemyShipTests
         using var f = new FightFixture();
         var ship = SpawnGroup(f, new Vector3(0f, 6f, 0f));
         f.H.ShipObject.Transform.Position = ship.Transform.Position + new Vector3(playerDx, playerDy, 0f);
-        ship.Minul();
+        ship.StartBeam();
 
         Assert.Equal(expected, ship.Transform.Rotation, 3);
-        Assert.Equal(expected, ship.paprsek.Transform.Rotation, 3);
+        Assert.Equal(expected, ship.Beam.Transform.Rotation, 3);
         var down = -ship.Transform.Up;
         var toPlayer = Vector3.Normalize(new Vector3(playerDx, playerDy, 0f));
         Assert.Equal(1f, Vector3.Dot(down, toPlayer), 3);
-        Assert.True(ship.paprsek.ActiveSelf);
-        Assert.False(f.H.Hub.Tlacitko);
+        Assert.True(ship.Beam.ActiveSelf);
+        Assert.False(f.H.Hub.AcceptsTaps);
     }
 
     [Fact]
@@ -162,18 +162,18 @@ public sealed class EnemyShipTests
     {
         using var f = new FightFixture();
         var ship = SpawnGroup(f, new Vector3(1.8f, 3.8f, 0f));
-        ship.Minul();
+        ship.StartBeam();
         f.H.Seconds(0.3f);
-        ship.Restart();
+        ship.ResetBeam();
 
-        Assert.False(ship.Papr);
-        Assert.False(ship.paprsek.ActiveSelf);
-        Assert.Equal(new Vector3(1f, EnemyShip.BeamRestHeight, 1f), ship.paprsek.Transform.LocalScale);
-        Assert.Equal((0f, 0f), (ship.Transform.Rotation, ship.paprsek.Transform.Rotation));
+        Assert.False(ship.IsBeaming);
+        Assert.False(ship.Beam.ActiveSelf);
+        Assert.Equal(new Vector3(1f, EnemyShip.BeamRestHeight, 1f), ship.Beam.Transform.LocalScale);
+        Assert.Equal((0f, 0f), (ship.Transform.Rotation, ship.Beam.Transform.Rotation));
         f.H.Step();
-        ship.Minul();
+        ship.StartBeam();
         f.H.Seconds(0.3f);
-        Assert.True(ship.paprsek.Transform.LocalScale.Y > 2f);
+        Assert.True(ship.Beam.Transform.LocalScale.Y > 2f);
     }
 
     private static int HitEffects(FightFixture f)
@@ -187,7 +187,7 @@ public sealed class EnemyShipTests
     /// <summary>Places an enemy group a given offset above the player's ship.</summary>
     private static EnemyShip SpawnGroup(FightFixture f, Vector3 aboveShip)
     {
-        var root = f.H.World.Spawn(f.H.Generator.enemyShip, f.H.ShipObject.Transform.Position + aboveShip);
+        var root = f.H.World.Spawn(f.H.Generator.EnemyGroupTemplate, f.H.ShipObject.Transform.Position + aboveShip);
         return root.GetComponentInChildren<EnemyShip>()!;
     }
 
@@ -195,6 +195,6 @@ public sealed class EnemyShipTests
     private static void Shoot(FightFixture f, Vector3 at)
     {
         f.AimAt(at);
-        f.H.World.Spawn(f.H.Ship.projektil, f.H.ShipObject.Transform.Position);
+        f.H.World.Spawn(f.H.Ship.ProjectileTemplate, f.H.ShipObject.Transform.Position);
     }
 }

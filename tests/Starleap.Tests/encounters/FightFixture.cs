@@ -24,23 +24,23 @@ internal sealed class FightFixture : IDisposable
 
     public GameHarness H { get; }
     public Fight Fight => H.Fight;
-    public PowerUpSystem PowerUps => H.ShipObject.GetComponent<PowerUpSystem>()!;
+    public PowerUps PowerUps => H.ShipObject.GetComponent<PowerUps>()!;
 
     /// <summary>Brings the score to one below the given score and launches on a clear course; the landing places the encounter.</summary>
     public List<EnemyShip> ReachEncounter(int score)
     {
         H.ClearCourse();
-        H.Score.SetScore(score - 1 - H.Score.GetScore());
+        H.Score.AddPoints(score - 1 - H.Score.Current);
         H.Tap();
         H.Seconds(1.05f);
-        Assert.Equal(score, H.Score.GetScore());
+        Assert.Equal(score, H.Score.Current);
         return Ships();
     }
 
     /// <summary>The living enemy ships, in creation order.</summary>
     public List<EnemyShip> Ships()
     {
-        var found = H.World.FindAllWithTag(Fight.EnemyShipTag, new List<GameObject>());
+        var found = H.World.FindAllWithTag(ObjectTags.EnemyShip, new List<GameObject>());
         return found.ConvertAll(o => o.GetComponent<EnemyShip>()!);
     }
 
@@ -48,8 +48,8 @@ internal sealed class FightFixture : IDisposable
     public void AimAt(Vector3 target)
     {
         var from = H.ShipObject.Transform.Position;
-        H.Line.spusten = false;
-        H.Line.miridlo.Transform.Rotation = MathF.Atan2(-(target.X - from.X), target.Y - from.Y) * 180f / MathF.PI;
+        H.Line.Swinging = false;
+        H.Line.Aim.Transform.Rotation = MathF.Atan2(-(target.X - from.X), target.Y - from.Y) * 180f / MathF.PI;
     }
 
     /// <summary>Aims past every ship, far to the left of the leftmost.</summary>
@@ -69,11 +69,11 @@ internal sealed class FightFixture : IDisposable
     /// <summary>Fires at a ship and steps until the shot has struck it.</summary>
     public void Hit(EnemyShip ship)
     {
-        Assert.True(H.Hub.Tlacitko, "the gate is closed");
-        int lives = ship.zivoty;
+        Assert.True(H.Hub.AcceptsTaps, "the gate is closed");
+        int lives = ship.Lives;
         FireAt(ship);
-        for (int i = 0; i < 80 && ship.zivoty == lives; i++) H.Step();
-        Assert.Equal(lives - 1, ship.zivoty);
+        for (int i = 0; i < 80 && ship.Lives == lives; i++) H.Step();
+        Assert.Equal(lives - 1, ship.Lives);
     }
 
     /// <summary>Hits a ship until it is destroyed, waiting for the gate between shots.</summary>
@@ -82,7 +82,7 @@ internal sealed class FightFixture : IDisposable
         while (true)
         {
             Hit(ship);
-            if (ship.Zniceno) return;
+            if (ship.HasExploded) return;
             WaitForGate();
         }
     }
@@ -90,8 +90,8 @@ internal sealed class FightFixture : IDisposable
     /// <summary>Steps until the tap gate is open (at most two seconds).</summary>
     public void WaitForGate()
     {
-        for (int i = 0; i < 120 && !H.Hub.Tlacitko; i++) H.Step();
-        Assert.True(H.Hub.Tlacitko, "the gate stayed closed");
+        for (int i = 0; i < 120 && !H.Hub.AcceptsTaps; i++) H.Step();
+        Assert.True(H.Hub.AcceptsTaps, "the gate stayed closed");
     }
 
     /// <summary>Steps until the ship is lost; returns the seconds it took (fails after the limit).</summary>
@@ -111,8 +111,8 @@ internal sealed class FightFixture : IDisposable
     {
         AimToMiss();
         H.Tap();
-        for (int i = 0; i < 90 && !Fight.Minul1; i++) H.Step();
-        Assert.True(Fight.Minul1, "the shot did not reach the miss trigger");
+        for (int i = 0; i < 90 && !Fight.MissInProgress; i++) H.Step();
+        Assert.True(Fight.MissInProgress, "the shot did not reach the miss trigger");
     }
 
     public void Dispose() => H.Dispose();

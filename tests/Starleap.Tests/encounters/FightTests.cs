@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starleap.Encounters;
 using Starleap.Engine;
+using Starleap.Core;
 
 namespace Starleap.Tests.Encounters;
 
@@ -16,14 +17,14 @@ public sealed class FightTests
         var enemies = f.ReachEncounter(score);
 
         Assert.Equal(ships, enemies.Count);
-        Assert.Equal(ships, f.Fight.Cil);
-        Assert.True(f.Fight.battleDialog.ActiveSelf);
-        Assert.Equal(1, f.H.Count(Starleap.Course.GenerovaniObjektu.MissTag));
+        Assert.Equal(ships, f.Fight.EnemyCount);
+        Assert.True(f.Fight.FightBanner.ActiveSelf);
+        Assert.Equal(1, f.H.Count(Starleap.Core.ObjectTags.MissMarker));
         var before = f.H.ShipObject.Transform.Position;
         f.FireAt(enemies[0]);
-        Assert.True(f.H.Ship.ModFight);
-        Assert.Equal(1, f.H.Count(Projektil.Tag));
-        Assert.Equal(score, f.H.Score.GetScore());
+        Assert.True(f.H.Ship.InFightMode);
+        Assert.Equal(1, f.H.Count(ObjectTags.PlayerProjectile));
+        Assert.Equal(score, f.H.Score.Current);
         f.H.Seconds(0.3f);
         Assert.Equal(before, f.H.ShipObject.Transform.Position);
     }
@@ -38,28 +39,28 @@ public sealed class FightTests
         f.Destroy(enemies[0]);
         f.WaitForGate();
         f.Destroy(enemies[1]);
-        Assert.Equal(2, f.Fight.pocet);
-        Assert.True(f.Fight.battleDialog.ActiveSelf);
+        Assert.Equal(2, f.Fight.DestroyedCount);
+        Assert.True(f.Fight.FightBanner.ActiveSelf);
         f.WaitForGate();
 
         f.Destroy(enemies[2]);
-        Assert.Equal((0, 0), (f.Fight.pocet, f.Fight.Cil));
-        Assert.True(f.Fight.PoZniceni1);
-        Assert.False(f.Fight.battleDialog.ActiveSelf);
-        Assert.False(f.H.Hub.Tlacitko);
-        Assert.False(f.H.Ship.ModFight);
+        Assert.Equal((0, 0), (f.Fight.DestroyedCount, f.Fight.EnemyCount));
+        Assert.True(f.Fight.RelaunchInProgress);
+        Assert.False(f.Fight.FightBanner.ActiveSelf);
+        Assert.False(f.H.Hub.AcceptsTaps);
+        Assert.False(f.H.Ship.InFightMode);
         var rest = f.H.ShipObject.Transform.Position;
         f.H.Tap();
         f.H.Seconds(0.9f);
         Assert.Equal(rest, f.H.ShipObject.Transform.Position);
-        Assert.Equal(15, f.H.Score.GetScore());
+        Assert.Equal(15, f.H.Score.Current);
 
         f.H.Seconds(0.15f);
         Assert.NotEqual(rest, f.H.ShipObject.Transform.Position);
-        Assert.Equal(16, f.H.Score.GetScore());
-        Assert.False(f.Fight.PoZniceni1);
+        Assert.Equal(16, f.H.Score.Current);
+        Assert.False(f.Fight.RelaunchInProgress);
         f.H.Seconds(1.05f);
-        Assert.True(f.H.Hub.Tlacitko);
+        Assert.True(f.H.Hub.AcceptsTaps);
         Assert.InRange((f.H.ShipObject.Transform.Position - rest).Length(), 4.3f, 4.7f);
     }
 
@@ -67,21 +68,21 @@ public sealed class FightTests
     public void An_increment_with_no_fight_set_ends_a_fight_at_once()
     {
         using var f = new FightFixture();
-        f.Fight.Increment();
-        Assert.True(f.Fight.PoZniceni1);
-        Assert.Equal(0, f.Fight.pocet);
+        f.Fight.EnemyDestroyed();
+        Assert.True(f.Fight.RelaunchInProgress);
+        Assert.Equal(0, f.Fight.DestroyedCount);
     }
 
     [Fact]
     public void Kills_of_a_run_that_ended_mid_fight_do_not_count_toward_the_next_fight()
     {
         using var f = new FightFixture();
-        f.Fight.Cil = 2;
-        f.Fight.Increment();
-        f.Fight.Cil = 2;
-        f.Fight.Increment();
-        Assert.False(f.Fight.PoZniceni1);
-        Assert.Equal(1, f.Fight.pocet);
+        f.Fight.EnemyCount = 2;
+        f.Fight.EnemyDestroyed();
+        f.Fight.EnemyCount = 2;
+        f.Fight.EnemyDestroyed();
+        Assert.False(f.Fight.RelaunchInProgress);
+        Assert.Equal(1, f.Fight.DestroyedCount);
     }
 
     [Fact]
@@ -89,24 +90,24 @@ public sealed class FightTests
     {
         using var f = new FightFixture(emps: 1);
         var enemies = f.ReachEncounter(10);
-        Assert.True(f.PowerUps.otevreno);
+        Assert.True(f.PowerUps.IsOpen);
         f.H.Random.QueueInts(1);
         f.AimToMiss();
         f.H.Tap();
         f.H.Seconds(0.42f);
         f.H.Tap();
-        for (int i = 0; i < 90 && !f.Fight.Minul1; i++) f.H.Step();
+        for (int i = 0; i < 90 && !f.Fight.MissInProgress; i++) f.H.Step();
 
-        Assert.True(f.Fight.Minul1);
-        Assert.Equal(new[] { false, true }, enemies.Select(e => e.Papr));
-        Assert.True(f.H.Ship.Pritah1);
-        Assert.False(f.H.Hub.Tlacitko);
-        Assert.False(f.PowerUps.otevreno);
+        Assert.True(f.Fight.MissInProgress);
+        Assert.Equal(new[] { false, true }, enemies.Select(e => e.IsBeaming));
+        Assert.True(f.H.Ship.IsCaught);
+        Assert.False(f.H.Hub.AcceptsTaps);
+        Assert.False(f.PowerUps.IsOpen);
         int draws = f.H.Random.IntDraws.Count;
         f.H.Seconds(0.5f);
-        Assert.Equal(1, enemies.Count(e => e.Papr));
+        Assert.Equal(1, enemies.Count(e => e.IsBeaming));
         Assert.Equal(draws, f.H.Random.IntDraws.Count);
-        Assert.True(f.Fight.particleMinul.ActiveSelf);
+        Assert.True(f.Fight.MissEffect.ActiveSelf);
     }
 
     [Fact]
@@ -121,13 +122,13 @@ public sealed class FightTests
 
         f.H.Seconds(0.55f);
         Assert.Equal(start, f.H.ShipObject.Transform.Position);
-        Assert.True(enemy.paprsek.Transform.LocalScale.Y > 3f, "the beam grows toward the ship");
+        Assert.True(enemy.Beam.Transform.LocalScale.Y > 3f, "the beam grows toward the ship");
         f.H.Seconds(0.3f);
         Assert.True(f.H.ShipObject.Transform.Position.Y > start.Y);
         Assert.InRange(f.WaitForCrash(), 1f, 1.6f);
 
-        Assert.False(f.H.Ship.Pritah1);
-        Assert.Equal(5, f.H.Score.GetScore());
+        Assert.False(f.H.Ship.IsCaught);
+        Assert.Equal(5, f.H.Score.Current);
     }
 
     [Fact]
@@ -141,22 +142,22 @@ public sealed class FightTests
         f.Miss();
         f.WaitForCrash();
 
-        f.H.Ship.ContinueStart();
+        f.H.Ship.Revive();
         f.H.Step();
         var beamer = enemies[1];
         Assert.True(f.H.ShipObject.ActiveSelf);
         Assert.Equal(rest, f.H.ShipObject.Transform.Position);
-        Assert.False(f.Fight.Minul1);
-        Assert.False(f.Fight.particleMinul.ActiveSelf);
-        Assert.False(beamer.paprsek.ActiveSelf);
-        Assert.Equal(new Vector3(1f, EnemyShip.BeamRestHeight, 1f), beamer.paprsek.Transform.LocalScale);
-        Assert.Equal((0f, 0f), (beamer.Transform.Rotation, beamer.paprsek.Transform.Rotation));
-        Assert.Equal((1, 2), (f.Fight.pocet, f.Fight.Cil));
-        Assert.True(f.H.Hub.Tlacitko);
+        Assert.False(f.Fight.MissInProgress);
+        Assert.False(f.Fight.MissEffect.ActiveSelf);
+        Assert.False(beamer.Beam.ActiveSelf);
+        Assert.Equal(new Vector3(1f, EnemyShip.BeamRestHeight, 1f), beamer.Beam.Transform.LocalScale);
+        Assert.Equal((0f, 0f), (beamer.Transform.Rotation, beamer.Beam.Transform.Rotation));
+        Assert.Equal((1, 2), (f.Fight.DestroyedCount, f.Fight.EnemyCount));
+        Assert.True(f.H.Hub.AcceptsTaps);
 
         f.Miss();
-        Assert.True(beamer.Papr);
-        Assert.True(beamer.paprsek.ActiveSelf);
+        Assert.True(beamer.IsBeaming);
+        Assert.True(beamer.Beam.ActiveSelf);
     }
 
     [Fact]
@@ -168,13 +169,13 @@ public sealed class FightTests
         f.WaitForGate();
         f.Miss();
         f.WaitForCrash();
-        f.H.Ship.ContinueStart();
+        f.H.Ship.Revive();
         f.H.Step();
 
         f.Destroy(enemies[1]);
-        Assert.True(f.Fight.PoZniceni1);
+        Assert.True(f.Fight.RelaunchInProgress);
         f.H.Seconds(1.05f);
-        Assert.Equal(11, f.H.Score.GetScore());
+        Assert.Equal(11, f.H.Score.Current);
     }
 
     [Fact]
@@ -190,13 +191,13 @@ public sealed class FightTests
         f.WaitForGate();
         f.FireAt(enemies[0]);
         f.H.Random.QueueInts(0, 0);
-        f.Fight.Minul();
-        Assert.True(enemies[0].Papr);
-        for (int i = 0; i < 60 && !enemies[0].Zniceno; i++) f.H.Step();
+        f.Fight.ShotMissed();
+        Assert.True(enemies[0].IsBeaming);
+        for (int i = 0; i < 60 && !enemies[0].HasExploded; i++) f.H.Step();
 
-        Assert.True(enemies[0].Zniceno);
-        Assert.True(enemies[1].Papr);
-        Assert.True(f.H.Ship.Pritah1);
+        Assert.True(enemies[0].HasExploded);
+        Assert.True(enemies[1].IsBeaming);
+        Assert.True(f.H.Ship.IsCaught);
         f.WaitForCrash();
     }
 
@@ -210,13 +211,13 @@ public sealed class FightTests
         f.Hit(enemy);
         f.WaitForGate();
         f.FireAt(enemy);
-        f.Fight.Minul();
-        for (int i = 0; i < 60 && !enemy.Zniceno; i++) f.H.Step();
+        f.Fight.ShotMissed();
+        for (int i = 0; i < 60 && !enemy.HasExploded; i++) f.H.Step();
 
-        Assert.False(f.H.Ship.Pritah1);
+        Assert.False(f.H.Ship.IsCaught);
         f.H.Seconds(2.2f);
         Assert.True(f.H.ShipObject.ActiveSelf);
-        Assert.True(f.H.Hub.Tlacitko);
-        Assert.Equal(6, f.H.Score.GetScore());
+        Assert.True(f.H.Hub.AcceptsTaps);
+        Assert.Equal(6, f.H.Score.Current);
     }
 }

@@ -12,9 +12,9 @@ public sealed class ProjectileTests
     {
         using var f = new FightFixture();
         f.H.ClearCourse();
-        var shot = f.H.World.Spawn(f.H.Ship.projektil, f.H.ShipObject.Transform.Position);
+        var shot = f.H.World.Spawn(f.H.Ship.ProjectileTemplate, f.H.ShipObject.Transform.Position);
         var v = shot.GetComponent<Body>()!.Velocity;
-        var expected = (f.H.ShipObject.Transform.Position + f.H.Line.GetVector()) * f.H.Ship.projektil.GetComponent<Projektil>()!.rychlost;
+        var expected = (f.H.ShipObject.Transform.Position + f.H.Line.NegatedMarkerPosition()) * f.H.Ship.ProjectileTemplate.GetComponent<PlayerProjectile>()!.SpeedFactor;
         Assert.Equal(new Vector2(expected.X, expected.Y), v);
 
         f.H.Seconds(1.15f);
@@ -35,11 +35,11 @@ public sealed class ProjectileTests
         using var f = new FightFixture();
         var target = f.H.World.CreateObject("Target");
         var (missile, body) = Launch(f, heading, target, new Vector3(dx, dy, 0f));
-        var steering = missile.GetComponent<Raketa>()!;
+        var steering = missile.GetComponent<HomingMissile>()!;
 
-        Assert.Equal(turn * steering.angleChangingSpeed, body.AngularVelocity, 2);
+        Assert.Equal(turn * steering.TurnRate, body.AngularVelocity, 2);
         var up = missile.Transform.Up;
-        Assert.Equal(new Vector2(up.X, up.Y) * steering.movementSpeed, body.Velocity);
+        Assert.Equal(new Vector2(up.X, up.Y) * steering.MovementSpeed, body.Velocity);
     }
 
     [Fact]
@@ -63,10 +63,10 @@ public sealed class ProjectileTests
     {
         using var f = new FightFixture();
         f.H.ClearCourse();
-        f.Fight.Cil = 3;
-        var root = f.H.World.Spawn(f.H.Generator.enemyShip, f.H.ShipObject.Transform.Position + new Vector3(x, 4.5f + y, 0f));
-        var missile = f.H.World.Spawn(f.PowerUps.raketa, f.H.ShipObject.Transform.Position);
-        missile.GetComponent<Raketa>()!.Target = root.Transform;
+        f.Fight.EnemyCount = 3;
+        var root = f.H.World.Spawn(f.H.Generator.EnemyGroupTemplate, f.H.ShipObject.Transform.Position + new Vector3(x, 4.5f + y, 0f));
+        var missile = f.H.World.Spawn(f.PowerUps.MissileTemplate, f.H.ShipObject.Transform.Position);
+        missile.GetComponent<HomingMissile>()!.Target = root.Transform;
         f.H.Seconds(1.2f);
 
         Assert.True(root.IsDestroyed);
@@ -84,7 +84,7 @@ public sealed class ProjectileTests
         f.H.Step();
 
         Assert.Equal(player, shot.Transform.Position);
-        Assert.Equal(new Vector2(0f, -1f) * shot.GetComponent<EnemyProjektil>()!.rychlost, shot.GetComponent<Body>()!.Velocity);
+        Assert.Equal(new Vector2(0f, -1f) * shot.GetComponent<EnemyProjectile>()!.Speed, shot.GetComponent<Body>()!.Velocity);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class ProjectileTests
         f.H.Seconds(1.15f);
 
         Assert.Equal(start.X, shot.Transform.Position.X, 4);
-        float drift = 1.15f * shot.GetComponent<EnemyProjektil>()!.rychlost;
+        float drift = 1.15f * shot.GetComponent<EnemyProjectile>()!.Speed;
         Assert.InRange(start.Y - shot.Transform.Position.Y, drift - 0.03f, drift + 0.03f);
         f.H.Seconds(0.1f);
         Assert.True(shot.IsDestroyed);
@@ -110,8 +110,8 @@ public sealed class ProjectileTests
         using var f = new FightFixture();
         f.H.ClearCourse();
         var ship = f.H.ShipObject.Transform.Position;
-        var star = f.H.World.Spawn(f.H.Generator.enemyShip.GetComponentInChildren<EnemyShip>()!.star, ship + new Vector3(0f, 3f, 0f));
-        float speed = star.GetComponent<StarEnemyShip>()!.rychlost;
+        var star = f.H.World.Spawn(f.H.Generator.EnemyGroupTemplate.GetComponentInChildren<EnemyShip>()!.StarTemplate, ship + new Vector3(0f, 3f, 0f));
+        float speed = star.GetComponent<DroppedStar>()!.Speed;
         f.H.Seconds(0.25f);
         Assert.Equal(ship.Y + 3f - 0.25f * speed, star.Transform.Position.Y, 2);
 
@@ -126,8 +126,8 @@ public sealed class ProjectileTests
 
     private static GameObject EnemyShotTemplate(FightFixture f)
     {
-        foreach (var piece in f.H.Generator.seznamObjektu)
-            if (piece.GetComponentInChildren<Kanon>() is { } turret) return turret.strela;
+        foreach (var piece in f.H.Generator.ObstacleTemplates)
+            if (piece.GetComponentInChildren<Turret>() is { } turret) return turret.ProjectileTemplate;
         throw new InvalidOperationException("no turret in the course");
     }
 
@@ -136,9 +136,9 @@ public sealed class ProjectileTests
     {
         var at = new Vector3(40f, 40f, 0f);
         target.Transform.Position = at + offset;
-        var missile = f.H.World.Spawn(f.PowerUps.raketa, at);
+        var missile = f.H.World.Spawn(f.PowerUps.MissileTemplate, at);
         missile.Transform.Rotation = heading;
-        missile.GetComponent<Raketa>()!.Target = target.Transform;
+        missile.GetComponent<HomingMissile>()!.Target = target.Transform;
         f.H.Step();
         return (missile, missile.GetComponent<Body>()!);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starleap.Encounters;
 using Starleap.Engine;
+using Starleap.Core;
 
 namespace Starleap.Tests.Encounters;
 
@@ -19,7 +20,7 @@ public sealed class TurretTests
         for (int i = 0; i < 60 * 8; i++)
         {
             f.H.Step();
-            if (f.H.World.CountWithTag(EnemyProjektil.Tag) > shotsSeen) shotsSeen = f.H.World.CountWithTag(EnemyProjektil.Tag);
+            if (f.H.World.CountWithTag(ObjectTags.EnemyProjectile) > shotsSeen) shotsSeen = f.H.World.CountWithTag(ObjectTags.EnemyProjectile);
         }
 
         Assert.True(shotsSeen > 0, "the turrets fired");
@@ -32,16 +33,16 @@ public sealed class TurretTests
     {
         using var f = new FightFixture();
         f.H.ClearCourse();
-        var turret = Place(f, "Turret").GetComponentInChildren<Kanon>()!;
+        var turret = Place(f, "Turret").GetComponentInChildren<Turret>()!;
         var below = f.H.ShipObject.Transform.Position;
-        f.H.ShipObject.Transform.Position = turret.Usti + new Vector3(0.8f, 0.5f, 0f);
+        f.H.ShipObject.Transform.Position = turret.Muzzle + new Vector3(0.8f, 0.5f, 0f);
         f.H.Seconds(3f);
-        Assert.Equal(0, f.H.World.CountWithTag(EnemyProjektil.Tag));
+        Assert.Equal(0, f.H.World.CountWithTag(ObjectTags.EnemyProjectile));
 
         f.H.ShipObject.Transform.Position = below;
-        for (int i = 0; i < 180 && f.H.World.CountWithTag(EnemyProjektil.Tag) == 0; i++) f.H.Step();
-        var shot = f.H.World.FindWithTag(EnemyProjektil.Tag)!;
-        Assert.True((shot.Transform.Position - turret.Usti).Length() < 0.1f);
+        for (int i = 0; i < 180 && f.H.World.CountWithTag(ObjectTags.EnemyProjectile) == 0; i++) f.H.Step();
+        var shot = f.H.World.FindWithTag(ObjectTags.EnemyProjectile)!;
+        Assert.True((shot.Transform.Position - turret.Muzzle).Length() < 0.1f);
     }
 
     [Fact]
@@ -50,20 +51,20 @@ public sealed class TurretTests
         using var f = new FightFixture();
         f.H.ClearCourse();
         var ship = f.H.ShipObject.Transform.Position;
-        var turret = Place(f, "Turret").GetComponentInChildren<Kanon>()!;
-        f.H.World.Spawn(turret.strela, ship + new Vector3(0f, 1.2f, 0f));
+        var turret = Place(f, "Turret").GetComponentInChildren<Turret>()!;
+        f.H.World.Spawn(turret.ProjectileTemplate, ship + new Vector3(0f, 1.2f, 0f));
         f.AimAt(ship + new Vector3(0f, 4f, 0f));
         f.H.Tap();
         Assert.InRange(f.WaitForCrash(1f), 0.1f, 0.4f);
         f.H.Step();
 
-        Assert.Equal(0, f.H.World.CountWithTag(EnemyProjektil.Tag));
+        Assert.Equal(0, f.H.World.CountWithTag(ObjectTags.EnemyProjectile));
     }
 
     /// <summary>Places a piece of the course where the generator would, 4.5 above the resting ship.</summary>
     private static GameObject Place(FightFixture f, string name)
     {
-        var template = f.H.Generator.seznamObjektu.Single(t => t.Name == name);
+        var template = f.H.Generator.ObstacleTemplates.Single(t => t.Name == name);
         return f.H.World.Spawn(template, f.H.ShipObject.Transform.Position + new Vector3(0f, 4.5f, 0f));
     }
 }

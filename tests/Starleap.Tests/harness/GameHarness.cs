@@ -39,15 +39,15 @@ public sealed class GameHarness : IDisposable
 
     public GameObject Manager => Game.Manager;
     public GameObject ShipObject => Game.Ship;
-    public Hrac Ship => Game.Ship.GetComponent<Hrac>()!;
-    public Line Line => Game.Ship.GetComponent<Line>()!;
-    public Udalosti Hub => Manager.GetComponent<Udalosti>()!;
-    public Score Score => Manager.GetComponent<Score>()!;
-    public GenerovaniObjektu Generator => Manager.GetComponent<GenerovaniObjektu>()!;
+    public PlayerShip Ship => Game.Ship.GetComponent<PlayerShip>()!;
+    public AimingLine Line => Game.Ship.GetComponent<AimingLine>()!;
+    public JumpCycle Hub => Manager.GetComponent<JumpCycle>()!;
+    public RunScore Score => Manager.GetComponent<RunScore>()!;
+    public CourseGenerator Generator => Manager.GetComponent<CourseGenerator>()!;
     public Fight Fight => Manager.GetComponent<Fight>()!;
-    public UI Ui => Manager.GetComponent<UI>()!;
-    public Odmeny Wallet => Manager.GetComponent<Odmeny>()!;
-    public NastaveniKamery CameraRig => World.MainCamera!.GameObject.GetComponent<NastaveniKamery>()!;
+    public ScreenFlow Ui => Manager.GetComponent<ScreenFlow>()!;
+    public Wallet Wallet => Manager.GetComponent<Wallet>()!;
+    public CameraRig CameraRig => World.MainCamera!.GameObject.GetComponent<CameraRig>()!;
 
     /// <summary>Steps whole frames.</summary>
     public void Step(int frames = 1)
@@ -78,7 +78,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>Starts a run with the main menu's start control (going back to the menu first from a game over) and waits until the gate opens.</summary>
     public void StartRun()
     {
-        if (Ui.GameOver) ReturnToMenu();
+        if (Ui.IsGameOver) ReturnToMenu();
         Press(MainMenuBuilder.StartButtonName);
         Seconds(0.6f);
     }
@@ -86,14 +86,14 @@ public sealed class GameHarness : IDisposable
     /// <summary>Leaves the game-over screen for the main menu with its control, once the screen shows.</summary>
     public void ReturnToMenu()
     {
-        if (!Ui.gameOverScreen.ActiveSelf) Seconds(0.3f);
+        if (!Ui.GameOverScreen.ActiveSelf) Seconds(0.3f);
         Press(GameOverBuilder.MenuButtonName);
     }
 
     /// <summary>A click at the middle of a named control of the screens, then one frame.</summary>
     public void Press(string control)
     {
-        var obj = UiFactory.Find(Hub.canv!, control) ?? throw new InvalidOperationException("no control " + control);
+        var obj = UiFactory.Find(Hub.Canvas!, control) ?? throw new InvalidOperationException("no control " + control);
         World.Input.Click(obj.GetComponent<UiRect>()!.Box.Center);
         Step();
     }
@@ -105,7 +105,7 @@ public sealed class GameHarness : IDisposable
     public void ClearCourse()
     {
         var found = new List<GameObject>();
-        foreach (var tag in new[] { GenerovaniObjektu.ObstacleRootTag, "Star", GenerovaniObjektu.BonusStageTag })
+        foreach (var tag in new[] { ObjectTags.ObstacleRoot, "Star", ObjectTags.StarBonusStage })
             foreach (var o in World.FindAllWithTag(tag, found)) World.DestroyNow(o);
     }
 

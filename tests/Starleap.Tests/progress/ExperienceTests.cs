@@ -28,13 +28,13 @@ public sealed class ExperienceTests
         using var h = Launch(s => s.SetFloat(ProgressKeys.Experience, experience));
         var xp = h.Xp();
 
-        Assert.Equal((level, min, next), (xp.level, xp.min, xp.zakladni));
+        Assert.Equal((level, min, next), (xp.Level, xp.LevelStart, xp.NextLevelAt));
         Assert.Equal(level, h.Store.GetInt(ProgressKeys.Level));
-        Assert.Equal(next, xp.zakladni);
-        Assert.Equal(level.ToString(CultureInfo.InvariantCulture), xp.levelTextMenu!.Text);
-        Assert.Equal((level + 1).ToString(CultureInfo.InvariantCulture), xp.nextLevelTextMenu!.Text);
-        Assert.Equal(experience.ToString(CultureInfo.InvariantCulture) + " / " + next, xp.xpTextMenu!.Text);
-        Assert.Equal(xp.xpTextMenu.Text, xp.xpText!.Text);
+        Assert.Equal(next, xp.NextLevelAt);
+        Assert.Equal(level.ToString(CultureInfo.InvariantCulture), xp.MenuLevelLabel!.Text);
+        Assert.Equal((level + 1).ToString(CultureInfo.InvariantCulture), xp.MenuNextLevelLabel!.Text);
+        Assert.Equal(experience.ToString(CultureInfo.InvariantCulture) + " / " + next, xp.MenuXPLabel!.Text);
+        Assert.Equal(xp.MenuXPLabel.Text, xp.PlanetsXPLabel!.Text);
     }
 
     [Fact]
@@ -44,20 +44,20 @@ public sealed class ExperienceTests
         var xp = h.Xp();
         int sequences = h.World.SequenceCount;
 
-        xp.PridejXP(200f);
+        xp.AddXP(200f);
 
-        Assert.Equal((3, 165, 265), (xp.level, xp.min, xp.zakladni));
+        Assert.Equal((3, 165, 265), (xp.Level, xp.LevelStart, xp.NextLevelAt));
         Assert.Equal((3, 265, 165), (h.Store.GetInt(ProgressKeys.Level), h.Store.GetInt(ProgressKeys.NextLevelAt), h.Store.GetInt(ProgressKeys.LevelStart)));
         Assert.Equal(sequences + 3, h.World.SequenceCount);
-        Assert.True(xp.levelUpGO!.ActiveInHierarchy);
-        Assert.True(xp.levelUPMenu!.IsPlaying);
-        Assert.True(xp.levelUpGOPlanets!.ActiveSelf);
+        Assert.True(xp.MenuLevelUpBanner!.ActiveInHierarchy);
+        Assert.True(xp.MenuLevelUpEffect!.IsPlaying);
+        Assert.True(xp.PlanetsLevelUpBanner!.ActiveSelf);
         h.Seconds(3.95f);
-        Assert.True(xp.levelUpGO.ActiveSelf);
+        Assert.True(xp.MenuLevelUpBanner.ActiveSelf);
         h.Seconds(0.1f);
-        Assert.False(xp.levelUpGO.ActiveSelf);
-        Assert.False(xp.levelUPMenu.IsPlaying);
-        Assert.False(xp.levelUpGOPlanets.ActiveSelf);
+        Assert.False(xp.MenuLevelUpBanner.ActiveSelf);
+        Assert.False(xp.MenuLevelUpEffect.IsPlaying);
+        Assert.False(xp.PlanetsLevelUpBanner.ActiveSelf);
         Assert.Equal(sequences, h.World.SequenceCount);
     }
 
@@ -71,11 +71,11 @@ public sealed class ExperienceTests
         });
         var xp = h.Xp();
 
-        xp.PridejXP(10f);
+        xp.AddXP(10f);
         Assert.Equal(55f, h.Store.GetFloat(ProgressKeys.Experience));
-        Assert.Equal((1, 40, 90), (xp.level, xp.min, xp.zakladni));
+        Assert.Equal((1, 40, 90), (xp.Level, xp.LevelStart, xp.NextLevelAt));
 
-        xp.PridejXP();
+        xp.AddXP();
         Assert.Equal(155f, h.Store.GetFloat(ProgressKeys.Experience));
     }
 
@@ -83,7 +83,7 @@ public sealed class ExperienceTests
     public void Until_the_laboratory_sets_a_multiplier_experience_counts_one_for_one()
     {
         using var h = Launch(_ => { });
-        h.Xp().PridejXP(3f);
+        h.Xp().AddXP(3f);
         Assert.Equal(1, h.Store.GetInt(ProgressKeys.ExperienceMultiplier));
         Assert.Equal(3f, h.Store.GetFloat(ProgressKeys.Experience));
     }
@@ -104,10 +104,10 @@ public sealed class ExperienceTests
         });
         var xp = h.Xp();
 
-        Assert.Same(RankArt.All[rank], xp.hodnostMenu!.Sprite);
-        Assert.Same(RankArt.All[rank], xp.hodnostPlanet!.Sprite);
-        Assert.Equal(plateY, PlateY(xp.pozadiHodnosti!));
-        Assert.Equal(plateY, PlateY(xp.pozadiHodnostiPlanet!));
+        Assert.Same(RankArt.All[rank], xp.MenuInsignia!.Sprite);
+        Assert.Same(RankArt.All[rank], xp.PlanetsInsignia!.Sprite);
+        Assert.Equal(plateY, PlateY(xp.MenuInsigniaBackground!));
+        Assert.Equal(plateY, PlateY(xp.PlanetsInsigniaBackground!));
     }
 
     [Theory]
@@ -128,7 +128,7 @@ public sealed class ExperienceTests
                 s.SetInt(ProgressKeys.NextLevelAt, 90);
                 s.SetInt(ProgressKeys.LevelStart, 40);
             });
-            Assert.Equal(text, h.Xp().xpTextMenu!.Text);
+            Assert.Equal(text, h.Xp().MenuXPLabel!.Text);
         }
         finally
         {
@@ -148,18 +148,18 @@ public sealed class ExperienceTests
         });
         var xp = h.Xp();
         h.Step(120);
-        Assert.False(xp.barAnimace);
+        Assert.False(xp.BarsMoving);
 
-        xp.PridejXP(40f);
+        xp.AddXP(40f);
         h.Step(10);
-        Assert.InRange(xp.xpBar!.Value, 45f, 75f);
-        Assert.True(xp.startGameParticle!.IsPlaying);
-        Assert.True(xp.xpBarMenu!.Value > xp.xpBar.Value);
+        Assert.InRange(xp.PlanetsXPBar!.Value, 45f, 75f);
+        Assert.True(xp.MenuBarSparks!.IsPlaying);
+        Assert.True(xp.MenuXPBar!.Value > xp.PlanetsXPBar.Value);
         h.Step(95);
 
-        Assert.False(xp.barAnimace);
-        Assert.Equal((80f, 80f), (xp.xpBar.Value, xp.xpBarMenu.Value));
-        Assert.False(xp.startGameParticle.IsPlaying);
-        Assert.Equal((40f, 90f), (xp.xpBarMenu.MinValue, xp.xpBarMenu.MaxValue));
+        Assert.False(xp.BarsMoving);
+        Assert.Equal((80f, 80f), (xp.PlanetsXPBar.Value, xp.MenuXPBar.Value));
+        Assert.False(xp.MenuBarSparks.IsPlaying);
+        Assert.Equal((40f, 90f), (xp.MenuXPBar.MinValue, xp.MenuXPBar.MaxValue));
     }
 }

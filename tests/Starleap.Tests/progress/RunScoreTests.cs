@@ -10,15 +10,15 @@ public sealed class RunScoreTests
     private sealed class Fixture : IDisposable
     {
         public readonly BareWorld Bare = new();
-        public readonly Score Score;
+        public readonly RunScore Score;
 
         public Fixture(int savedBest = 0)
         {
             if (savedBest != 0) Bare.Store.SetInt(ProgressKeys.BestScore, savedBest);
             Bare.Store.WrittenKeys.Clear();
             var manager = Bare.Create("GameManager", tag: "Manager");
-            Score = manager.AddComponent<Score>();
-            manager.AddComponent<Uspechy>();
+            Score = manager.AddComponent<RunScore>();
+            manager.AddComponent<Achievements>();
             Bare.Step();
         }
 
@@ -26,7 +26,7 @@ public sealed class RunScoreTests
 
         public void Points(int n)
         {
-            for (int i = 0; i < n; i++) Score.SetScore('+');
+            for (int i = 0; i < n; i++) Score.AddPoint();
         }
 
         public void Dispose() => Bare.Dispose();
@@ -39,15 +39,15 @@ public sealed class RunScoreTests
     public void Each_point_counts_at_once_and_a_score_above_the_saved_best_becomes_the_best(int savedBest, int points, bool best, int bestAfter, int leaderboard)
     {
         using var f = new Fixture(savedBest);
-        Assert.Equal(savedBest, f.Score.bestScore);
+        Assert.Equal(savedBest, f.Score.CachedBest);
 
         f.Points(points);
 
-        Assert.Equal(points, f.Score.GetScore());
-        Assert.Equal(best, f.Score.GetBest());
+        Assert.Equal(points, f.Score.Current);
+        Assert.Equal(best, f.Score.IsNewBest);
         Assert.Equal(bestAfter, f.Saved(ProgressKeys.BestScore));
-        Assert.Equal(bestAfter, f.Score.bestScore);
-        Assert.Equal(leaderboard, f.Saved(ProgressKeys.BestLeaderboard));
+        Assert.Equal(bestAfter, f.Score.CachedBest);
+        Assert.Equal(leaderboard, f.Saved(ProgressKeys.BestScoreUnposted));
         Assert.Equal(1, f.Saved(ProgressKeys.TutorialDone));
     }
 
@@ -61,12 +61,12 @@ public sealed class RunScoreTests
         using var f = new Fixture(savedBest);
         f.Points(points);
 
-        f.Score.SetScore(sign);
+        if (sign == '+') f.Score.AddPoint(); else f.Score.TakePointBack();
 
-        Assert.Equal(scoreAfter, f.Score.GetScore());
+        Assert.Equal(scoreAfter, f.Score.Current);
         Assert.Equal(bestAfter, f.Saved(ProgressKeys.BestScore));
-        Assert.False(f.Score.best);
-        Assert.Equal(leaderboard, f.Saved(ProgressKeys.BestLeaderboard));
+        Assert.False(f.Score.IsNewBest);
+        Assert.Equal(leaderboard, f.Saved(ProgressKeys.BestScoreUnposted));
     }
 
     [Fact]
@@ -74,12 +74,12 @@ public sealed class RunScoreTests
     {
         using var f = new Fixture(savedBest: 3);
         f.Points(5);
-        f.Score.SetScore('-');
+        f.Score.TakePointBack();
         Assert.Equal(4, f.Saved(ProgressKeys.BestScore));
 
         f.Points(1);
 
-        Assert.True(f.Score.best);
+        Assert.True(f.Score.IsNewBest);
         Assert.Equal(5, f.Saved(ProgressKeys.BestScore));
     }
 
@@ -88,12 +88,12 @@ public sealed class RunScoreTests
     {
         using var f = new Fixture(savedBest: 5);
 
-        f.Score.SetScore(7);
+        f.Score.AddPoints(7);
 
-        Assert.Equal(7, f.Score.GetScore());
-        Assert.True(f.Score.best);
+        Assert.Equal(7, f.Score.Current);
+        Assert.True(f.Score.IsNewBest);
         Assert.Equal(7, f.Saved(ProgressKeys.BestScore));
-        Assert.Equal(1, f.Saved(ProgressKeys.BestLeaderboard));
+        Assert.Equal(1, f.Saved(ProgressKeys.BestScoreUnposted));
         Assert.DoesNotContain(ProgressKeys.TutorialDone, f.Bare.Store.WrittenKeys);
     }
 
@@ -104,10 +104,10 @@ public sealed class RunScoreTests
         f.Points(4);
         f.Bare.Store.WrittenKeys.Clear();
 
-        f.Score.SetScore(0);
+        f.Score.AddPoints(0);
 
-        Assert.Equal(4, f.Score.GetScore());
-        Assert.False(f.Score.best);
+        Assert.Equal(4, f.Score.Current);
+        Assert.False(f.Score.IsNewBest);
         Assert.Empty(f.Bare.Store.WrittenKeys);
     }
 
@@ -115,10 +115,10 @@ public sealed class RunScoreTests
     private static GameHarness EndedAt(int score, int xpMultiplier)
     {
         var h = InRun.Start(s => s.SetInt(ProgressKeys.ExperienceMultiplier, xpMultiplier));
-        h.Score._Score = score;
+        h.Score.Current = score;
         h.Place("EnemyProjektil", h.ShipObject.Transform.Position);
         h.Step(2);
-        Assert.True(h.Ui.GameOver);
+        Assert.True(h.Ui.IsGameOver);
         return h;
     }
 
@@ -129,14 +129,14 @@ public sealed class RunScoreTests
     {
         // t = 0 back to the menu; 0.5 s notice "+ 36" shows; 1.5 s 36 experience added; 3.0 s notice back at rest and hidden.
         using var h = EndedAt(12, xpMultiplier: 3);
-        var notice = h.Score.notifikace!;
+        var notice = h.Score.XpNotice!;
         var label = notice.GetComponentInChildren<UiText>()!;
         var rect = notice.GetComponent<UiRect>()!;
 
         h.ReturnToMenu();
         Assert.Equal(new long[] { 12 }, h.Analytics.PostedScores);
-        Assert.Equal(0, h.Score.GetScore());
-        Assert.False(h.Score.best);
+        Assert.Equal(0, h.Score.Current);
+        Assert.False(h.Score.IsNewBest);
 
         h.Seconds(0.45f);
         Assert.False(notice.ActiveSelf);
@@ -155,7 +155,7 @@ public sealed class RunScoreTests
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = 120f };
         h.Seconds(0.1f);
         Assert.False(notice.ActiveSelf);
-        Assert.Equal(Score.NoticeRestY, rect.AnchoredPosition.Y);
+        Assert.Equal(RunScore.NoticeRestY, rect.AnchoredPosition.Y);
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class RunScoreTests
         Assert.DoesNotContain(ProgressKeys.Experience, Written(h).Skip(before));
         h.Seconds(0.1f);
 
-        Assert.False(h.Score.notifikace!.ActiveSelf);
+        Assert.False(h.Score.XpNotice!.ActiveSelf);
         Assert.Contains(ProgressKeys.Experience, Written(h).Skip(before));
         Assert.Equal(0f, h.Store.GetFloat(ProgressKeys.Experience));
     }
@@ -183,7 +183,7 @@ public sealed class RunScoreTests
         h.ReturnToMenu();
         h.Seconds(1.6f);
 
-        Assert.Equal(0, h.Score.GetScore());
+        Assert.Equal(0, h.Score.Current);
         Assert.Empty(h.Analytics.PostedScores);
         Assert.Equal(4f, h.Store.GetFloat(ProgressKeys.Experience));
     }

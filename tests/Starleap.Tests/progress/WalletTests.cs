@@ -10,15 +10,15 @@ public sealed class WalletTests
     public void A_star_picked_up_adds_the_multiplier_to_the_balance_and_to_every_label_placed_so_far()
     {
         using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.Stars, 10));
-        h.Wallet.Multiplikator = 3;
+        h.Wallet.StarMultiplier = 3;
 
-        h.Place(Starleap.Core.Hrac.StarTag, h.ShipObject.Transform.Position);
+        h.Place(Starleap.Core.ObjectTags.Star, h.ShipObject.Transform.Position);
         h.Step(2);
 
         Assert.Equal(13, h.Store.GetInt(ProgressKeys.Stars));
-        Assert.Equal(13, h.Wallet.Star);
-        Assert.Equal(("13", "13", "13"), (h.Wallet.starText!.Text, h.Wallet.starTextGO!.Text, h.Ui.runStarText.Text));
-        Assert.Null(h.Wallet.starShop);
+        Assert.Equal(13, h.Wallet.Stars);
+        Assert.Equal(("13", "13", "13"), (h.Wallet.StarLabel!.Text, h.Wallet.GameOverStarLabel!.Text, h.Ui.RunStarLabel.Text));
+        Assert.Null(h.Wallet.ShopStarLabel);
     }
 
     [Fact]
@@ -26,12 +26,12 @@ public sealed class WalletTests
     {
         using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.Stars, 5));
 
-        h.Wallet.SetStar(-15);
+        h.Wallet.CollectStar(-15);
         Assert.Equal(20, h.Store.GetInt(ProgressKeys.Stars));
-        h.Wallet.SetStar(30);
+        h.Wallet.CollectStar(30);
 
         Assert.Equal(-10, h.Store.GetInt(ProgressKeys.Stars));
-        Assert.Equal("-10", h.Wallet.starText!.Text);
+        Assert.Equal("-10", h.Wallet.StarLabel!.Text);
         Assert.Equal(new double[] { -15, 30 }, h.Analytics.Spends);
     }
 
@@ -50,10 +50,10 @@ public sealed class WalletTests
         });
         int before = h.Device.Vibrations;
 
-        Assert.Equal(paid, h.Wallet.Continue(price));
+        Assert.Equal(paid, h.Wallet.TryPayContinue(price));
 
         Assert.Equal(left, h.Store.GetInt(ProgressKeys.RobotCount));
-        Assert.Equal(label, h.Wallet.cenaPokracovani!.Text);
+        Assert.Equal(label, h.Wallet.ContinuePriceLabel!.Text);
         Assert.Equal(vibrations, h.Device.Vibrations - before);
     }
 
@@ -68,11 +68,11 @@ public sealed class WalletTests
         h.Wallet.Aurus = 99;
         h.Wallet.Antimon = 99;
 
-        h.Wallet.SetAurus(4);
-        h.Wallet.SetAntimon();
+        h.Wallet.AddAurus(4);
+        h.Wallet.AddAntimon();
 
         Assert.Equal((10, 10), (h.Wallet.Aurus, h.Store.GetInt(ProgressKeys.Aurus)));
         Assert.Equal((3, 3), (h.Wallet.Antimon, h.Store.GetInt(ProgressKeys.Antimon)));
-        Assert.Equal(("10", "3"), (h.Wallet.aurus!.Text, h.Wallet.antimon!.Text));
+        Assert.Equal(("10", "3"), (h.Wallet.AurusLabel!.Text, h.Wallet.AntimonLabel!.Text));
     }
 }

@@ -16,8 +16,8 @@ public sealed class AutopilotScreensTests
         {
             bot.BeforeStep();
             h.Step();
-            if (h.Ui.VMenu && !wasMenu) menus++;
-            wasMenu = h.Ui.VMenu;
+            if (h.Ui.InMainMenu && !wasMenu) menus++;
+            wasMenu = h.Ui.InMainMenu;
         }
 
         Assert.Equal(3, h.Game.RunsEnded);

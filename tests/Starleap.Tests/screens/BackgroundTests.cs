@@ -21,16 +21,16 @@ public sealed class BackgroundTests
     {
         using var h = RunFlow.Menu();
         var bg = h.Background();
-        bg.indexBarvy = current;
+        bg.ColorIndex = current;
         h.Random.QueueInts(draw);
 
-        var draws = h.DrawsDuring(() => bg.GenerujBarvy(false));
+        var draws = h.DrawsDuring(() => bg.PickNextColor(false));
 
         Assert.Equal(new[] { (0, 4) }, draws);
-        Assert.Equal((current, next), (bg.predchoziIndex, bg.indexBarvy));
-        Assert.Equal(BG.Convertor(bg.barvy[current]), Face(bg.img).Bottom);
-        Assert.Equal(BG.Convertor(bg.barvy[next]), Face(bg.img).Top);
-        Assert.Equal(BG.Convertor(bg.barvy[next]), Face(bg.bg).Bottom);
+        Assert.Equal((current, next), (bg.PreviousColorIndex, bg.ColorIndex));
+        Assert.Equal(BackgroundGradient.ToRgba(bg.Palette[current]), Face(bg.GradientPiece).Bottom);
+        Assert.Equal(BackgroundGradient.ToRgba(bg.Palette[next]), Face(bg.GradientPiece).Top);
+        Assert.Equal(BackgroundGradient.ToRgba(bg.Palette[next]), Face(bg.SolidPiece).Bottom);
     }
 
     [Fact]
@@ -40,20 +40,20 @@ public sealed class BackgroundTests
         using var h = RunFlow.Run();
         h.Random.FixedInt = null;
         var bg = h.Background();
-        var img = Face(bg.img);
-        var solid = Face(bg.bg);
+        var img = Face(bg.GradientPiece);
+        var solid = Face(bg.SolidPiece);
         var seen = new List<Rgba> { img.Bottom, img.Top };
 
         for (int i = 0; i < 24; i++)
         {
-            var lifted = i % 2 == 0 ? bg.img : bg.bg;
+            var lifted = i % 2 == 0 ? bg.GradientPiece : bg.SolidPiece;
             float before = lifted.Transform.LocalPosition.Y;
-            h.ShipObject.Transform.Position = new Vector3(0.4f, bg.next.Transform.Position.Y + 0.5f, 0f);
+            h.ShipObject.Transform.Position = new Vector3(0.4f, bg.SwitchTrigger.Transform.Position.Y + 0.5f, 0f);
             h.Step(3);
 
-            Assert.Equal(i % 2 == 0, h.Ship.pozadiZmena);
+            Assert.Equal(i % 2 == 0, h.Ship.GradientLiftedLast);
             Assert.Equal(before + 2f * BackgroundBuilder.PieceHeight, lifted.Transform.LocalPosition.Y);
-            Assert.Equal(lifted.Transform.LocalPosition.Y + BG.TriggerRise, bg.next.Transform.LocalPosition.Y);
+            Assert.Equal(lifted.Transform.LocalPosition.Y + BackgroundGradient.TriggerRise, bg.SwitchTrigger.Transform.LocalPosition.Y);
             if (i % 2 == 0)
             {
                 Assert.Equal(solid.Top, img.Bottom);
@@ -75,7 +75,7 @@ public sealed class BackgroundTests
         using var h = RunFlow.Run();
         h.ShipObject.Transform.Position = new Vector3(1.5f, 3f, 0f);
         h.Step();
-        Assert.Equal(new Vector3(1.5f, 0f, 0f), h.Background().canv.Transform.Position);
+        Assert.Equal(new Vector3(1.5f, 0f, 0f), h.Background().Canvas.Transform.Position);
     }
 
     [Fact]
@@ -83,19 +83,19 @@ public sealed class BackgroundTests
     {
         using var h = RunFlow.Run();
         var bg = h.Background();
-        bg.ZmenPoziciGradientu(true);
-        bg.ZmenPoziciGradientu(false);
-        var last = BG.Convertor(bg.aktualniBarva);
+        bg.LiftPiece(true);
+        bg.LiftPiece(false);
+        var last = BackgroundGradient.ToRgba(bg.CurrentColor);
         h.Points(1);
         h.CrashToScreen();
 
         h.ReturnToMenu();
 
-        Assert.Equal(BG.GradientStart, bg.img.Transform.LocalPosition);
-        Assert.Equal(BG.SolidStart, bg.bg.Transform.LocalPosition);
-        Assert.Equal(BG.TriggerStart, bg.next.Transform.LocalPosition);
-        Assert.Equal(last, Face(bg.img).Bottom);
-        Assert.Equal(Face(bg.img).Top, Face(bg.bg).Top);
+        Assert.Equal(BackgroundGradient.GradientStart, bg.GradientPiece.Transform.LocalPosition);
+        Assert.Equal(BackgroundGradient.SolidStart, bg.SolidPiece.Transform.LocalPosition);
+        Assert.Equal(BackgroundGradient.TriggerStart, bg.SwitchTrigger.Transform.LocalPosition);
+        Assert.Equal(last, Face(bg.GradientPiece).Bottom);
+        Assert.Equal(Face(bg.GradientPiece).Top, Face(bg.SolidPiece).Top);
     }
 
     [Fact]
@@ -103,14 +103,14 @@ public sealed class BackgroundTests
     {
         using var bare = new BareWorld();
         var ship = bare.Create("Ship");
-        var bg = bare.Create("Manager").AddComponent(new BG { barvy = [BG.Barva(10, 20, 30)] });
+        var bg = bare.Create("Manager").AddComponent(new BackgroundGradient { Palette = [BackgroundGradient.PackColor(10, 20, 30)] });
         BackgroundBuilder.Build(bare.World, ship, bg);
         bare.Step();
 
-        bg.ZmenPoziciGradientu(true);
+        bg.LiftPiece(true);
 
-        var only = BG.Convertor(BG.Barva(10, 20, 30));
-        Assert.Equal((only, only), (Face(bg.img).Bottom, Face(bg.img).Top));
+        var only = BackgroundGradient.ToRgba(BackgroundGradient.PackColor(10, 20, 30));
+        Assert.Equal((only, only), (Face(bg.GradientPiece).Bottom, Face(bg.GradientPiece).Top));
         Assert.Equal(new Rgba(10 / 255f, 20 / 255f, 30 / 255f, 1f), only);
     }
 }

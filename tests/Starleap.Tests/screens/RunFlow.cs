@@ -2,6 +2,7 @@ using Starleap.Course;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Tests.Harness;
+using Starleap.Core;
 
 namespace Starleap.Tests.Screens;
 
@@ -47,9 +48,9 @@ internal static class RunFlow
     /// <summary>An obstacle touches the resting ship; the stand-in is removed again.</summary>
     public static void Crash(this GameHarness h)
     {
-        h.Place(Starleap.Core.Hrac.ObstacleTag, h.ShipObject.Transform.Position);
+        h.Place(Starleap.Core.ObjectTags.Obstacle, h.ShipObject.Transform.Position);
         h.Step(2);
-        foreach (var rock in h.Tagged(Starleap.Core.Hrac.ObstacleTag)) h.World.DestroyNow(rock);
+        foreach (var rock in h.Tagged(Starleap.Core.ObjectTags.Obstacle)) h.World.DestroyNow(rock);
     }
 
     /// <summary>A crash, then the wait until the game-over screen shows.</summary>
@@ -60,15 +61,15 @@ internal static class RunFlow
     }
 
     /// <summary>Whether a named control of the screens is shown.</summary>
-    public static bool Shown(this GameHarness h, string control) => UiFactory.Find(h.Hub.canv!, control)!.ActiveInHierarchy;
+    public static bool Shown(this GameHarness h, string control) => UiFactory.Find(h.Hub.Canvas!, control)!.ActiveInHierarchy;
 
-    public static int Obstacles(this GameHarness h) => h.Count(GenerovaniObjektu.ObstacleRootTag);
+    public static int Obstacles(this GameHarness h) => h.Count(ObjectTags.ObstacleRoot);
 
-    public static XPsystem Xp(this GameHarness h) => h.Manager.GetComponent<XPsystem>()!;
+    public static Experience Xp(this GameHarness h) => h.Manager.GetComponent<Experience>()!;
 
-    public static Starleap.Screens.BG Background(this GameHarness h) => h.Manager.GetComponent<Starleap.Screens.BG>()!;
+    public static Starleap.Screens.BackgroundGradient Background(this GameHarness h) => h.Manager.GetComponent<Starleap.Screens.BackgroundGradient>()!;
 
-    public static Starleap.Screens.Nastaveni Settings(this GameHarness h) => h.Manager.GetComponent<Starleap.Screens.Nastaveni>()!;
+    public static Starleap.Screens.Settings Settings(this GameHarness h) => h.Manager.GetComponent<Starleap.Screens.Settings>()!;
 
-    public static Starleap.Services.Reklama Ads(this GameHarness h) => h.Manager.GetComponent<Starleap.Services.Reklama>()!;
+    public static Starleap.Services.RewardedVideo Ads(this GameHarness h) => h.Manager.GetComponent<Starleap.Services.RewardedVideo>()!;
 }

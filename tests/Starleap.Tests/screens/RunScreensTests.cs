@@ -4,6 +4,7 @@ using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Screens;
 using Starleap.Tests.Harness;
+using Starleap.Core;
 
 namespace Starleap.Tests.Screens;
 
@@ -23,16 +24,16 @@ public sealed class RunScreensTests
             s.SetInt(ProgressKeys.Antimon, 5);
         });
 
-        Assert.True(h.Ui.VMenu);
-        Assert.False(h.Ui.GameOver);
-        Assert.True(h.Ui.mainMenu.ActiveSelf);
-        Assert.True(h.Ui.pozadiMenu.ActiveSelf);
-        Assert.False(h.Ui.gamePlay.ActiveSelf);
-        Assert.False(h.Ui.gameOverScreen.ActiveSelf);
-        Assert.False(h.Hub.Tlacitko);
-        Assert.Equal("42", h.Ui.bestScoreMenuText.Text);
-        Assert.Equal(("17", "3", "5"), (h.Wallet.starText!.Text, h.Wallet.aurus!.Text, h.Wallet.antimon!.Text));
-        Assert.Equal(backKey, h.Ui.povolitSoftTlacitka);
+        Assert.True(h.Ui.InMainMenu);
+        Assert.False(h.Ui.IsGameOver);
+        Assert.True(h.Ui.MainMenu.ActiveSelf);
+        Assert.True(h.Ui.MenuBackdrop.ActiveSelf);
+        Assert.False(h.Ui.InRunOverlay.ActiveSelf);
+        Assert.False(h.Ui.GameOverScreen.ActiveSelf);
+        Assert.False(h.Hub.AcceptsTaps);
+        Assert.Equal("42", h.Ui.MenuBestLabel.Text);
+        Assert.Equal(("17", "3", "5"), (h.Wallet.StarLabel!.Text, h.Wallet.AurusLabel!.Text, h.Wallet.AntimonLabel!.Text));
+        Assert.Equal(backKey, h.Ui.BackKeyEnabled);
     }
 
     [Fact]
@@ -41,26 +42,26 @@ public sealed class RunScreensTests
         // t = 0 start pressed: menu plays out, overlay shows; 0.2 s menu hidden, animation signals cleared; 0.5 s taps accepted.
         using var h = RunFlow.Menu();
         h.Tap();
-        Assert.True(h.Ui.VMenu);
+        Assert.True(h.Ui.InMainMenu);
         Assert.Equal(0, h.Obstacles());
 
         h.Press(MainMenuBuilder.StartButtonName);
 
-        Assert.False(h.Ui.VMenu);
-        Assert.True(h.Ui.gamePlay.ActiveSelf);
-        Assert.False(h.Ui.pozadiMenu.ActiveSelf);
-        Assert.Equal("MenuOut", h.Ui.startMenuAnimace.State);
-        Assert.Equal((1.85f, 0f), (h.CameraRig.Rychlost, h.CameraRig.Offset));
+        Assert.False(h.Ui.InMainMenu);
+        Assert.True(h.Ui.InRunOverlay.ActiveSelf);
+        Assert.False(h.Ui.MenuBackdrop.ActiveSelf);
+        Assert.Equal("MenuOut", h.Ui.MainMenuAnimator.State);
+        Assert.Equal((1.85f, 0f), (h.CameraRig.FollowRate, h.CameraRig.VerticalOffset));
         Assert.Equal(1, h.Obstacles());
-        Assert.Equal("1 / 0", h.Wallet.cenaPokracovani!.Text);
-        Assert.False(h.Hub.Tlacitko);
+        Assert.Equal("1 / 0", h.Wallet.ContinuePriceLabel!.Text);
+        Assert.False(h.Hub.AcceptsTaps);
         h.Seconds(0.2f);
-        Assert.False(h.Ui.mainMenu.ActiveSelf);
-        Assert.False(h.Ui.startMenuAnimace.GetBool(UI.MenuOut));
+        Assert.False(h.Ui.MainMenu.ActiveSelf);
+        Assert.False(h.Ui.MainMenuAnimator.GetBool(ScreenFlow.MenuOutParameter));
         h.Seconds(0.25f);
-        Assert.False(h.Hub.Tlacitko);
+        Assert.False(h.Hub.AcceptsTaps);
         h.Seconds(0.06f);
-        Assert.True(h.Hub.Tlacitko);
+        Assert.True(h.Hub.AcceptsTaps);
     }
 
     [Fact]
@@ -69,16 +70,16 @@ public sealed class RunScreensTests
         using var h = RunFlow.Menu();
         h.Press(MainMenuBuilder.StartButtonName);
         h.Seconds(0.1f);
-        h.CameraRig.Offset = 0.8f;
+        h.CameraRig.VerticalOffset = 0.8f;
 
         h.Press(MainMenuBuilder.StartButtonName);
 
-        Assert.Equal(0.8f, h.CameraRig.Offset);
+        Assert.Equal(0.8f, h.CameraRig.VerticalOffset);
         Assert.Equal(1, h.Obstacles());
         h.Seconds(0.3f);
-        Assert.False(h.Hub.Tlacitko);
+        Assert.False(h.Hub.AcceptsTaps);
         h.Seconds(0.1f);
-        Assert.True(h.Hub.Tlacitko);
+        Assert.True(h.Hub.AcceptsTaps);
     }
 
     [Fact]
@@ -87,7 +88,7 @@ public sealed class RunScreensTests
         using var h = RunFlow.Menu();
         h.World.Input.TapKeyPressed = true;
         h.Step();
-        Assert.False(h.Ui.VMenu);
+        Assert.False(h.Ui.InMainMenu);
         Assert.Equal(1, h.Obstacles());
     }
 
@@ -95,13 +96,13 @@ public sealed class RunScreensTests
     public void Starting_a_run_removes_a_planet_left_in_the_course()
     {
         using var h = RunFlow.Menu();
-        var planet = h.Place(GenerovaniObjektu.PlanetTag, new System.Numerics.Vector3(0f, 9f, 0f));
-        h.Generator.GenerovatPlanetu = true;
+        var planet = h.Place(ObjectTags.Planet, new System.Numerics.Vector3(0f, 9f, 0f));
+        h.Generator.PlanetPending = true;
 
         h.StartRun();
 
         Assert.True(planet.IsDestroyed);
-        Assert.False(h.Generator.GenerovatPlanetu);
+        Assert.False(h.Generator.PlanetPending);
     }
 
     [Fact]
@@ -116,14 +117,14 @@ public sealed class RunScreensTests
 
         h.Crash();
 
-        Assert.True(h.Ui.GameOver);
-        Assert.False(h.Ui.gameOverScreen.ActiveSelf);
-        Assert.Same(h.Settings().zvuky[4], h.Settings().zdrojZvuku!.Clip);
+        Assert.True(h.Ui.IsGameOver);
+        Assert.False(h.Ui.GameOverScreen.ActiveSelf);
+        Assert.Same(h.Settings().EffectClips[4], h.Settings().EffectSource!.Clip);
         h.Seconds(0.25f);
-        Assert.True(h.Ui.gameOverScreen.ActiveSelf);
-        Assert.False(h.Ui.gamePlay.ActiveSelf);
-        Assert.True(h.Ui.GameOverScreenBestValue.ActiveInHierarchy);
-        Assert.Equal(("2", "7", "12"), (h.Ui.scoreText.Text, h.Ui.bestScoreText.Text, h.Wallet.starTextGO!.Text));
+        Assert.True(h.Ui.GameOverScreen.ActiveSelf);
+        Assert.False(h.Ui.InRunOverlay.ActiveSelf);
+        Assert.True(h.Ui.GameOverBestGroup.ActiveInHierarchy);
+        Assert.Equal(("2", "7", "12"), (h.Ui.GameOverScoreLabel.Text, h.Ui.GameOverBestLabel.Text, h.Wallet.GameOverStarLabel!.Text));
         Assert.False(h.Shown(GameOverBuilder.ContinueButtonName));
         Assert.True(h.Shown(GameOverBuilder.MenuButtonName));
     }
@@ -138,7 +139,7 @@ public sealed class RunScreensTests
     {
         using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.RobotCount, robots));
         h.Points(points);
-        h.Ship.PocetPokracovani = price;
+        h.Ship.ContinuePrice = price;
 
         h.CrashToScreen();
 
@@ -152,22 +153,22 @@ public sealed class RunScreensTests
         using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.RobotCount, 5));
         h.Points(2);
         h.CrashToScreen();
-        Assert.Equal("1 / 5", h.Wallet.cenaPokracovani!.Text);
+        Assert.Equal("1 / 5", h.Wallet.ContinuePriceLabel!.Text);
 
         h.Press(GameOverBuilder.ContinueButtonName);
 
-        Assert.False(h.Ui.GameOver);
-        Assert.False(h.Ui.gameOverScreen.ActiveSelf);
-        Assert.True(h.Ui.gamePlay.ActiveSelf);
+        Assert.False(h.Ui.IsGameOver);
+        Assert.False(h.Ui.GameOverScreen.ActiveSelf);
+        Assert.True(h.Ui.InRunOverlay.ActiveSelf);
         Assert.True(h.ShipObject.ActiveSelf);
-        Assert.True(h.Hub.Tlacitko);
+        Assert.True(h.Hub.AcceptsTaps);
         Assert.Equal(4, h.Store.GetInt(ProgressKeys.RobotCount));
-        Assert.Equal("2 / 4", h.Wallet.cenaPokracovani.Text);
+        Assert.Equal("2 / 4", h.Wallet.ContinuePriceLabel.Text);
 
         h.Points(1);
         h.CrashToScreen();
         h.Press(GameOverBuilder.ContinueButtonName);
-        Assert.Equal("3 / 2", h.Wallet.cenaPokracovani.Text);
+        Assert.Equal("3 / 2", h.Wallet.ContinuePriceLabel.Text);
 
         h.Points(1);
         h.CrashToScreen();
@@ -185,66 +186,66 @@ public sealed class RunScreensTests
         var draws = h.DrawsDuring(h.Crash);
 
         Assert.Contains((0, 10), draws);
-        Assert.False(h.Ui.GameOver);
-        Assert.NotSame(h.Settings().zvuky[4], h.Settings().zdrojZvuku!.Clip);
+        Assert.False(h.Ui.IsGameOver);
+        Assert.NotSame(h.Settings().EffectClips[4], h.Settings().EffectSource!.Clip);
         h.Seconds(0.25f);
         Assert.False(h.ShipObject.ActiveSelf);
-        Assert.False(h.Ui.gameOverScreen.ActiveSelf);
+        Assert.False(h.Ui.GameOverScreen.ActiveSelf);
         h.Seconds(0.06f);
         Assert.True(h.ShipObject.ActiveSelf);
-        Assert.True(h.Hub.Tlacitko);
-        Assert.True(h.Ui.LastChanceUI.ActiveSelf);
-        Assert.Equal(UI.SecondChanceState, h.Ui.secondChanceAnim.State);
-        Assert.False(h.Ui.gameOverScreen.ActiveSelf);
-        Assert.Equal(1, h.Ship.PocetPokracovani);
+        Assert.True(h.Hub.AcceptsTaps);
+        Assert.True(h.Ui.SecondChanceBanner.ActiveSelf);
+        Assert.Equal(ScreenFlow.SecondChanceState, h.Ui.SecondChanceAnimator.State);
+        Assert.False(h.Ui.GameOverScreen.ActiveSelf);
+        Assert.Equal(1, h.Ship.ContinuePrice);
         Assert.Equal(4, h.Store.GetInt(ProgressKeys.RobotCount));
-        Assert.Equal(1, h.Score.GetScore());
+        Assert.Equal(1, h.Score.Current);
         h.Seconds(2.9f);
-        Assert.True(h.Ui.LastChanceUI.ActiveSelf);
+        Assert.True(h.Ui.SecondChanceBanner.ActiveSelf);
         h.Seconds(0.15f);
-        Assert.False(h.Ui.LastChanceUI.ActiveSelf);
+        Assert.False(h.Ui.SecondChanceBanner.ActiveSelf);
 
         draws = h.DrawsDuring(h.CrashToScreen);
         Assert.DoesNotContain((0, 10), draws);
-        Assert.True(h.Ui.GameOver);
-        Assert.True(h.Ui.gameOverScreen.ActiveSelf);
+        Assert.True(h.Ui.IsGameOver);
+        Assert.True(h.Ui.GameOverScreen.ActiveSelf);
 
         h.ReturnToMenu();
         h.StartRun();
         h.ClearCourse();
         h.Crash();
-        Assert.False(h.Ui.GameOver);
+        Assert.False(h.Ui.IsGameOver);
     }
 
     [Fact]
     public void Returning_to_the_menu_ends_the_run_with_its_score_and_rearms_the_menu()
     {
-        using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.NewPlanet, 1));
+        using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.NewPlanetUnseen, 1));
         h.Points(3);
         h.CrashToScreen();
         int ended = h.Game.RunsEnded;
-        Assert.False(h.Ui.VideoContinue);
+        Assert.False(h.Ui.VideoContinueAvailable);
 
         h.ReturnToMenu();
 
         Assert.Equal((ended + 1, 2), (h.Game.RunsEnded, h.Game.LastRunScore));
-        Assert.Equal(0, h.Score.GetScore());
-        Assert.True(h.Ui.VMenu);
-        Assert.False(h.Ui.GameOver);
-        Assert.False(h.Ui.gameOverScreen.ActiveSelf);
-        Assert.True(h.Ui.mainMenu.ActiveSelf);
-        Assert.True(h.Ui.pozadiMenu.ActiveSelf);
-        Assert.True(h.Ui.VideoContinue);
-        Assert.True(h.Ui.secondChance);
-        Assert.True(h.Ui.newPlanetIndikator.ActiveSelf);
-        Assert.Equal("2", h.Ui.bestScoreMenuText.Text);
-        Assert.Equal(0.8f, h.CameraRig.Offset);
-        Assert.False(h.Hub.Tlacitko);
-        Assert.Equal("MenuIn", h.Ui.startMenuAnimace.State);
-        Assert.Equal(BG.GradientStart, h.Background().img.Transform.LocalPosition);
+        Assert.Equal(0, h.Score.Current);
+        Assert.True(h.Ui.InMainMenu);
+        Assert.False(h.Ui.IsGameOver);
+        Assert.False(h.Ui.GameOverScreen.ActiveSelf);
+        Assert.True(h.Ui.MainMenu.ActiveSelf);
+        Assert.True(h.Ui.MenuBackdrop.ActiveSelf);
+        Assert.True(h.Ui.VideoContinueAvailable);
+        Assert.True(h.Ui.SecondChanceAvailable);
+        Assert.True(h.Ui.NewPlanetMarker.ActiveSelf);
+        Assert.Equal("2", h.Ui.MenuBestLabel.Text);
+        Assert.Equal(0.8f, h.CameraRig.VerticalOffset);
+        Assert.False(h.Hub.AcceptsTaps);
+        Assert.Equal("MenuIn", h.Ui.MainMenuAnimator.State);
+        Assert.Equal(BackgroundGradient.GradientStart, h.Background().GradientPiece.Transform.LocalPosition);
         h.Seconds(0.2f);
-        Assert.True(h.Ui.mainMenu.ActiveSelf);
-        Assert.False(h.Ui.startMenuAnimace.GetBool(UI.MenuIn));
+        Assert.True(h.Ui.MainMenu.ActiveSelf);
+        Assert.False(h.Ui.MainMenuAnimator.GetBool(ScreenFlow.MenuInParameter));
     }
 
     [Fact]
@@ -264,28 +265,28 @@ public sealed class RunScreensTests
         h.ReturnToMenu();
         h.Seconds(0.5f);
 
-        var notice = h.Score.notifikace!;
+        var notice = h.Score.XpNotice!;
         Assert.True(notice.ActiveInHierarchy);
         Assert.Equal("+ 6", notice.GetComponentInChildren<UiText>()!.Text);
         var rest = notice.GetComponent<UiRect>()!;
         h.Seconds(0.5f);
-        Assert.True(rest.AnchoredPosition.Y < Score.NoticeRestY);
-        Assert.Equal("0", xp.levelTextMenu!.Text);
+        Assert.True(rest.AnchoredPosition.Y < RunScore.NoticeRestY);
+        Assert.Equal("0", xp.MenuLevelLabel!.Text);
         h.Seconds(0.55f);
         Assert.Equal(41f, h.Store.GetFloat(ProgressKeys.Experience));
-        Assert.Equal(("1", "2", "41 / 90"), (xp.levelTextMenu.Text, xp.nextLevelTextMenu!.Text, xp.xpTextMenu!.Text));
-        Assert.True(xp.levelUpGO!.ActiveInHierarchy);
-        Assert.True(xp.startGameParticle!.IsPlaying);
+        Assert.Equal(("1", "2", "41 / 90"), (xp.MenuLevelLabel.Text, xp.MenuNextLevelLabel!.Text, xp.MenuXPLabel!.Text));
+        Assert.True(xp.MenuLevelUpBanner!.ActiveInHierarchy);
+        Assert.True(xp.MenuBarSparks!.IsPlaying);
         h.Seconds(1f);
-        Assert.InRange(xp.xpBarMenu!.Value, 40.5f, 41f);
+        Assert.InRange(xp.MenuXPBar!.Value, 40.5f, 41f);
         h.Seconds(1f);
         Assert.False(notice.ActiveSelf);
-        Assert.Equal(Score.NoticeRestY, rest.AnchoredPosition.Y);
-        Assert.False(xp.barAnimace);
-        Assert.False(xp.startGameParticle.IsPlaying);
-        Assert.Equal(41f, xp.xpBarMenu.Value);
+        Assert.Equal(RunScore.NoticeRestY, rest.AnchoredPosition.Y);
+        Assert.False(xp.BarsMoving);
+        Assert.False(xp.MenuBarSparks.IsPlaying);
+        Assert.Equal(41f, xp.MenuXPBar.Value);
         h.Seconds(2f);
-        Assert.False(xp.levelUpGO.ActiveSelf);
+        Assert.False(xp.MenuLevelUpBanner.ActiveSelf);
     }
 
     [Fact]
@@ -294,8 +295,8 @@ public sealed class RunScreensTests
         var saved = new MemoryStore();
         using (var first = RunFlow.Run(s => s.SetInt(ProgressKeys.ExperienceMultiplier, 1)))
         {
-            first.Wallet.Multiplikator = 2;
-            first.Place(Starleap.Core.Hrac.StarTag, first.ShipObject.Transform.Position);
+            first.Wallet.StarMultiplier = 2;
+            first.Place(Starleap.Core.ObjectTags.Star, first.ShipObject.Transform.Position);
             first.Step(2);
             first.Points(4);
             first.CrashToScreen();
@@ -314,8 +315,8 @@ public sealed class RunScreensTests
         });
 
         var xp = again.Xp();
-        Assert.Equal(("2", "3"), (again.Wallet.starText!.Text, again.Ui.bestScoreMenuText.Text));
-        Assert.Equal(("0", "3 / 40"), (xp.levelTextMenu!.Text, xp.xpTextMenu!.Text));
+        Assert.Equal(("2", "3"), (again.Wallet.StarLabel!.Text, again.Ui.MenuBestLabel.Text));
+        Assert.Equal(("0", "3 / 40"), (xp.MenuLevelLabel!.Text, xp.MenuXPLabel!.Text));
     }
 
     [Fact]
@@ -323,7 +324,7 @@ public sealed class RunScreensTests
     {
         // A load is asked at launch and then every second; offline, nothing is asked and the buttons stay hidden.
         using var h = RunFlow.Run();
-        Assert.False(h.Ui.VideoContinue);
+        Assert.False(h.Ui.VideoContinueAvailable);
         h.Seconds(1.9f);
         int asked = h.Ads().LoadRequests;
         Assert.InRange(asked, 2, 3);
@@ -334,30 +335,30 @@ public sealed class RunScreensTests
         h.CrashToScreen();
         h.Seconds(1f);
 
-        Assert.False(h.Ui.continueFree.ActiveSelf);
-        Assert.False(h.Ui.freeBody.ActiveSelf);
+        Assert.False(h.Ui.VideoContinueButton.ActiveSelf);
+        Assert.False(h.Ui.MenuFreeStarsButton.ActiveSelf);
         h.Device.NetworkReachable = true;
         h.Seconds(1f);
         Assert.True(h.Ads().LoadRequests > asked);
-        Assert.False(h.Ui.continueFree.ActiveSelf);
+        Assert.False(h.Ui.VideoContinueButton.ActiveSelf);
     }
 
     [Fact]
     public void The_planet_alert_follows_its_flag_on_the_new_planet_marker()
     {
-        using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.NewPlanet, 1));
+        using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.NewPlanetUnseen, 1));
         h.Points(1);
         h.CrashToScreen();
         h.ReturnToMenu();
 
-        h.Ui.UpozorneniPlanety(true);
+        h.Ui.SetPlanetAlert(true);
         h.Seconds(0.4f);
-        Assert.Equal("Alert", h.Ui.upozorneniPlanety.State);
-        Assert.True(h.Ui.newPlanetIndikator.Transform.LocalScale.X > 1.05f);
+        Assert.Equal("Alert", h.Ui.PlanetAlertAnimator.State);
+        Assert.True(h.Ui.NewPlanetMarker.Transform.LocalScale.X > 1.05f);
 
-        h.Ui.UpozorneniPlanety(false);
+        h.Ui.SetPlanetAlert(false);
         h.Seconds(0.4f);
-        Assert.Equal("Calm", h.Ui.upozorneniPlanety.State);
-        Assert.Equal(1f, h.Ui.newPlanetIndikator.Transform.LocalScale.X, 3);
+        Assert.Equal("Calm", h.Ui.PlanetAlertAnimator.State);
+        Assert.Equal(1f, h.Ui.NewPlanetMarker.Transform.LocalScale.X, 3);
     }
 }

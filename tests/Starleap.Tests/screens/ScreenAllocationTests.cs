@@ -18,7 +18,7 @@ public sealed class ScreenAllocationTests
         using var h = RunFlow.Menu(s => s.SetFloat(ProgressKeys.Experience, 100f));
         var xp = h.Xp();
         h.Step(5);
-        Assert.True(xp.barAnimace && xp.levelUPMenu!.IsPlaying);
+        Assert.True(xp.BarsMoving && xp.MenuLevelUpEffect!.IsPlaying);
         Assert.Equal(0, BytesOver(h, 90));
 
         h.StartRun();

@@ -13,15 +13,15 @@ public sealed class TutorialStartTests
         using var h = new GameHarness();
         h.Press(MainMenuBuilder.StartButtonName);
         h.Seconds(0.1f);
-        Assert.True(h.Hub.Tlacitko);
+        Assert.True(h.Hub.AcceptsTaps);
         h.ClearCourse();
         h.Tap();
-        Assert.Equal(1, h.Score.GetScore());
+        Assert.Equal(1, h.Score.Current);
 
         h.Seconds(0.5f);
 
-        Assert.False(h.Hub.Tlacitko);
+        Assert.False(h.Hub.AcceptsTaps);
         h.Tap();
-        Assert.Equal(1, h.Score.GetScore());
+        Assert.Equal(1, h.Score.Current);
     }
 }

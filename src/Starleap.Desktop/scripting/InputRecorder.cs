@@ -1,0 +1,43 @@
+using System.Globalization;
+using Starleap.Engine;
+
+namespace Starleap.Desktop.Scripting;
+
+/// <summary>Writes the game's input as a script, frame by frame, so that replaying it with the same seed plays the same game.</summary>
+public sealed class InputRecorder : IDisposable
+{
+    private readonly TextWriter writer;
+
+    /// <summary>Starts a recording on a writer; the seed is its first line.</summary>
+    public InputRecorder(TextWriter writer, int seed)
+    {
+        this.writer = writer;
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
+        writer.WriteLine("# Starleap input recording: times in seconds of game time from start");
+        writer.Flush();
+    }
+
+    /// <summary>Creates or replaces the file; throws IOException or UnauthorizedAccessException when it cannot be written.</summary>
+    public static InputRecorder Create(string path, int seed) =>
+        new(new StreamWriter(path, append: false) { AutoFlush = true }, seed);
+
+    /// <summary>Writes what this frame's input holds (nothing for an idle frame).</summary>
+    public void Record(long frame, GameInput input)
+    {
+        if (!input.PointerPressed && !input.PointerHeld && !input.TapKeyPressed && !input.BackPressed && input.ScrollDelta == 0f) return;
+        string at = ScriptTime.Format(frame);
+        var p = input.PointerPosition;
+        // Shortest round-trip form: the replayed pointer lands on the very same float. A held pointer is written
+        // every frame after its press, because a scroll view drags only while it is held.
+        if (input.PointerPressed) writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} point {p.X:R} {p.Y:R}"));
+        else if (input.PointerHeld) writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} hold {p.X:R} {p.Y:R}"));
+        if (input.ScrollDelta != 0f)
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} wheel {input.ScrollDelta:R} {p.X:R} {p.Y:R}"));
+        if (input.TapKeyPressed) writer.WriteLine($"at {at} tap");
+        if (input.BackPressed) writer.WriteLine($"at {at} back");
+        writer.Flush();
+    }
+
+    /// <summary>Closes the file.</summary>
+    public void Dispose() => writer.Dispose();
+}

@@ -1,0 +1,29 @@
+namespace Starleap.Desktop.Scripting;
+
+/// <summary>What a timed line of an input script does.</summary>
+public enum ScriptCommandKind
+{
+    /// <summary>Press and release over the centre of a named UI object.</summary>
+    Click,
+
+    /// <summary>Press and release at a point of the reference view.</summary>
+    Point,
+
+    /// <summary>The pointer held down at a point for one frame (a drag is one a frame after the press).</summary>
+    Hold,
+
+    /// <summary>The mouse wheel turned, with the pointer at a point.</summary>
+    Wheel,
+
+    /// <summary>The tap key (as Space).</summary>
+    Tap,
+
+    /// <summary>The back key (as Escape).</summary>
+    Back,
+
+    /// <summary>Save a PNG of the game view (window only).</summary>
+    Screenshot,
+
+    /// <summary>Print the visible clickable UI objects.</summary>
+    DumpUi,
+}

@@ -1,0 +1,70 @@
+using Starleap.Desktop.Cli;
+using Starleap.Desktop.Host;
+using Starleap.Engine;
+
+namespace Starleap.Desktop.Scripting;
+
+/// <summary>The host's one hook for scripts: before each game step it plays the script's due lines and records the frame's input.</summary>
+public sealed class ScriptedInput : IDisposable
+{
+    private readonly ScriptPlayer? player;
+    private readonly InputRecorder? recorder;
+
+    /// <summary>Joins a player and a recorder (either may be absent).</summary>
+    public ScriptedInput(ScriptPlayer? player, InputRecorder? recorder)
+    {
+        this.player = player;
+        this.recorder = recorder;
+    }
+
+    /// <summary>Game frames stepped so far; frame N starts at N/60 s of game time.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>A script was given, it has played to the end, and one more second of game time has passed.</summary>
+    public bool ScriptOver => player is { Finished: true } && Frame >= player.LastPlayedFrame + ScriptTime.FramesPerSecond;
+
+    /// <summary>A script is given and not yet over.</summary>
+    public bool ScriptPlaying => player is not null && !ScriptOver;
+
+    /// <summary>Opens what the options ask for: null when neither --input nor --record is given; an exit code and one line when the recording cannot be written.</summary>
+    public static int TryOpen(CommandLineOptions options, bool windowed, TextWriter output, TextWriter errors, out ScriptedInput? scripted)
+    {
+        scripted = null;
+        if (options.Script is null && options.RecordPath is null) return ExitCodes.Ok;
+        InputRecorder? recorder = null;
+        if (options.RecordPath is { } path)
+        {
+            try
+            {
+                recorder = InputRecorder.Create(path, options.Seed ?? throw new InvalidOperationException("a recording needs its seed settled first"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                errors.WriteLine($"record: cannot write '{path}': {e.Message}");
+                return ExitCodes.Failure;
+            }
+        }
+        var player = options.Script is { } script ? new ScriptPlayer(script, windowed, output, errors) : null;
+        scripted = new ScriptedInput(player, recorder);
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>Call after the frame's own input is written and before the game steps.</summary>
+    public void BeforeStep(World world)
+    {
+        player?.Apply(Frame, world);
+        recorder?.Record(Frame, world.Input);
+        Frame++;
+    }
+
+    /// <summary>Takes the next screenshot the script asked for; the window saves it once the frame is drawn.</summary>
+    public bool TryTakeScreenshot(out string path)
+    {
+        if (player is not null) return player.TryTakeScreenshot(out path);
+        path = "";
+        return false;
+    }
+
+    /// <summary>Closes the recording.</summary>
+    public void Dispose() => recorder?.Dispose();
+}

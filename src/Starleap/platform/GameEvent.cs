@@ -1,0 +1,75 @@
+namespace Starleap.Platform;
+
+/// <summary>A kind of game event and the words of its line, e.g. "land score=3"; a new kind is one more field here.</summary>
+public sealed class GameEvent
+{
+    /// <summary>The longest line <see cref="Format(Span{char}, int, int, string?)"/> writes; a longer subject is cut.</summary>
+    public const int MaxLineLength = 160;
+
+    /// <summary>A run starts (the start control).</summary>
+    public static readonly GameEvent Run = new("run");
+
+    /// <summary>The ship launches (also a warp launch; a shot is not a launch).</summary>
+    public static readonly GameEvent Launch = new("launch");
+
+    /// <summary>The ship has landed and the next piece is placed; the run's score.</summary>
+    public static readonly GameEvent Land = new("land", "score");
+
+    /// <summary>The ship is destroyed.</summary>
+    public static readonly GameEvent Crash = new("crash");
+
+    /// <summary>The game-over screen is offered; the run's score and the best score.</summary>
+    public static readonly GameEvent GameOver = new("gameover", "score", "best");
+
+    /// <summary>The run goes on after a crash (paid, video or second chance).</summary>
+    public static readonly GameEvent Continue = new("continue");
+
+    /// <summary>Back in the main menu after a run.</summary>
+    public static readonly GameEvent Menu = new("menu");
+
+    private GameEvent(string word, string? firstName = null, string? secondName = null)
+    {
+        Word = word;
+        FirstName = firstName;
+        SecondName = secondName;
+    }
+
+    /// <summary>The line's first word.</summary>
+    public string Word { get; }
+
+    /// <summary>Name of the first number, or null when the line has none.</summary>
+    public string? FirstName { get; }
+
+    /// <summary>Name of the second number, or null when the line has none.</summary>
+    public string? SecondName { get; }
+
+    /// <summary>Writes the line without allocating: "WORD[ SUBJECT][ FIRST=a][ SECOND=b]"; returns its length.</summary>
+    public int Format(Span<char> into, int first, int second, string? subject)
+    {
+        int n = Append(into, 0, Word);
+        if (subject is not null) n = Append(into, Append(into, n, " "), subject);
+        if (FirstName is not null) n = AppendNumber(into, n, FirstName, first);
+        if (SecondName is not null) n = AppendNumber(into, n, SecondName, second);
+        return n;
+    }
+
+    /// <summary>The line as a string (tests and messages).</summary>
+    public string Format(int first = 0, int second = 0, string? subject = null)
+    {
+        Span<char> buffer = stackalloc char[MaxLineLength];
+        return new string(buffer[..Format(buffer, first, second, subject)]);
+    }
+
+    private static int Append(Span<char> into, int at, string text)
+    {
+        int length = Math.Min(text.Length, into.Length - at);
+        text.AsSpan(0, length).CopyTo(into[at..]);
+        return at + length;
+    }
+
+    private static int AppendNumber(Span<char> into, int at, string name, int value)
+    {
+        at = Append(into, Append(into, Append(into, at, " "), name), "=");
+        return value.TryFormat(into[at..], out int written, default, System.Globalization.CultureInfo.InvariantCulture) ? at + written : at;
+    }
+}

@@ -1,0 +1,18 @@
+using Starleap.Platform;
+
+namespace Starleap.Progress;
+
+/// <summary>Achievement checks; the planet count it keeps is part of the saved progress.</summary>
+public sealed class Achievements : GameComponent
+{
+    public void RecordScore(int score) { }
+
+    public void RecordPlanetDiscovered(int planets) =>
+        Store.SetInt(ProgressKeys.PlanetCount, Store.GetInt(ProgressKeys.PlanetCount) + planets);
+
+    public void RecordFirstContact() { }
+
+    public void RecordEnemyDestroyed() { }
+
+    public void RecordStarsSpent(int amount) { }
+}

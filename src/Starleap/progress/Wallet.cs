@@ -1,0 +1,132 @@
+using System.Globalization;
+using Starleap.Engine;
+using Starleap.Platform;
+using Starleap.Screens;
+
+namespace Starleap.Progress;
+
+/// <summary>The wallet: stars, Aurus and Antimon, their labels, and continues paid with robots.</summary>
+public sealed class Wallet : GameComponent
+{
+    public UiText? StarLabel;
+    public UiText? GameOverStarLabel;
+    public UiText? ShopStarLabel;
+    public UiText? PlanetsStarLabel;
+    public UiText? LabStarLabel;
+    public UiText? AntimonLabel;
+    public UiText? AurusLabel;
+    public UiText? ContinuePriceLabel;
+
+    /// <summary>Star balance.</summary>
+    public int Stars { get; set; }
+
+    /// <summary>Aurus balance.</summary>
+    public int Aurus { get; set; }
+
+    /// <summary>Antimon balance.</summary>
+    public int Antimon { get; set; }
+
+    /// <summary>Stars gained per star object picked up.</summary>
+    public int StarMultiplier { get; set; } = 1;
+
+    public override void Awake()
+    {
+        Stars = Store.GetInt(ProgressKeys.Stars);
+        Antimon = Store.GetInt(ProgressKeys.Antimon);
+        Aurus = Store.GetInt(ProgressKeys.Aurus);
+        RefreshResourceLabels();
+        RefreshStarLabels();
+    }
+
+    public void CollectStar()
+    {
+        Stars += StarMultiplier;
+        Store.SetInt(ProgressKeys.Stars, Stars);
+        RefreshStarLabels();
+    }
+
+    public void CollectStar(int amount)
+    {
+        Stars -= amount;
+        GameObject.GetComponent<Achievements>()!.RecordStarsSpent(amount);
+        Store.SetInt(ProgressKeys.Stars, Stars);
+        try
+        {
+            PlatformServices.Analytics.LogSpendVirtualCurrency("stars", "stars", amount);
+        }
+        catch (Exception)
+        {
+            // Analytics failures never affect play.
+        }
+        RefreshStarLabels();
+    }
+
+    public void AddAurus() => AddAurus(1);
+
+    public void AddAurus(int amount)
+    {
+        Aurus = Store.GetInt(ProgressKeys.Aurus) + amount;
+        Store.SetInt(ProgressKeys.Aurus, Aurus);
+        RefreshResourceLabels();
+    }
+
+    public void AddAntimon() => AddAntimon(1);
+
+    public void AddAntimon(int amount)
+    {
+        Antimon = Store.GetInt(ProgressKeys.Antimon) + amount;
+        Store.SetInt(ProgressKeys.Antimon, Antimon);
+        RefreshResourceLabels();
+    }
+
+    public void RefreshResourceLabels()
+    {
+        SetLabel(AntimonLabel, Store.GetInt(ProgressKeys.Antimon));
+        SetLabel(AurusLabel, Store.GetInt(ProgressKeys.Aurus));
+    }
+
+    public void RefreshStarLabels()
+    {
+        Stars = Store.GetInt(ProgressKeys.Stars);
+        SetLabel(StarLabel, Stars);
+        SetLabel(GameOverStarLabel, Stars);
+        SetLabel(PlanetsStarLabel, Stars);
+        SetLabel(LabStarLabel, Stars);
+        SetLabel(ShopStarLabel, Store.GetInt(ProgressKeys.Stars));
+        Store.SetInt(ProgressKeys.Stars, Stars);
+    }
+
+    public void RefreshStarLabels(int continuesPaid)
+    {
+        if (ContinuePriceLabel is not null)
+        {
+            ContinuePriceLabel.Text = (continuesPaid + 1).ToString(CultureInfo.InvariantCulture) + " / "
+                + Store.GetInt(ProgressKeys.RobotCount).ToString(CultureInfo.InvariantCulture);
+        }
+        RefreshShopStarLabel();
+    }
+
+    public void RefreshShopStarLabel() => SetLabel(ShopStarLabel, Store.GetInt(ProgressKeys.Stars));
+
+    public bool TryPayContinue(int price)
+    {
+        int robots = Store.GetInt(ProgressKeys.RobotCount);
+        if (robots < price)
+        {
+            if (!GameObject.GetComponent<Settings>()!.VibrationOff) Device.Vibrate();
+            return false;
+        }
+        RefreshStarLabels();
+        GameObject.GetComponent<Economy.Laboratory>()?.RefreshConsumableCounts();
+        Store.SetInt(ProgressKeys.RobotCount, robots - price);
+        RefreshStarLabels(price);
+        RefreshStarLabels();
+        return true;
+    }
+
+    private static void SetLabel(UiText? label, int value)
+    {
+        if (label is null) return;
+        label.Text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,313 @@
+using System.Globalization;
+using Starleap.Core;
+using Starleap.Course;
+using Starleap.Economy;
+using Starleap.Engine;
+using Starleap.Platform;
+using Starleap.Progress;
+using Starleap.Services;
+
+namespace Starleap.Screens;
+
+/// <summary>The screen flow of a run: the main menu, the start of a run, the game-over screen with its continue offers,
+/// the free second chance, the return to the menu and the once-a-second check of the video buttons.</summary>
+public sealed class ScreenFlow : GameComponent
+{
+    public const string MenuInParameter = "Menu";
+    public const string MenuOutParameter = "ZMenu";
+    public const string SecondChanceState = "SecondChance";
+    public const string PlanetAlertParameter = "UpozorneniPlanety";
+
+    // Hints, dialogs and buttons of screens built later stay null until those screens exist.
+    public GameObject? RankListHint;
+    public GameObject? PlanetsTutorialPanel;
+    public GameObject? LevelTutorialPanel;
+    public GameObject? StartTutorialPanel;
+    public GameObject? ConsentDialog;
+    public GameObject NewPlanetMarker = null!;
+    public GameObject Player = null!;
+    public GameObject GameOverScreen = null!;
+    public GameObject VideoContinueButton = null!;
+    public GameObject RobotContinueButton = null!;
+    public UiText GameOverScoreLabel = null!;
+    public UiText GameOverBestLabel = null!;
+    public GameObject GameOverBestGroup = null!;
+    public GameObject MainMenu = null!;
+    public UiText MenuBestLabel = null!;
+    public GameObject InRunOverlay = null!;
+    public GameObject MenuBackdrop = null!;
+    public GameObject? BackToMenuDialog;
+    public Animator PlanetAlertAnimator = null!;
+    public Animator MainMenuAnimator = null!;
+    public Animator SecondChanceAnimator = null!;
+    public GameObject SecondChanceBanner = null!;
+    public GameObject MenuFreeStarsButton = null!;
+    public GameObject? PlanetsFreeStarsButton;
+    public GameObject? LabFreeStarsButton;
+    public bool SecondChanceAvailable = true;
+    public bool InShop;
+    public bool BackKeyEnabled = true;
+    public bool StartArmed = true;
+
+    /// <summary>The in-run overlay's score and star labels.</summary>
+    public UiText RunScoreLabel = null!;
+    public UiText RunStarLabel = null!;
+
+    /// <summary>The main menu's start control, which a keyboard or gamepad tap presses while the menu is current.</summary>
+    public UiButton StartControl = null!;
+
+    private int shownScore = -1;
+    private int shownStars = int.MinValue;
+
+    /// <summary>A continue paid by a rewarded video may be offered in this run.</summary>
+    public bool VideoContinueAvailable { get; set; }
+
+    /// <summary>The daily-reward dialog is open.</summary>
+    public bool DailyRewardDialogOpen { get; set; }
+
+    /// <summary>The main menu is the current screen.</summary>
+    public bool InMainMenu { get; private set; }
+
+    /// <summary>The ship is destroyed and no continue has happened yet.</summary>
+    public bool IsGameOver { get; set; }
+
+    /// <summary>The planets screen is the current screen.</summary>
+    public bool InPlanets { get; set; }
+
+    /// <summary>The laboratory is the current screen.</summary>
+    public bool InLaboratory { get; set; }
+
+    /// <summary>The quit dialog is open.</summary>
+    public bool QuitDialogOpen { get; set; }
+
+    /// <summary>The rank list is open.</summary>
+    public bool RankListOpen { get; set; }
+
+    /// <summary>The back-to-menu dialog is open.</summary>
+    public bool BackToMenuDialogOpen { get; set; }
+
+    /// <summary>The materializer list is open.</summary>
+    public bool MaterializerInfoOpen { get; set; }
+
+    private JumpCycle Hub => GameObject.GetComponent<JumpCycle>()!;
+    private RunScore RunScore => GameObject.GetComponent<RunScore>()!;
+    private PlayerShip Ship => Player.GetComponent<PlayerShip>()!;
+    private CameraRig CameraRig => World.MainCamera!.GameObject.GetComponent<CameraRig>()!;
+
+    /// <summary>The launch into the main menu, once, before the first frame.</summary>
+    public override void Awake()
+    {
+        StartSequence(VideoButtonCheck());
+        InMainMenu = true;
+        InRunOverlay.SetActive(false);
+        SetLabel(MenuBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        if (Store.GetInt(ProgressKeys.ConsentDialogDone) == 0)
+        {
+            BackKeyEnabled = false;
+            ConsentDialog?.SetActive(true);
+        }
+        else if (Store.GetInt(ProgressKeys.MenuTutorialStarted) == 0)
+        {
+            ToggleTutorial();
+        }
+        if (Store.GetInt(ProgressKeys.MenuTutorialStarted) == 1 && Store.GetInt(ProgressKeys.RankListOpened) == 0)
+            RankListHint?.SetActive(true);
+    }
+
+    public void StartGame()
+    {
+        if (!StartArmed) return;
+        var hub = Hub;
+        hub.AcceptsTaps = false;
+        Player.GetComponent<AimingLine>()!.SwingStart = 0f;
+        if (World.FindWithTag(ObjectTags.Planet) is { } planet)
+        {
+            GameObject.GetComponent<CourseGenerator>()!.PlanetPending = false;
+            Destroy(planet);
+        }
+        InMainMenu = false;
+        IsGameOver = false;
+        MenuBackdrop.SetActive(false);
+        var rig = CameraRig;
+        rig.FollowRate = 1.85f;
+        rig.VerticalOffset = 0f;
+        MainMenuAnimator.SetBool(MenuInParameter, false);
+        MainMenuAnimator.SetBool(MenuOutParameter, true);
+        InRunOverlay.SetActive(true);
+        StartSequence(ClearMenuSignals(true));
+        StartArmed = false;
+        StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
+    }
+
+    private IEnumerator<Wait> ArmStartLater(bool tutorial)
+    {
+        yield return Wait.Seconds(0.5f);
+        StartArmed = true;
+        // In the tutorial its own wait opens the gate, only when the ship stands straight; the first tap may
+        // already be in flight by now, and opening the gate then would let a second tap launch mid-air.
+        if (!tutorial) Hub.AcceptsTaps = true;
+    }
+
+    public IEnumerator<Wait> ClearMenuSignals(bool leavingMenu)
+    {
+        yield return Wait.Seconds(0.2f);
+        MainMenuAnimator.SetBool(MenuInParameter, false);
+        MainMenuAnimator.SetBool(MenuOutParameter, false);
+        MainMenu.SetActive(!leavingMenu);
+    }
+
+    public void ShowGameOver()
+    {
+        IsGameOver = true;
+        if (SecondChanceAvailable && Rng.Range(0, 10) == 1)
+        {
+            SecondChanceAvailable = false;
+            StartSequence(SecondChanceDelay());
+            return;
+        }
+        GameObject.GetComponent<Settings>()!.PlayEffect(4);
+        StartSequence(GameOverDelay());
+        GameOverBestGroup.SetActive(true);
+        if (RunScore.Current <= 0)
+        {
+            VideoContinueButton.SetActive(false);
+            RobotContinueButton.SetActive(false);
+        }
+        else
+        {
+            RobotContinueButton.SetActive(Store.GetInt(ProgressKeys.RobotCount) >= Ship.ContinuePrice);
+        }
+    }
+
+    private IEnumerator<Wait> GameOverDelay()
+    {
+        yield return Wait.Seconds(0.25f);
+        InRunOverlay.SetActive(false);
+        GameOverScreen.SetActive(true);
+        SetLabel(GameOverScoreLabel, RunScore.Current);
+        SetLabel(GameOverBestLabel, Store.GetInt(ProgressKeys.BestScore));
+    }
+
+    private IEnumerator<Wait> SecondChanceDelay()
+    {
+        IsGameOver = false;
+        yield return Wait.Seconds(0.3f);
+        SecondChanceBanner.SetActive(true);
+        SecondChanceAnimator.Play(SecondChanceState);
+        ResumeRun();
+        Ship.Revive();
+        StartSequence(HideSecondChanceBanner());
+    }
+
+    private IEnumerator<Wait> HideSecondChanceBanner()
+    {
+        yield return Wait.Seconds(3f);
+        SecondChanceBanner.SetActive(false);
+    }
+
+    public void ResumeRun()
+    {
+        IsGameOver = false;
+        InRunOverlay.SetActive(true);
+        GameOverScreen.SetActive(false);
+        Hub.AcceptsTaps = true;
+    }
+
+    public void ReturnToMenu()
+    {
+        // The run ends here, with the score it keeps; the host's reports count it.
+        World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
+        RunScore.FinishRun();
+        var powerUps = Player.GetComponent<PowerUps>()!;
+        powerUps.Close();
+        powerUps.ResetForNewRun();
+        CloseBackToMenuDialog();
+        InMainMenu = true;
+        IsGameOver = false;
+        VideoContinueAvailable = true;
+        MenuBackdrop.SetActive(true);
+        GameOverScreen.SetActive(false);
+        MainMenu.SetActive(true);
+        GameObject.GetComponent<BackgroundGradient>()!.Reset();
+        SecondChanceAvailable = true;
+        MainMenuAnimator.SetBool(MenuInParameter, true);
+        MainMenuAnimator.SetBool(MenuOutParameter, false);
+        SetLabel(MenuBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        CameraRig.VerticalOffset = 0.8f;
+        StartSequence(ClearMenuSignals(false));
+        Hub.AcceptsTaps = false;
+        if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1) NewPlanetMarker.SetActive(true);
+    }
+
+    public void SetPlanetAlert(bool on) => PlanetAlertAnimator.SetBool(PlanetAlertParameter, on);
+
+    /// <summary>Closes the back-to-menu dialog over the game-over screen.</summary>
+    public void CloseBackToMenuDialog()
+    {
+        BackToMenuDialog?.SetActive(false);
+        BackToMenuDialogOpen = false;
+    }
+
+    /// <summary>Shows or hides the three tutorial hints of the main menu together.</summary>
+    public void ToggleTutorial()
+    {
+        bool shown = PlanetsTutorialPanel is { ActiveSelf: true };
+        PlanetsTutorialPanel?.SetActive(!shown);
+        LevelTutorialPanel?.SetActive(!shown);
+        StartTutorialPanel?.SetActive(!shown);
+        if (shown && Store.GetInt(ProgressKeys.RankListOpened) == 0) RankListHint?.SetActive(true);
+    }
+
+    private IEnumerator<Wait> VideoButtonCheck()
+    {
+        while (true)
+        {
+            var ads = GameObject.GetComponent<RewardedVideo>();
+            if (!Device.NetworkReachable)
+            {
+                HideVideoButtons();
+            }
+            else if (ads is not null && ads.IsLoaded())
+            {
+                MenuFreeStarsButton.SetActive(true);
+                PlanetsFreeStarsButton?.SetActive(true);
+                LabFreeStarsButton?.SetActive(true);
+                VideoContinueButton.SetActive(VideoContinueAvailable && RunScore.Current > 0);
+            }
+            else
+            {
+                HideVideoButtons();
+                ads?.RequestVideo();
+            }
+            yield return Wait.Seconds(1f);
+        }
+    }
+
+    private void HideVideoButtons()
+    {
+        MenuFreeStarsButton.SetActive(false);
+        PlanetsFreeStarsButton?.SetActive(false);
+        VideoContinueButton.SetActive(false);
+        LabFreeStarsButton?.SetActive(false);
+    }
+
+    /// <summary>Keeps the in-run labels in step, and lets a keyboard or gamepad tap press the start control on the menu.</summary>
+    public override void Update()
+    {
+        if (InMainMenu && World.Input.TapKeyPressed) StartControl.Click();
+        int score = RunScore.Current;
+        if (score != shownScore)
+        {
+            shownScore = score;
+            SetLabel(RunScoreLabel, score);
+        }
+        int stars = GameObject.GetComponent<Wallet>()!.Stars;
+        if (stars != shownStars)
+        {
+            shownStars = stars;
+            SetLabel(RunStarLabel, stars);
+        }
+    }
+
+    private static void SetLabel(UiText label, int value) => label.Text = value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,116 @@
+using Microsoft.Data.Sqlite;
+using Starleap.Desktop.Host;
+using Starleap.Desktop.Store;
+using Starleap.Desktop.Tests.Store;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Host;
+
+public sealed class SaveWatchTests : IDisposable
+{
+    private readonly TempDirectory directory = new();
+    private readonly NoticeBoard notices = new();
+    private readonly StringWriter errors = new();
+
+    private string DatabasePath => directory.File(StoreOpener.FileName);
+
+    public void Dispose() => directory.Dispose();
+
+    [Fact]
+    public void AFullDiskIsToldOnceAndItsEndIsTold()
+    {
+        using var store = new SqliteProgressStore(DatabasePath);
+        var watch = new SaveWatch(store, notices, errors);
+        DiskFull.Fill(store);
+
+        store.SetString("planet", new string('p', 3000));
+        watch.Tick(1 / 60f);
+        store.SetInt("stars", 12);
+        watch.Tick(1 / 60f);
+
+        var notice = $"Progress can't be saved: DISK FULL ({DatabasePath})";
+        Assert.True(watch.Failing);
+        Assert.Equal(notice, notices.Current);
+        Assert.Equal([$"Starleap: {notice}"], Lines());
+
+        // Room again: the watch retries by itself, with no new write from the game.
+        DiskFull.MakeRoom(store);
+        for (float t = 0f; t <= SaveWatch.RetrySeconds; t += 1 / 60f)
+            watch.Tick(1 / 60f);
+
+        Assert.False(watch.Failing);
+        Assert.Equal(0, store.UnsavedCount);
+        Assert.Equal($"Starleap: progress is saved again ({DatabasePath})", Lines()[^1]);
+        notices.Advance(NoticeBoard.ShowSeconds);
+        Assert.Equal(SaveWatch.SavedAgainNotice, notices.Current);
+        using var reader = new SqliteProgressStore(DatabasePath);
+        Assert.Equal((12, 3000), (reader.GetInt("stars"), reader.GetString("planet").Length));
+    }
+
+    [Fact]
+    public void AFileOpenedReadOnlyIsToldBeforeAnyWriteAndWhatStayedUnsavedIsToldAtTheEnd()
+    {
+        using (var writer = new SqliteProgressStore(DatabasePath))
+            writer.SetInt("stars", 1);
+        using var store = SqliteProgressStore.Open(DatabasePath, SqliteOpenMode.ReadOnly);
+        var watch = new SaveWatch(store, notices, errors);
+
+        watch.Tick(1 / 60f);
+        Assert.Equal($"Progress can't be saved: READ-ONLY ({DatabasePath})", notices.Current);
+
+        store.SetInt("stars", 2);
+        store.SetInt("level", 3);
+        Assert.Equal(2, store.GetInt("stars"));
+        for (float t = 0f; t <= 2 * SaveWatch.RetrySeconds; t += 1 / 60f)
+            watch.Tick(1 / 60f);
+        Assert.Equal(2, watch.Finish());
+        Assert.Equal(2, watch.Finish());
+
+        Assert.Equal(
+            [$"Starleap: Progress can't be saved: READ-ONLY ({DatabasePath})",
+             $"Starleap: 2 changed value(s) of progress could not be saved: READ-ONLY ({DatabasePath})"],
+            Lines());
+    }
+
+    [Fact]
+    public void AFileAnotherProgramHoldsIsNamedAsSuchAndARetryDoesNotWaitForIt()
+    {
+        using var store = new SqliteProgressStore(DatabasePath);
+        var watch = new SaveWatch(store, notices, errors);
+        using var blocker = RawDatabase.Open(DatabasePath);
+        RawDatabase.Scalar(blocker, "BEGIN IMMEDIATE");
+
+        store.SetInt("stars", 4);
+        watch.Tick(1 / 60f);
+        Assert.Equal($"Progress can't be saved: IN USE BY ANOTHER PROGRAM ({DatabasePath})", notices.Current);
+
+        store.RetryUnsaved();
+        Assert.Equal(1, store.UnsavedCount);
+        // The retry gave up at once and put the wait of real writes back.
+        Assert.Equal("1000", store.Pragma("busy_timeout"));
+        RawDatabase.Scalar(blocker, "ROLLBACK");
+        Assert.Equal(0, watch.Finish());
+    }
+
+    [Theory]
+    [InlineData(13, 13, SaveProblem.DiskFull)]
+    [InlineData(10, 4874, SaveProblem.DiskFull)]
+    [InlineData(8, 8, SaveProblem.ReadOnly)]
+    [InlineData(8, 776, SaveProblem.ReadOnly)]
+    [InlineData(5, 5, SaveProblem.InUse)]
+    [InlineData(3, 3, SaveProblem.NoPermission)]
+    [InlineData(10, 778, SaveProblem.DiskError)]
+    public void SqliteErrorsAreWordedForThePlayer(int code, int extended, string expected) =>
+        Assert.Equal(expected, SaveProblem.Describe(new SqliteException("x", code, extended)));
+
+    [Fact]
+    public void FileSystemErrorsAreWordedForThePlayer()
+    {
+        Assert.Equal(SaveProblem.ReadOnly, SaveProblem.Describe(new IOException("Read-only file system", 30)));
+        Assert.Equal(SaveProblem.DiskFull, SaveProblem.Describe(new IOException("No space left on device", 28)));
+        Assert.Equal(SaveProblem.NoPermission, SaveProblem.Describe(new UnauthorizedAccessException()));
+        Assert.Equal(SaveProblem.DiskError, SaveProblem.Describe(new IOException("Input/output error", 5)));
+    }
+
+    private string[] Lines() => errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+}

@@ -1,0 +1,50 @@
+using Starleap.Desktop.Cli;
+using Starleap.Desktop.Tests.Store;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Scripting;
+
+public sealed class InputRecorderTests
+{
+    [Fact]
+    public void ASecondPressOfAKindWaitsWithEverythingAfterItForTheNextFrame()
+    {
+        using var dir = new TempDirectory();
+        string recording = dir.File("rec.txt");
+        ScriptRun.Headless(["at 1 tap", "at 1 tap", "at 1 back", "at 1 point 10.5 20", "at 1 point 30 40"],
+            new CommandLineOptions { RecordPath = recording, Seed = 9 });
+        Assert.Equal(
+            [
+                "seed 9",
+                "at 1 tap",
+                "at 1.017 point 10.5 20",
+                "at 1.017 tap",
+                "at 1.017 back",
+                "at 1.033 point 30 40",
+            ],
+            File.ReadAllLines(recording).Where(l => !l.StartsWith('#')));
+    }
+
+    [Fact]
+    public void ADragAndAWheelAreRecordedAsTheLinesThatPlayedThem()
+    {
+        using var dir = new TempDirectory();
+        string recording = dir.File("rec.txt");
+        string[] played = ["at 1 point 100 700", "at 1.017 hold 100 690.5", "at 1.033 hold 100 650", "at 1.033 wheel -2 100 650", "at 2 wheel 0.5 10 20"];
+        ScriptRun.Headless(played, new CommandLineOptions { RecordPath = recording, Seed = 1 });
+        // Nothing stays held after the last hold: the frame after it records nothing.
+        Assert.Equal(played, File.ReadAllLines(recording).Where(l => l.StartsWith("at ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AClickIsRecordedAsThePointItPressed()
+    {
+        using var dir = new TempDirectory();
+        string recording = dir.File("rec.txt");
+        var run = ScriptRun.Headless(["at 0.4 dump-ui", "at 0.5 click StartButton"], new CommandLineOptions { RecordPath = recording });
+        var box = run.Output.Single(l => l.StartsWith("ui StartButton ", StringComparison.Ordinal)).Split(' ')[2..].Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var press = File.ReadAllLines(recording).Single(l => l.StartsWith("at 0.5 point ", StringComparison.Ordinal)).Split(' ')[3..].Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.InRange(press[0], box[0], box[0] + box[2]);
+        Assert.InRange(press[1], box[1], box[1] + box[3]);
+    }
+}

@@ -1,0 +1,32 @@
+using Starleap.Desktop.Cli;
+using Starleap.Desktop.Host;
+using Starleap.Desktop.Scripting;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Scripting;
+
+/// <summary>Plays a script headless in this process on a fresh in-memory store, as `--headless --input` would.</summary>
+internal static class ScriptRun
+{
+    public sealed record Result(int Code, string[] Output, string Errors, IReadOnlyDictionary<string, float> Store);
+
+    // A key holds an integer or a float; read with the other kind it gives 0.
+    private static float Value(Starleap.Progress.IProgressStore store, string key) => store.GetInt(key) is var i and not 0 ? i : store.GetFloat(key);
+
+    /// <summary>Runs the lines; the store values of the keys asked for are read before the session closes.</summary>
+    public static Result Headless(string[] script, CommandLineOptions? extra = null, params string[] keys)
+    {
+        Assert.True(ScriptParser.TryParse(script, out var parsed, out var error), error);
+        var options = (extra ?? new CommandLineOptions()) with { Headless = true, Script = parsed };
+        options = options with { Seed = options.Seed ?? parsed.Seed ?? 1 };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        using (session)
+        {
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            int code = HeadlessRunner.Run(options, session!, output, errors);
+            var store = keys.ToDictionary(k => k, k => Value(session!.Store, k));
+            return new Result(code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.ToString(), store);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using Starleap.Desktop.Cli;
+using Starleap.Desktop.Tests.Store;
+using Starleap.Progress;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Scripting;
+
+/// <summary>Whole flows played from a script, read back from the store and the recording.</summary>
+public sealed class ScriptedRunTests
+{
+    // Start, launch every 1.5 s until the course ends the run, then leave the game-over screen for the menu.
+    private static readonly string[] OneRun =
+    [
+        "at 0.5 click StartButton",
+        "at 1.5 tap", "at 3 tap", "at 4.5 tap", "at 6 tap", "at 7.5 tap", "at 9 tap", "at 10.5 tap", "at 12 tap",
+        "at 14 click GameOverMenuButton",
+    ];
+
+    [Fact]
+    public void AScriptedRunLeavesItsResultsInTheStore()
+    {
+        var run = ScriptRun.Headless(OneRun, new CommandLineOptions { Seed = 2, Frames = 17 * 60 }, ProgressKeys.BestScore, ProgressKeys.Experience, ProgressKeys.TutorialDone);
+        Assert.Equal("", run.Errors);
+        var ended = Assert.Single(run.Output, l => l.StartsWith("run=", StringComparison.Ordinal));
+        int score = int.Parse(ended.Split(' ')[1]["score=".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(score > 0, ended);
+        Assert.Equal(score, run.Store[ProgressKeys.BestScore]);
+        // 1.5 s after the return to the menu the run's score has become experience, and the tutorial's flight is behind the player.
+        Assert.True(run.Store[ProgressKeys.Experience] > 0);
+        Assert.Equal(1, run.Store[ProgressKeys.TutorialDone]);
+    }
+
+    [Fact]
+    public void ARecordingReplaysTheSameGame()
+    {
+        using var dir = new TempDirectory();
+        string recording = dir.File("bot.txt");
+        string[] keys = [ProgressKeys.BestScore, ProgressKeys.Experience, ProgressKeys.Stars];
+        // The autopilot plays two runs while the recorder writes down its every press.
+        var played = ScriptRun.Headless([], new CommandLineOptions { Bot = true, Runs = 2, Seed = 4, RecordPath = recording }, keys);
+        var replayed = ScriptRun.Headless(File.ReadAllLines(recording), new CommandLineOptions { Runs = 2 }, keys);
+        Assert.Equal(Runs(played.Output), Runs(replayed.Output));
+        Assert.Equal(played.Store, replayed.Store);
+        Assert.True(played.Store[ProgressKeys.BestScore] > 0);
+    }
+
+    private static string[] Runs(string[] output) => [.. output.Where(l => !l.StartsWith("runs=", StringComparison.Ordinal))];
+}

@@ -1,0 +1,32 @@
+using Starleap.Desktop.Tests.Store;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Smoke;
+
+public sealed class ScriptProcessTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    [Fact]
+    public void AMalformedScriptLineStopsTheProgramWithCodeTwoAndItsLineNumber()
+    {
+        using var dir = new TempDirectory();
+        string script = dir.File("bad.txt");
+        File.WriteAllLines(script, ["seed 1", "at 0.5 click StartButton", "at 1 fly"]);
+        var (code, output, errors) = ProgramRunner.Run(["--headless", "--input", script], needsDisplay: false, Timeout);
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Equal("input: line 3: unknown command 'fly' (expected click, point, tap, back, screenshot, dump-ui, hold or wheel)", errors.Trim());
+    }
+
+    [Fact]
+    public void ARecordingThatCannotBeWrittenIsOneLineAndCodeOne()
+    {
+        using var dir = new TempDirectory();
+        string target = dir.File("no-such-dir/rec.txt");
+        var (code, _, errors) = ProgramRunner.Run(["--headless", "--bot", "--frames", "5", "--record", target], needsDisplay: false, Timeout);
+        Assert.Equal(1, code);
+        Assert.StartsWith($"record: cannot write '{target}': ", errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}

@@ -1,0 +1,42 @@
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Smoke;
+
+public sealed class ScriptWindowTest : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("starleap-script-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void AScriptDoesInAWindowWhatItDoesHeadlessAndTakesItsScreenshot()
+    {
+        if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
+        string shot = Path.Combine(dir, "in-run.png");
+        string script = Path.Combine(dir, "script.txt");
+        File.WriteAllLines(script,
+        [
+            "seed 3",
+            "at 0.5 click StartButton",
+            "at 1.5 tap",
+            "at 2.2 screenshot " + shot,
+            "at 3 tap",
+            "at 4.5 dump-ui",
+        ]);
+        var window = ProgramRunner.Run(["--input", script, "--mute", "--frames", "300", "--data-dir", Path.Combine(dir, "window")],
+            needsDisplay: true, TimeSpan.FromSeconds(60));
+        var headless = ProgramRunner.Run(["--headless", "--input", script, "--frames", "300", "--data-dir", Path.Combine(dir, "headless")],
+            needsDisplay: false, TimeSpan.FromSeconds(60));
+
+        Assert.True(window.Code == 0, $"exit code {window.Code}: {window.Errors}");
+        Assert.Equal(0, headless.Code);
+        Assert.Equal(UiLines(headless.Output), UiLines(window.Output));
+        Assert.NotEmpty(UiLines(window.Output));
+        var (width, height, _) = PngReader.Read(shot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.Contains("input: line 4: screenshot needs a window; skipped", headless.Errors, StringComparison.Ordinal);
+    }
+
+    private static string[] UiLines(string output) =>
+        [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => l.StartsWith("ui ", StringComparison.Ordinal))];
+}

@@ -1,0 +1,28 @@
+using Starleap.Platform;
+
+namespace Starleap.Tests.Platform;
+
+public sealed class GameEventTests
+{
+    public static TheoryData<GameEvent, int, int, string?, string> Lines => new()
+    {
+        { GameEvent.Run, 7, 8, null, "run" },
+        { GameEvent.Land, 12, 99, null, "land score=12" },
+        { GameEvent.GameOver, -1, 2147483647, null, "gameover score=-1 best=2147483647" },
+        { GameEvent.Launch, 0, 0, "warp", "launch warp" },
+        { GameEvent.Land, 3, 0, "warp", "land warp score=3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void ALineIsTheWordTheSubjectAndTheNamedNumbers(GameEvent kind, int first, int second, string? subject, string line) =>
+        Assert.Equal(line, kind.Format(first, second, subject));
+
+    [Fact]
+    public void AnOverlongSubjectIsCutAtTheLineLimit()
+    {
+        string line = GameEvent.GameOver.Format(1, 2, new string('x', 500));
+        Assert.Equal(GameEvent.MaxLineLength, line.Length);
+        Assert.StartsWith("gameover xxx", line, StringComparison.Ordinal);
+    }
+}
