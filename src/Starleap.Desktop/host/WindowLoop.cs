@@ -78,6 +78,7 @@ internal sealed class WindowLoop
 
         var raw = RaylibInputReader.Read();
         if (InputMapper.Apply(raw, view, world.Input)) ToggleBorderlessWindowed();
+        NavigationMapper.Apply(RaylibNavigationReader.Read(), world.Input);
 
         long stepTicks = 0;
         if (active)

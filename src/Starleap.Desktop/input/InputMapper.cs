@@ -26,6 +26,7 @@ public static class InputMapper
         input.PointerHeld = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
+        input.Navigation = UiNavigation.None;
         input.ScrollDelta = 0f;
     }
 }

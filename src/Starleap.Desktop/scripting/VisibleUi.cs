@@ -48,7 +48,7 @@ public static class VisibleUi
         {
             var obj = t.GameObject;
             if (obj.GetComponent<UiGroup>() is { } group && (group.Alpha < MinAlpha || (needsHits && !group.BlocksRaycasts))) return false;
-            if (obj.GetComponent<Canvas>() is { } canvas) return canvas.Mode == CanvasMode.Overlay && canvas.IsActiveAndEnabled;
+            if (obj.GetComponent<Canvas>() is { } canvas) return canvas.Mode != CanvasMode.World && canvas.IsActiveAndEnabled;
         }
         return false;
     }

@@ -230,8 +230,7 @@ public sealed class UiFocus
         }
     }
 
-    private static bool DrawsAbove(Canvas a, Canvas b) =>
-        a.SortOrder != b.SortOrder ? a.SortOrder > b.SortOrder : a.GameObject.Serial > b.GameObject.Serial;
+    private static bool DrawsAbove(Canvas a, Canvas b) => UiSystem.CompareTopFirst(a, b) < 0;
 
     // Top to bottom, then left to right; buttons whose centres are within half a height of each other share a row.
     private void SortReadingOrder()

@@ -40,4 +40,7 @@ public sealed class GamePlatform
 
     /// <summary>Build-supplied configuration.</summary>
     public GameConfig Config { get; init; } = new();
+
+    /// <summary>The game-services client; nobody is signed in unless the host hands in a provider.</summary>
+    public IGameServices GameServices { get; init; } = new SignedOutGameServices();
 }

@@ -29,6 +29,7 @@ public static class GameScene
         manager.AddComponent<Laboratory>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
+        manager.AddComponent<Menus>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
         SoundBuilder.Attach(manager, settings);

@@ -36,7 +36,14 @@ public sealed class HudBuilder
         hud.banners = Full(root, "Banners");
         MainMenuBuilder.Build(root, manager, ship);
         GameOverBuilder.Build(root, manager, ship);
-        LevelBuilder.PlanetsSet(root, manager.GetComponent<Experience>()!);
+        LaboratoryScreenBuilder.Build(root, manager);
+        PlanetsScreenBuilder.Build(root, manager);
+        ShopScreenBuilder.Build(root, manager);
+        // The rank list opens over the menu and over the planets screen; the dialogs above everything.
+        var menus = manager.GetComponent<Screens.Menus>()!;
+        menus.RankList = RankListBuilder.Build(root, menus.ToggleRankList);
+        MenuDialogsBuilder.Build(root, manager, ship);
+        menus.Canvas = root.GetComponent<Canvas>()!;
         ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);
         return hud;

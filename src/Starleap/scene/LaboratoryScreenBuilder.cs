@@ -23,9 +23,9 @@ public static class LaboratoryScreenBuilder
         var screen = ScreenFrame.Build(canvas, "Laboratory", "LABORATORY", Palette.NeonTeal, CloseButtonName, menus.CloseLaboratory);
         var header = Find(screen, "Header")!;
         var video = manager.GetComponent<RewardedVideo>()!;
-        flow.labFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));
-        menus.materializerInfoList = BuildMaterializerList(screen, menus);
-        menus.laboratoryScreen = screen;
+        flow.LabFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));
+        menus.MaterializerInfoList = BuildMaterializerList(screen, menus);
+        menus.LaboratoryScreen = screen;
         return screen;
     }
 

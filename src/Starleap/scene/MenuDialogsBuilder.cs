@@ -25,10 +25,10 @@ public static class MenuDialogsBuilder
     {
         var flow = manager.GetComponent<ScreenFlow>()!;
         var menus = manager.GetComponent<Menus>()!;
-        flow.backToMenuDialog = BackToMenu(canvas, flow, ship);
-        menus.quitDialog = Quit(canvas, menus);
-        menus.deleteDataDialog = DeleteData(canvas, menus);
-        menus.deleteDataErrorDialog = DeleteDataError(canvas, menus);
+        flow.BackToMenuDialog = BackToMenu(canvas, flow, ship);
+        menus.QuitDialog = Quit(canvas, menus);
+        menus.DeleteDataDialog = DeleteData(canvas, menus);
+        menus.DeleteDataErrorDialog = DeleteDataError(canvas, menus);
     }
 
     private static GameObject Quit(GameObject canvas, Menus menus)

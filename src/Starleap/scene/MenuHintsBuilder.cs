@@ -19,13 +19,13 @@ public static class MenuHintsBuilder
     /// <summary>Builds the hidden bubbles on the menu at the given heights and hands them to the screen flow.</summary>
     public static void Build(GameObject menu, ScreenFlow flow, Menus menus, float levelY, float startY, float planetsY, float planetsX)
     {
-        flow.levelTutorialPanel = Bubble(menu, LevelHintButtonName, 0f, levelY, "↑  EVERY LEAP EARNS EXPERIENCE",
+        flow.LevelTutorialPanel = Bubble(menu, LevelHintButtonName, 0f, levelY, "↑  EVERY LEAP EARNS EXPERIENCE",
             "Level up to climb the ranks.", Palette.NeonCyan, flow.ToggleTutorial);
-        flow.startTutorialPanel = Bubble(menu, StartHintButtonName, 0f, startY, "TAP TO LEAP  ↓",
+        flow.StartTutorialPanel = Bubble(menu, StartHintButtonName, 0f, startY, "TAP TO LEAP  ↓",
             "Fly along the swinging line, dodge the rocks, grab the stars.", Palette.Gold, flow.ToggleTutorial);
-        flow.planetsTutorialPanel = Bubble(menu, PlanetsHintButtonName, planetsX * 0.35f, planetsY, "PLANETS YOU FIND  ↓",
+        flow.PlanetsTutorialPanel = Bubble(menu, PlanetsHintButtonName, planetsX * 0.35f, planetsY, "PLANETS YOU FIND  ↓",
             "They wait here and make experience over time.", Palette.NeonViolet, flow.ToggleTutorial);
-        flow.rankListHint = RankHint(menu, levelY, menus);
+        flow.RankListHint = RankHint(menu, levelY, menus);
     }
 
     private static GameObject Bubble(GameObject menu, string name, float x, float y, string heading, string text, Rgba accent, Action hide)

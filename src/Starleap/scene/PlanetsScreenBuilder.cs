@@ -29,9 +29,9 @@ public static class PlanetsScreenBuilder
         var header = Find(screen, "Header")!;
         var content = ScreenFrame.Content(screen);
         var video = manager.GetComponent<RewardedVideo>()!;
-        flow.planetsFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));
+        flow.PlanetsFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));
 
-        manager.GetComponent<Wallet>()!.planetsStarLabel = Chip(content, "Stars", 0.5f, 0f, 0f, 26f, 150f, 40f, IconArt.StarCurrency, Palette.Gold, 22f);
+        manager.GetComponent<Wallet>()!.PlanetsStarLabel = Chip(content, "Stars", 0.5f, 0f, 0f, 26f, 150f, 40f, IconArt.StarCurrency, Palette.Gold, 22f);
         var card = LevelBuilder.PlanetsSet(content, manager.GetComponent<Experience>()!, 146f);
         RankListButtonBuilder.Build(card, RankListButtonName, menus.ToggleRankList);
 
@@ -43,9 +43,9 @@ public static class PlanetsScreenBuilder
         rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         rect.SizeDelta = new System.Numerics.Vector2(0f, -ListTop);
 
-        menus.noPlanetsExplanation = BuildExplanation(content);
-        menus.newPlanetTapHint = BuildTapHint(content);
-        menus.planetsScreen = screen;
+        menus.NoPlanetsExplanation = BuildExplanation(content);
+        menus.NewPlanetTapHint = BuildTapHint(content);
+        menus.PlanetsScreen = screen;
         return screen;
     }
 

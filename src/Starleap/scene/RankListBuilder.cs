@@ -37,12 +37,12 @@ public static class RankListBuilder
         Label(card, "Subtitle", "a new insignia every three pilot levels", 0.5f, 0f, 0f, 94f, CardWidth - 40f, 18f, Palette.Steel);
 
         var marker = card.AddComponent<CurrentRankMarker>();
-        marker.rows = new UiImage[count];
-        marker.tags = new GameObject[count];
-        marker.idleFill = Palette.Midnight.WithAlpha(0.7f);
-        marker.currentFill = Palette.Indigo.WithAlpha(0.95f);
-        marker.idleBorder = Palette.NeonViolet.WithAlpha(0.18f);
-        marker.currentBorder = Palette.Gold;
+        marker.Rows = new UiImage[count];
+        marker.Tags = new GameObject[count];
+        marker.IdleFill = Palette.Midnight.WithAlpha(0.7f);
+        marker.CurrentFill = Palette.Indigo.WithAlpha(0.95f);
+        marker.IdleBorder = Palette.NeonViolet.WithAlpha(0.18f);
+        marker.CurrentBorder = Palette.Gold;
         // Highest rank on top, as a ladder to climb.
         for (int rank = 0; rank < count; rank++)
         {
@@ -70,7 +70,7 @@ public static class RankListBuilder
     private static void BuildRow(GameObject card, int rank, float y, CurrentRankMarker marker)
     {
         var row = Rect(card, "Rank" + (rank + 1).ToString(CultureInfo.InvariantCulture), 0.5f, 0f, 0f, y, CardWidth - 40f, RowHeight - 10f);
-        marker.rows[rank] = Panel(row, marker.idleFill, 22f, marker.idleBorder);
+        marker.Rows[rank] = Panel(row, marker.IdleFill, 22f, marker.IdleBorder);
         Picture(row, "Insignia", RankArt.All[rank], 0f, 0.5f, 50f, 0f, 72f, 72f);
         LeftLabel(row, "Name", RankNames[rank], 0f, 0.5f, 100f, -12f, 220f, 24f, Palette.Ice);
         LeftLabel(row, "Levels", LevelText(rank, RankArt.All.Count), 0f, 0.5f, 100f, 16f, 220f, 17f, Palette.Steel);
@@ -78,7 +78,7 @@ public static class RankListBuilder
         Panel(tag, Palette.Darken(Palette.Gold, 0.55f), 17f, Palette.Gold);
         Label(tag, "Caption", "YOU", 0.5f, 0.5f, 0f, 0f, 80f, 18f, Palette.GoldPale);
         tag.SetActive(false);
-        marker.tags[rank] = tag;
+        marker.Tags[rank] = tag;
     }
 
     /// <summary>"LEVELS 3 – 5"; the top rank is open-ended.</summary>

@@ -21,7 +21,7 @@ public static class ShopScreenBuilder
         var menus = manager.GetComponent<Menus>()!;
         var screen = ScreenFrame.Build(canvas, "Shop", "SHIP SHOP", Palette.NeonAmber, CloseButtonName, menus.CloseShop);
         OpenShowcase(screen);
-        menus.shopScreen = screen;
+        menus.ShopScreen = screen;
         return screen;
     }
 

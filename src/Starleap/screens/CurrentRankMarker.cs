@@ -7,26 +7,26 @@ namespace Starleap.Screens;
 /// <summary>Lights the rank list's row of the player's present rank each time the list is shown.</summary>
 public sealed class CurrentRankMarker : GameComponent
 {
-    /// <summary>The rows' plates, lowest rank first.</summary>
-    public UiImage[] rows = [];
+    /// <summary>The Rows' plates, lowest rank first.</summary>
+    public UiImage[] Rows = [];
 
-    /// <summary>The "YOU" tags of the rows, lowest rank first.</summary>
-    public GameObject[] tags = [];
+    /// <summary>The "YOU" Tags of the Rows, lowest rank first.</summary>
+    public GameObject[] Tags = [];
 
-    public Rgba idleBorder;
-    public Rgba currentBorder;
-    public Rgba idleFill;
-    public Rgba currentFill;
+    public Rgba IdleBorder;
+    public Rgba CurrentBorder;
+    public Rgba IdleFill;
+    public Rgba CurrentFill;
 
     public override void OnEnable()
     {
         int current = Experience.Rank(Store.GetInt(ProgressKeys.Level));
-        for (int i = 0; i < rows.Length; i++)
+        for (int i = 0; i < Rows.Length; i++)
         {
             bool isCurrent = i == current;
-            rows[i].Border = isCurrent ? currentBorder : idleBorder;
-            rows[i].Color = isCurrent ? currentFill : idleFill;
-            if (i < tags.Length) tags[i].SetActive(isCurrent);
+            Rows[i].Border = isCurrent ? CurrentBorder : IdleBorder;
+            Rows[i].Color = isCurrent ? CurrentFill : IdleFill;
+            if (i < Tags.Length) Tags[i].SetActive(isCurrent);
         }
     }
 }

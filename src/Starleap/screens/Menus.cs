@@ -8,7 +8,7 @@ namespace Starleap.Screens;
 
 /// <summary>The menus and dialogs of the screen flow: the laboratory, planets and shop screens and the way back, the back
 /// key, the quit and back-to-menu dialogs, the rank list and its hint, the materializer list, the data deletion, the
-/// consent dialog's re-opening, the sign-in button and the shop's canvas mode. The screen flags live on <see cref="ScreenFlow"/>.</summary>
+/// consent dialog's re-opening, the sign-in button and the shop's Canvas mode. The screen flags live on <see cref="ScreenFlow"/>.</summary>
 public sealed class Menus : GameComponent
 {
     /// <summary>Seconds between leaving the menu and the next screen showing, while the menu plays out.</summary>
@@ -18,28 +18,30 @@ public sealed class Menus : GameComponent
     public const float ShopCameraOffset = -3.7f;
     public const float MenuCameraOffset = 0.8f;
 
-    /// <summary>The render mode of <see cref="SetCanvasRenderMode"/> that has the camera draw the canvas.</summary>
+    /// <summary>The render mode of <see cref="SetCanvasRenderMode"/> that has the camera draw the Canvas.</summary>
     public const int CameraRenderMode = 1;
 
-    public GameObject rankList = null!;
-    public GameObject deleteDataErrorDialog = null!;
-    public GameObject deleteDataDialog = null!;
-    public GameObject newPlanetTapHint = null!;
-    public Canvas canvas = null!;
-    public GameObject signInButton = null!;
-    public Animator signInHintAnimator = null!;
-    public GameObject materializerInfoList = null!;
-    public GameObject planetsScreen = null!;
-    public GameObject laboratoryScreen = null!;
-    public GameObject shopScreen = null!;
-    public GameObject quitDialog = null!;
-    public GameObject noPlanetsExplanation = null!;
+    private const int ClickEffect = 0;
+
+    public GameObject RankList = null!;
+    public GameObject DeleteDataErrorDialog = null!;
+    public GameObject DeleteDataDialog = null!;
+    public GameObject NewPlanetTapHint = null!;
+    public Canvas Canvas = null!;
+    public GameObject SignInButton = null!;
+    public Animator SignInHintAnimator = null!;
+    public GameObject MaterializerInfoList = null!;
+    public GameObject PlanetsScreen = null!;
+    public GameObject LaboratoryScreen = null!;
+    public GameObject ShopScreen = null!;
+    public GameObject QuitDialog = null!;
+    public GameObject NoPlanetsExplanation = null!;
 
     /// <summary>The shop's scroll bar; the shop's builder sets it.</summary>
-    public UiScrollBar? shopScrollBar;
+    public UiScrollBar? ShopScrollBar;
 
     /// <summary>Not signed in: the sign-in button is offered.</summary>
-    public bool signInOffered;
+    public bool SignInOffered;
 
     private readonly List<GameObject> found = new();
 
@@ -64,7 +66,7 @@ public sealed class Menus : GameComponent
     private IEnumerator<Wait> ShowLaboratoryLater()
     {
         yield return Wait.Seconds(ScreenDelay);
-        laboratoryScreen.SetActive(true);
+        LaboratoryScreen.SetActive(true);
         Flow.InLaboratory = true;
     }
 
@@ -72,29 +74,28 @@ public sealed class Menus : GameComponent
     {
         PlayClick();
         ClearMaterializerLog();
-        materializerInfoList.SetActive(false);
+        MaterializerInfoList.SetActive(false);
         Flow.InLaboratory = false;
-        BackToMenu(laboratoryScreen);
+        BackToMenu(LaboratoryScreen);
     }
 
     public void OpenPlanets()
     {
         if (!Flow.InMainMenu) return;
-        Services.GameServices.Find(this)?.PostLevel(Store.GetInt(ProgressKeys.Level));
         if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1 && Store.GetInt(ProgressKeys.PlanetCount) == 1)
             Store.SetInt(ProgressKeys.NewPlanetHintDue, 1);
-        newPlanetTapHint.SetActive(Store.GetInt(ProgressKeys.NewPlanetHintDue) == 1);
+        NewPlanetTapHint.SetActive(Store.GetInt(ProgressKeys.NewPlanetHintDue) == 1);
         Store.SetInt(ProgressKeys.NewPlanetUnseen, 0);
-        Flow.newPlanetMarker.SetActive(false);
+        Flow.NewPlanetMarker.SetActive(false);
         LeaveMenu();
-        noPlanetsExplanation.SetActive(Store.GetInt(ProgressKeys.PlanetCount) <= 0);
+        NoPlanetsExplanation.SetActive(Store.GetInt(ProgressKeys.PlanetCount) <= 0);
         StartSequence(ShowPlanetsLater());
     }
 
     private IEnumerator<Wait> ShowPlanetsLater()
     {
         yield return Wait.Seconds(ScreenDelay);
-        planetsScreen.SetActive(true);
+        PlanetsScreen.SetActive(true);
         Flow.InPlanets = true;
     }
 
@@ -102,7 +103,7 @@ public sealed class Menus : GameComponent
     {
         PlayClick();
         Flow.InPlanets = false;
-        BackToMenu(planetsScreen);
+        BackToMenu(PlanetsScreen);
     }
 
     public void OpenShop()
@@ -117,7 +118,7 @@ public sealed class Menus : GameComponent
     private IEnumerator<Wait> ShowShopLater()
     {
         yield return Wait.Seconds(ScreenDelay);
-        shopScreen.SetActive(true);
+        ShopScreen.SetActive(true);
         Flow.InShop = true;
         SetCanvasRenderMode(CameraRenderMode);
     }
@@ -125,21 +126,21 @@ public sealed class Menus : GameComponent
     public void CloseShop()
     {
         PlayClick();
-        if (shopScrollBar is not null) shopScrollBar.Value = 0f;
+        if (ShopScrollBar is not null) ShopScrollBar.Value = 0f;
         Flow.InShop = false;
         SetCanvasRenderMode(0);
         // The follow rate stays at the shop's until the next run sets its own.
         Rig.VerticalOffset = MenuCameraOffset;
-        BackToMenu(shopScreen);
+        BackToMenu(ShopScreen);
     }
 
-    /// <summary>1: the canvas is drawn by the main camera; anything else: over the whole screen.</summary>
-    public void SetCanvasRenderMode(int mode) => canvas.Mode = mode == CameraRenderMode ? CanvasMode.Camera : CanvasMode.Overlay;
+    /// <summary>1: the Canvas is drawn by the main camera; anything else: over the whole screen.</summary>
+    public void SetCanvasRenderMode(int mode) => Canvas.Mode = mode == CameraRenderMode ? CanvasMode.Camera : CanvasMode.Overlay;
 
     public void ToggleMaterializerInfo()
     {
-        bool show = !materializerInfoList.ActiveSelf;
-        materializerInfoList.SetActive(show);
+        bool show = !MaterializerInfoList.ActiveSelf;
+        MaterializerInfoList.SetActive(show);
         Flow.MaterializerInfoOpen = show;
     }
 
@@ -159,57 +160,62 @@ public sealed class Menus : GameComponent
 
     public void ToggleRankList()
     {
-        Flow.rankListHint?.SetActive(false);
+        Flow.RankListHint?.SetActive(false);
         Store.SetInt(ProgressKeys.RankListOpened, 1);
         PlayClick();
-        bool show = !rankList.ActiveSelf;
-        rankList.SetActive(show);
+        bool show = !RankList.ActiveSelf;
+        RankList.SetActive(show);
         Flow.RankListOpen = show;
     }
 
     public void CloseQuitDialog()
     {
-        quitDialog.SetActive(false);
+        QuitDialog.SetActive(false);
         Flow.QuitDialogOpen = false;
     }
 
     /// <summary>Quits the game; the host closes the window and checkpoints the store on its way out.</summary>
     public void ConfirmQuit() => Device.Quit();
 
-    public void AskDeleteAnalyticsData() => deleteDataDialog.SetActive(true);
+    public void AskDeleteAnalyticsData() => DeleteDataDialog.SetActive(true);
 
     /// <summary>Hides the dialog and deletes the analytics data; a failure shows the error dialog instead of passing for success.</summary>
     public void ConfirmDeleteData()
     {
-        deleteDataDialog.SetActive(false);
+        DeleteDataDialog.SetActive(false);
         try
         {
             PlatformServices.Analytics.ResetData();
         }
         catch (Exception)
         {
-            deleteDataErrorDialog.SetActive(true);
+            DeleteDataErrorDialog.SetActive(true);
         }
     }
 
-    public void CancelDeleteData() => deleteDataDialog.SetActive(false);
+    public void CancelDeleteData() => DeleteDataDialog.SetActive(false);
 
-    public void CloseDeleteDataError() => deleteDataErrorDialog.SetActive(false);
+    public void CloseDeleteDataError() => DeleteDataErrorDialog.SetActive(false);
 
     /// <summary>Shows the consent dialog again; the back key only vibrates until it is answered.</summary>
     public void OpenConsentDialog()
     {
-        Flow.backKeyEnabled = false;
-        Flow.consentDialog?.SetActive(true);
+        Flow.BackKeyEnabled = false;
+        Flow.ConsentDialog?.SetActive(true);
     }
 
-    public void ConsentAnswered() => Flow.backKeyEnabled = true;
+    public void ConsentAnswered() => Flow.BackKeyEnabled = true;
 
-    public void HideNewPlanetHint() => newPlanetTapHint.SetActive(false);
+    public void HideNewPlanetHint() => NewPlanetTapHint.SetActive(false);
+
+    /// <summary>The sign-in button: an interactive sign-in; a refusal is felt as a vibration.</summary>
+    public void SignIn() => PlatformServices.GameServices.SignIn(signedIn =>
+    {
+        if (!signedIn) Sound.Vibrate();
+    });
 
     public void OpenDailyReward()
     {
-        GameObject.GetComponent<DailyRewards>()?.OpenAndClaim();
         Flow.DailyRewardDialogOpen = true;
     }
 
@@ -217,7 +223,7 @@ public sealed class Menus : GameComponent
     private void HandleBackKey()
     {
         var flow = Flow;
-        if (!flow.backKeyEnabled)
+        if (!flow.BackKeyEnabled)
         {
             Sound.Vibrate();
             return;
@@ -237,47 +243,42 @@ public sealed class Menus : GameComponent
 
     private void CloseDailyReward()
     {
-        GameObject.GetComponent<DailyRewards>()?.Close();
         Flow.DailyRewardDialogOpen = false;
     }
 
     private void HideRankList()
     {
-        rankList.SetActive(false);
+        RankList.SetActive(false);
         Flow.RankListOpen = false;
     }
 
     private void ShowQuitDialog()
     {
-        quitDialog.SetActive(true);
+        QuitDialog.SetActive(true);
         Flow.QuitDialogOpen = true;
     }
 
     private void ShowBackToMenuDialog()
     {
-        Flow.backToMenuDialog.SetActive(true);
+        Flow.BackToMenuDialog?.SetActive(true);
         Flow.BackToMenuDialogOpen = true;
     }
 
     private void HideMaterializerInfo()
     {
-        materializerInfoList.SetActive(false);
+        MaterializerInfoList.SetActive(false);
         Flow.MaterializerInfoOpen = false;
     }
 
-    private void LeaveLaboratory()
-    {
-        CloseLaboratory();
-        GameObject.GetComponent<Laboratory>()?.ResetToLabPanel();
-    }
+    private void LeaveLaboratory() => CloseLaboratory();
 
     /// <summary>The hint follows the sign-in state one physics step late; the button shows exactly while signed out.</summary>
     private void RefreshSignIn()
     {
-        signInHintAnimator.SetBool(ScreenFlow.SignInHintParameter, signInOffered && Device.NetworkReachable);
+        SignInHintAnimator.SetBool(ScreenFlow.SignInHintParameter, SignInOffered && Device.NetworkReachable);
         bool signedIn = PlatformServices.GameServices.IsSignedIn;
-        signInOffered = !signedIn;
-        if (signInButton.ActiveSelf == signedIn) signInButton.SetActive(!signedIn);
+        SignInOffered = !signedIn;
+        if (SignInButton.ActiveSelf == signedIn) SignInButton.SetActive(!signedIn);
     }
 
     /// <summary>The common start of leaving the menu for a screen; false (and nothing done) unless the menu is current,
@@ -289,7 +290,7 @@ public sealed class Menus : GameComponent
         PlayClick();
         flow.InMainMenu = false;
         flow.StartSequence(flow.ClearMenuSignals(true));
-        flow.mainMenuAnimator.SetBool(ScreenFlow.MenuOutParameter, true);
+        flow.MainMenuAnimator.SetBool(ScreenFlow.MenuOutParameter, true);
         SetMenuTakesClicks(false);
         return true;
     }
@@ -298,9 +299,9 @@ public sealed class Menus : GameComponent
     private void BackToMenu(GameObject screen)
     {
         var flow = Flow;
-        flow.mainMenu.SetActive(true);
+        flow.MainMenu.SetActive(true);
         screen.SetActive(false);
-        flow.mainMenuAnimator.SetBool(ScreenFlow.MenuInParameter, true);
+        flow.MainMenuAnimator.SetBool(ScreenFlow.MenuInParameter, true);
         flow.StartSequence(flow.ClearMenuSignals(false));
         flow.InMainMenu = true;
         SetMenuTakesClicks(true);
@@ -308,8 +309,8 @@ public sealed class Menus : GameComponent
 
     private void SetMenuTakesClicks(bool takes)
     {
-        if (Flow.mainMenu.GetComponent<UiGroup>() is { } group) group.BlocksRaycasts = takes;
+        if (Flow.MainMenu.GetComponent<UiGroup>() is { } group) group.BlocksRaycasts = takes;
     }
 
-    private void PlayClick() => Sound.PlayEffect(SoundEffect.Click);
+    private void PlayClick() => Sound.PlayEffect(ClickEffect);
 }
