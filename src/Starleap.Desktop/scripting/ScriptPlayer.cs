@@ -33,7 +33,7 @@ public sealed class ScriptPlayer
     /// <summary>Plays the lines due by this frame into the world's input.</summary>
     public void Apply(long frame, World world)
     {
-        bool pointer = false, tap = false, back = false, wheel = false;
+        bool pointer = false, tap = false, back = false, wheel = false, nav = false;
         // A hold lasts one frame; headless nothing else would let go.
         if (heldByScript) world.Input.PointerHeld = heldByScript = false;
         while (next < commands.Count && commands[next].Frame <= frame)
@@ -41,7 +41,7 @@ public sealed class ScriptPlayer
             var c = commands[next];
             // A second press of the same kind waits for the next frame, as two real presses would need two frames.
             if ((c.UsesPointer && pointer) || (c.Kind == ScriptCommandKind.Tap && tap) || (c.Kind == ScriptCommandKind.Back && back)
-                || (c.Kind == ScriptCommandKind.Wheel && wheel)) break;
+                || (c.Kind == ScriptCommandKind.Wheel && wheel) || (c.Kind == ScriptCommandKind.Navigate && nav)) break;
             next++;
             LastPlayedFrame = frame;
             switch (c.Kind)
@@ -67,6 +67,11 @@ public sealed class ScriptPlayer
                     break;
                 case ScriptCommandKind.Back:
                     world.Input.BackPressed = back = true;
+                    break;
+                case ScriptCommandKind.Navigate:
+                    NavigationWords.TryParse(c.Text, out var move);
+                    world.Input.Navigation = move;
+                    nav = true;
                     break;
                 case ScriptCommandKind.DumpUi:
                     DumpUi(world);

@@ -40,6 +40,9 @@ public sealed class UiFocus
         focused = null;
     }
 
+    /// <summary>A key other than the focus keys was used (the back key): the focus shows, where it is.</summary>
+    public void KeyUsed() => Visible = true;
+
     /// <summary>Presses the focused button, or the scope's default one, for a key tap; false when none takes it.</summary>
     public bool Activate()
     {

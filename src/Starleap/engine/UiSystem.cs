@@ -29,6 +29,7 @@ public sealed class UiSystem
             Focus.PointerUsed();
             Press(input.PointerPosition);
         }
+        if (input.BackPressed) Focus.KeyUsed();
         Focus.Navigate(input.Navigation);
         if (input.TapKeyPressed && Focus.Activate()) input.TapKeyPressed = false;
         if (input.TapKeyPressed && TapControl is { } tap && tap.IsActiveAndEnabled)

@@ -56,7 +56,7 @@ public static class MainMenuBuilder
         MenuNavBuilder.BuildTitleButtons(menu, TitleY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
         MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus);
-        MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 92f, NavY - 92f, -63f);
+        MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);
 
         ui.MainMenu = menu;
         ui.MainMenuAnimator = Animate(menu);

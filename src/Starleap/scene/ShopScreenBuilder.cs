@@ -25,11 +25,20 @@ public static class ShopScreenBuilder
         return screen;
     }
 
-    // The backdrop stays solid only below the showcase, where the shop's own controls go.
+    // The backdrop stays solid only below the showcase, where the content area with the shop's own controls starts.
     private static void OpenShowcase(GameObject screen)
     {
-        var backdrop = Find(screen, ScreenFrame.BackdropName)!.GetComponent<UiRect>()!;
-        backdrop.AnchoredPosition = new Vector2(0f, ShowcaseBottom / 2f);
-        backdrop.SizeDelta = new Vector2(0f, -ShowcaseBottom);
+        var backdrop = Find(screen, ScreenFrame.BackdropName)!;
+        Below(backdrop.GetComponent<UiRect>()!, ShowcaseBottom);
+        Below(ScreenFrame.Content(screen).GetComponent<UiRect>()!, ShowcaseBottom);
+        Panel(Rect(backdrop, "Edge", 0.5f, 0f, 0f, 0f, 540f, 2f), Palette.NeonAmber.WithAlpha(0.45f), 1f);
+    }
+
+    private static void Below(UiRect rect, float top)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.AnchoredPosition = new Vector2(0f, top / 2f);
+        rect.SizeDelta = new Vector2(0f, -top);
     }
 }
