@@ -21,6 +21,8 @@ public static class LogicBench
         var stepMicros = new List<double>(frames);
         var botMicros = new List<double>(frames);
         long quietFrames = 0, quietAllocating = 0, quietBytes = 0, allBytes = 0, quietMax = 0;
+        var spawnBytes = new List<double>();
+        var spawnMicros = new List<double>();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -35,7 +37,12 @@ public static class LogicBench
             stepMicros.Add((t2 - t1) * 1e6 / Stopwatch.Frequency);
             long bytes = after - before;
             allBytes += bytes;
-            if (game.World.ObjectsCreated != created) continue;
+            if (game.World.ObjectsCreated != created)
+            {
+                spawnBytes.Add(bytes);
+                spawnMicros.Add((t2 - t1) * 1e6 / Stopwatch.Frequency);
+                continue;
+            }
             quietFrames++;
             quietBytes += bytes;
             if (bytes > 0) quietAllocating++;
@@ -46,6 +53,12 @@ public static class LogicBench
         output.WriteLine($"logic step per frame (autopilot play, {frames} frames, runs ended {game.RunsEnded}): median {step.Median:F1} us, p99 {step.P99:F1} us");
         output.WriteLine($"autopilot decision per frame: median {botCost.Median:F1} us, p99 {botCost.P99:F1} us");
         output.WriteLine($"allocated per frame: mean {allBytes / (double)frames:F1} B over all frames; frames that spawn nothing: {quietFrames}, of which allocating {quietAllocating}, mean {quietBytes / (double)Math.Max(1, quietFrames):F2} B, max {quietMax} B");
+        if (spawnBytes.Count > 0)
+        {
+            var sb = Percentiles.Summarise(spawnBytes);
+            var st = Percentiles.Summarise(spawnMicros);
+            output.WriteLine($"frames that spawn: {spawnBytes.Count}, allocated median {sb.Median:F0} B, p99 {sb.P99:F0} B; step median {st.Median:F1} us, p99 {st.P99:F1} us");
+        }
         TryDelete(dir);
     }
 

@@ -1,16 +1,16 @@
 using System.Diagnostics;
-using Raylib_cs;
+using SDL;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Host;
-using static Raylib_cs.Raylib;
+using static SDL.SDL3;
 
 namespace Starleap.Bench;
 
-/// <summary>Update, draw and whole-frame costs of the program's own window loop, beside an empty frame of the same
-/// window, both uncapped and measured in one run.</summary>
-public static class WindowBench
+/// <summary>Costs of the program's own window loop beside an empty frame of the same window, all in one run: the
+/// autopilot playing and the idle main menu back to back (uncapped), and play paced at the display's rate as the
+/// program runs it.</summary>
+public static unsafe class WindowBench
 {
-    private const int Warm = 240;
     private const int Measured = 1200;
     private const int Block = 60;
     private const int Width = 540;
@@ -23,82 +23,161 @@ public static class WindowBench
             output.WriteLine("window: skipped (" + reason + ")");
             return;
         }
-        var early = StartupWork.Begin(mute: true);
-        var shake = new ScreenShake(seed: 5);
-        // An in-memory store and the simulated clock of the headless host: every run plays the same game.
-        var options = new CommandLineOptions { Headless = true, Bot = true, Mute = true, Seed = 5 };
-        if (HostSession.Open(options, shake.Start, output, out var session) != ExitCodes.Ok || session is null) return;
-        using (session)
+        var window = WindowSetup.Open(Width, Height, "Starleap bench", vsync: false, out var error);
+        if (window is null)
         {
-            WindowSetup.Open(Width, Height, "Starleap bench", capped: false);
-            try
-            {
-                Measure(output, session, early, shake);
-            }
-            finally
-            {
-                CloseWindow();
-            }
+            output.WriteLine("window: skipped (" + error + ")");
+            return;
+        }
+        try
+        {
+            var early = StartupWork.Begin(mute: true);
+            output.WriteLine($"window {Width}x{Height}, renderer {window.RendererName}, {Measured} measured frames a scenario after warming up until settled");
+            Scenario(output, window, early, "play (autopilot), uncapped", bot: true, paced: false);
+            Scenario(output, window, early, "main menu (idle), uncapped", bot: false, paced: false);
+            Scenario(output, window, early, "play (autopilot), paced at 60 fps", bot: true, paced: true);
+        }
+        finally
+        {
+            WindowSetup.Close(window);
         }
     }
 
     // Blocks of game frames alternate with blocks of empty frames, so both figures see the same load on the machine.
-    private static void Measure(TextWriter output, HostSession session, StartupWork early, ScreenShake shake)
+    private static void Scenario(TextWriter output, GameWindow window, StartupWork early, string name, bool bot, bool paced)
     {
-        var renderer = WindowHost.CreateRenderer(session, early, TextWriter.Null);
-        try
+        var shake = new ScreenShake(seed: 5);
+        // An in-memory store and the simulated clock of the headless host: every run plays the same game.
+        var options = new CommandLineOptions { Headless = true, Bot = bot, Mute = true, Seed = 5 };
+        if (HostSession.Open(options, shake.Start, output, out var session) != ExitCodes.Ok || session is null) return;
+        using (session)
         {
-            var timings = new FrameTimings();
-            // The game is told each frame took 1/60 s, so it plays as it would at the capped rate.
-            var loop = new WindowLoop(session, renderer, audio: null, shake, new NoticeBoard(), timings) { FixedFrameSeconds = HeadlessRunner.FrameSeconds };
-            var empty = new List<double>(Measured);
-            GameFrames(loop, Warm);
-            EmptyFrames(null, Warm);
-            for (int done = 0; done < Measured; done += Block)
+            var renderer = WindowHost.CreateRenderer(window, session, early, TextWriter.Null);
+            try
             {
-                GameFrames(loop, Block);
-                EmptyFrames(empty, Block);
+                var timings = new FrameTimings();
+                var loop = new WindowLoop(session, window, renderer, audio: null, shake, new NoticeBoard(), timings, pads: null, paced)
+                {
+                    // Told each frame took 1/60 s, the game plays as it would at the paced rate.
+                    FixedFrameSeconds = paced ? null : HeadlessRunner.FrameSeconds,
+                };
+                var frames = new FrameSamples(Measured);
+                int warm = WarmUp(loop, window);
+                var empty = new List<double>(Measured);
+                for (int done = 0; done < Measured; done += Block)
+                {
+                    GameFrames(loop, session, Block, frames);
+                    if (!paced) EmptyFrames(window, empty, Block);
+                }
+                Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
             }
-            Report(output, Percentiles.Summarise(empty), timings);
-            output.WriteLine($"  glow masks made: {renderer.GlowMasksMade} in {Warm + Measured} frames");
+            finally
+            {
+                renderer.Dispose();
+            }
         }
-        finally
+    }
+
+    // Runs game and empty frames until the medians of three blocks in a row agree within 5 % (at least two seconds, so the
+    // runtime's tiered compiler has optimised the hot paths); returns the frames run.
+    private static int WarmUp(WindowLoop loop, GameWindow window)
+    {
+        var started = Stopwatch.StartNew();
+        var medians = new List<double>();
+        var block = new List<double>(Block);
+        int frames = 0;
+        while (frames < 20 * Block)
         {
-            renderer.Dispose();
+            block.Clear();
+            for (int i = 0; i < Block && !loop.ShouldStop; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                loop.RunFrame();
+                block.Add(Stopwatch.GetTimestamp() - t0);
+                frames++;
+            }
+            EmptyFrames(window, null, Block / 4);
+            medians.Add(Percentiles.Summarise(block).Median);
+            if (started.Elapsed.TotalSeconds >= 2 && Settled(medians)) break;
+        }
+        return frames;
+    }
+
+    private static bool Settled(List<double> medians)
+    {
+        if (medians.Count < 3) return false;
+        double a = medians[^1], b = medians[^2], c = medians[^3];
+        double low = Math.Min(a, Math.Min(b, c)), high = Math.Max(a, Math.Max(b, c));
+        return high <= low * 1.05;
+    }
+
+    private static void GameFrames(WindowLoop loop, HostSession session, int count, FrameSamples frames)
+    {
+        var world = session.Game.World;
+        for (int i = 0; i < count && !loop.ShouldStop; i++)
+        {
+            long created = world.ObjectsCreated;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            loop.RunFrame();
+            frames.Add(GC.GetAllocatedBytesForCurrentThread() - bytes, world.ObjectsCreated != created);
         }
     }
 
-    private static void GameFrames(WindowLoop loop, int count)
+    private static void EmptyFrames(GameWindow window, List<double>? totals, int count)
     {
-        for (int i = 0; i < count && !loop.ShouldStop; i++) loop.RunFrame();
-    }
-
-    private static void EmptyFrames(List<double>? totals, int count)
-    {
+        var renderer = window.Renderer;
         for (int i = 0; i < count; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            BeginDrawing();
-            ClearBackground(Color.Black);
-            EndDrawing();
+            SDL_SetRenderDrawColor(renderer, 0, 0, 0, 255);
+            SDL_RenderClear(renderer);
+            SDL_RenderPresent(renderer);
             totals?.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
         }
     }
 
-    private static void Report(TextWriter output, (double Median, double P99) empty, FrameTimings frames)
+    private static void Report(TextWriter output, string name, int warm, (double Median, double P99)? empty, FrameSamples frames, FrameTimings timings)
     {
-        var u = Micros(frames.StepMs);
-        var d = Micros(frames.DrawMs);
-        var t = Micros(frames.FrameMs);
-        output.WriteLine($"window {Width}x{Height} uncapped, {Measured} frames (flags {WindowSetup.Flags}): empty frame median {empty.Median:F0} us p99 {empty.P99:F0}");
-        output.WriteLine($"  update median {u.Median:F0} us p99 {u.P99:F0}; draw median {d.Median:F0} us p99 {d.P99:F0}; " +
-            $"total median {t.Median:F0} us p99 {t.P99:F0} ({t.Median / empty.Median:F2} x the empty frame, p99 {t.P99 / empty.P99:F2} x)");
+        int skip = (int)timings.Count - frames.Count;
+        var u = Micros(timings.StepMs, skip);
+        var d = Micros(timings.DrawMs, skip);
+        var t = Micros(timings.FrameMs, skip);
+        output.WriteLine($"  {name} (warmed {warm} frames):");
+        if (empty is { } e)
+            output.WriteLine($"    empty frame median {e.Median:F0} us p99 {e.P99:F0}; total median {t.Median:F0} us p99 {t.P99:F0} ({t.Median / e.Median:F2} x the empty frame, p99 {t.P99 / e.P99:F2} x)");
+        else
+            output.WriteLine($"    work per frame (before the wait for the next) median {t.Median:F0} us p99 {t.P99:F0}");
+        output.WriteLine($"    update median {u.Median:F0} us p99 {u.P99:F0}; draw median {d.Median:F0} us p99 {d.P99:F0}");
+        output.WriteLine($"    allocated: {frames.Quiet} frames spawned nothing, {frames.QuietAllocating} of them allocated (max {frames.QuietMax} B); mean {frames.MeanBytes:F1} B over all frames");
     }
 
-    private static (double Median, double P99) Micros(ReadOnlySpan<double> milliseconds)
+    private static (double Median, double P99) Micros(ReadOnlySpan<double> milliseconds, int skip)
     {
         var samples = new List<double>(Measured);
-        for (int i = Warm; i < milliseconds.Length; i++) samples.Add(milliseconds[i] * 1000.0);
+        for (int i = Math.Max(0, skip); i < milliseconds.Length; i++) samples.Add(milliseconds[i] * 1000.0);
         return Percentiles.Summarise(samples);
+    }
+
+    private sealed class FrameSamples(int capacity)
+    {
+        private long bytes;
+
+        public int Count { get; private set; }
+        public int Quiet { get; private set; }
+        public int QuietAllocating { get; private set; }
+        public long QuietMax { get; private set; }
+        public double MeanBytes => Count == 0 ? 0 : bytes / (double)Count;
+        public int Capacity => capacity;
+
+        public void Add(long allocated, bool spawned)
+        {
+            Count++;
+            bytes += allocated;
+            if (spawned) return;
+            Quiet++;
+            if (allocated <= 0) return;
+            QuietAllocating++;
+            QuietMax = Math.Max(QuietMax, allocated);
+        }
     }
 }

@@ -1,77 +1,73 @@
-using Raylib_cs;
+using SDL;
 using Starleap.Engine;
-using static Raylib_cs.Raylib;
+using static SDL.SDL3;
 
 namespace Starleap.Desktop.Audio;
 
-/// <summary>Turns the world's audio sources into raylib sounds: clips rendered once, every source synced each frame.</summary>
-/// <remarks>Every native call is guarded by a ready device and a valid sound: without a sound card raylib reports the
-/// device not ready, and aliasing an invalid sound crashes.</remarks>
+/// <summary>Turns the world's audio sources into sound: clips rendered once, one SDL audio stream per source, synced each
+/// frame; SDL mixes the streams.</summary>
+/// <remarks>Streams are topped up a little at a time from the main thread, so a long music loop never sits in SDL's queue
+/// whole and a stopped voice goes quiet at once.</remarks>
 internal sealed unsafe class AudioOutput : IDisposable
 {
     /// <summary>Sample rate clips are rendered at.</summary>
     public const int SampleRate = 44100;
 
-    /// <summary>Clips longer than this stream instead of sitting in memory as a sound.</summary>
-    public const float StreamLongerThan = 5f;
+    /// <summary>The one line printed when no sound device can be opened.</summary>
+    public const string NoDeviceLine = "no audio device: playing without sound";
+
+    // Kept queued ahead of the device: enough to ride out a slow frame, little enough to stop promptly.
+    private const int AheadSamples = SampleRate / 4;
+    private const int ChunkSamples = SampleRate / 8;
 
     private readonly Dictionary<SoundClip, ClipVoice?> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SourceVoice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = new();
-    private readonly bool ready;
+    private SDL_AudioStream* keeper;
     private long frame;
 
-    private AudioOutput(bool ready) => this.ready = ready;
+    // The keeper stream holds the physical device open between voices, so binding one never waits for the hardware.
+    private AudioOutput(SDL_AudioStream* keeper) => this.keeper = keeper;
 
-    /// <summary>Whether a sound device is playing our output.</summary>
-    public bool Ready => ready;
-
-    /// <summary>Opens the default device; without one the output stays silent and does nothing.</summary>
-    public static AudioOutput Open()
+    /// <summary>Opens the default playback device; without one says so in one line and returns null (the game plays on silent).</summary>
+    public static AudioOutput? Open(TextWriter errors)
     {
-        InitAudioDevice();
-        return new AudioOutput(IsAudioDeviceReady());
+        AlsaQuiet.Install();
+        if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
+        {
+            var keeper = OpenStream();
+            if (keeper is not null) return new AudioOutput(keeper);
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        }
+        errors.WriteLine(NoDeviceLine);
+        return null;
     }
 
-    /// <summary>Loads clips whose samples were rendered ahead (at <see cref="SampleRate"/>), so play never waits for synthesis.</summary>
+    /// <summary>Takes clips whose samples were rendered ahead (at <see cref="SampleRate"/>), so play never waits for synthesis.</summary>
     public void Preload(IReadOnlyList<SoundClip> list, float[][] samples)
     {
-        if (!ready) return;
         for (int i = 0; i < list.Count; i++)
-            if (!clips.ContainsKey(list[i])) clips[list[i]] = Load(list[i], samples[i]);
+            if (!clips.ContainsKey(list[i])) clips[list[i]] = Convert(samples[i]);
     }
 
-    /// <summary>Brings every sound in line with its source; suspended pauses everything until the game goes on.</summary>
+    /// <summary>Brings every voice in line with its source; suspended pauses everything until the game goes on.</summary>
     public void Sync(World world, bool suspended)
     {
-        if (!ready) return;
         frame++;
         var sources = world.AudioSources;
         for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], suspended);
         if (voices.Count > sources.Count || frame % 120 == 0) ReleaseGone();
     }
 
-    /// <summary>Unloads every sound and stream, then closes the device.</summary>
+    /// <summary>Closes every stream and the device.</summary>
     public void Dispose()
     {
-        if (!ready) return;
-        foreach (var voice in voices.Values) ReleaseAlias(voice);
+        foreach (var voice in voices.Values) Close(voice);
         voices.Clear();
-        foreach (var clip in clips.Values)
-        {
-            if (clip is null) continue;
-            if (clip.IsMusic)
-            {
-                if (IsMusicValid(clip.Music)) UnloadMusicStream(clip.Music);
-                clip.WavBytes = null;
-            }
-            else if (IsSoundValid(clip.Sound))
-            {
-                UnloadSound(clip.Sound);
-            }
-        }
         clips.Clear();
-        CloseAudioDevice();
+        if (keeper is not null) SDL_DestroyAudioStream(keeper);
+        keeper = null;
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
     private void SyncSource(AudioSource source, bool suspended)
@@ -83,20 +79,17 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
         v.SeenFrame = frame;
         if (!ReferenceEquals(source.Clip, v.Clip)) Bind(v, source.Clip);
-        if (v.Rendered is null) return;
+        if (v.Rendered is null || v.Stream is null) return;
 
         if (suspended)
         {
-            if (!v.Suspended && IsVoicePlaying(v))
-            {
-                PauseVoice(v);
-                v.Suspended = true;
-            }
+            if (!v.Suspended && v.Active) SDL_PauseAudioStreamDevice(v.Stream);
+            v.Suspended = true;
             return;
         }
         if (v.Suspended)
         {
-            ResumeVoice(v);
+            if (!v.Paused) SDL_ResumeAudioStreamDevice(v.Stream);
             v.Suspended = false;
         }
 
@@ -107,148 +100,117 @@ internal sealed unsafe class AudioOutput : IDisposable
         }
         else if (source.IsPaused)
         {
-            if (!v.Paused && IsVoicePlaying(v)) PauseVoice(v);
+            if (!v.Paused) SDL_PauseAudioStreamDevice(v.Stream);
             v.Paused = true;
         }
         else if (source.IsPlaying)
         {
             if (v.Paused)
             {
-                ResumeVoice(v);
+                SDL_ResumeAudioStreamDevice(v.Stream);
                 v.Paused = false;
             }
-            else if (source.Loop && !v.Rendered.IsMusic && !IsVoicePlaying(v))
-            {
-                // Sounds have no loop flag of their own: start again once finished.
-                Restart(v, loop: true);
-            }
+            v.Looping = source.Loop;
         }
-        else if (v.Paused || IsVoicePlaying(v))
+        else if (v.Active || v.Paused)
         {
-            StopVoice(v);
-            v.Paused = false;
+            Silence(v);
         }
 
         float volume = Math.Clamp(source.Volume, 0f, 1f);
         if (volume != v.Volume)
         {
             v.Volume = volume;
-            if (v.Rendered.IsMusic) SetMusicVolume(v.Rendered.Music, volume);
-            else if (v.HasAlias) SetSoundVolume(v.Alias, volume);
+            SDL_SetAudioStreamGain(v.Stream, volume);
         }
-        if (v.Rendered.IsMusic && source.IsPlaying && IsMusicValid(v.Rendered.Music)) UpdateMusicStream(v.Rendered.Music);
+        if (v.Active && !v.Paused) Feed(v);
     }
 
     private void Bind(SourceVoice v, SoundClip? clip)
     {
-        if (v.Rendered is not null) StopVoice(v);
-        ReleaseAlias(v);
+        if (v.Stream is not null) Silence(v);
         v.Clip = clip;
         v.Rendered = clip is null ? null : Render(clip);
-        v.Paused = v.Suspended = false;
+        v.Suspended = false;
         v.Volume = -1f;
-        if (v.Rendered is { IsMusic: false } rendered && IsSoundValid(rendered.Sound))
-        {
-            v.Alias = LoadSoundAlias(rendered.Sound);
-            v.HasAlias = true;
-        }
+        if (v.Rendered is not null && v.Stream is null) v.Stream = OpenStream();
     }
 
     private ClipVoice? Render(SoundClip clip)
     {
         if (clips.TryGetValue(clip, out var known)) return known;
-        var voice = Load(clip, clip.Render(SampleRate));
+        var voice = Convert(clip.Render(SampleRate));
         clips[clip] = voice;
         return voice;
     }
 
-    private static ClipVoice? Load(SoundClip clip, float[] samples)
+    private static ClipVoice? Convert(float[] samples)
     {
         if (samples.Length == 0) return null;
-        var voice = new ClipVoice();
-        if (clip.Duration > StreamLongerThan) LoadStream(voice, samples);
-        else LoadSound(voice, samples);
-        return voice;
-    }
-
-    private static void LoadSound(ClipVoice voice, float[] samples)
-    {
         var pcm = new short[samples.Length];
         Pcm16.Convert(samples, pcm);
-        // raylib copies the samples into the sound, so the array only has to hold still for the call.
-        fixed (short* data = pcm)
-        {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SampleRate, SampleSize = 16, Channels = 1, Data = data };
-            voice.Sound = LoadSoundFromWave(wave);
-        }
-    }
-
-    private static void LoadStream(ClipVoice voice, float[] samples)
-    {
-        // The decoder reads from these bytes for as long as the stream lives: pinned, and kept on the voice.
-        var bytes = GC.AllocateArray<byte>(Pcm16.WavBytes(samples.Length), pinned: true);
-        Pcm16.WriteWav(samples, SampleRate, bytes);
-        voice.WavBytes = bytes;
-        voice.IsMusic = true;
-        fixed (byte* type = ".wav"u8)
-        fixed (byte* data = bytes)
-        {
-            voice.Music = LoadMusicStreamFromMemory((sbyte*)type, data, bytes.Length);
-        }
-    }
-
-    private static bool IsVoicePlaying(SourceVoice v)
-    {
-        var r = v.Rendered!;
-        if (r.IsMusic) return IsMusicValid(r.Music) && IsMusicStreamPlaying(r.Music);
-        return v.HasAlias && IsSoundPlaying(v.Alias);
+        return new ClipVoice(pcm);
     }
 
     private static void Restart(SourceVoice v, bool loop)
     {
-        var r = v.Rendered!;
+        SDL_ClearAudioStream(v.Stream);
+        if (v.Paused) SDL_ResumeAudioStreamDevice(v.Stream);
         v.Paused = false;
-        if (r.IsMusic)
+        v.Cursor = 0;
+        v.Looping = loop;
+        v.Active = true;
+    }
+
+    private static void Silence(SourceVoice v)
+    {
+        SDL_ClearAudioStream(v.Stream);
+        if (v.Paused) SDL_ResumeAudioStreamDevice(v.Stream);
+        v.Paused = false;
+        v.Active = false;
+    }
+
+    // Hands the stream the next stretch of the clip, wrapping round for loops; a voice that has given everything and
+    // whose stream ran dry has finished.
+    private static void Feed(SourceVoice v)
+    {
+        var samples = v.Rendered!.Samples;
+        int queued = SDL_GetAudioStreamQueued(v.Stream) / sizeof(short);
+        while (queued < AheadSamples)
         {
-            if (!IsMusicValid(r.Music)) return;
-            r.Music.Looping = loop;
-            StopMusicStream(r.Music);
-            PlayMusicStream(r.Music);
+            if (v.Cursor >= samples.Length)
+            {
+                if (!v.Looping)
+                {
+                    if (queued <= 0) v.Active = false;
+                    return;
+                }
+                v.Cursor = 0;
+            }
+            int count = Math.Min(ChunkSamples, samples.Length - v.Cursor);
+            fixed (short* data = &samples[v.Cursor])
+            {
+                if (!SDL_PutAudioStreamData(v.Stream, (nint)data, count * sizeof(short))) return;
+            }
+            v.Cursor += count;
+            queued += count;
         }
-        else if (v.HasAlias)
-        {
-            StopSound(v.Alias);
-            PlaySound(v.Alias);
-        }
     }
 
-    private static void PauseVoice(SourceVoice v)
+    private static SDL_AudioStream* OpenStream()
     {
-        var r = v.Rendered!;
-        if (r.IsMusic) { if (IsMusicValid(r.Music)) PauseMusicStream(r.Music); }
-        else if (v.HasAlias) PauseSound(v.Alias);
+        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_S16LE, channels = 1, freq = SampleRate };
+        var stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, null, 0);
+        // A device opened with its stream starts paused.
+        if (stream is not null) SDL_ResumeAudioStreamDevice(stream);
+        return stream;
     }
 
-    private static void ResumeVoice(SourceVoice v)
+    private static void Close(SourceVoice v)
     {
-        var r = v.Rendered!;
-        if (r.IsMusic) { if (IsMusicValid(r.Music)) ResumeMusicStream(r.Music); }
-        else if (v.HasAlias) ResumeSound(v.Alias);
-    }
-
-    private static void StopVoice(SourceVoice v)
-    {
-        var r = v.Rendered!;
-        if (r.IsMusic) { if (IsMusicValid(r.Music)) StopMusicStream(r.Music); }
-        else if (v.HasAlias) StopSound(v.Alias);
-    }
-
-    private static void ReleaseAlias(SourceVoice v)
-    {
-        if (!v.HasAlias) return;
-        StopSound(v.Alias);
-        UnloadSoundAlias(v.Alias);
-        v.HasAlias = false;
+        if (v.Stream is not null) SDL_DestroyAudioStream(v.Stream);
+        v.Stream = null;
+        v.Active = false;
     }
 
     private void ReleaseGone()
@@ -258,9 +220,7 @@ internal sealed unsafe class AudioOutput : IDisposable
             if (pair.Value.SeenFrame != frame) gone.Add(pair.Key);
         for (int i = 0; i < gone.Count; i++)
         {
-            var v = voices[gone[i]];
-            if (v.Rendered is not null) StopVoice(v);
-            ReleaseAlias(v);
+            Close(voices[gone[i]]);
             voices.Remove(gone[i]);
         }
         gone.Clear();

@@ -1,22 +1,28 @@
-using Raylib_cs;
+using SDL;
 using Starleap.Engine;
 
 namespace Starleap.Desktop.Audio;
 
-/// <summary>What the audio output last did for one audio source.</summary>
-internal sealed class SourceVoice
+/// <summary>What the audio output last did for one audio source: its own SDL stream and where it is in the clip.</summary>
+internal sealed unsafe class SourceVoice
 {
+    /// <summary>The source's stream on its own logical device, so it can pause alone; SDL mixes the devices.</summary>
+    public SDL_AudioStream* Stream;
+
     /// <summary>The clip the voice is bound to.</summary>
     public SoundClip? Clip;
 
     /// <summary>The rendered clip.</summary>
     public ClipVoice? Rendered;
 
-    /// <summary>This source's own playback of an effect clip (an alias sharing the samples).</summary>
-    public Sound Alias;
+    /// <summary>Next sample to hand to the stream.</summary>
+    public int Cursor;
 
-    /// <summary>Whether <see cref="Alias"/> was loaded.</summary>
-    public bool HasAlias;
+    /// <summary>Whether the clip starts over when it ends.</summary>
+    public bool Looping;
+
+    /// <summary>Whether the voice is sounding (or has samples still to give).</summary>
+    public bool Active;
 
     /// <summary>The source's play count when last synced.</summary>
     public int PlayCount;

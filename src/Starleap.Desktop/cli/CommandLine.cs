@@ -21,7 +21,7 @@ public static class CommandLine
           --window WxH       initial window size in pixels (default 540x960)
           --timing           print start-up time and per-frame costs on stdout at exit
           --headless         no window and no sound: fixed 1/60 s frames as fast as possible, on a
-                             simulated clock; needs --bot and --runs or --frames; uses a fresh in-memory
+                             simulated clock; needs --bot and --runs or --frames (or --input); uses a fresh in-memory
                              store unless --data-dir is given, so runs never touch your progress
           --runs N           with --headless: stop after N runs have ended
           --input FILE       play a script of timed inputs (format in the README); the game then steps

@@ -1,6 +1,6 @@
 namespace Starleap.Desktop.Host;
 
-/// <summary>Tells whether a window can be opened, before raylib is touched (InitWindow crashes without a display).</summary>
+/// <summary>Tells whether a window can be opened at all, before SDL is loaded: a clear line and no wasted start-up.</summary>
 public static class DisplayProbe
 {
     /// <summary>A one-line reason when no display is available, else null.</summary>
@@ -8,7 +8,7 @@ public static class DisplayProbe
     {
         if (!isLinux) return null;
         if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
-        return "Starleap needs a display: neither DISPLAY nor WAYLAND_DISPLAY is set. Use --headless --bot --runs N to run without a window.";
+        return "Starleap: no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Use --headless --bot --runs N to run without a window.";
     }
 
     /// <summary>The reason for this process, or null.</summary>

@@ -6,7 +6,7 @@ using Starleap.Desktop.Scripting;
 
 namespace Starleap.Desktop.Host;
 
-/// <summary>Runs the game without a window or any raylib call: fixed 1/60 s frames as fast as the CPU allows.</summary>
+/// <summary>Runs the game without a window or any SDL call: fixed 1/60 s frames as fast as the CPU allows.</summary>
 public static class HeadlessRunner
 {
     /// <summary>The fixed frame duration.</summary>
@@ -27,6 +27,7 @@ public static class HeadlessRunner
     {
         int opened = ScriptedInput.TryOpen(options, windowed: false, output, errors, out var scripted);
         if (opened != ExitCodes.Ok) return opened;
+        if (options.Events) session.Game.Platform.Events = new GameEventPrinter(output);
         using (scripted) return Run(options, session, scripted, output, errors, stallFrames);
     }
 

@@ -99,7 +99,7 @@ public sealed class HostSession : IDisposable
         var device = new DesktopDevice(vibrate, uri => BrowserLauncher.Open(uri, errors), errors);
         string? analyticsPath = directory is null ? null : Path.Combine(directory, FileAnalytics.FileName);
         var platform = new GamePlatform(store, device, clock, new SystemCulture(), new SeededRandom(options.Seed ?? TimeSeed()),
-            new FileAnalytics(analyticsPath, clock), new ConsoleLog(errors))
+            new FileAnalytics(analyticsPath, clock, errors), new ConsoleLog(errors))
         {
             Config = DesktopConfig.Load(DesktopConfig.DefaultPath(), errors),
         };

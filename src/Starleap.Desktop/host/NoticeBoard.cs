@@ -39,6 +39,24 @@ public sealed class NoticeBoard
         }
     }
 
+    /// <summary>Takes back a notice that no longer holds, whether on screen or still waiting.</summary>
+    public void Withdraw(string text)
+    {
+        if (Current == text)
+        {
+            age = 0f;
+            Current = waiting.Count > 0 ? waiting.Dequeue() : null;
+            return;
+        }
+        if (!waiting.Contains(text)) return;
+        var kept = waiting.ToArray();
+        waiting.Clear();
+        foreach (var notice in kept)
+        {
+            if (notice != text) waiting.Enqueue(notice);
+        }
+    }
+
     /// <summary>Advances by a frame of real time.</summary>
     public void Advance(float dt)
     {

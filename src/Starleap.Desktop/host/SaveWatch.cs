@@ -17,6 +17,7 @@ public sealed class SaveWatch
     private readonly TextWriter errors;
     private float sinceRetry;
     private bool finished;
+    private string? shownProblem;
 
     /// <summary>Watches the store; notices go to the board, terminal lines to the writer.</summary>
     public SaveWatch(SqliteProgressStore store, NoticeBoard notices, TextWriter errors)
@@ -46,12 +47,14 @@ public sealed class SaveWatch
         Failing = failing;
         if (failing)
         {
-            var notice = SaveProblem.Notice(Reason(), store.FilePath);
-            notices.Show(notice);
-            errors.WriteLine($"Starleap: {notice}");
+            shownProblem = SaveProblem.Notice(Reason(), store.FilePath);
+            notices.Show(shownProblem);
+            errors.WriteLine($"Starleap: {shownProblem}");
         }
         else
         {
+            // A problem still on screen once it is over would say the opposite of the truth.
+            if (shownProblem is not null) notices.Withdraw(shownProblem);
             notices.Show(SavedAgainNotice);
             errors.WriteLine($"Starleap: progress is saved again ({store.FilePath})");
         }

@@ -23,7 +23,7 @@ internal sealed class StartupTiming
     }
 
     /// <summary>The report line, written at the end of the first frame.</summary>
-    public string Report(int sprites, string font) => string.Create(CultureInfo.InvariantCulture,
+    public string Report(int sprites, string font, string renderer) => string.Create(CultureInfo.InvariantCulture,
         $"timing start_to_first_frame_ms={SinceProcessStart():F0} window_open_ms={WindowOpen:F0} game_ready_ms={GameBuilt:F0} " +
-        $"renderer_ready_ms={RendererReady:F0} sprites={sprites} font={font}");
+        $"renderer_ready_ms={RendererReady:F0} sprites={sprites} renderer={renderer} font={font}");
 }

@@ -5,12 +5,12 @@ using Starleap.Engine;
 
 namespace Starleap.Desktop.Host;
 
-/// <summary>Start-up work that needs no window (building and rasterising the sprites, synthesising the sounds, asking
-/// fontconfig), run on other cores while the window opens.</summary>
+/// <summary>Start-up work that needs no window (building and rasterising the sprites, synthesising the sounds, finding and
+/// rasterising the font), run on other cores while the window opens.</summary>
 internal sealed class StartupWork
 {
     private readonly Task<(IReadOnlyList<Sprite> Sprites, Pixels[] Pixels)> baking;
-    private readonly Task<string?> fontPath;
+    private readonly Task<BakedFont?> font;
     private readonly Task<float[][]> synthesis;
 
     private StartupWork(IReadOnlyList<SoundClip> clips)
@@ -21,7 +21,7 @@ internal sealed class StartupWork
             var sprites = Starleap.Scene.SceneSprites.All;
             return (sprites, SpriteBakery.BakeAll(sprites));
         });
-        fontPath = Task.Run(FontLocator.Find);
+        font = Task.Run(() => FontLocator.Find() is { } path ? FontBaker.Bake(path, FontCodepoints.All()) : null);
         synthesis = Task.Run(() =>
         {
             var samples = new float[clips.Count][];
@@ -43,6 +43,6 @@ internal sealed class StartupWork
     /// <summary>The clips' samples, in the order of <see cref="Clips"/>; waits if needed.</summary>
     public float[][] RenderedClips() => synthesis.GetAwaiter().GetResult();
 
-    /// <summary>The font file to load, or null for raylib's own; waits if needed.</summary>
-    public string? FontPath() => fontPath.GetAwaiter().GetResult();
+    /// <summary>The system's font baked into an atlas, or null for SDL's built-in one; waits if needed.</summary>
+    public BakedFont? Font() => font.GetAwaiter().GetResult();
 }

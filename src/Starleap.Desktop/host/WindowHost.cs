@@ -1,14 +1,12 @@
-using System.Diagnostics;
-using System.Globalization;
 using Starleap.Desktop.Audio;
 using Starleap.Desktop.Cli;
+using Starleap.Desktop.Input;
 using Starleap.Desktop.Render;
 using Starleap.Desktop.Scripting;
-using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Host;
 
-/// <summary>The windowed program: opens the window and the sound device, runs the loop, and tears down in raylib's order.</summary>
+/// <summary>The windowed program: opens the window and the sound device, runs the loop, and tears down in order.</summary>
 internal static class WindowHost
 {
     private const string Title = "Starleap";
@@ -16,7 +14,7 @@ internal static class WindowHost
     /// <summary>Runs the game in a window until it closes, the game quits, or the frames asked for are done.</summary>
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
     {
-        // Without a display InitWindow takes the whole process down; refuse before touching raylib.
+        // Refused before anything loads when no display is even named.
         if (DisplayProbe.MissingDisplay() is { } reason)
         {
             errors.WriteLine(reason);
@@ -31,25 +29,31 @@ internal static class WindowHost
         // The store and the scene need no window either: they are built while it opens.
         var opening = Task.Run(() => (Code: HostSession.Open(options, claim, shake.Start, errors, out var s), Session: s));
         var timing = new StartupTiming();
-        WindowSetup.Open(options.WindowWidth, options.WindowHeight, Title, capped: true);
+        var window = WindowSetup.Open(options.WindowWidth, options.WindowHeight, Title, vsync: true, out var error);
+        if (window is null)
+        {
+            errors.WriteLine(error);
+            opening.GetAwaiter().GetResult().Session?.Dispose();
+            return ExitCodes.Failure;
+        }
         timing.WindowOpen = StartupTiming.SinceProcessStart();
         try
         {
             var (code, session) = opening.GetAwaiter().GetResult();
             if (session is null) return code;
             timing.GameBuilt = StartupTiming.SinceProcessStart();
-            using (session) return RunGame(options, session, early, shake, timing, output, errors);
+            using (session) return RunGame(options, window, session, early, shake, timing, output, errors);
         }
         finally
         {
-            CloseWindow();
+            WindowSetup.Close(window);
         }
     }
 
     /// <summary>The renderer with every sprite uploaded and the scene's pictures ready; needs the window.</summary>
-    internal static GameViewRenderer CreateRenderer(HostSession session, StartupWork early, TextWriter errors)
+    internal static unsafe GameViewRenderer CreateRenderer(GameWindow window, HostSession session, StartupWork early, TextWriter errors)
     {
-        var renderer = GameViewRenderer.Create(errors, early.FontPath());
+        var renderer = GameViewRenderer.Create(window.Renderer, errors, early.Font());
         var (sprites, pixels) = early.BakedSprites();
         renderer.Textures.Add(sprites, pixels);
         ScenePrewarmer.Prewarm(session.Game.World, renderer.Textures);
@@ -57,11 +61,11 @@ internal static class WindowHost
     }
 
     // The folder may have become unwritable since the command line was checked; that is one line, not a crash.
-    private static bool TrySaveScreenshot(GameViewRenderer renderer, HostSession session, string path, TextWriter errors)
+    private static bool TrySaveScreenshot(GameViewRenderer renderer, HostSession session, bool paused, string path, TextWriter errors)
     {
         try
         {
-            if (renderer.SaveScreenshot(session.Game.World, session.Notices, path)) return true;
+            if (renderer.SaveScreenshot(session.Game.World, session.Notices, paused, path)) return true;
             errors.WriteLine($"Starleap: could not write the screenshot {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,23 +75,26 @@ internal static class WindowHost
         return false;
     }
 
-    // Everything loaded here is unloaded here, before the caller closes the window.
-    private static int RunGame(CommandLineOptions options, HostSession session, StartupWork early, ScreenShake shake, StartupTiming timing, TextWriter output, TextWriter errors)
+    // Everything made here is freed here, before the caller closes the window.
+    private static int RunGame(CommandLineOptions options, GameWindow window, HostSession session, StartupWork early, ScreenShake shake,
+        StartupTiming timing, TextWriter output, TextWriter errors)
     {
         var notices = session.Notices;
         GameViewRenderer? renderer = null;
         AudioOutput? audio = null;
+        using var pads = new GamepadSet();
         int exit = ScriptedInput.TryOpen(options, windowed: true, output, errors, out var scripted);
         if (exit != ExitCodes.Ok) return exit;
+        if (options.Events) session.Game.Platform.Events = new Providers.GameEventPrinter(output);
         try
         {
-            renderer = CreateRenderer(session, early, errors);
-            audio = options.Mute ? null : AudioOutput.Open();
+            renderer = CreateRenderer(window, session, early, errors);
+            audio = options.Mute ? null : AudioOutput.Open(errors);
             audio?.Preload(early.Clips, early.RenderedClips());
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;
-            var loop = new WindowLoop(session, renderer, audio, shake, notices, timings)
+            var loop = new WindowLoop(session, window, renderer, audio, shake, notices, timings, pads, paced: true)
             {
                 // A script must do in a window what it does headless, and a recording must replay: fixed frames.
                 FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
@@ -97,11 +104,11 @@ internal static class WindowHost
             while (!loop.ShouldStop)
             {
                 loop.RunFrame();
-                if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription));
+                if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
-            if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, path, errors))
+            if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;
             if (timings is not null)
             {

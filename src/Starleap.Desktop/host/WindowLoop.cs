@@ -3,36 +3,46 @@ using Starleap.Desktop.Audio;
 using Starleap.Desktop.Input;
 using Starleap.Desktop.Render;
 using Starleap.Desktop.Scripting;
-using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Host;
 
-/// <summary>One window frame after another: input, pause on focus loss, the game step, sound, drawing.</summary>
+/// <summary>One window frame after another: events, pause while the window is away, the game step, sound, drawing.</summary>
 internal sealed class WindowLoop
 {
     /// <summary>Longest frame the game is told about; the first frame and a stall can take far longer.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
     private readonly HostSession session;
+    private readonly GameWindow window;
     private readonly GameViewRenderer renderer;
     private readonly AudioOutput? audio;
     private readonly ScreenShake shake;
     private readonly NoticeBoard notices;
     private readonly FrameTimings? timings;
-    private bool wasActive = true;
+    private readonly InputQueue queue = new();
+    private readonly WindowPause pause = new();
+    private readonly SdlEventReader events;
+    private readonly FramePacer? pacer;
+    private long lastFrameStart;
+    private bool wasAway;
     private bool pausedBeforeLeaving;
 
-    public WindowLoop(HostSession session, GameViewRenderer renderer, AudioOutput? audio, ScreenShake shake, NoticeBoard notices, FrameTimings? timings)
+    /// <summary>A loop over an open window; paced holds the display's rate where vsync does not.</summary>
+    public WindowLoop(HostSession session, GameWindow window, GameViewRenderer renderer, AudioOutput? audio, ScreenShake shake,
+        NoticeBoard notices, FrameTimings? timings, GamepadSet? pads, bool paced)
     {
         this.session = session;
+        this.window = window;
         this.renderer = renderer;
         this.audio = audio;
         this.shake = shake;
         this.notices = notices;
         this.timings = timings;
+        events = new SdlEventReader(queue, pause, pads);
+        pacer = paced ? new FramePacer(window.RefreshRate()) : null;
     }
 
-    /// <summary>When set, the game is told every frame lasted this long (the benchmark, whose frames run uncapped); else the real frame time.</summary>
+    /// <summary>When set, the game is told every frame lasted this long (the benchmark); else the real frame time.</summary>
     public float? FixedFrameSeconds { get; init; }
 
     /// <summary>The --input and --record hook, called before each game step.</summary>
@@ -44,45 +54,37 @@ internal sealed class WindowLoop
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Presses waiting for their frame (scripted input adds to it too).</summary>
+    public InputQueue Input => queue;
+
+    /// <summary>Whether the game is paused because the window is away.</summary>
+    public bool Away => pause.Away;
+
     /// <summary>Whether the loop should end (window closed or the game quit).</summary>
-    public bool ShouldStop => WindowShouldClose() || session.Device.QuitRequested;
+    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested;
 
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
     {
         long frameStart = Stopwatch.GetTimestamp();
         long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-        long stepBytes = 0;
-        float dt = FixedFrameSeconds ?? MathF.Min(GetFrameTime(), MaxFrameSeconds);
+        float dt = FixedFrameSeconds ?? FrameSeconds(frameStart);
+        lastFrameStart = frameStart;
         var game = session.Game;
         var world = game.World;
-        var view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
+        events.PixelsPerPoint = window.PixelsPerPoint();
+        events.Drain();
+        var (width, height) = window.PixelSize();
+        var view = Letterbox.Fit(width, height);
         // A playing script drives the game whatever has the focus, so its frames stay those of the headless run.
-        bool active = (IsWindowFocused() && !IsWindowMinimized()) || Script is { ScriptPlaying: true };
-        if (active != wasActive)
-        {
-            // Only the transitions touch the flag, so a pause of the game's own survives a trip away from the window.
-            if (active)
-            {
-                world.Paused = pausedBeforeLeaving;
-            }
-            else
-            {
-                pausedBeforeLeaving = world.Paused;
-                world.Paused = true;
-                session.Checkpoint();
-            }
-            wasActive = active;
-        }
+        bool away = pause.Away && Script is not { ScriptPlaying: true };
+        FollowPause(world, away);
 
-        var raw = RaylibInputReader.Read();
-        if (InputMapper.Apply(raw, view, world.Input)) ToggleBorderlessWindowed();
-        NavigationMapper.Apply(RaylibNavigationReader.Read(), world.Input);
-
-        long stepTicks = 0;
-        if (active)
+        long stepTicks = 0, stepBytes = 0;
+        if (!away)
         {
+            if (InputMapper.Apply(queue, view, world.Input)) window.ToggleFullscreen();
             session.Autopilot?.BeforeStep();
             Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
@@ -94,28 +96,53 @@ internal sealed class WindowLoop
         else
         {
             // Nothing steps, so nothing would clear a press; it must not fire on resume.
+            queue.Clear();
             InputMapper.ClearPresses(world.Input);
         }
 
-        audio?.Sync(world, suspended: !active);
+        audio?.Sync(world, suspended: away);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
-        renderer.Draw(world, notices, view, shake.Offset);
+        renderer.Draw(world, notices, away, view, shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         renderer.Present();
-        SaveScriptScreenshots(world);
+        SaveScriptScreenshots(world, away);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
+        pacer?.Wait();
     }
 
-    private void SaveScriptScreenshots(Engine.World world)
+    private void SaveScriptScreenshots(Starleap.Engine.World world, bool away)
     {
         if (Script is null) return;
         while (Script.TryTakeScreenshot(out var path))
-            if (!renderer.SaveScreenshot(world, notices, path)) Errors.WriteLine($"input: could not write the screenshot {path}");
+            if (!renderer.SaveScreenshot(world, notices, away, path)) Errors.WriteLine($"input: could not write the screenshot {path}");
+    }
+
+    // Only the transitions touch the flag, so a pause of the game's own survives a trip away from the window.
+    private void FollowPause(Starleap.Engine.World world, bool away)
+    {
+        if (away == wasAway) return;
+        if (away)
+        {
+            pausedBeforeLeaving = world.Paused;
+            world.Paused = true;
+            session.Checkpoint();
+        }
+        else
+        {
+            world.Paused = pausedBeforeLeaving;
+        }
+        wasAway = away;
+    }
+
+    private float FrameSeconds(long now)
+    {
+        if (lastFrameStart == 0) return 1f / 60f;
+        return MathF.Min((float)((now - lastFrameStart) / (double)Stopwatch.Frequency), MaxFrameSeconds);
     }
 }

@@ -1,24 +1,42 @@
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using static SDL.SDL3;
 
 namespace Starleap.Desktop.Host;
 
-/// <summary>Opens the game's window; the program and the window benchmark share it so both measure the same window.</summary>
-internal static class WindowSetup
+/// <summary>Starts SDL and opens the game's window; the program and the window benchmark share it so both measure the same window.</summary>
+internal static unsafe class WindowSetup
 {
-    /// <summary>The window's flags apart from vsync.</summary>
-    /// <remarks>No multisampling: the game view is drawn without it (it used to go through a plain render texture), and
-    /// on software GL a 4× back buffer alone costs more than the whole empty frame.</remarks>
-    public const ConfigFlags Flags = ConfigFlags.ResizableWindow;
+    /// <summary>SDL's parts the window needs: video, events, gamepads (sound starts on its own, later).</summary>
+    public const SDL_InitFlags Systems = SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS | SDL_InitFlags.SDL_INIT_GAMEPAD;
 
-    /// <summary>Opens the window; capped holds 60 frames a second (vsync hint and frame limiter), uncapped runs flat out.</summary>
-    public static void Open(int width, int height, string title, bool capped)
+    /// <summary>Starts SDL and opens the window; vsync asks the renderer to wait for the display. Null with one line for the
+    /// player when there is no display to open a window on.</summary>
+    public static GameWindow? Open(int width, int height, string title, bool vsync, out string? error)
     {
-        RaylibLog.Install();
-        SetConfigFlags(capped ? Flags | ConfigFlags.VSyncHint : Flags);
-        InitWindow(width, height, title);
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(270, 480);
-        SetTargetFPS(capped ? 60 : 0);
+        SdlLog.Install();
+        // A click that brings the window to the front is still a click.
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetAppMetadata(title, null, "org.starleap.Starleap");
+        if (!SDL_Init(Systems))
+        {
+            error = $"Starleap: no display to open a window on ({SDL_GetError()}). Use --headless --bot --runs N to run without a window.";
+            return null;
+        }
+        var window = GameWindow.Open(width, height, title, vsync, out var reason);
+        if (window is null)
+        {
+            error = $"Starleap: could not open a window ({reason}). Use --headless --bot --runs N to run without a window.";
+            SDL_Quit();
+            return null;
+        }
+        error = null;
+        return window;
+    }
+
+    /// <summary>Closes the window and shuts SDL down.</summary>
+    public static void Close(GameWindow window)
+    {
+        window.Dispose();
+        SDL_Quit();
     }
 }

@@ -3,20 +3,23 @@ using Starleap.Engine;
 
 namespace Starleap.Desktop.Input;
 
-/// <summary>Turns the raw devices into the game's input: click or touch is the pointer, Space/Enter/A tap, Escape/Backspace/back/B go back.</summary>
+/// <summary>Hands the game one queued press a frame: a click or touch inside the view is the pointer, one on the bars
+/// around it is a tap of the tap control; Space/Enter/A tap; Escape/Backspace/back/B go back; Tab, the arrows
+/// and the D-pad move the focus.</summary>
 public static class InputMapper
 {
-    /// <summary>Writes every field of the frame's input and tells whether the fullscreen toggle (F11, Alt+Enter) was pressed.</summary>
-    public static bool Apply(in RawInput raw, in Letterbox view, GameInput input)
+    /// <summary>Writes every field of the frame's input from the queue and tells whether the fullscreen toggle was pressed.</summary>
+    public static bool Apply(InputQueue queue, in Letterbox view, GameInput input)
     {
-        bool altEnter = raw.AltDown && raw.EnterPressed;
-        input.PointerPosition = view.ToReference(raw.Mouse);
-        input.PointerPressed = raw.LeftPressed;
-        input.PointerHeld = raw.LeftDown;
-        input.TapKeyPressed = raw.SpacePressed || (raw.EnterPressed && !raw.AltDown) || raw.PadAPressed;
-        input.BackPressed = raw.EscapePressed || raw.BackspacePressed || raw.MouseBackPressed || raw.PadBPressed;
-        input.ScrollDelta = raw.Wheel;
-        return raw.F11Pressed || altEnter;
+        input.PointerPressed = false;
+        input.TapKeyPressed = false;
+        input.BackPressed = false;
+        input.Navigation = UiNavigation.None;
+        input.PointerPosition = view.ToReference(queue.Pointer);
+        input.PointerHeld = queue.PointerDown;
+        input.ScrollDelta = queue.TakeWheel();
+        if (queue.TryTake(out var press)) Deliver(press, view, input);
+        return queue.TakeFullscreen();
     }
 
     /// <summary>Clears the one-frame flags, for frames that do not step (paused): a press must not wait for the resume.</summary>
@@ -29,4 +32,36 @@ public static class InputMapper
         input.Navigation = UiNavigation.None;
         input.ScrollDelta = 0f;
     }
+
+    private static void Deliver(in Press press, in Letterbox view, GameInput input)
+    {
+        switch (press.Kind)
+        {
+            case PressKind.Pointer:
+                var at = view.ToReference(press.At);
+                // Buttons live inside the picture; the bars only widen the full-screen tap control.
+                if (InsideView(at.X, at.Y))
+                {
+                    input.PointerPosition = at;
+                    input.PointerPressed = true;
+                }
+                else
+                {
+                    input.TapKeyPressed = true;
+                }
+                break;
+            case PressKind.Tap:
+                input.TapKeyPressed = true;
+                break;
+            case PressKind.Navigate:
+                input.Navigation = press.Move;
+                break;
+            default:
+                input.BackPressed = true;
+                break;
+        }
+    }
+
+    private static bool InsideView(float x, float y) =>
+        x >= 0f && y >= 0f && x < Camera.ReferenceWidth && y < Camera.ReferenceHeight;
 }

@@ -11,12 +11,16 @@ public sealed class FileAnalytics : IAnalytics
 
     private readonly string? path;
     private readonly IClock clock;
+    private readonly TextWriter errors;
+    private bool failing;
 
-    /// <summary>Logs to the file at the path; a null path keeps nothing (in-memory sessions).</summary>
-    public FileAnalytics(string? path, IClock clock)
+    /// <summary>Logs to the file at the path; a null path keeps nothing (in-memory sessions). A file that cannot be
+    /// written is said once on <paramref name="errors"/> and never stops the game.</summary>
+    public FileAnalytics(string? path, IClock clock, TextWriter? errors = null)
     {
         this.path = path;
         this.clock = clock;
+        this.errors = errors ?? TextWriter.Null;
     }
 
     /// <summary>Whether events are written; off until the game switches it on from the player's consent.</summary>
@@ -28,7 +32,15 @@ public sealed class FileAnalytics : IAnalytics
     /// <inheritdoc />
     public void ResetData()
     {
-        if (path is not null && File.Exists(path)) File.Delete(path);
+        if (path is null) return;
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"Starleap: the analytics log could not be deleted: {Store.SaveProblem.Describe(e)} ({path})");
+        }
     }
 
     /// <inheritdoc />
@@ -55,7 +67,17 @@ public sealed class FileAnalytics : IAnalytics
             w.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        buffer.WriteTo(file);
+        try
+        {
+            using (var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read))
+                buffer.WriteTo(file);
+            failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Said once until a write works again: a full disk would otherwise repeat it at every event.
+            if (!failing) errors.WriteLine($"Starleap: the analytics log could not be written: {Store.SaveProblem.Describe(e)} ({path})");
+            failing = true;
+        }
     }
 }

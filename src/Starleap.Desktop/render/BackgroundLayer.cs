@@ -1,28 +1,17 @@
-using Raylib_cs;
+using System.Drawing;
 using Starleap.Engine;
-using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Render;
 
 /// <summary>The world's gradient quads, drawn under everything else, with as little fill as gives the same picture.</summary>
 /// <remarks>On software GL each full-view pass costs about as much as an empty frame. So a uniform translucent film over
 /// the whole view is folded into the colours beneath it (as the blending would have mixed them), opaque bands are drawn
-/// without blending through a shader that skips the texture lookup (the shapes texture is white, so the colours are the
-/// same), and when opaque bands hide the whole view the clear under them is skipped.</remarks>
-internal sealed class BackgroundLayer : IDisposable
+/// without blending, and when opaque bands hide the whole view the clear under them is skipped.</remarks>
+internal sealed class BackgroundLayer
 {
-    private const string FlatFragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
-
     private readonly DrawQueue order = new(16);
     private GradientBand[] bands = new GradientBand[48];
     private float[] spans = new float[96];
-    private Shader flat;
-    private bool flatLoaded;
 
     /// <summary>Bands to draw this frame, bottom first.</summary>
     public ReadOnlySpan<GradientBand> Bands => bands.AsSpan(0, Count);
@@ -35,7 +24,7 @@ internal sealed class BackgroundLayer : IDisposable
 
     /// <summary>Lays out the active quads in drawing order for a view (draw-space rectangle, <paramref name="pixel"/> draw units
     /// to a target pixel) and returns the clear colour with any film folded into it.</summary>
-    public Color Prepare(List<GradientQuad> quads, Rectangle view, float pixel, Color clear)
+    public Color32 Prepare(List<GradientQuad> quads, RectangleF view, float pixel, Color32 clear)
     {
         order.Clear();
         for (int i = 0; i < quads.Count; i++)
@@ -72,68 +61,35 @@ internal sealed class BackgroundLayer : IDisposable
         return clear;
     }
 
-    /// <summary>Draws the bands under the current camera and blending; needs the window.</summary>
-    public void Draw()
+    /// <summary>Draws the bands under the painter's current transform; opaque ones unblended.</summary>
+    public void Draw(Painter painter)
     {
-        if (Count == 0) return;
-        if (!flatLoaded)
-        {
-            // A driver that refuses the shader gets raylib's default one back, which draws the same colours.
-            flat = LoadShaderFromMemory(null, FlatFragment);
-            flatLoaded = true;
-        }
-        BeginShaderMode(flat);
-        var shapes = GetShapesTexture();
-        var rect = GetShapesTextureRectangle();
-        float u0 = rect.X / shapes.Width, u1 = (rect.X + rect.Width) / shapes.Width;
-        float v0 = rect.Y / shapes.Height, v1 = (rect.Y + rect.Height) / shapes.Height;
-        bool unblended = false;
+        var blend = painter.Blend;
         for (int i = 0; i < Count; i++)
         {
             ref readonly var band = ref bands[i];
-            if (band.Opaque != unblended)
-            {
-                // Blending is GL state outside raylib's batch: flush what was queued under the old state first.
-                Rlgl.DrawRenderBatchActive();
-                if (band.Opaque) Rlgl.DisableColorBlend();
-                else Rlgl.EnableColorBlend();
-                unblended = band.Opaque;
-            }
-            // The corners in raylib's own order for a gradient rectangle, so the same pixels come out.
-            Rlgl.SetTexture(shapes.Id);
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Normal3f(0f, 0f, 1f);
-            Vertex(band.Upper, u0, v0, band.Left, band.Top);
-            Vertex(band.Lower, u0, v1, band.Left, band.Bottom);
-            Vertex(band.Lower, u1, v1, band.Right, band.Bottom);
-            Vertex(band.Upper, u1, v0, band.Right, band.Top);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            painter.Blend = band.Opaque ? BlendKind.Opaque : BlendKind.Normal;
+            painter.Gradient(band.Left, band.Top, band.Right, band.Bottom, band.Upper, band.Lower);
         }
-        if (unblended)
+        painter.Blend = blend;
+    }
+
+    /// <summary>Draws the bands stretched sideways from <paramref name="left"/> to <paramref name="right"/> (draw space):
+    /// the background carried out under the bars beside a letterboxed view.</summary>
+    public void DrawWidened(Painter painter, float left, float right)
+    {
+        var blend = painter.Blend;
+        for (int i = 0; i < Count; i++)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            ref readonly var band = ref bands[i];
+            painter.Blend = band.Opaque ? BlendKind.Opaque : BlendKind.Normal;
+            painter.Gradient(MathF.Min(left, band.Left), band.Top, MathF.Max(right, band.Right), band.Bottom, band.Upper, band.Lower);
         }
-        EndShaderMode();
-    }
-
-    /// <summary>Unloads the shader; call before the window closes.</summary>
-    public void Dispose()
-    {
-        if (flatLoaded) UnloadShader(flat);
-        flatLoaded = false;
-    }
-
-    private static void Vertex(Color c, float u, float v, float x, float y)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        painter.Blend = blend;
     }
 
     // The quad's 1 × 2 texture has its texel centres at a quarter and three quarters: solid bands outside, a blend between.
-    private void AddBands(float left, float top, float w, float h, Color upper, Color lower, bool uniform)
+    private void AddBands(float left, float top, float w, float h, Color32 upper, Color32 lower, bool uniform)
     {
         float right = left + w, quarter = h / 4f;
         if (uniform)
@@ -148,17 +104,17 @@ internal sealed class BackgroundLayer : IDisposable
         Add(left, y2, right, y2 + quarter, lower, lower);
     }
 
-    private void Add(float left, float top, float right, float bottom, Color upper, Color lower)
+    private void Add(float left, float top, float right, float bottom, Color32 upper, Color32 lower)
     {
         if (Count == bands.Length) Array.Resize(ref bands, bands.Length * 2);
         bands[Count++] = new GradientBand { Left = left, Top = top, Right = right, Bottom = bottom, Upper = upper, Lower = lower };
     }
 
-    private static bool Contains(float left, float top, float right, float bottom, Rectangle view, float pixel) =>
+    private static bool Contains(float left, float top, float right, float bottom, RectangleF view, float pixel) =>
         left <= view.X - pixel && top <= view.Y - pixel && right >= view.X + view.Width + pixel && bottom >= view.Y + view.Height + pixel;
 
     // Opaque bands as wide as the view, swept from its top: any gap between them would let the clear show.
-    private bool Covered(Rectangle view, float pixel)
+    private bool Covered(RectangleF view, float pixel)
     {
         if (spans.Length < 2 * Count) Array.Resize(ref spans, 2 * Count);
         int n = 0;

@@ -1,35 +1,23 @@
-using Raylib_cs;
 using Starleap.Engine;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>Engine colours to raylib bytes (raylib's own lerp mixes channels up, so we keep our own maths).</summary>
+/// <summary>Engine colours to bytes, and the blending maths the background folds in ahead of drawing.</summary>
 internal static class ColorMath
 {
     /// <summary>The colour with its alpha multiplied by a factor, clamped to bytes.</summary>
-    public static Color ToColor(Rgba c, float alpha = 1f) => new()
-    {
-        R = ToByte(c.R),
-        G = ToByte(c.G),
-        B = ToByte(c.B),
-        A = ToByte(c.A * alpha),
-    };
+    public static Color32 ToColor(Rgba c, float alpha = 1f) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * alpha));
 
     /// <summary>Channel-wise product with a tint, then to bytes.</summary>
-    public static Color ToColor(Rgba c, Rgba tint) => ToColor(c * tint);
+    public static Color32 ToColor(Rgba c, Rgba tint) => ToColor(c * tint);
 
     /// <summary>A colour seen through a translucent film laid over it with ordinary blending, rounded as 8-bit blending
     /// rounds; its own alpha stays.</summary>
-    public static Color Over(Color film, Color below) => new()
-    {
-        R = Mix(film.R, below.R, film.A),
-        G = Mix(film.G, below.G, film.A),
-        B = Mix(film.B, below.B, film.A),
-        A = below.A,
-    };
+    public static Color32 Over(Color32 film, Color32 below) =>
+        new(Mix(film.R, below.R, film.A), Mix(film.G, below.G, film.A), Mix(film.B, below.B, film.A), below.A);
 
     /// <summary>Whether two colours have the same four bytes.</summary>
-    public static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+    public static bool Same(Color32 a, Color32 b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
     /// <summary>Clamps and rounds a 0..1 channel; NaN counts as 0.</summary>
     public static byte ToByte(float v) => float.IsNaN(v) ? (byte)0 : (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);

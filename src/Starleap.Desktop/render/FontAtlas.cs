@@ -1,18 +1,21 @@
+using System.Drawing;
 using System.Numerics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
+using SDL;
+using static SDL.SDL3;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>The loaded font with its glyph metrics in units of the font size, so text can be laid out once and drawn cheaply.</summary>
+/// <summary>The loaded font on the GPU with its glyph metrics in units of the font size, so text can be laid out once and
+/// drawn cheaply.</summary>
 internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 {
-    /// <summary>Pixel size the TrueType glyphs are rasterised at.</summary>
-    public const int BakeSize = 64;
+    private const int FallbackCell = 8;
+    private const int FallbackSpacing = 2;
+    private const int FallbackColumns = 16;
 
-    private readonly Font font;
-    private readonly bool owned;
-    private readonly Rectangle[] source;
+    private readonly Painter painter;
+    private readonly GpuTexture texture;
+    private readonly RectangleF[] source;
     private readonly Vector2[] offset;
     private readonly Vector2[] extent;
     private readonly float[] advance;
@@ -21,29 +24,25 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private readonly int[] ascii = new int[128];
     private readonly int fallback;
 
-    private FontAtlas(Font font, bool owned, string description)
+    private FontAtlas(Painter painter, GpuTexture texture, BakedGlyph[] glyphs, string description)
     {
-        this.font = font;
-        this.owned = owned;
+        this.painter = painter;
+        this.texture = texture;
         Description = description;
-        int n = font.GlyphCount;
-        float unit = 1f / font.BaseSize;
-        float pad = font.GlyphPadding;
-        source = new Rectangle[n];
+        int n = glyphs.Length;
+        source = new RectangleF[n];
         offset = new Vector2[n];
         extent = new Vector2[n];
         advance = new float[n];
         blank = new bool[n];
         for (int i = 0; i < n; i++)
         {
-            var g = font.Glyphs[i];
-            var r = font.Recs[i];
-            source[i] = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
-            offset[i] = new Vector2(g.OffsetX - pad, g.OffsetY - pad) * unit;
-            extent[i] = new Vector2(r.Width + 2 * pad, r.Height + 2 * pad) * unit;
-            advance[i] = (g.AdvanceX != 0 ? g.AdvanceX : r.Width) * unit;
-            blank[i] = g.Value is ' ' or '\t' || r.Width <= 0 || r.Height <= 0;
-            indexOf.TryAdd(g.Value, i);
+            source[i] = glyphs[i].Source;
+            offset[i] = glyphs[i].Offset;
+            extent[i] = glyphs[i].Extent;
+            advance[i] = glyphs[i].Advance;
+            blank[i] = glyphs[i].Blank;
+            indexOf.TryAdd(glyphs[i].Codepoint, i);
         }
         fallback = indexOf.TryGetValue('?', out int q) ? q : 0;
         for (int c = 0; c < ascii.Length; c++) ascii[c] = indexOf.TryGetValue(c, out int i) ? i : fallback;
@@ -57,24 +56,12 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Distance from a line's top to the middle of its capital letters, in units of the font size.</summary>
     public float CapCentre { get; }
 
-    /// <summary>Loads the system's bold sans-serif, falling back to raylib's built-in font.</summary>
-    public static FontAtlas Load(string? path)
+    /// <summary>Uploads a baked TrueType font; without one (or when the GPU refuses it), SDL's built-in 8 × 8 font.</summary>
+    public static FontAtlas Load(Painter painter, BakedFont? baked)
     {
-        if (path is not null)
-        {
-            var codepoints = FontCodepoints.All();
-            var loaded = LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-            // An unreadable file gives an empty font; an unsupported one silently gives the default font back.
-            if (loaded.Texture.Id != 0 && loaded.Texture.Id != GetFontDefault().Texture.Id && loaded.GlyphCount > 0)
-            {
-                GenTextureMipmaps(ref loaded.Texture);
-                SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                return new FontAtlas(loaded, owned: true, path);
-            }
-        }
-        var builtIn = GetFontDefault();
-        SetTextureFilter(builtIn.Texture, TextureFilter.Bilinear);
-        return new FontAtlas(builtIn, owned: false, "raylib default font");
+        if (baked is not null && GpuTexture.Upload(painter.Renderer, baked.Atlas) is { } uploaded)
+            return new FontAtlas(painter, uploaded, baked.Glyphs, baked.Description);
+        return BuiltIn(painter);
     }
 
     /// <summary>The glyph for a character; characters the font lacks show as '?'.</summary>
@@ -91,20 +78,46 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     public bool IsBlank(int glyph) => blank[glyph];
 
     /// <summary>Draws a glyph with its pen at the top-left of the line box.</summary>
-    public void Draw(int glyph, float x, float y, float size, Color tint) =>
-        DrawTexturePro(font.Texture, source[glyph], Bounds(glyph, x, y, size), Vector2.Zero, 0f, tint);
+    public void Draw(int glyph, float x, float y, float size, Color32 tint) =>
+        painter.Image(texture, source[glyph], Bounds(glyph, x, y, size), Vector2.Zero, 0f, tint);
 
     /// <summary>The rectangle a glyph covers with its pen at the top-left of the line box.</summary>
-    public Rectangle Bounds(int glyph, float x, float y, float size)
+    public RectangleF Bounds(int glyph, float x, float y, float size)
     {
         var o = offset[glyph] * size;
         var e = extent[glyph] * size;
-        return new Rectangle(x + o.X, y + o.Y, e.X, e.Y);
+        return new RectangleF(x + o.X, y + o.Y, e.X, e.Y);
     }
 
-    /// <summary>Unloads a loaded font; call before the window closes.</summary>
-    public void Dispose()
+    /// <summary>Frees the atlas; call before the renderer is destroyed.</summary>
+    public void Dispose() => texture.Dispose();
+
+    // SDL's debug font drawn once into a texture: blocky, but every printable ASCII character is there.
+    private static FontAtlas BuiltIn(Painter painter)
     {
-        if (owned) UnloadFont(font);
+        const int first = 0x20, last = 0x7E;
+        int count = last - first + 1, pitch = FallbackCell + 2 * FallbackSpacing;
+        int rows = (count + FallbackColumns - 1) / FallbackColumns;
+        int width = FallbackColumns * pitch, height = rows * pitch;
+        var renderer = painter.Renderer;
+        var target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
+        var glyphs = new BakedGlyph[count];
+        painter.SetTarget(target);
+        SDL_SetRenderDrawColor(renderer, 255, 255, 255, 0);
+        SDL_RenderClear(renderer);
+        SDL_SetRenderDrawColor(renderer, 255, 255, 255, 255);
+        byte* text = stackalloc byte[2];
+        for (int i = 0; i < count; i++)
+        {
+            int x = i % FallbackColumns * pitch + FallbackSpacing, y = i / FallbackColumns * pitch + FallbackSpacing;
+            text[0] = (byte)(first + i);
+            text[1] = 0;
+            SDL_RenderDebugText(renderer, x, y, text);
+            glyphs[i] = new BakedGlyph(first + i, new RectangleF(x, y, FallbackCell, FallbackCell), Vector2.Zero, Vector2.One, 1f, first + i == ' ');
+        }
+        painter.SetTarget(null);
+        var wrapped = GpuTexture.Wrap(target, width, height);
+        wrapped.SetScaleMode(SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        return new FontAtlas(painter, wrapped, glyphs, "SDL built-in 8x8 font");
     }
 }

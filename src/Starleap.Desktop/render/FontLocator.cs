@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>Finds a bold sans-serif TrueType or OpenType file on this machine; null means raylib's default font.</summary>
+/// <summary>Finds a bold sans-serif TrueType or OpenType file on this machine; null means SDL's built-in font.</summary>
 internal static class FontLocator
 {
     /// <summary>Well-known places, tried when fontconfig is absent or names something unusable.</summary>

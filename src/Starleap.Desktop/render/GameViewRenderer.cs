@@ -1,31 +1,40 @@
 using System.Numerics;
-using Raylib_cs;
+using System.Runtime.InteropServices;
+using SDL;
 using Starleap.Desktop.Host;
 using Starleap.Engine;
-using static Raylib_cs.Raylib;
+using StbImageWriteSharp;
+using static SDL.SDL3;
 
 namespace Starleap.Desktop.Render;
 
 /// <summary>Draws the game view straight into the window, letterboxed and shifted by the shake, and saves 540 × 960 screenshots.</summary>
-/// <remarks>The cameras carry the letterbox's scale and origin, so no 540 × 960 render texture sits between the game
+/// <remarks>The transforms carry the letterbox's scale and origin, so no 540 × 960 render texture sits between the game
 /// and the window: on software GL clearing such a texture and copying it to the window cost two full-screen passes a
 /// frame, more than the whole empty frame. Only a screenshot renders into a texture, once, at the reference size.</remarks>
-internal sealed class GameViewRenderer : IDisposable
+internal sealed unsafe class GameViewRenderer : IDisposable
 {
+    // How much of the background's light is left under the bars.
+    private static readonly Color32 BarShade = new(0, 0, 0, 150);
+
+    private readonly Painter painter;
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly UiRenderer ui;
     private readonly WorldRenderer world;
     private readonly ToastRenderer toast;
+    private readonly PauseCardRenderer pauseCard;
     private readonly DrawQueue overlays = new();
 
-    private GameViewRenderer(TextWriter warnings, string? fontPath)
+    private GameViewRenderer(SDL_Renderer* renderer, TextWriter warnings, BakedFont? font)
     {
-        textures = new TextureCache(warnings);
-        text = new TextRenderer(FontAtlas.Load(fontPath));
-        ui = new UiRenderer(textures, text);
-        world = new WorldRenderer(textures, text, ui);
-        toast = new ToastRenderer(text);
+        painter = new Painter(renderer);
+        textures = new TextureCache(renderer, warnings);
+        text = new TextRenderer(FontAtlas.Load(painter, font), painter);
+        ui = new UiRenderer(textures, text, painter);
+        world = new WorldRenderer(textures, text, ui, painter);
+        toast = new ToastRenderer(text, painter);
+        pauseCard = new PauseCardRenderer(text, painter);
     }
 
     /// <summary>The sprite textures (to bake ahead of play).</summary>
@@ -37,90 +46,112 @@ internal sealed class GameViewRenderer : IDisposable
     /// <summary>Which font the text uses.</summary>
     public string FontDescription => text.Font.Description;
 
-    /// <summary>Creates the renderer with a font file (null: raylib's own); needs the window (and its GL context) to exist.</summary>
-    public static GameViewRenderer Create(TextWriter warnings, string? fontPath) => new(warnings, fontPath);
+    /// <summary>Geometry calls sent to SDL so far.</summary>
+    public long Batches => painter.Batches;
 
-    /// <summary>Begins the window's frame and draws the world, the overlay canvases and the host's notice into the
-    /// letterboxed view, moved by the shake (reference pixels); black bars around it. <see cref="Present"/> ends the frame.</summary>
-    public void Draw(World scene, NoticeBoard notices, in Letterbox box, Vector2 shake)
+    /// <summary>Creates the renderer with a baked font (null: SDL's built-in one); needs the window's renderer.</summary>
+    public static GameViewRenderer Create(SDL_Renderer* renderer, TextWriter warnings, BakedFont? font) => new(renderer, warnings, font);
+
+    /// <summary>Draws the world, the overlay canvases, the host's notice and, while the window is away, the pause card into
+    /// the letterboxed view, moved by the shake (reference pixels); the bars around it show the background carried out
+    /// sideways and darkened. <see cref="Present"/> ends the frame.</summary>
+    public void Draw(World scene, NoticeBoard notices, bool paused, in Letterbox box, Vector2 shake, int width, int height)
     {
-        BeginDrawing();
-        int width = GetScreenWidth(), height = GetScreenHeight();
         var view = box.Shifted(shake);
-        // Bars or a shake uncover part of the window: paint it black and keep the game inside its own rectangle.
-        bool clip = !view.Covers(width, height);
-        if (clip)
+        var camera = ActiveCamera(scene);
+        var clear = Prepare(scene, camera, view.Scale);
+        if (view.Covers(width, height))
         {
-            ClearBackground(Color.Black);
-            var (x, y, w, h) = view.PixelBounds(width, height);
-            BeginScissorMode(x, y, w, h);
+            if (camera is null || !world.BackgroundHidesView) painter.Clear(clear);
+            DrawScene(scene, notices, paused, camera, view.Origin, view.Scale);
+            return;
         }
-        // The background's clear honours the scissor, so it fills the view alone.
-        DrawScene(scene, notices, view.Origin, view.Scale);
-        if (clip) EndScissorMode();
-        text.EndFrame();
+        DrawBars(camera, clear, view, width, height);
+        var (x, y, w, h) = view.PixelBounds(width, height);
+        painter.ClipTo(x, y, w, h);
+        if (camera is null || !world.BackgroundHidesView)
+        {
+            painter.Blend = BlendKind.Opaque;
+            painter.Fill(x, y, w, h, clear);
+        }
+        DrawScene(scene, notices, paused, camera, view.Origin, view.Scale);
+        painter.NoClip();
     }
 
-    /// <summary>Ends the frame begun by <see cref="Draw"/>: the GL work is flushed and the window shows it; then the glow
-    /// masks of labels that kept still are made, ready for the next frame.</summary>
+    /// <summary>Shows the frame drawn by <see cref="Draw"/>; then the glow masks of labels that kept still are made,
+    /// ready for the next frame.</summary>
     public void Present()
     {
-        EndDrawing();
+        painter.Flush();
+        SDL_RenderPresent(painter.Renderer);
+        text.EndFrame();
         text.Glows.EndFrame();
     }
 
     /// <summary>Renders the scene once more into a 540 × 960 texture, without shake or bars, and writes it as a PNG;
     /// false when the file could not be written. Call between frames.</summary>
-    public bool SaveScreenshot(World scene, NoticeBoard notices, string path)
+    public bool SaveScreenshot(World scene, NoticeBoard notices, bool paused, string path)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var target = LoadRenderTexture((int)Engine.Camera.ReferenceWidth, (int)Engine.Camera.ReferenceHeight);
-        if (!IsRenderTextureValid(target)) return false;
+        int w = (int)Camera.ReferenceWidth, h = (int)Camera.ReferenceHeight;
+        var target = SDL_CreateTexture(painter.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
+        if (target is null) return false;
         // The glow masks fit the window's pixels, not this texture's.
         text.Glows.Enabled = false;
+        byte[]? rgb;
         try
         {
-            BeginTextureMode(target);
-            DrawScene(scene, notices, Vector2.Zero, 1f);
-            EndTextureMode();
-            var image = LoadImageFromTexture(target.Texture);
-            ImageFlipVertical(ref image);
-            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            bool ok = ExportImage(image, path);
-            UnloadImage(image);
-            return ok;
+            painter.SetTarget(target);
+            var camera = ActiveCamera(scene);
+            var clear = Prepare(scene, camera, 1f);
+            painter.Clear(clear);
+            DrawScene(scene, notices, paused, camera, Vector2.Zero, 1f);
+            painter.Flush();
+            rgb = ReadRgb(w, h);
         }
         finally
         {
+            painter.SetTarget(null);
             text.Glows.Enabled = true;
-            UnloadRenderTexture(target);
+            SDL_DestroyTexture(target);
         }
+        return rgb is not null && WritePng(path, rgb, w, h);
     }
 
-    /// <summary>Unloads every GPU resource; call before the window closes.</summary>
+    /// <summary>Frees every GPU resource; call before the window's renderer is destroyed.</summary>
     public void Dispose()
     {
-        world.Dispose();
         textures.Dispose();
         text.Dispose();
     }
 
-    // Clears to the background (unless the world's own background hides the view) and draws everything in the view,
-    // for a view at origin with scale target pixels per reference pixel.
-    private void DrawScene(World scene, NoticeBoard notices, Vector2 origin, float scale)
+    private static Engine.Camera? ActiveCamera(World scene) => scene.MainCamera is { IsActiveAndEnabled: true } main ? main : null;
+
+    // The colour to clear with, after laying out the background (which may fold a film into it).
+    private Color32 Prepare(World scene, Engine.Camera? camera, float scale)
     {
-        Blending.Reset();
-        var camera = scene.MainCamera is { IsActiveAndEnabled: true } main ? main : null;
         var clear = ColorMath.ToColor((camera?.Background ?? Rgba.Black) with { A = 1f });
-        if (camera is not null) clear = world.Prepare(scene, camera, scale, clear);
-        if (camera is null || !world.BackgroundHidesView) ClearBackground(clear);
+        return camera is null ? clear : world.Prepare(scene, camera, scale, clear);
+    }
+
+    private void DrawBars(Engine.Camera? camera, Color32 clear, in Letterbox view, int width, int height)
+    {
+        painter.Clear(clear);
+        if (camera is not null) world.DrawBackgroundWidened(camera, view.Origin, view.Scale, width);
+        painter.Blend = BlendKind.Normal;
+        painter.Fill(0f, 0f, width, height, BarShade);
+    }
+
+    // Everything in the view, for a view at origin with scale target pixels per reference pixel; the clear is done.
+    private void DrawScene(World scene, NoticeBoard notices, bool paused, Engine.Camera? camera, Vector2 origin, float scale)
+    {
+        painter.Blend = BlendKind.Normal;
         if (camera is not null) world.Draw(scene, camera, origin, scale);
-        BeginMode2D(new Camera2D(origin, Vector2.Zero, 0f, scale));
+        painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin));
         DrawOverlays(scene);
+        if (paused) pauseCard.Draw();
         toast.Draw(notices);
-        EndMode2D();
-        EndBlendMode();
+        painter.SetTransform(Matrix3x2.Identity);
+        painter.Blend = BlendKind.Normal;
     }
 
     // The camera's screen-space canvases come right after the world, under every overlay; the focus ring tops them all.
@@ -128,7 +159,7 @@ internal sealed class GameViewRenderer : IDisposable
     {
         DrawScreenCanvases(scene, CanvasMode.Camera);
         DrawScreenCanvases(scene, CanvasMode.Overlay);
-        FocusRingRenderer.Draw(scene);
+        FocusRingRenderer.Draw(scene, painter);
     }
 
     private void DrawScreenCanvases(World scene, CanvasMode mode)
@@ -142,5 +173,52 @@ internal sealed class GameViewRenderer : IDisposable
         var items = overlays.Items;
         double now = scene.Time.Elapsed;
         for (int i = 0; i < items.Length; i++) ui.DrawCanvas(canvases[items[i].Index], 1f, now);
+    }
+
+    // The current target's pixels as tightly packed RGB rows, top row first.
+    private byte[]? ReadRgb(int w, int h)
+    {
+        var surface = SDL_RenderReadPixels(painter.Renderer, null);
+        if (surface is null) return null;
+        var rgba = SDL_ConvertSurface(surface, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888);
+        SDL_DestroySurface(surface);
+        if (rgba is null) return null;
+        try
+        {
+            if (rgba->w != w || rgba->h != h) return null;
+            var rgb = new byte[w * h * 3];
+            var row = new byte[w * 4];
+            for (int y = 0; y < h; y++)
+            {
+                Marshal.Copy(rgba->pixels + y * rgba->pitch, row, 0, row.Length);
+                for (int x = 0; x < w; x++)
+                {
+                    rgb[(y * w + x) * 3] = row[4 * x];
+                    rgb[(y * w + x) * 3 + 1] = row[4 * x + 1];
+                    rgb[(y * w + x) * 3 + 2] = row[4 * x + 2];
+                }
+            }
+            return rgb;
+        }
+        finally
+        {
+            SDL_DestroySurface(rgba);
+        }
+    }
+
+    private static bool WritePng(string path, byte[] rgb, int w, int h)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            using var file = File.Create(path);
+            new ImageWriter().WritePng(rgb, w, h, ColorComponents.RedGreenBlue, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
     }
 }

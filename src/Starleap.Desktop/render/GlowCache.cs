@@ -1,7 +1,8 @@
+using System.Drawing;
 using System.Numerics;
-using Raylib_cs;
+using SDL;
 using Starleap.Engine;
-using static Raylib_cs.Raylib;
+using static SDL.SDL3;
 
 namespace Starleap.Desktop.Render;
 
@@ -12,7 +13,7 @@ namespace Starleap.Desktop.Render;
 /// colour then mixes that colour in once. A label gets a mask after it has been drawn the same way (layout, size,
 /// strength, place on the target's pixels) for a few frames running; masks are made between frames and used while nothing of
 /// that changes. Moving, rotated, mirrored or fading labels keep being drawn directly.</remarks>
-internal sealed class GlowCache : IDisposable
+internal sealed unsafe class GlowCache : IDisposable
 {
     private const int MaxMasks = 64;
     private const int MaxSide = 1024;
@@ -26,13 +27,18 @@ internal sealed class GlowCache : IDisposable
     private const int ReadyAfterFrames = 2;
 
     private readonly TextRenderer text;
+    private readonly Painter painter;
     private readonly Dictionary<Component, GlowMask> masks = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<GlowMask> queue = new(16);
     private readonly List<Component> dead = new(16);
     private long frame;
 
     /// <summary>Masks for the text renderer's labels.</summary>
-    public GlowCache(TextRenderer text) => this.text = text;
+    public GlowCache(TextRenderer text, Painter painter)
+    {
+        this.text = text;
+        this.painter = painter;
+    }
 
     /// <summary>Whether masks may be used and queued (off while a screenshot renders into its own texture).</summary>
     public bool Enabled { get; set; } = true;
@@ -45,10 +51,10 @@ internal sealed class GlowCache : IDisposable
 
     /// <summary>Draws the label's glow from its mask when the mask matches how the label is drawn now and returns true;
     /// otherwise returns false (the caller draws the rings) and queues a mask once the label has kept still.</summary>
-    public bool TryDraw(Component owner, TextLayout layout, float x, float top, float size, TextAlign align, Color glow)
+    public bool TryDraw(Component owner, TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
     {
         if (!Enabled) return false;
-        if (!GlowKey.TryCreate(layout, x, top, size, align, glow.A, Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview(), out var key)) return false;
+        if (!GlowKey.TryCreate(layout, x, top, size, align, glow.A, painter.Transform, out var key)) return false;
         if (!masks.TryGetValue(owner, out var mask))
         {
             if (masks.Count >= MaxMasks) return false;
@@ -90,15 +96,16 @@ internal sealed class GlowCache : IDisposable
         queue.Clear();
     }
 
-    private static void DrawMask(GlowMask mask, in GlowKey key, Color glow)
+    private void DrawMask(GlowMask mask, in GlowKey key, Color32 glow)
     {
         // Back from target pixels to the label's draw space: texel centres land on pixel centres.
         float x = (mask.Left - key.OffsetX) / key.ScaleX, y = (mask.Top - key.OffsetY) / key.ScaleY;
-        var texture = mask.Target.Texture;
-        // Render textures are stored upside down: the rows drawn first are the texture's last.
-        var source = new Rectangle(0, texture.Height - mask.Height, mask.Width, -mask.Height);
-        var target = new Rectangle(x, y, mask.Width / key.ScaleX, mask.Height / key.ScaleY);
-        DrawTexturePro(texture, source, target, Vector2.Zero, 0f, glow with { A = 255 });
+        var source = new RectangleF(0, 0, mask.Width, mask.Height);
+        var target = new RectangleF(x, y, mask.Width / key.ScaleX, mask.Height / key.ScaleY);
+        var blend = painter.Blend;
+        painter.Blend = BlendKind.Normal;
+        painter.Image(mask.Target!, source, target, Vector2.Zero, 0f, glow with { A = 255 });
+        painter.Blend = blend;
     }
 
     private void Make(GlowMask mask)
@@ -113,34 +120,35 @@ internal sealed class GlowCache : IDisposable
             mask.Refused = key;
             return;
         }
-        if (mask.Target.Id == 0 || mask.Target.Texture.Width < width || mask.Target.Texture.Height < height)
+        if (mask.Target is null || mask.Target.Width < width || mask.Target.Height < height)
         {
             Unload(mask);
             // Rounded up, so a label that grows a little keeps its texture.
-            mask.Target = LoadRenderTexture(RoundUp(width), RoundUp(height));
-            if (!IsRenderTextureValid(mask.Target))
+            int w = RoundUp(width), h = RoundUp(height);
+            var made = SDL_CreateTexture(painter.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
+            if (made is null)
             {
-                mask.Target = default;
                 mask.Refused = key;
                 return;
             }
-            SetTextureFilter(mask.Target.Texture, TextureFilter.Point);
+            mask.Target = GpuTexture.Wrap(made, w, h);
+            mask.Target.SetScaleMode(SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         }
         mask.Left = left;
         mask.Top = top;
         mask.Width = width;
         mask.Height = height;
-        BeginTextureMode(mask.Target);
+        var saved = painter.Transform;
+        var blend = painter.Blend;
+        painter.SetTarget(mask.Target.Full);
         // White with no coverage: drawing the mask in the glow's colour then passes that colour through unchanged.
-        ClearBackground(new Color(255, 255, 255, 0));
-        Rlgl.Translatef(key.OffsetX - left, key.OffsetY - top, 0f);
-        Rlgl.Scalef(key.ScaleX, key.ScaleY, 1f);
-        Blending.Reset();
-        Blending.Normal();
-        text.DrawRings(key.Layout, key.X, key.Top, key.Size, key.Align, new Color { R = 255, G = 255, B = 255, A = key.Strength });
-        EndBlendMode();
-        Blending.Reset();
-        EndTextureMode();
+        painter.Clear(new Color32(255, 255, 255, 0));
+        painter.SetTransform(Matrix3x2.CreateScale(key.ScaleX, key.ScaleY) * Matrix3x2.CreateTranslation(key.OffsetX - left, key.OffsetY - top));
+        painter.Blend = BlendKind.Normal;
+        text.DrawRings(key.Layout, key.X, key.Top, key.Size, key.Align, new Color32(255, 255, 255, key.Strength));
+        painter.SetTarget(null);
+        painter.SetTransform(saved);
+        painter.Blend = blend;
         mask.Made = key;
         mask.Ready = frame + ReadyAfterFrames;
         Made++;
@@ -150,8 +158,8 @@ internal sealed class GlowCache : IDisposable
 
     private static void Unload(GlowMask mask)
     {
-        if (mask.Target.Id != 0) UnloadRenderTexture(mask.Target);
-        mask.Target = default;
+        mask.Target?.Dispose();
+        mask.Target = null;
         mask.Made = null;
     }
 }

@@ -9,19 +9,14 @@ internal readonly record struct GlowKey(
     TextLayout Layout, int Builds, float X, float Top, float Size, TextAlign Align, byte Strength,
     float ScaleX, float ScaleY, float OffsetX, float OffsetY)
 {
-    /// <summary>The key for a block drawn under raylib's batch transform and modelview (the camera); false when that map
-    /// is not a plain scale and offset (rotated or mirrored text), which no mask can match pixel for pixel.</summary>
+    /// <summary>The key for a block drawn under a transform to target pixels; false when that map is not a plain scale
+    /// and offset (rotated or mirrored text), which no mask can match pixel for pixel.</summary>
     public static bool TryCreate(TextLayout layout, float x, float top, float size, TextAlign align, byte strength,
-        in Matrix4x4 transform, in Matrix4x4 modelview, out GlowKey key)
+        in Matrix3x2 transform, out GlowKey key)
     {
-        // raylib's matrices map (x, y) to (M11·x + M12·y + M14, M21·x + M22·y + M24); the batch transform comes first.
-        var t = transform;
-        var m = modelview;
-        float a11 = m.M11 * t.M11 + m.M12 * t.M21, a12 = m.M11 * t.M12 + m.M12 * t.M22;
-        float a21 = m.M21 * t.M11 + m.M22 * t.M21, a22 = m.M21 * t.M12 + m.M22 * t.M22;
-        float ox = m.M11 * t.M14 + m.M12 * t.M24 + m.M14, oy = m.M21 * t.M14 + m.M22 * t.M24 + m.M24;
-        key = new GlowKey(layout, layout.Builds, x, top, size, align, strength, a11, a22, ox, oy);
-        return a12 == 0f && a21 == 0f && a11 > 0f && a22 > 0f;
+        var m = transform;
+        key = new GlowKey(layout, layout.Builds, x, top, size, align, strength, m.M11, m.M22, m.M31, m.M32);
+        return m.M12 == 0f && m.M21 == 0f && m.M11 > 0f && m.M22 > 0f;
     }
 
     /// <summary>Draw-space x to target pixels.</summary>

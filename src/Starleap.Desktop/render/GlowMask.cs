@@ -1,13 +1,11 @@
-using Raylib_cs;
-
 namespace Starleap.Desktop.Render;
 
 /// <summary>One label's cached glow: the texture holding its coverage, where it sits on the target, and how the label
 /// was drawn when it was made and in the latest frame.</summary>
 internal sealed class GlowMask
 {
-    /// <summary>The coverage in the alpha channel (colour white), upside down as render textures are.</summary>
-    public RenderTexture2D Target;
+    /// <summary>The coverage in the alpha channel (colour white); null before the first.</summary>
+    public GpuTexture? Target;
 
     /// <summary>Target pixel of the texture's top-left corner.</summary>
     public int Left;

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Starleap.Desktop.Render;
 
 /// <summary>One band of a gradient quad in draw space (y down): a rectangle whose colour runs from its upper to its lower edge.</summary>
@@ -18,10 +16,10 @@ internal struct GradientBand
     public float Bottom;
 
     /// <summary>Colour along the upper edge.</summary>
-    public Color Upper;
+    public Color32 Upper;
 
     /// <summary>Colour along the lower edge.</summary>
-    public Color Lower;
+    public Color32 Lower;
 
     /// <summary>Whether it hides what lies beneath, so it can be drawn without blending.</summary>
     public readonly bool Opaque => Upper.A == 255 && Lower.A == 255;

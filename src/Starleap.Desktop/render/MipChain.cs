@@ -1,6 +1,6 @@
 namespace Starleap.Desktop.Render;
 
-/// <summary>Builds the mipmap levels of a straight-alpha RGBA8 picture on the CPU, laid out one level after another as raylib uploads them.</summary>
+/// <summary>Builds the mipmap levels of a straight-alpha RGBA8 picture on the CPU, laid out one level after another as the upload reads them.</summary>
 /// <remarks>The GPU's own mipmap generation costs several milliseconds a texture under a software renderer, and it
 /// cannot run on the baking threads. Colours are averaged weighted by alpha, so transparent texels do not darken edges.</remarks>
 internal static class MipChain

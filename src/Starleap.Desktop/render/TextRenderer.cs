@@ -1,5 +1,5 @@
+using System.Drawing;
 using System.Numerics;
-using Raylib_cs;
 using Starleap.Engine;
 
 namespace Starleap.Desktop.Render;
@@ -20,10 +20,10 @@ internal sealed class TextRenderer : IDisposable
     private int framesSincePrune;
 
     /// <summary>Wraps a loaded font.</summary>
-    public TextRenderer(FontAtlas font)
+    public TextRenderer(FontAtlas font, Painter painter)
     {
         Font = font;
-        Glows = new GlowCache(this);
+        Glows = new GlowCache(this, painter);
     }
 
     /// <summary>The font.</summary>
@@ -49,7 +49,7 @@ internal sealed class TextRenderer : IDisposable
 
     /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.
     /// The owner (the label) lets a still label's glow come from its mask; null draws the glow directly.</summary>
-    public void Draw(Component? owner, TextLayout layout, float x, float centreY, float size, TextAlign align, Color color, Color glow)
+    public void Draw(Component? owner, TextLayout layout, float x, float centreY, float size, TextAlign align, Color32 color, Color32 glow)
     {
         if (size <= 0f || layout.LineCount == 0) return;
         float top = centreY - Font.CapCentre * size - (layout.LineCount - 1) * TextLayout.LineHeight * size / 2f;
@@ -59,18 +59,17 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <summary>The glow: the block drawn at each ring offset, in the glow's colour with the ring's share of its alpha.</summary>
-    public void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color glow)
+    public void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
     {
-        var ring = glow;
         for (int i = 0; i < GlowOffsets.Length; i++)
         {
-            ring.A = (byte)(glow.A * (i < 8 ? 0.42f : 0.2f));
+            var ring = glow with { A = (byte)(glow.A * (i < 8 ? 0.42f : 0.2f)) };
             DrawBlock(layout, x + GlowOffsets[i].X * size, top + GlowOffsets[i].Y * size, size, align, ring);
         }
     }
 
     /// <summary>The rectangle the rings of a block can touch, in the block's draw space.</summary>
-    public Rectangle GlowBounds(TextLayout layout, float x, float top, float size, TextAlign align)
+    public RectangleF GlowBounds(TextLayout layout, float x, float top, float size, TextAlign align)
     {
         float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
         var glyphs = layout.Glyphs;
@@ -93,7 +92,7 @@ internal sealed class TextRenderer : IDisposable
         }
         if (x0 > x1) return default;
         float reach = GlowReach * size;
-        return new Rectangle(x0 - reach, y0 - reach, x1 - x0 + 2f * reach, y1 - y0 + 2f * reach);
+        return new RectangleF(x0 - reach, y0 - reach, x1 - x0 + 2f * reach, y1 - y0 + 2f * reach);
     }
 
     /// <summary>Takes back the layouts of destroyed labels now and then, for the next new label.</summary>
@@ -118,7 +117,7 @@ internal sealed class TextRenderer : IDisposable
         Font.Dispose();
     }
 
-    private void DrawBlock(TextLayout layout, float x, float top, float size, TextAlign align, Color color)
+    private void DrawBlock(TextLayout layout, float x, float top, float size, TextAlign align, Color32 color)
     {
         var glyphs = layout.Glyphs;
         var glyphX = layout.GlyphX;

@@ -1,7 +1,6 @@
-using Raylib_cs;
+using System.Drawing;
 using Starleap.Desktop.Host;
 using Starleap.Engine;
-using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Render;
 
@@ -17,9 +16,14 @@ internal sealed class ToastRenderer
     private static readonly Rgba Edge = new(0.35f, 0.85f, 1f, 0.9f);
 
     private readonly TextRenderer text;
+    private readonly Painter painter;
     private readonly TextLayout layout = new();
 
-    public ToastRenderer(TextRenderer text) => this.text = text;
+    public ToastRenderer(TextRenderer text, Painter painter)
+    {
+        this.text = text;
+        this.painter = painter;
+    }
 
     /// <summary>Draws the current notice, if any.</summary>
     public void Draw(NoticeBoard notices)
@@ -30,11 +34,10 @@ internal sealed class ToastRenderer
         layout.Update(message, (MaxWidth - 2f * Padding) / FontSize, text.Font);
         float w = MathF.Min(MaxWidth, layout.Width * FontSize + 2f * Padding);
         float h = layout.LineCount * TextLayout.LineHeight * FontSize + 2f * Padding - (TextLayout.LineHeight - 1f) * FontSize;
-        var rect = new Rectangle((Camera.ReferenceWidth - w) / 2f, Bottom - h, w, h);
-        Blending.Normal();
-        float roundness = UiRenderer.Roundness(14f, rect);
-        DrawRectangleRounded(rect, roundness, 8, ColorMath.ToColor(Panel, alpha));
-        DrawRectangleRoundedLinesEx(rect, roundness, 8, 1.5f, ColorMath.ToColor(Edge, alpha));
+        var rect = new RectangleF((Camera.ReferenceWidth - w) / 2f, Bottom - h, w, h);
+        painter.Blend = BlendKind.Normal;
+        painter.FillRounded(rect, 14f, ColorMath.ToColor(Panel, alpha));
+        painter.StrokeRounded(rect, 14f, 1.5f, ColorMath.ToColor(Edge, alpha));
         text.Draw(null, layout, Camera.ReferenceWidth / 2f, rect.Y + h / 2f, FontSize, TextAlign.Center, ColorMath.ToColor(Rgba.White, alpha), default);
     }
 }

@@ -1,7 +1,6 @@
+using System.Drawing;
 using System.Numerics;
-using Raylib_cs;
 using Starleap.Engine;
-using static Raylib_cs.Raylib;
 using Transform = Starleap.Engine.Transform;
 
 namespace Starleap.Desktop.Render;
@@ -15,17 +14,18 @@ internal sealed class UiRenderer
     /// <summary>Scale of a pressed button about its centre.</summary>
     public const float PressScale = 0.94f;
 
-    private const int CornerSegments = 8;
     private const float BorderPixels = 2f;
     private static readonly Rgba Dimmed = new(0.55f, 0.55f, 0.55f, 0.8f);
 
     private readonly TextureCache textures;
     private readonly TextRenderer text;
+    private readonly Painter painter;
 
-    public UiRenderer(TextureCache textures, TextRenderer text)
+    public UiRenderer(TextureCache textures, TextRenderer text, Painter painter)
     {
         this.textures = textures;
         this.text = text;
+        this.painter = painter;
     }
 
     /// <summary>Draws the canvas's children; one canvas unit is pixelUnit⁻¹ pixels of the view (1 for overlays).</summary>
@@ -35,7 +35,7 @@ internal sealed class UiRenderer
         var tint = Rgba.White;
         if (root.GameObject.GetComponent<UiGroup>() is { Enabled: true } group) tint = tint.WithAlpha(group.Alpha);
         if (tint.A <= 0f) return;
-        Blending.Normal();
+        painter.Blend = BlendKind.Normal;
         DrawContent(root.GameObject, tint, pixelUnit);
         for (int i = 0; i < root.Children.Count; i++) DrawNode(root.Children[i], tint, pixelUnit, now);
     }
@@ -56,16 +56,16 @@ internal sealed class UiRenderer
             else if (now - button.LastClickTime < PressSeconds && obj.GetComponent<UiRect>() is { } rect)
             {
                 var c = rect.Box.Center;
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(c.X, c.Y, 0f);
-                Rlgl.Scalef(PressScale, PressScale, 1f);
-                Rlgl.Translatef(-c.X, -c.Y, 0f);
+                painter.Push();
+                painter.Translate(c.X, c.Y);
+                painter.Scale(PressScale, PressScale);
+                painter.Translate(-c.X, -c.Y);
                 pressed = true;
             }
         }
         DrawContent(obj, tint, pixelUnit);
         for (int i = 0; i < node.Children.Count; i++) DrawNode(node.Children[i], tint, pixelUnit, now);
-        if (pressed) Rlgl.PopMatrix();
+        if (pressed) painter.Pop();
     }
 
     private void DrawContent(GameObject obj, Rgba tint, float pixelUnit)
@@ -88,7 +88,7 @@ internal sealed class UiRenderer
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f || box.W <= 0f || box.H <= 0f) return;
         var color = ColorMath.ToColor(image.Color, tint);
-        Blending.Set(image.Additive);
+        painter.Blend = image.Additive ? BlendKind.Additive : BlendKind.Normal;
         if (image.Sprite is { } sprite)
         {
             var texture = textures.Get(sprite);
@@ -100,21 +100,21 @@ internal sealed class UiRenderer
                 else { float fh = w / aspect; y += (h - fh) / 2f; h = fh; }
             }
             // Filling from the left crops the picture, it does not squeeze it.
-            var source = new Rectangle(0, 0, texture.Width * fill, texture.Height);
-            DrawTexturePro(texture, source, new Rectangle(x, y, w * fill, h), Vector2.Zero, 0f, color);
+            var source = new RectangleF(0, 0, texture.Width * fill, texture.Height);
+            painter.Image(texture, source, new RectangleF(x, y, w * fill, h), Vector2.Zero, 0f, color);
         }
         else
         {
-            var panel = new Rectangle(box.X, box.Y, box.W * fill, box.H);
+            var panel = new RectangleF(box.X, box.Y, box.W * fill, box.H);
             float radius = image.CornerRadius * box.Scale;
-            if (color.A > 0) DrawRectangleRounded(panel, Roundness(radius, panel), CornerSegments, color);
+            if (color.A > 0) painter.FillRounded(panel, radius, color);
             if (image.Border.A > 0f)
             {
-                // raylib strokes outward; inset the outline so the border lies on the panel's own edge.
+                // The stroke grows outward; inset it so the border lies on the panel's own edge.
                 float thick = MathF.Min(BorderPixels * pixelUnit * box.Scale, MathF.Min(panel.Width, panel.Height) / 2f);
-                var inner = new Rectangle(panel.X + thick, panel.Y + thick, panel.Width - 2f * thick, panel.Height - 2f * thick);
+                var inner = new RectangleF(panel.X + thick, panel.Y + thick, panel.Width - 2f * thick, panel.Height - 2f * thick);
                 if (inner.Width > 0f && inner.Height > 0f)
-                    DrawRectangleRoundedLinesEx(inner, Roundness(MathF.Max(0f, radius - thick), inner), CornerSegments, thick, ColorMath.ToColor(image.Border, tint));
+                    painter.StrokeRounded(inner, MathF.Max(0f, radius - thick), thick, ColorMath.ToColor(image.Border, tint));
             }
         }
     }
@@ -131,16 +131,9 @@ internal sealed class UiRenderer
             TextAlign.Right => box.X + box.W,
             _ => box.X + box.W / 2f,
         };
-        Blending.Normal();
+        painter.Blend = BlendKind.Normal;
         var color = ColorMath.ToColor(label.Color, tint);
         var glow = ColorMath.ToColor(label.Glow, label.Color.A * tint.A);
         text.Draw(label, layout, x, box.Y + box.H / 2f, size, label.Align, color, glow);
-    }
-
-    /// <summary>raylib's roundness: the corner radius as a fraction of half the shorter side.</summary>
-    internal static float Roundness(float radius, Rectangle r)
-    {
-        float shorter = MathF.Min(r.Width, r.Height);
-        return shorter <= 0f || radius <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
     }
 }

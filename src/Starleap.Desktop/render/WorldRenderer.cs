@@ -1,38 +1,40 @@
+using System.Drawing;
 using System.Numerics;
-using Raylib_cs;
 using Starleap.Engine;
-using static Raylib_cs.Raylib;
 
 namespace Starleap.Desktop.Render;
 
 /// <summary>Draws the world through the main camera: gradient quads first, then sprites, particles, texts and world canvases by sorting order.</summary>
-/// <remarks>Items are drawn at (x, −y) under a Camera2D whose target is the flipped camera centre, so the world's y-up
-/// becomes raylib's y-down and a counter-clockwise world rotation becomes a negative raylib angle.</remarks>
-internal sealed class WorldRenderer : IDisposable
+/// <remarks>Items are drawn at (x, −y) under a camera transform centred on the flipped camera position, so the world's
+/// y-up becomes the screen's y-down and a counter-clockwise world rotation becomes a negative screen angle.</remarks>
+internal sealed class WorldRenderer
 {
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly UiRenderer ui;
+    private readonly Painter painter;
     private readonly DrawQueue queue = new(1024);
     private readonly BackgroundLayer background = new();
 
-    public WorldRenderer(TextureCache textures, TextRenderer text, UiRenderer ui)
+    public WorldRenderer(TextureCache textures, TextRenderer text, UiRenderer ui, Painter painter)
     {
         this.textures = textures;
         this.text = text;
         this.ui = ui;
+        this.painter = painter;
     }
 
     /// <summary>Items drawn in the last frame (gradients excluded).</summary>
     public int LastItemCount => queue.Count;
 
-    /// <summary>The raylib camera for a world camera: view centre in the middle of the game view, which lies at
-    /// <paramref name="origin"/> with <paramref name="scale"/> target pixels per reference pixel.</summary>
-    public static Camera2D ToCamera2D(Engine.Camera camera, Vector2 origin, float scale)
+    /// <summary>The draw-space-to-pixels transform of a world camera: view centre in the middle of the game view, which
+    /// lies at <paramref name="origin"/> with <paramref name="scale"/> target pixels per reference pixel.</summary>
+    public static Matrix3x2 CameraTransform(Engine.Camera camera, Vector2 origin, float scale)
     {
         var c = camera.Transform.Position;
         var centre = origin + new Vector2(Engine.Camera.ReferenceWidth / 2f, Engine.Camera.ReferenceHeight / 2f) * scale;
-        return new Camera2D(centre, new Vector2(c.X, -c.Y), 0f, camera.PixelsPerUnit * scale);
+        float zoom = camera.PixelsPerUnit * scale;
+        return Matrix3x2.CreateTranslation(-c.X, c.Y) * Matrix3x2.CreateScale(zoom) * Matrix3x2.CreateTranslation(centre);
     }
 
     /// <summary>Whether the gradient quads laid out by <see cref="Prepare"/> hide the whole view, so the clear can be skipped.</summary>
@@ -40,25 +42,24 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>Lays out the gradient quads for a view drawn at <paramref name="scale"/> target pixels per reference pixel and
     /// returns the colour to clear with (the camera's background, with any film over the whole view mixed in).</summary>
-    public Color Prepare(World world, Engine.Camera camera, float scale, Color clear)
+    public Color32 Prepare(World world, Engine.Camera camera, float scale, Color32 clear)
     {
         var c = camera.Transform.Position;
         float ppu = camera.PixelsPerUnit;
         float w = Engine.Camera.ReferenceWidth / ppu, h = Engine.Camera.ReferenceHeight / ppu;
-        var view = new Rectangle(c.X - w / 2f, -c.Y - h / 2f, w, h);
+        var view = new RectangleF(c.X - w / 2f, -c.Y - h / 2f, w, h);
         return background.Prepare(world.GradientQuads, view, 1f / (ppu * scale), clear);
     }
 
     /// <summary>Draws the world part of the frame into a view placed at origin and scale, after <see cref="Prepare"/> and the clear.</summary>
     public void Draw(World world, Engine.Camera camera, Vector2 origin, float scale)
     {
-        var view = ToCamera2D(camera, origin, scale);
         // World canvases keep their look in reference pixels whatever the window's size.
         float ppu = camera.PixelsPerUnit;
         Collect(world);
-        BeginMode2D(view);
-        Blending.Normal();
-        background.Draw();
+        painter.SetTransform(CameraTransform(camera, origin, scale));
+        painter.Blend = BlendKind.Normal;
+        background.Draw(painter);
         var items = queue.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -71,11 +72,20 @@ internal sealed class WorldRenderer : IDisposable
                 default: DrawCanvas(world.Canvases[item.Index], ppu, world.Time.Elapsed); break;
             }
         }
-        EndMode2D();
+        painter.SetTransform(Matrix3x2.Identity);
     }
 
-    /// <summary>Unloads the GPU resources of the background; call before the window closes.</summary>
-    public void Dispose() => background.Dispose();
+    /// <summary>Draws the background laid out by <see cref="Prepare"/> across the whole width of the window, for the bars
+    /// beside a letterboxed view placed at origin and scale.</summary>
+    public void DrawBackgroundWidened(Engine.Camera camera, Vector2 origin, float scale, int windowWidth)
+    {
+        var transform = CameraTransform(camera, origin, scale);
+        Matrix3x2.Invert(transform, out var toWorld);
+        float left = Vector2.Transform(Vector2.Zero, toWorld).X, right = Vector2.Transform(new Vector2(windowWidth, 0f), toWorld).X;
+        painter.SetTransform(transform);
+        background.DrawWidened(painter, left, right);
+        painter.SetTransform(Matrix3x2.Identity);
+    }
 
     private void Collect(World world)
     {
@@ -105,14 +115,14 @@ internal sealed class WorldRenderer : IDisposable
         var texture = textures.Get(sprite);
         var p = t.Position;
         // A negative scale mirrors the picture: flip the source rectangle, keep the quad's winding.
-        var source = new Rectangle(0, 0, s.X < 0 ? -texture.Width : texture.Width, s.Y < 0 ? -texture.Height : texture.Height);
-        Blending.Set(renderer.Additive);
-        DrawTexturePro(texture, source, new Rectangle(p.X, -p.Y, w, h), new Vector2(w / 2f, h / 2f), -t.Rotation, ColorMath.ToColor(renderer.Color));
+        var source = new RectangleF(0, 0, s.X < 0 ? -texture.Width : texture.Width, s.Y < 0 ? -texture.Height : texture.Height);
+        painter.Blend = renderer.Additive ? BlendKind.Additive : BlendKind.Normal;
+        painter.Image(texture, source, new RectangleF(p.X, -p.Y, w, h), new Vector2(w / 2f, h / 2f), -t.Rotation, ColorMath.ToColor(renderer.Color));
     }
 
     private void DrawParticles(ParticleSystem system)
     {
-        Texture2D texture;
+        GpuTexture texture;
         float aspect = 1f;
         if (system.Sprite is { } sprite)
         {
@@ -123,12 +133,12 @@ internal sealed class WorldRenderer : IDisposable
         {
             texture = textures.SoftDot;
         }
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var source = new RectangleF(0, 0, texture.Width, texture.Height);
         var t = system.Transform;
         bool local = system.LocalSpace;
         float endFactor = system.EndSizeFactor;
         bool fade = system.FadeOut;
-        Blending.Set(system.Additive);
+        painter.Blend = system.Additive ? BlendKind.Additive : BlendKind.Normal;
         var live = system.Live;
         for (int i = 0; i < live.Length; i++)
         {
@@ -140,7 +150,7 @@ internal sealed class WorldRenderer : IDisposable
             var at = local ? t.TransformPoint(p.Position) : p.Position;
             // The larger side of a sprite particle is its size, so tall and wide pictures keep their shape.
             float w = aspect >= 1f ? size : size * aspect, h = aspect >= 1f ? size / aspect : size;
-            DrawTexturePro(texture, source, new Rectangle(at.X - w / 2f, -at.Y - h / 2f, w, h), Vector2.Zero, 0f, ColorMath.ToColor(p.StartColor, alpha));
+            painter.Image(texture, source, new RectangleF(at.X - w / 2f, -at.Y - h / 2f, w, h), Vector2.Zero, 0f, ColorMath.ToColor(p.StartColor, alpha));
         }
     }
 
@@ -153,27 +163,27 @@ internal sealed class WorldRenderer : IDisposable
         var p = t.Position;
         var color = ColorMath.ToColor(label.Color);
         var glow = ColorMath.ToColor(label.Glow, label.Color.A);
-        Blending.Normal();
+        painter.Blend = BlendKind.Normal;
         float rotation = t.Rotation;
         if (rotation == 0f)
         {
             text.Draw(label, layout, p.X, -p.Y, size, label.Align, color, glow);
             return;
         }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(p.X, -p.Y, 0f);
-        Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
+        painter.Push();
+        painter.Translate(p.X, -p.Y);
+        painter.Rotate(-rotation);
         text.Draw(label, layout, 0f, 0f, size, label.Align, color, glow);
-        Rlgl.PopMatrix();
+        painter.Pop();
     }
 
     private void DrawCanvas(Canvas canvas, float pixelsPerUnit, double now)
     {
         // A world canvas is centred on its object, its units are world units and its y runs down like the draw space.
         var p = canvas.Transform.Position;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(p.X - canvas.Size.X / 2f, -p.Y - canvas.Size.Y / 2f, 0f);
+        painter.Push();
+        painter.Translate(p.X - canvas.Size.X / 2f, -p.Y - canvas.Size.Y / 2f);
         ui.DrawCanvas(canvas, 1f / pixelsPerUnit, now);
-        Rlgl.PopMatrix();
+        painter.Pop();
     }
 }

@@ -16,8 +16,21 @@ public static class DataDirectory
     internal static string Resolve(string? overrideDir, string? xdgDataHome, string home)
     {
         var directory = Choose(overrideDir, xdgDataHome, home);
+        // The system's own message for this case ("the file already exists") does not say what is wrong.
+        if (FileInTheWay(directory) is { } file)
+            throw new IOException($"{directory} cannot be a folder: {file} is a file");
         Directory.CreateDirectory(directory);
         return directory;
+    }
+
+    private static string? FileInTheWay(string directory)
+    {
+        for (var path = directory; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (Directory.Exists(path)) return null;
+            if (File.Exists(path)) return path;
+        }
+        return null;
     }
 
     private static string Choose(string? overrideDir, string? xdgDataHome, string home)

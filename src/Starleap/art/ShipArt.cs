@@ -8,8 +8,6 @@ namespace Starleap.Art;
 /// the game turns them by +45 degrees to fly straight up.</summary>
 public static class ShipArt
 {
-    private const float ShipSize = 0.72f;
-
     /// <summary>The default ship: a cyan arrow.</summary>
     public static readonly Sprite Player = Ship("ShipArrow",
         [V(0f, 0.31f), V(0.05f, 0.19f), V(0.08f, 0.04f), V(0.22f, -0.15f), V(0.21f, -0.21f), V(0.08f, -0.14f), V(0.055f, -0.2f), V(0f, -0.17f)],
@@ -46,8 +44,90 @@ public static class ShipArt
         Palette.Gold, Palette.HotOrange, tailY: -0.2f, cockpitY: 0.12f,
         stripes: [V(0.12f, 0.08f), V(0.22f, 0.07f)]);
 
-    /// <summary>Every ship look, the default first, for the ship shop.</summary>
-    public static readonly IReadOnlyList<Sprite> Looks = [Player, Dart, Manta, Falcon, Twin, Phoenix];
+    /// <summary>A teal comet with a rounded nose and long trailing fins.</summary>
+    public static readonly Sprite Comet = ShipRecipe.Build(new ShipStyle("ShipComet",
+        [V(0f, 0.29f), V(0.06f, 0.25f), V(0.085f, 0.15f), V(0.09f, 0.0f), V(0.07f, -0.14f), V(0.03f, -0.18f), V(0f, -0.16f)],
+        Palette.NeonTeal, Palette.Ice, TailY: -0.17f, CockpitY: 0.12f, Stripes: [V(0.06f, 0.04f), V(0.06f, -0.1f)])
+    {
+        Fins = [V(0.07f, -0.02f), V(0.2f, -0.2f), V(0.19f, -0.25f), V(0.06f, -0.15f)],
+    });
+
+    /// <summary>A yellow hornet with a narrow waist and stubby wing pods.</summary>
+    public static readonly Sprite Hornet = ShipRecipe.Build(new ShipStyle("ShipHornet",
+        [V(0f, 0.31f), V(0.045f, 0.2f), V(0.05f, 0.06f), V(0.03f, 0.0f), V(0.06f, -0.08f), V(0.16f, -0.06f), V(0.17f, -0.12f), V(0.05f, -0.19f), V(0f, -0.17f)],
+        Palette.HotYellow, Palette.NeonViolet, TailY: -0.18f, CockpitY: 0.13f, Stripes: [V(0.07f, -0.09f), V(0.15f, -0.09f)])
+    {
+        Pods = new Vector3(0.17f, -0.06f, 0.05f),
+    });
+
+    /// <summary>A dark raven with swept-back blade wings and pink edges.</summary>
+    public static readonly Sprite Raven = ShipRecipe.Build(new ShipStyle("ShipRaven",
+        [V(0f, 0.31f), V(0.03f, 0.2f), V(0.06f, 0.08f), V(0.22f, -0.08f), V(0.225f, -0.18f), V(0.12f, -0.12f), V(0.05f, -0.2f), V(0f, -0.17f)],
+        Palette.NeonPink, Palette.NeonBlue, TailY: -0.2f, CockpitY: 0.1f, Stripes: [V(0.08f, 0.03f), V(0.21f, -0.14f)]));
+
+    /// <summary>A blue nova: a compact hull inside a glowing ring.</summary>
+    public static readonly Sprite Nova = ShipRecipe.Build(new ShipStyle("ShipNova",
+        [V(0f, 0.26f), V(0.07f, 0.15f), V(0.12f, 0.02f), V(0.12f, -0.1f), V(0.06f, -0.17f), V(0f, -0.15f)],
+        Palette.NeonBlue, Palette.NeonCyan, TailY: -0.16f, CockpitY: 0.07f, Stripes: [V(0.06f, 0.12f), V(0.11f, -0.06f)])
+    {
+        Ring = 0.29f,
+    });
+
+    /// <summary>The forge: a built amber hauler with twin engines and armoured pods.</summary>
+    public static readonly Sprite Forge = ShipRecipe.Build(new ShipStyle("ShipForge",
+        [V(0f, 0.27f), V(0.06f, 0.22f), V(0.09f, 0.08f), V(0.17f, 0.0f), V(0.18f, -0.14f), V(0.12f, -0.2f), V(0.07f, -0.15f), V(0f, -0.16f)],
+        Palette.NeonAmber, Palette.Steel, TailY: -0.17f, CockpitY: 0.12f, Stripes: [V(0.1f, 0.04f), V(0.16f, -0.1f)])
+    {
+        TwinTails = 0.1f,
+        Pods = new Vector3(0.2f, -0.04f, 0.055f),
+    });
+
+    /// <summary>The titan: a built heavy cruiser, broad and blocky, with side fins.</summary>
+    public static readonly Sprite Titan = ShipRecipe.Build(new ShipStyle("ShipTitan",
+        [V(0f, 0.3f), V(0.08f, 0.24f), V(0.11f, 0.1f), V(0.13f, -0.06f), V(0.11f, -0.2f), V(0f, -0.2f)],
+        Palette.NeonCyan, Palette.NeonLime, TailY: -0.21f, CockpitY: 0.14f, Stripes: [V(0.09f, 0.16f), V(0.11f, -0.14f)])
+    {
+        TwinTails = 0.07f,
+        Fins = [V(0.12f, 0.02f), V(0.27f, -0.1f), V(0.27f, -0.19f), V(0.12f, -0.15f)],
+    });
+
+    /// <summary>The colossus: a built flagship with wide wings, wing pods and a ring.</summary>
+    public static readonly Sprite Colossus = ShipRecipe.Build(new ShipStyle("ShipColossus",
+        [V(0f, 0.32f), V(0.06f, 0.22f), V(0.09f, 0.1f), V(0.26f, 0.0f), V(0.28f, -0.1f), V(0.15f, -0.12f), V(0.1f, -0.2f), V(0f, -0.19f)],
+        Palette.Ice, Palette.Gold, TailY: -0.2f, CockpitY: 0.14f, Stripes: [V(0.11f, 0.05f), V(0.26f, -0.07f)])
+    {
+        TwinTails = 0.07f,
+        Pods = new Vector3(0.28f, -0.05f, 0.045f),
+        Ring = 0.2f,
+    });
+
+    /// <summary>Dawn: the first daily ship, a pink and gold swallow with a forked tail.</summary>
+    public static readonly Sprite Dawn = ShipRecipe.Build(new ShipStyle("ShipDawn",
+        [V(0f, 0.3f), V(0.04f, 0.18f), V(0.09f, 0.08f), V(0.24f, 0.02f), V(0.12f, -0.06f), V(0.15f, -0.24f), V(0.05f, -0.12f), V(0f, -0.14f)],
+        Palette.NeonPink, Palette.Gold, TailY: -0.14f, CockpitY: 0.11f, Stripes: [V(0.1f, 0.05f), V(0.22f, 0.02f)]));
+
+    /// <summary>Zenith: the second daily ship, an ice-white spire with high fins.</summary>
+    public static readonly Sprite Zenith = ShipRecipe.Build(new ShipStyle("ShipZenith",
+        [V(0f, 0.33f), V(0.03f, 0.22f), V(0.05f, 0.05f), V(0.09f, -0.12f), V(0.05f, -0.19f), V(0f, -0.17f)],
+        Palette.Ice, Palette.NeonCyan, TailY: -0.18f, CockpitY: 0.14f, Stripes: [V(0.04f, 0.1f), V(0.08f, -0.11f)])
+    {
+        Fins = [V(0.05f, 0.08f), V(0.19f, 0.12f), V(0.2f, 0.06f), V(0.08f, -0.1f)],
+        Pods = new Vector3(0.2f, 0.09f, 0.035f),
+    });
+
+    /// <summary>Eclipse: the third daily ship, a violet crescent wing circled by a ring.</summary>
+    public static readonly Sprite Eclipse = ShipRecipe.Build(new ShipStyle("ShipEclipse",
+        [V(0f, 0.29f), V(0.05f, 0.19f), V(0.16f, 0.1f), V(0.24f, -0.06f), V(0.18f, -0.04f), V(0.1f, -0.08f), V(0.05f, -0.17f), V(0f, -0.14f)],
+        Palette.NeonViolet, Palette.NeonMagenta, TailY: -0.15f, CockpitY: 0.1f, Stripes: [V(0.1f, 0.09f), V(0.2f, -0.02f)])
+    {
+        TwinTails = 0.05f,
+        Ring = 0.26f,
+    });
+
+    /// <summary>Every ship look by the shop's look index: the starter, the nine ships for stars by price, the three built
+    /// ships, the three daily ships.</summary>
+    public static readonly IReadOnlyList<Sprite> Looks =
+        [Player, Dart, Comet, Manta, Falcon, Twin, Hornet, Raven, Nova, Phoenix, Forge, Titan, Colossus, Dawn, Zenith, Eclipse];
 
     /// <summary>The aiming line, 0.08 × 3, pointing up from its bottom end; dashes taper and fade toward the tip.</summary>
     public static readonly Sprite Aim = BuildAim();
@@ -66,32 +146,8 @@ public static class ShipArt
         .Build("Trail", 0.16f, 0.16f);
 
     private static Sprite Ship(string name, Vector2[] rightHalf, Rgba rim, Rgba accent, float tailY, float cockpitY,
-        Vector2[] stripes, float twinTails = 0f)
-    {
-        var hull = MirrorX(rightHalf);
-        var r = new Recipe();
-        // Engine light and flame sit behind the hull.
-        float[] tails = twinTails > 0f ? [-twinTails, twinTails] : [0f];
-        foreach (float tx in tails)
-        {
-            r.Glow(V(tx, tailY - 0.02f), 0.11f, Palette.Whiten(rim, 0.3f).WithAlpha(0.75f));
-            r.Fill([V(tx - 0.04f, tailY + 0.02f), V(tx + 0.04f, tailY + 0.02f), V(tx, tailY - 0.08f)], rim.WithAlpha(0.7f));
-            r.Fill([V(tx - 0.022f, tailY + 0.02f), V(tx + 0.022f, tailY + 0.02f), V(tx, tailY - 0.06f)], Palette.Whiten(rim, 0.9f));
-        }
-        r.NeonShape(hull, Palette.DeepNavy, Palette.Hull, rim, 0.022f);
-        // The exhaust port glows through the hull's tail.
-        foreach (float tx in tails) r.Glow(V(tx, tailY + 0.01f), 0.045f, Palette.Whiten(rim, 0.6f).WithAlpha(0.8f));
-        // Panel lines and a spine give the hull some depth.
-        r.Fill(MirrorX(V(0f, cockpitY + 0.12f), V(0.025f, cockpitY - 0.02f), V(0.03f, tailY + 0.04f), V(0f, tailY + 0.02f)),
-            Palette.HullDark.WithAlpha(0.8f), Palette.HullLight.WithAlpha(0.8f));
-        r.Neon(stripes, 0.014f, accent, closed: false, halo: 0.7f);
-        r.Neon([V(-stripes[0].X, stripes[0].Y), V(-stripes[1].X, stripes[1].Y)], 0.014f, accent, closed: false, halo: 0.7f);
-        var canopy = Ellipse(V(0f, cockpitY), 0.032f, 0.068f, 24);
-        r.Fill(canopy, Palette.NeonBlue, Palette.Whiten(rim, 0.6f));
-        r.Stroke(canopy, 0.01f, Palette.Whiten(rim, 0.5f));
-        r.Circle(V(-0.01f, cockpitY + 0.03f), 0.012f, Rgba.White.WithAlpha(0.9f));
-        return r.Rotate(-45f).Build(name, ShipSize, ShipSize, pixelsPerUnit: 192f);
-    }
+        Vector2[] stripes, float twinTails = 0f) =>
+        ShipRecipe.Build(new ShipStyle(name, rightHalf, rim, accent, tailY, cockpitY, stripes) { TwinTails = twinTails });
 
     private static Sprite BuildAim()
     {

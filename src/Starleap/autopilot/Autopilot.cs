@@ -18,7 +18,7 @@ public sealed class Autopilot
     private readonly StarleapGame game;
     private readonly List<GameObject> found = new();
     private readonly ShotForecast shots = new();
-    private Vector2[] moved = new Vector2[32];
+    private readonly ObstacleSnapshot obstacles = new();
     private double screenSince;
     private bool lastMenu;
     private bool lastGameOver;
@@ -30,6 +30,10 @@ public sealed class Autopilot
 
     private bool deciding;
     private int impatientIn = -1;
+    // Like a player it takes in a freshly placed piece before it jumps: pieces placed in the frame the gate
+    // opens have not run their first update yet, so their motion cannot be read.
+    private const int ReactionFrames = 8;
+    private int gateOpenFrames;
 
     /// <summary>Creates an autopilot for a game; its own seed decides its lapses, so the game's draws are untouched.</summary>
     public Autopilot(StarleapGame game, int seed = 0)
@@ -63,6 +67,12 @@ public sealed class Autopilot
         if (!Hub.AcceptsTaps || !game.Ship.ActiveSelf || game.Manager.GetComponent<Fight>()!.RelaunchInProgress)
         {
             deciding = false;
+            gateOpenFrames = 0;
+            return;
+        }
+        if (gateOpenFrames < ReactionFrames)
+        {
+            gateOpenFrames++;
             return;
         }
         if (Hub.EnemyGroupCount() > 0 && game.Manager.GetComponent<Progress.RunScore>()!.Current >= 2)
@@ -126,39 +136,14 @@ public sealed class Autopilot
         var velocity = FlightVelocity();
         float radius = Tuning.ShipRadius + Margin;
         if (shots.Hits(world, new Vector2(start.X, start.Y), velocity, radius)) return false;
-        world.FindAllWithTag(ObjectTags.Obstacle, found);
+        obstacles.Take(world.FindAllWithTag(ObjectTags.Obstacle, found));
         const float lead = 1f / 60f;
         for (float t = 0f; t <= 1.0001f; t += GameTime.FixedStep)
         {
             var at = new Vector2(start.X, start.Y) + velocity * t;
-            foreach (var part in found)
-                if (Hits(part, at, radius, t + lead)) return false;
+            if (obstacles.Hits(at, radius, t + lead)) return false;
         }
         return true;
-    }
-
-    private bool Hits(GameObject part, Vector2 at, float radius, float t)
-    {
-        var collider = part.GetComponent<PolygonCollider>();
-        if (collider is null || !collider.IsActiveAndEnabled) return false;
-        var p = part.Transform.Position;
-        float dx = MotionForecast.OffsetX(part, t);
-        if (MotionForecast.Spins(part))
-            return Overlap.CircleCircle(at, radius, new Vector2(p.X + dx, p.Y), MotionForecast.Reach(collider.Path) * MaxScale(part));
-        var path = collider.Path;
-        if (moved.Length < path.Length) moved = new Vector2[path.Length * 2];
-        for (int i = 0; i < path.Length; i++)
-        {
-            var w = part.Transform.TransformPoint(new Vector3(path[i] + collider.Offset, 0f));
-            moved[i] = new Vector2(w.X + dx, w.Y);
-        }
-        return Overlap.CirclePolygon(at, radius, moved.AsSpan(0, path.Length));
-    }
-
-    private static float MaxScale(GameObject part)
-    {
-        var s = part.Transform.LossyScale;
-        return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
     }
 
     private bool AimsAtEnemy(World world)

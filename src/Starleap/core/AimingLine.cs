@@ -74,6 +74,9 @@ public sealed class AimingLine : Component
 
     public Vector3 NegatedMarkerPosition() => -Marker.Transform.Position;
 
+    /// <summary>Moves the aim's rig onto the ship at once instead of at the next update.</summary>
+    public void PinRigToShip() => Aim.Transform.Parent?.GameObject.GetComponent<FollowShip>()?.Pin();
+
     public void SetSwingingAndVisible(bool swinging)
     {
         this.Swinging = swinging;

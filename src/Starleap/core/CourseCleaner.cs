@@ -8,7 +8,11 @@ public sealed class CourseCleaner : Component
     public GameObject Player = null!;
     public float OffsetY = -7f;
 
-    public override void LateUpdate()
+    public override void LateUpdate() => Follow();
+
+    /// <summary>Puts the cleaner below the ship; the scene calls it once when it builds the cleaner, so a long first
+    /// frame's physics steps never meet it lying over the ship.</summary>
+    public void Follow()
     {
         var ship = Player.Transform.Position;
         Transform.Position = new System.Numerics.Vector3(ship.X, ship.Y + OffsetY, 0f);

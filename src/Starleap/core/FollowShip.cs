@@ -13,5 +13,5 @@ public sealed class FollowShip : Component
     // frame's tap is read before the next update.
     public override void LateUpdate() => Pin();
 
-    private void Pin() => Transform.Position = Player.Transform.Position;
+    public void Pin() => Transform.Position = Player.Transform.Position;
 }

@@ -120,6 +120,7 @@ public sealed class JumpCycle : GameComponent
         generator.PlaceNext();
         generator.ResetLabelAnchor();
         CameraRig(World).ZoomTo(5f);
+        Events.Emit(GameEvent.Land, RunScore.Current);
     }
 
     private IEnumerator<Wait> ShowNewPlanetBanner()
@@ -147,6 +148,7 @@ public sealed class JumpCycle : GameComponent
         generator.PlaceNext();
         generator.ResetLabelAnchor();
         CameraRig(World).ZoomTo(5f);
+        Events.Emit(GameEvent.Land, RunScore.Current);
         yield return Wait.Seconds(0.3f);
         AcceptsTaps = true;
     }

@@ -12,7 +12,6 @@ namespace Starleap.Core;
 /// <summary>The player's ship: straight one-second flights along the aiming line, shots, the pull, contacts and run set-ups.</summary>
 public sealed class PlayerShip : GameComponent
 {
-
     public float SpeedFactor = 3f;
     public ParticleSystem? ReviveWave;
     public Vector3 AimOffset;
@@ -95,6 +94,7 @@ public sealed class PlayerShip : GameComponent
 
     private void Launch()
     {
+        Events.Emit(GameEvent.Launch);
         ResumePosition = Transform.Position;
         AimOffset = AimingLine.NegatedMarkerPosition();
         FlightVector = AimOffset + Transform.Position;
@@ -171,6 +171,13 @@ public sealed class PlayerShip : GameComponent
         return from + d / len * maxDistance;
     }
 
+    /// <summary>Stops a pull and forgets that the ship was caught.</summary>
+    public void ReleasePull()
+    {
+        IsCaught = false;
+        Pulling = false;
+    }
+
     public void StartPull(Vector3 target)
     {
         Pulling = true;
@@ -222,14 +229,15 @@ public sealed class PlayerShip : GameComponent
         foreach (var shot in World.FindAllWithTag(ObjectTags.EnemyProjectile, found)) Destroy(shot);
         Destroy(Spawn(ExplosionTemplate, Transform.Position), 5f);
         Vibrate();
+        bool inFight = InFightMode;
         EndRun();
+        // Outside a fight the fatal flight booked a point, as a flight into an obstacle does: it is given back.
+        if (!inFight) Manager.GetComponent<RunScore>()!.TakePointBack();
         Screens.ShowGameOver();
     }
 
     private void CaughtByEnemy()
     {
-        IsCaught = false;
-        Pulling = false;
         Vibrate();
         EndRun();
         Screens.ShowGameOver();
@@ -238,6 +246,9 @@ public sealed class PlayerShip : GameComponent
     // A crash ends the flight sequence unfinished, so the motor would hum on through the game-over screen.
     private void EndRun()
     {
+        // Whatever ends the run ends a pull in progress; left running it would drag the ship on the menu,
+        // after a continue and through the next run.
+        ReleasePull();
         Settings.StopMotorSound();
         GameObject.SetActive(false);
         Hub.GameOver();
@@ -304,6 +315,7 @@ public sealed class PlayerShip : GameComponent
 
     public void ResetForMenu()
     {
+        ReleasePull();
         Trail.SetActive(false);
         GradientLiftedLast = false;
         AimingLine.TurnsShip = false;
@@ -332,10 +344,13 @@ public sealed class PlayerShip : GameComponent
         AimingLine.SetSwingingAndVisible(true);
         AimingLine.TurnsShip = true;
         Transform.Position = ResumePosition;
+        // A tap in this same frame launches along the aim, which must already stand where the ship is.
+        AimingLine.PinRigToShip();
         Screens.ResumeRun();
         if (InFightMode) Manager.GetComponent<Fight>()!.ResumeAfterContinue();
         else Generator.RemoveLastScoreLabel();
         Generator.ResetLabelAnchor();
         ReviveWave?.Play();
+        Events.Emit(GameEvent.Continue);
     }
 }

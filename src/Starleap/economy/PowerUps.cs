@@ -102,10 +102,15 @@ public sealed class PowerUps : GameComponent
         UseButton.Interactable = true;
     }
 
-    /// <summary>A lost ship takes its waiting warp offer and a running warp effect with it.</summary>
+    /// <summary>A lost ship takes every open offer and a running warp effect with it: an EMP pressed over the
+    /// game-over screen would otherwise relaunch the dead ship and open the tap gate.</summary>
     public override void OnDisable()
     {
-        if (awaitingLanding) Close();
+        if (IsOpen || awaitingLanding)
+        {
+            warpOfferFrame = -1;
+            Close();
+        }
         if (WarpEffect is not null) WarpEffect.SetActive(false);
     }
 
@@ -124,7 +129,7 @@ public sealed class PowerUps : GameComponent
         var hub = Hub;
         hub.WarpStartActive = true;
         hub.Tap();
-        Store.SetInt(ProgressKeys.WarpCount, Store.GetInt(ProgressKeys.WarpCount) - 1);
+        StoredCounts.AddTo(Store, ProgressKeys.WarpCount, -1);
         StartSequence(HideWarpEffect());
     }
 
@@ -137,7 +142,7 @@ public sealed class PowerUps : GameComponent
         UseButton.Interactable = false;
         Hub.AcceptsTaps = false;
         OffersWarp = true;
-        Store.SetInt(ProgressKeys.EmpCount, Store.GetInt(ProgressKeys.EmpCount) - 1);
+        StoredCounts.AddTo(Store, ProgressKeys.EmpCount, -1);
         var from = Transform.Position;
         foreach (var group in found)
         {

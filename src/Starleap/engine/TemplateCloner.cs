@@ -1,22 +1,31 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Starleap.Engine;
 
 /// <summary>Copies a template's object tree with its components, pointing references inside the tree at the copies.</summary>
 internal static class TemplateCloner
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<Component, Dictionary<object, object>>> Remappers = new();
+    // Per thread: worlds on different threads (parallel tests) clone at the same time.
+    [ThreadStatic] private static Stack<Dictionary<object, object>>? freeMaps;
 
     public static GameObject Clone(GameObject template)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = CopyTree(template, null, map);
-        foreach (var pair in map)
-            if (pair.Value is Component copy) Remap(copy, map);
-        foreach (var pair in map)
-            if (pair.Value is Component copy) copy.OnCloned();
-        return root;
+        // Maps are reused: a spawn happens every few frames and the map is its biggest allocation.
+        var free = freeMaps ??= new Stack<Dictionary<object, object>>();
+        var map = free.Count > 0 ? free.Pop() : new Dictionary<object, object>(64, ReferenceEqualityComparer.Instance);
+        try
+        {
+            var root = CopyTree(template, null, map);
+            foreach (var pair in map)
+                if (pair.Value is Component copy) RemapperOf(copy.GetType())(copy, map);
+            foreach (var pair in map)
+                if (pair.Value is Component copy) copy.OnCloned();
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            free.Push(map);
+        }
     }
 
     private static GameObject CopyTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
@@ -40,55 +49,9 @@ internal static class TemplateCloner
         return copy;
     }
 
-    private static void Remap(Component copy, Dictionary<object, object> map)
-    {
-        foreach (var field in FieldsOf(copy.GetType()))
-        {
-            var value = field.GetValue(copy);
-            if (value is null) continue;
-            if (map.TryGetValue(value, out var mapped))
-            {
-                field.SetValue(copy, mapped);
-            }
-            else if (value is Array array && IsReferenceElement(array.GetType().GetElementType()!))
-            {
-                var fresh = (Array)array.Clone();
-                for (int i = 0; i < fresh.Length; i++)
-                {
-                    var item = fresh.GetValue(i);
-                    if (item is not null && map.TryGetValue(item, out var m)) fresh.SetValue(m, i);
-                }
-                field.SetValue(copy, fresh);
-            }
-            else if (value is IList list && value.GetType().IsGenericType && IsReferenceElement(value.GetType().GetGenericArguments()[0]))
-            {
-                var fresh = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) fresh.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
-                field.SetValue(copy, fresh);
-            }
-        }
-    }
+    private static Action<Component, Dictionary<object, object>> RemapperOf(Type type) =>
+        Remappers.TryGetValue(type, out var cached) ? cached : Remappers.GetOrAdd(type, CloneRemapper.Compile);
 
-    private static bool IsReferenceElement(Type t) =>
+    internal static bool IsReferenceElement(Type t) =>
         t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
-
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        if (ReferenceFields.TryGetValue(type, out var cached)) return cached;
-        var fields = new List<FieldInfo>();
-        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var ft = f.FieldType;
-                bool candidate = IsReferenceElement(ft)
-                    || (ft.IsArray && IsReferenceElement(ft.GetElementType()!))
-                    || (ft.IsGenericType && typeof(IList).IsAssignableFrom(ft) && IsReferenceElement(ft.GetGenericArguments()[0]));
-                if (candidate) fields.Add(f);
-            }
-        }
-        var result = fields.ToArray();
-        ReferenceFields[type] = result;
-        return result;
-    }
 }

@@ -20,5 +20,8 @@ public abstract class GameComponent : Component
     /// <summary>The device.</summary>
     protected IDevice Device => PlatformServices.Device;
 
+    /// <summary>The listener of game events (a run, a launch, a landing ...).</summary>
+    protected IGameEvents Events => PlatformServices.Events;
+
     protected internal override void OnCloned() => platform = null;
 }

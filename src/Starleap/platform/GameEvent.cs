@@ -27,6 +27,15 @@ public sealed class GameEvent
     /// <summary>Back in the main menu after a run.</summary>
     public static readonly GameEvent Menu = new("menu");
 
+    /// <summary>A ship is bought in the shop; its item number.</summary>
+    public static readonly GameEvent Buy = new("buy", "ship");
+
+    /// <summary>A ship's look is chosen in the shop; the look index.</summary>
+    public static readonly GameEvent Use = new("use", "look");
+
+    /// <summary>A daily reward is claimed; the days on the ship track and the slot claimed.</summary>
+    public static readonly GameEvent Claim = new("claim", "day", "slot");
+
     private GameEvent(string word, string? firstName = null, string? secondName = null)
     {
         Word = word;

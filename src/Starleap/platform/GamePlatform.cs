@@ -38,6 +38,9 @@ public sealed class GamePlatform
     /// <summary>The diagnostic log.</summary>
     public ILog Log { get; }
 
+    /// <summary>Where the game tells what happens; the host may attach a listener at any time (--events).</summary>
+    public IGameEvents Events { get; set; } = NoGameEvents.Instance;
+
     /// <summary>Build-supplied configuration.</summary>
     public GameConfig Config { get; init; } = new();
 

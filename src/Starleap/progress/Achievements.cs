@@ -8,7 +8,7 @@ public sealed class Achievements : GameComponent
     public void RecordScore(int score) { }
 
     public void RecordPlanetDiscovered(int planets) =>
-        Store.SetInt(ProgressKeys.PlanetCount, Store.GetInt(ProgressKeys.PlanetCount) + planets);
+        StoredCounts.AddTo(Store, ProgressKeys.PlanetCount, planets);
 
     public void RecordFirstContact() { }
 

@@ -10,14 +10,14 @@ namespace Starleap.Progress;
 public sealed class Experience : GameComponent
 {
     /// <summary>Experience needed to leave level 0.</summary>
-    public const int FirstThreshold = 40;
+    public const int FirstThreshold = LevelCurve.FirstThreshold;
+
+    // Level-ups beyond these in one gain (only a damaged store gives so many) are made without their effects.
+    private const int MostLevelUpsShown = 10;
 
     /// <summary>Local y of the insignia backgrounds for the two lowest ranks, and for every higher one.</summary>
     public const float LowRankY = 90f;
     public const float HighRankY = 111f;
-
-    // Past this the next threshold would overflow; experience that large is damage, not play.
-    private const int HighestThreshold = int.MaxValue / 2;
 
     public int NextLevelAt = FirstThreshold;
     public float Xp;
@@ -53,32 +53,33 @@ public sealed class Experience : GameComponent
         // The laboratory puts its multiplier in force at every start-up; until it has, an absent multiplier
         // would turn every gain into nothing, so the lowest one stands in.
         if (Store.GetInt(ProgressKeys.ExperienceMultiplier) == 0) Store.SetInt(ProgressKeys.ExperienceMultiplier, 1);
-        Xp = Store.GetFloat(ProgressKeys.Experience);
+        Xp = LevelCurve.Sane(Store.GetFloat(ProgressKeys.Experience));
         BarsMoving = false;
         Refresh();
     }
 
     public void AddXP(float amount)
     {
-        Xp = Store.GetFloat(ProgressKeys.Experience) + Store.GetInt(ProgressKeys.ExperienceMultiplier) * amount;
-        Store.SetFloat(ProgressKeys.Experience, Xp);
+        SaveXP(amount);
         Refresh();
     }
 
-    public void AddXP()
+    /// <summary>Saves the gain (times the multiplier) without showing it yet; the next <see cref="Refresh"/> shows it and
+    /// carries out any level-up, and a start-up does the same if the program closes before then.</summary>
+    public void SaveXP(float amount)
     {
-        Xp = Store.GetFloat(ProgressKeys.Experience) + Store.GetInt(ProgressKeys.ExperienceMultiplier) * 50;
+        Xp = LevelCurve.Sane(LevelCurve.Sane(Store.GetFloat(ProgressKeys.Experience)) + StoredCounts.Read(Store, ProgressKeys.ExperienceMultiplier) * amount);
         Store.SetFloat(ProgressKeys.Experience, Xp);
-        Refresh();
     }
+
+    public void AddXP() => AddXP(50f);
 
     public void Refresh()
     {
-        NextLevelAt = Store.GetInt(ProgressKeys.NextLevelAt);
-        if (NextLevelAt == 0) NextLevelAt = FirstThreshold;
-        Level = Store.GetInt(ProgressKeys.Level);
-        LevelStart = Store.GetInt(ProgressKeys.LevelStart);
-        while (Xp >= NextLevelAt && NextLevelAt < HighestThreshold) LevelUp();
+        ReadLevel();
+        int reached = LevelCurve.LevelFor(Xp);
+        if (reached - Level > MostLevelUpsShown) SetLevel(reached - MostLevelUpsShown);
+        while (Level < reached) LevelUp();
 
         ShowRank(Rank(Level));
         SetRange(PlanetsXPBar);
@@ -96,6 +97,32 @@ public sealed class Experience : GameComponent
         SetText(MenuNextLevelLabel, following);
         SetText(PlanetsXPLabel, progress);
         SetText(MenuXPLabel, progress);
+    }
+
+    // The stored level, with its two thresholds taken from the curve when a damaged store disagrees with it.
+    private void ReadLevel()
+    {
+        Level = Math.Min(StoredCounts.Read(Store, ProgressKeys.Level), LevelCurve.HighestLevel);
+        NextLevelAt = Store.GetInt(ProgressKeys.NextLevelAt);
+        LevelStart = Store.GetInt(ProgressKeys.LevelStart);
+        if (NextLevelAt == 0 && Level == 0) NextLevelAt = FirstThreshold;
+        if (NextLevelAt != LevelCurve.Threshold(Level) || LevelStart != LevelCurve.Start(Level))
+            SetLevel(Level);
+    }
+
+    private void SetLevel(int level)
+    {
+        Level = level;
+        NextLevelAt = LevelCurve.Threshold(level);
+        LevelStart = LevelCurve.Start(level);
+        SaveLevel();
+    }
+
+    private void SaveLevel()
+    {
+        Store.SetInt(ProgressKeys.NextLevelAt, NextLevelAt);
+        Store.SetInt(ProgressKeys.Level, Level);
+        Store.SetInt(ProgressKeys.LevelStart, LevelStart);
     }
 
     private void ShowRank(int rank)
@@ -129,16 +156,14 @@ public sealed class Experience : GameComponent
     private void LevelUp()
     {
         LevelStart = NextLevelAt;
-        NextLevelAt = NextLevelAt + 25 * Level + 50;
         Level += 1;
+        NextLevelAt = LevelCurve.Threshold(Level);
         MenuLevelUpBanner?.SetActive(true);
         MenuLevelUpEffect?.Play();
         PlanetsLevelUpBanner?.SetActive(true);
         PlanetsLevelUpEffect?.Play();
         StartSequence(LevelUpEffects());
-        Store.SetInt(ProgressKeys.NextLevelAt, NextLevelAt);
-        Store.SetInt(ProgressKeys.Level, Level);
-        Store.SetInt(ProgressKeys.LevelStart, LevelStart);
+        SaveLevel();
     }
 
     public override void Update()

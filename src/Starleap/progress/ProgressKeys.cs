@@ -56,6 +56,13 @@ public static class ProgressKeys
     /// <summary>End of a planet's current production period, by name.</summary>
     public static string PlanetProductionEnd(string name) => "dobaVyroby" + name;
 
+    /// <summary>1 once ship item n (0 to 8) has been bought. Its own prefix keeps it off the bare numbers of the planets'
+    /// preview keys; older saves kept it under the bare number (see the shop's key migration).</summary>
+    public static string ShopItemBought(int n) => "shopItem" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>1 once the shop's bought flags have been moved off the bare numbers.</summary>
+    public const string ShopKeysMigrated = "shopItemKeysMoved";
+
     /// <summary>Daily-reward ship k granted (k = 1 to 3).</summary>
     public static string DailyShipGranted(int k) => "d" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -21,7 +21,7 @@ public sealed class RunScore : GameComponent
     public override void Awake()
     {
         Current = 0;
-        CachedBest = Store.GetInt(ProgressKeys.BestScore);
+        CachedBest = StoredCounts.Read(Store, ProgressKeys.BestScore);
         noticeLabel = XpNotice?.GetComponentInChildren<UiText>();
     }
 
@@ -75,6 +75,8 @@ public sealed class RunScore : GameComponent
         int final = Current;
         IsNewBest = false;
         Current = 0;
+        // Saved at once and shown with the notice: a program closed in the next moments must not lose it.
+        GameObject.GetComponent<Experience>()!.SaveXP(final);
         StartSequence(AwardExperience(final));
     }
 
@@ -84,12 +86,12 @@ public sealed class RunScore : GameComponent
         if (score > 0 && XpNotice is not null)
         {
             XpNotice.SetActive(true);
-            int shown = score * Store.GetInt(ProgressKeys.ExperienceMultiplier);
+            int shown = StoredCounts.Multiply(score, StoredCounts.Read(Store, ProgressKeys.ExperienceMultiplier));
             if (noticeLabel is not null) noticeLabel.Text = "+ " + shown.ToString(CultureInfo.InvariantCulture);
             StartSequence(HideXPNotice());
         }
         yield return Wait.Seconds(1f);
-        GameObject.GetComponent<Experience>()!.AddXP((float)score);
+        GameObject.GetComponent<Experience>()!.Refresh();
     }
 
     private IEnumerator<Wait> HideXPNotice()

@@ -31,23 +31,22 @@ public sealed class Wallet : GameComponent
 
     public override void Awake()
     {
-        Stars = Store.GetInt(ProgressKeys.Stars);
-        Antimon = Store.GetInt(ProgressKeys.Antimon);
-        Aurus = Store.GetInt(ProgressKeys.Aurus);
+        Stars = StoredCounts.Read(Store, ProgressKeys.Stars);
+        Antimon = StoredCounts.Read(Store, ProgressKeys.Antimon);
+        Aurus = StoredCounts.Read(Store, ProgressKeys.Aurus);
         RefreshResourceLabels();
         RefreshStarLabels();
     }
 
     public void CollectStar()
     {
-        Stars += StarMultiplier;
-        Store.SetInt(ProgressKeys.Stars, Stars);
+        Stars = StoredCounts.AddTo(Store, ProgressKeys.Stars, StarMultiplier);
         RefreshStarLabels();
     }
 
-    public void CollectStar(int amount)
+    public void SpendStars(int amount)
     {
-        Stars -= amount;
+        Stars = Math.Max(0, StoredCounts.Subtract(StoredCounts.Read(Store, ProgressKeys.Stars), amount));
         GameObject.GetComponent<Achievements>()!.RecordStarsSpent(amount);
         Store.SetInt(ProgressKeys.Stars, Stars);
         try
@@ -65,8 +64,7 @@ public sealed class Wallet : GameComponent
 
     public void AddAurus(int amount)
     {
-        Aurus = Store.GetInt(ProgressKeys.Aurus) + amount;
-        Store.SetInt(ProgressKeys.Aurus, Aurus);
+        Aurus = StoredCounts.AddTo(Store, ProgressKeys.Aurus, amount);
         RefreshResourceLabels();
     }
 
@@ -74,25 +72,24 @@ public sealed class Wallet : GameComponent
 
     public void AddAntimon(int amount)
     {
-        Antimon = Store.GetInt(ProgressKeys.Antimon) + amount;
-        Store.SetInt(ProgressKeys.Antimon, Antimon);
+        Antimon = StoredCounts.AddTo(Store, ProgressKeys.Antimon, amount);
         RefreshResourceLabels();
     }
 
     public void RefreshResourceLabels()
     {
-        SetLabel(AntimonLabel, Store.GetInt(ProgressKeys.Antimon));
-        SetLabel(AurusLabel, Store.GetInt(ProgressKeys.Aurus));
+        SetLabel(AntimonLabel, StoredCounts.Read(Store, ProgressKeys.Antimon));
+        SetLabel(AurusLabel, StoredCounts.Read(Store, ProgressKeys.Aurus));
     }
 
     public void RefreshStarLabels()
     {
-        Stars = Store.GetInt(ProgressKeys.Stars);
+        Stars = StoredCounts.Read(Store, ProgressKeys.Stars);
         SetLabel(StarLabel, Stars);
         SetLabel(GameOverStarLabel, Stars);
         SetLabel(PlanetsStarLabel, Stars);
         SetLabel(LabStarLabel, Stars);
-        SetLabel(ShopStarLabel, Store.GetInt(ProgressKeys.Stars));
+        SetLabel(ShopStarLabel, Stars);
         Store.SetInt(ProgressKeys.Stars, Stars);
     }
 
@@ -100,17 +97,17 @@ public sealed class Wallet : GameComponent
     {
         if (ContinuePriceLabel is not null)
         {
-            ContinuePriceLabel.Text = (continuesPaid + 1).ToString(CultureInfo.InvariantCulture) + " / "
-                + Store.GetInt(ProgressKeys.RobotCount).ToString(CultureInfo.InvariantCulture);
+            ContinuePriceLabel.Text = StoredCounts.Add(continuesPaid, 1).ToString(CultureInfo.InvariantCulture) + " / "
+                + StoredCounts.Read(Store, ProgressKeys.RobotCount).ToString(CultureInfo.InvariantCulture);
         }
         RefreshShopStarLabel();
     }
 
-    public void RefreshShopStarLabel() => SetLabel(ShopStarLabel, Store.GetInt(ProgressKeys.Stars));
+    public void RefreshShopStarLabel() => SetLabel(ShopStarLabel, StoredCounts.Read(Store, ProgressKeys.Stars));
 
     public bool TryPayContinue(int price)
     {
-        int robots = Store.GetInt(ProgressKeys.RobotCount);
+        int robots = StoredCounts.Read(Store, ProgressKeys.RobotCount);
         if (robots < price)
         {
             if (!GameObject.GetComponent<Settings>()!.VibrationOff) Device.Vibrate();

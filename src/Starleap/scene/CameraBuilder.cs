@@ -28,6 +28,7 @@ public static class CameraBuilder
         var courseCleaner = cleaner.AddComponent<CourseCleaner>();
         courseCleaner.Player = ship;
         courseCleaner.OffsetY = Tuning.CleanerOffset;
+        courseCleaner.Follow();
         cleaner.AddComponent<Body>();
         cleaner.WithPolygon(new[] { new Vector2(-30f, -0.5f), new Vector2(30f, -0.5f), new Vector2(30f, 0.5f), new Vector2(-30f, 0.5f) });
         return cleaner;

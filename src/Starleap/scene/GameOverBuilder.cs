@@ -25,7 +25,7 @@ public static class GameOverBuilder
         var ui = manager.GetComponent<ScreenFlow>()!;
         var screen = Full(canvas, "GameOver");
         var scope = screen.AddComponent<UiFocusScope>();
-        Panel(Full(screen, "Dim"), Palette.DeepNavy.WithAlpha(0.62f), 0f);
+        Panel(Full(screen, "Dim"), Palette.DeepNavy.WithAlpha(0.86f), 0f);
 
         // The card's height follows the controls it shows (see the stack below); it stays centred.
         var card = Rect(screen, "Card", 0.5f, 0.5f, 0f, -10f, CardWidth, ActionsTop + BottomPadding);
@@ -33,7 +33,7 @@ public static class GameOverBuilder
         var halo = Glow(card, "Halo", 0.5f, 0.5f, 0f, 0f, 0f, 0f, Palette.NeonMagenta.WithAlpha(0.16f)).GameObject.GetComponent<UiRect>()!;
         halo.Fill();
         halo.SizeDelta = new System.Numerics.Vector2(CardWidth * 0.5f, 160f);
-        Panel(Full(card, "Plate"), Palette.Navy.WithAlpha(0.94f), 30f, Palette.NeonMagenta.WithAlpha(0.8f));
+        Panel(Full(card, "Plate"), Palette.Navy, 30f, Palette.NeonMagenta.WithAlpha(0.8f));
         Label(card, "Heading", "GAME OVER", 0.5f, 0f, 0f, 58f, 420f, 52f, Palette.NeonMagenta, Palette.NeonMagenta.WithAlpha(0.45f));
         Panel(Rect(card, "Divider", 0.5f, 0f, 0f, 104f, 340f, 2f), Palette.NeonMagenta.WithAlpha(0.35f), 1f);
         Label(card, "ScoreCaption", "SCORE", 0.5f, 0f, 0f, 136f, 300f, 20f, Palette.Steel);

@@ -27,6 +27,8 @@ public static class GameScene
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
+        manager.AddComponent<ShipShop>();
+        manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
         manager.AddComponent<Menus>();
@@ -42,6 +44,7 @@ public static class GameScene
         fight.FightBanner = generator.FightBanner;
         PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
+        ShopSceneBuilder.Build(hud.Canvas, manager);
         return (manager, ship);
     }
 

@@ -38,7 +38,7 @@ public sealed class HudBuilder
         GameOverBuilder.Build(root, manager, ship);
         LaboratoryScreenBuilder.Build(root, manager);
         PlanetsScreenBuilder.Build(root, manager);
-        ShopScreenBuilder.Build(root, manager);
+        ShopScreenBuilder.Build(root, manager, ship.GameObject.GetComponent<Economy.ShipLook>()!);
         // The rank list opens over the menu and over the planets screen; the dialogs above everything.
         var menus = manager.GetComponent<Screens.Menus>()!;
         menus.RankList = RankListBuilder.Build(root, menus.ToggleRankList);

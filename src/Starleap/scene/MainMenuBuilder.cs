@@ -1,5 +1,6 @@
 using Starleap.Art;
 using Starleap.Core;
+using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
 using Starleap.Screens;
@@ -55,7 +56,7 @@ public static class MainMenuBuilder
         ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
         MenuNavBuilder.BuildTitleButtons(menu, TitleY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
-        MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus);
+        MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!);
         MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);
 
         ui.MainMenu = menu;

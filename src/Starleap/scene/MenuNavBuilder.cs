@@ -1,4 +1,5 @@
 using Starleap.Art;
+using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
@@ -23,15 +24,14 @@ public static class MenuNavBuilder
     private const float SlotSpacing = 126f;
 
     /// <summary>Builds the bottom row centred at y below the menu's top edge.</summary>
-    public static GameObject BuildNavBar(GameObject menu, float y, ScreenFlow flow, Menus menus)
+    public static GameObject BuildNavBar(GameObject menu, float y, ScreenFlow flow, Menus menus, DailyRewards rewards)
     {
         var bar = Rect(menu, NavBarName, 0.5f, 0f, 0f, y, 4 * SlotSpacing, SlotHeight);
         Slot(bar, LabButtonName, 0, "LAB", IconArt.Flask, Palette.NeonTeal, menus.OpenLaboratory);
         var planets = Slot(bar, PlanetsButtonName, 1, "PLANETS", IconArt.Planet, Palette.NeonViolet, menus.OpenPlanets);
         Slot(bar, ShopButtonName, 2, "SHOP", IconArt.Cart, Palette.NeonAmber, menus.OpenShop);
-        var daily = Slot(bar, DailyRewardButtonName, 3, "DAILY", IconArt.Gift, Palette.NeonPink, menus.OpenDailyReward);
-        // The daily reward shows once its dialog exists; until then the row keeps its place free.
-        daily.GameObject.SetActive(false);
+        var daily = Slot(bar, DailyRewardButtonName, 3, DailyRewards.DueCaption, IconArt.Gift, Palette.NeonPink, menus.OpenDailyReward);
+        DailyRewardDue(daily.GameObject, rewards);
         flow.NewPlanetMarker = Badge(planets.GameObject);
         flow.PlanetAlertAnimator = Alert(planets.GameObject);
         return bar;
@@ -93,6 +93,30 @@ public static class MenuNavBuilder
         badge.AddComponent<Pulse>().Amount = 0.1f;
         badge.SetActive(false);
         return badge;
+    }
+
+    /// <summary>The daily-reward button's caption counts down to the next reward; the button glows while one is due.</summary>
+    private static void DailyRewardDue(GameObject daily, DailyRewards rewards)
+    {
+        var glow = Glow(daily, "DueGlow", 0.5f, 0.5f, 0f, 0f, 220f, 170f, Palette.NeonPink.WithAlpha(0.4f));
+        Group(glow.GameObject).Alpha = 0f;
+        rewards.ButtonCaption = Find(daily, "Caption")!.GetComponent<UiText>();
+        var animator = daily.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "Waiting" };
+        controller.States["Waiting"] = new AnimationClip("Waiting",
+        [
+            new AnimationTrack("", AnimatedProperty.Scale, 1.08f, 1f, 0f, 0.25f),
+            new AnimationTrack("DueGlow", AnimatedProperty.Alpha, 1f, 0f, 0f, 0.25f, Ease.Linear),
+        ]);
+        controller.States["Due"] = new AnimationClip("Due",
+        [
+            new AnimationTrack("", AnimatedProperty.Scale, 1f, 1.08f, 0f, 0.35f, Ease.OutBack),
+            new AnimationTrack("DueGlow", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.35f, Ease.Linear),
+        ]);
+        controller.Transitions.Add(new AnimatorTransition(DailyRewards.RewardDueParameter, 1, "Due"));
+        controller.Transitions.Add(new AnimatorTransition(DailyRewards.RewardDueParameter, 0, "Waiting"));
+        animator.Controller = controller;
+        rewards.ButtonAnimator = animator;
     }
 
     /// <summary>The planets button's alert: it swells while a planet's production is full.</summary>

@@ -15,7 +15,7 @@ public static class PlayerShipBuilder
         var ship = world.CreateObject("Player", ObjectTags.Player);
         ship.Transform.LocalRotation = 45f;
         var visual = ship.Child("Hull");
-        visual.WithSprite(ShipArt.Player, SortOrders.Ship);
+        var hull = visual.WithSprite(ShipArt.Player, SortOrders.Ship);
         ship.AddComponent<Body>();
         ship.WithCircle(Tuning.ShipRadius);
 
@@ -24,6 +24,8 @@ public static class PlayerShipBuilder
         ship.AddComponent(playerShip);
         ship.AddComponent(line);
         ship.AddComponent<PowerUps>();
+        // The look is only the hull's picture; the ship's own circle stays its collider.
+        ship.AddComponent(new ShipLook { Looks = [.. ShipArt.Looks], HullRenderer = hull });
 
         playerShip.Trail = BuildTrail(ship);
         playerShip.ReviveWave = BuildContinueWave(ship);

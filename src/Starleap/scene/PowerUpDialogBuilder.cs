@@ -16,6 +16,9 @@ public static class PowerUpDialogBuilder
     /// <summary>Canvas position of the card's centre while it is hidden, below the screen.</summary>
     public const float HiddenY = 120f;
 
+    /// <summary>Object name of the dialog's use button, for scripts.</summary>
+    public const string UseButtonName = "PowerUpUseButton";
+
     private const float Width = 456f;
     private const float Height = 118f;
 
@@ -55,7 +58,7 @@ public static class PowerUpDialogBuilder
         Pivot(count.GameObject, 0f, 0.5f);
         count.Align = TextAlign.Left;
 
-        var use = Rect(dialog, "Use", 1f, 0.5f, -78f, 0f, 124f, 72f);
+        var use = Rect(dialog, UseButtonName, 1f, 0.5f, -78f, 0f, 124f, 72f);
         var face = Panel(use, Palette.Darken(Palette.NeonMagenta, 0.35f), 36f, Palette.NeonPink);
         face.RaycastTarget = true;
         var button = use.AddComponent<UiButton>();

@@ -7,5 +7,5 @@ namespace Starleap.Scene;
 public static class SceneSprites
 {
     /// <summary>The art catalogue and the scene's own sprites.</summary>
-    public static readonly IReadOnlyList<Sprite> All = [.. SpriteCatalog.All, .. UiSprites.All, .. EncounterSprites.All];
+    public static readonly IReadOnlyList<Sprite> All = [.. SpriteCatalog.All, .. UiSprites.All, .. EncounterSprites.All, .. HangarArt.All];
 }

@@ -15,8 +15,8 @@ public static class ScreenFrame
     public const float HeaderHeight = 116f;
     private const float HeaderY = 62f;
 
-    /// <summary>Builds a hidden screen under the canvas.</summary>
-    public static GameObject Build(GameObject canvas, string name, string title, Rgba accent, string closeButtonName, Action close)
+    /// <summary>Builds a hidden screen under the canvas; a null title leaves the header's middle to the screen's content.</summary>
+    public static GameObject Build(GameObject canvas, string name, string? title, Rgba accent, string closeButtonName, Action close)
     {
         var root = Full(canvas, name);
         Group(root);
@@ -27,7 +27,7 @@ public static class ScreenFrame
         Glow(root, "TopGlow", 0.5f, 0f, 0f, 30f, 760f, 220f, accent.WithAlpha(0.16f));
 
         var header = Rect(root, "Header", 0.5f, 0f, 0f, HeaderY, 540f, HeaderHeight);
-        Label(header, "Title", title, 0.5f, 0.5f, 0f, 0f, 340f, 40f, Palette.Ice, accent.WithAlpha(0.6f));
+        if (title is not null) Label(header, "Title", title, 0.5f, 0.5f, 0f, 0f, 340f, 40f, Palette.Ice, accent.WithAlpha(0.6f));
         Panel(Rect(header, "Divider", 0.5f, 1f, 0f, -8f, 470f, 2f), accent.WithAlpha(0.4f), 1f);
         var back = Button(header, closeButtonName, 0f, 0.5f, 50f, 0f, 64f, 64f, Palette.Midnight.WithAlpha(0.95f), accent, close);
         Picture(back.GameObject, "Icon", IconArt.Back, 0.5f, 0.5f, 0f, 0f, 40f, 40f, Palette.Ice);

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Starleap.Art;
+using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
 
-/// <summary>The ship shop's frame: title, close button and an empty "Content" area for the shop. The camera drops below
-/// the ship while the shop is open, so the ship itself shows in the clear band under the header as the look on trial.</summary>
+/// <summary>The ship shop: the screen's frame with its close button, filled by <see cref="ShopContentBuilder"/>. The camera
+/// drops below the ship while the shop is open, so the ship itself shows in the clear band under the header.</summary>
 public static class ShopScreenBuilder
 {
     public const string CloseButtonName = "ShopCloseButton";
@@ -16,11 +17,13 @@ public static class ShopScreenBuilder
     public const float ShowcaseBottom = 300f;
 
     /// <summary>Builds the hidden screen under the canvas and hands it to the screen flow.</summary>
-    public static GameObject Build(GameObject canvas, GameObject manager)
+    public static GameObject Build(GameObject canvas, GameObject manager, ShipLook look)
     {
         var menus = manager.GetComponent<Menus>()!;
-        var screen = ScreenFrame.Build(canvas, "Shop", "SHIP SHOP", Palette.NeonAmber, CloseButtonName, menus.CloseShop);
+        // The content brings its own title and star balance in the header.
+        var screen = ScreenFrame.Build(canvas, "Shop", null, Palette.NeonCyan, CloseButtonName, menus.CloseShop);
         OpenShowcase(screen);
+        menus.ShopScrollBar = ShopContentBuilder.Build(screen, manager, look);
         menus.ShopScreen = screen;
         return screen;
     }
@@ -31,7 +34,7 @@ public static class ShopScreenBuilder
         var backdrop = Find(screen, ScreenFrame.BackdropName)!;
         Below(backdrop.GetComponent<UiRect>()!, ShowcaseBottom);
         Below(ScreenFrame.Content(screen).GetComponent<UiRect>()!, ShowcaseBottom);
-        Panel(Rect(backdrop, "Edge", 0.5f, 0f, 0f, 0f, 540f, 2f), Palette.NeonAmber.WithAlpha(0.45f), 1f);
+        Panel(Rect(backdrop, "Edge", 0.5f, 0f, 0f, 0f, 540f, 2f), Palette.NeonCyan.WithAlpha(0.4f), 1f);
     }
 
     private static void Below(UiRect rect, float top)

@@ -216,6 +216,7 @@ public sealed class Menus : GameComponent
 
     public void OpenDailyReward()
     {
+        GameObject.GetComponent<DailyRewards>()?.OpenAndClaim();
         Flow.DailyRewardDialogOpen = true;
     }
 
@@ -243,6 +244,7 @@ public sealed class Menus : GameComponent
 
     private void CloseDailyReward()
     {
+        GameObject.GetComponent<DailyRewards>()?.Close();
         Flow.DailyRewardDialogOpen = false;
     }
 

@@ -102,7 +102,7 @@ public sealed class ScreenFlow : GameComponent
         StartSequence(VideoButtonCheck());
         InMainMenu = true;
         InRunOverlay.SetActive(false);
-        SetLabel(MenuBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
         if (Store.GetInt(ProgressKeys.ConsentDialogDone) == 0)
         {
             BackKeyEnabled = false;
@@ -119,6 +119,7 @@ public sealed class ScreenFlow : GameComponent
     public void StartGame()
     {
         if (!StartArmed) return;
+        Events.Emit(GameEvent.Run);
         var hub = Hub;
         hub.AcceptsTaps = false;
         Player.GetComponent<AimingLine>()!.SwingStart = 0f;
@@ -160,6 +161,7 @@ public sealed class ScreenFlow : GameComponent
 
     public void ShowGameOver()
     {
+        Events.Emit(GameEvent.Crash);
         IsGameOver = true;
         if (SecondChanceAvailable && Rng.Range(0, 10) == 1)
         {
@@ -167,6 +169,7 @@ public sealed class ScreenFlow : GameComponent
             StartSequence(SecondChanceDelay());
             return;
         }
+        Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
         GameObject.GetComponent<Settings>()!.PlayEffect(4);
         StartSequence(GameOverDelay());
         GameOverBestGroup.SetActive(true);
@@ -185,9 +188,11 @@ public sealed class ScreenFlow : GameComponent
     {
         yield return Wait.Seconds(0.25f);
         InRunOverlay.SetActive(false);
+        // A banner still showing from a second chance would sit over the heading.
+        SecondChanceBanner.SetActive(false);
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
-        SetLabel(GameOverBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
     }
 
     private IEnumerator<Wait> SecondChanceDelay()
@@ -234,11 +239,12 @@ public sealed class ScreenFlow : GameComponent
         SecondChanceAvailable = true;
         MainMenuAnimator.SetBool(MenuInParameter, true);
         MainMenuAnimator.SetBool(MenuOutParameter, false);
-        SetLabel(MenuBestLabel, Store.GetInt(ProgressKeys.BestScore));
+        SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
         CameraRig.VerticalOffset = 0.8f;
         StartSequence(ClearMenuSignals(false));
         Hub.AcceptsTaps = false;
         if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1) NewPlanetMarker.SetActive(true);
+        Events.Emit(GameEvent.Menu);
     }
 
     public void SetPlanetAlert(bool on) => PlanetAlertAnimator.SetBool(PlanetAlertParameter, on);

@@ -1,4 +1,4 @@
-using Raylib_cs;
+using System.Drawing;
 using Starleap.Desktop.Render;
 using Starleap.Engine;
 using Starleap.Tests.Harness;
@@ -10,11 +10,11 @@ namespace Starleap.Desktop.Tests.Drawing;
 public sealed class BackgroundLayerTests : IDisposable
 {
     private const float Pixel = 1f / 96f;
-    private static readonly Rectangle View = new(-2.8125f, -5f, 5.625f, 10f);
+    private static readonly RectangleF View = new(-2.8125f, -5f, 5.625f, 10f);
     private static readonly Rgba Red = new(1f, 0f, 0f);
     private static readonly Rgba Blue = new(0f, 0f, 1f);
     private static readonly Rgba Navy = new(0.02f, 0.03f, 0.09f, 0.55f);
-    private static readonly Color Black = new(0, 0, 0, 255);
+    private static readonly Color32 Black = new(0, 0, 0, 255);
 
     private readonly BareWorld bare = new();
     private readonly BackgroundLayer layer = new();

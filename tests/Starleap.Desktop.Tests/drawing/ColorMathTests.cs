@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Starleap.Desktop.Render;
 using Xunit;
 
@@ -15,15 +14,15 @@ public sealed class ColorMathTests
     [InlineData(4, 251, 28, 9, 122, 36)]
     public void AFilmMixesInAsEightBitBlendingRoundsIt(int r, int g, int b, int wantR, int wantG, int wantB)
     {
-        var seen = ColorMath.Over(new Color(12, 17, 41, 140), new Color(r, g, b, 200));
-        Assert.Equal(new Color(wantR, wantG, wantB, 200), seen);
+        var seen = ColorMath.Over(new Color32(12, 17, 41, 140), Color32.Of(r, g, b, 200));
+        Assert.Equal(Color32.Of(wantR, wantG, wantB, 200), seen);
     }
 
     [Fact]
     public void AClearFilmChangesNothingAndAnOpaqueOneHidesEverything()
     {
-        var below = new Color(90, 160, 230, 255);
-        Assert.Equal(below, ColorMath.Over(new Color(255, 0, 0, 0), below));
-        Assert.Equal(new Color(255, 0, 0, 255), ColorMath.Over(new Color(255, 0, 0, 255), below));
+        var below = new Color32(90, 160, 230, 255);
+        Assert.Equal(below, ColorMath.Over(new Color32(255, 0, 0, 0), below));
+        Assert.Equal(new Color32(255, 0, 0, 255), ColorMath.Over(new Color32(255, 0, 0, 255), below));
     }
 }

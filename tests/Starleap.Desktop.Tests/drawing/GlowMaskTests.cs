@@ -54,12 +54,15 @@ public sealed class GlowMaskTests
     }
 
     [Fact]
-    public void TheBatchTransformAndTheCameraComposeIntoOneScaleAndOffset()
+    public unsafe void TheCameraAndThePushedTransformsComposeIntoOneScaleAndOffset()
     {
-        // raylib's camera with offset (100, 200), target (10, 20), zoom 2, then a pushed translate (5, 7) and scale (3, 4).
-        var camera = new Matrix4x4(2, 0, 0, 80, 0, 2, 0, 160, 0, 0, 1, 0, 0, 0, 0, 1);
-        var batch = new Matrix4x4(3, 0, 0, 5, 0, 4, 0, 7, 0, 0, 1, 0, 0, 0, 0, 1);
-        Assert.True(GlowKey.TryCreate(Layout, 0f, 0f, 30f, TextAlign.Center, 200, batch, camera, out var key));
+        // A camera with offset (100, 200), target (10, 20), zoom 2, then a pushed translate (5, 7) and scale (3, 4).
+        var painter = new Painter(null);
+        painter.SetTransform(Matrix3x2.CreateTranslation(-10, -20) * Matrix3x2.CreateScale(2) * Matrix3x2.CreateTranslation(100, 200));
+        painter.Push();
+        painter.Translate(5, 7);
+        painter.Scale(3, 4);
+        Assert.True(GlowKey.TryCreate(Layout, 0f, 0f, 30f, TextAlign.Center, 200, painter.Transform, out var key));
         Assert.Equal((96f, 182f), (key.PixelX(1f), key.PixelY(1f)));
         Assert.Equal((95, 181, 8, 10), key.Pixels(1f, 1f, 1f, 1f, room: 1));
     }
@@ -71,8 +74,8 @@ public sealed class GlowMaskTests
     public void RotatedOrMirroredTextGetsNoMask(float sine, float flipX, float flipY)
     {
         float cosine = MathF.Sqrt(1f - sine * sine);
-        var batch = new Matrix4x4(flipX * cosine, -sine, 0, 0, sine, flipY * cosine, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1);
-        Assert.False(GlowKey.TryCreate(Layout, 0f, 0f, 30f, TextAlign.Center, 200, batch, Matrix4x4.Identity, out _));
+        var transform = new Matrix3x2(flipX * cosine, sine, -sine, flipY * cosine, 0, 0);
+        Assert.False(GlowKey.TryCreate(Layout, 0f, 0f, 30f, TextAlign.Center, 200, transform, out _));
     }
 
     private static GlowKey At(float offsetX) => new(Layout, 0, 0f, 0f, 30f, TextAlign.Center, 200, 1f, 1f, offsetX, 50f);

@@ -32,4 +32,20 @@ public sealed class NoticeBoardTests
         board.Advance(NoticeBoard.ShowSeconds);
         Assert.Null(board.Current);
     }
+
+    [Fact]
+    public void AWithdrawnNoticeLeavesTheScreenOrTheQueue()
+    {
+        var board = new NoticeBoard();
+        board.Show("disk full");
+        board.Show("other");
+        board.Show("later");
+
+        board.Withdraw("later");
+        board.Withdraw("disk full");
+
+        Assert.Equal("other", board.Current);
+        board.Advance(NoticeBoard.ShowSeconds);
+        Assert.Null(board.Current);
+    }
 }

@@ -41,7 +41,6 @@ public sealed class SaveWatchTests : IDisposable
         Assert.False(watch.Failing);
         Assert.Equal(0, store.UnsavedCount);
         Assert.Equal($"Starleap: progress is saved again ({DatabasePath})", Lines()[^1]);
-        notices.Advance(NoticeBoard.ShowSeconds);
         Assert.Equal(SaveWatch.SavedAgainNotice, notices.Current);
         using var reader = new SqliteProgressStore(DatabasePath);
         Assert.Equal((12, 3000), (reader.GetInt("stars"), reader.GetString("planet").Length));

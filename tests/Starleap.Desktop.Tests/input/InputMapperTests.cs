@@ -10,57 +10,77 @@ public sealed class InputMapperTests
 {
     private static readonly Letterbox Unscaled = Letterbox.Fit(540, 960);
 
-    public static TheoryData<string, RawInput, bool, bool, bool> Keys => new()
-    {
-        // name, raw, tap, back, fullscreen
-        { "space", new RawInput { SpacePressed = true }, true, false, false },
-        { "enter", new RawInput { EnterPressed = true }, true, false, false },
-        { "alt+enter", new RawInput { EnterPressed = true, AltDown = true }, false, false, true },
-        { "alt alone", new RawInput { AltDown = true }, false, false, false },
-        { "pad A", new RawInput { PadAPressed = true }, true, false, false },
-        { "escape", new RawInput { EscapePressed = true }, false, true, false },
-        { "backspace", new RawInput { BackspacePressed = true }, false, true, false },
-        { "mouse back", new RawInput { MouseBackPressed = true }, false, true, false },
-        { "pad B", new RawInput { PadBPressed = true }, false, true, false },
-        { "F11", new RawInput { F11Pressed = true }, false, false, true },
-        { "nothing", new RawInput(), false, false, false },
-    };
-
-    [Theory]
-    [MemberData(nameof(Keys))]
-    public void KeysAndButtonsMapToTapBackAndFullscreen(string name, RawInput raw, bool tap, bool back, bool fullscreen)
-    {
-        var input = new GameInput();
-        bool toggle = InputMapper.Apply(raw, Unscaled, input);
-        Assert.True((tap, back, fullscreen) == (input.TapKeyPressed, input.BackPressed, toggle), name);
-        Assert.False(input.PointerPressed);
-    }
-
     [Fact]
-    public void AClickIsAPointerPressAtTheLetterboxedPosition()
+    public void AClickIsAPointerPressAtTheLetterboxedPositionAndTheWheelPassesThrough()
     {
         var view = Letterbox.Fit(1080, 1920);
+        var queue = new InputQueue();
         var input = new GameInput();
-        InputMapper.Apply(new RawInput { Mouse = new Vector2(540, 200), LeftPressed = true, LeftDown = true, Wheel = -2f }, view, input);
+        queue.PointerPressed(new Vector2(540, 200));
+        queue.Scrolled(-2f);
+        InputMapper.Apply(queue, view, input);
         Assert.Equal(new Vector2(270, 100), input.PointerPosition);
         Assert.True(input.PointerPressed && input.PointerHeld);
         Assert.False(input.TapKeyPressed);
         Assert.Equal(-2f, input.ScrollDelta);
     }
 
-    [Fact]
-    public void EachFrameOverwritesTheLastOneAndPausedFramesClearPresses()
+    [Theory]
+    // A 900 × 900 window shows the view 506 pixels wide between bars of 197 pixels.
+    [InlineData(100f, 450f, false)]
+    [InlineData(800f, 450f, false)]
+    [InlineData(450f, 450f, true)]
+    public void AClickOnTheBarsIsATapOfTheTapControlAndOnlyThePictureHasButtons(float x, float y, bool inside)
     {
+        var queue = new InputQueue();
         var input = new GameInput();
-        InputMapper.Apply(new RawInput { LeftPressed = true, LeftDown = true, SpacePressed = true, EscapePressed = true, Wheel = 1f }, Unscaled, input);
-        InputMapper.Apply(new RawInput { LeftDown = true }, Unscaled, input);
-        Assert.False(input.PointerPressed || input.TapKeyPressed || input.BackPressed);
-        Assert.True(input.PointerHeld);
-        Assert.Equal(0f, input.ScrollDelta);
+        queue.PointerPressed(new Vector2(x, y));
+        InputMapper.Apply(queue, Letterbox.Fit(900, 900), input);
+        Assert.Equal((inside, !inside), (input.PointerPressed, input.TapKeyPressed));
+    }
 
-        InputMapper.Apply(new RawInput { LeftPressed = true, SpacePressed = true, Wheel = 3f }, Unscaled, input);
+    [Fact]
+    public void PressesOfOneFrameReachTheGameOneAFrameInTheirOrder()
+    {
+        var queue = new InputQueue();
+        var input = new GameInput();
+        queue.Pressed(PressKind.Back);
+        queue.PointerPressed(new Vector2(10, 20));
+        queue.PointerReleased(new Vector2(10, 20));
+        queue.Pressed(PressKind.Tap);
+
+        var seen = new List<(bool Pointer, bool Tap, bool Back)>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            InputMapper.Apply(queue, Unscaled, input);
+            seen.Add((input.PointerPressed, input.TapKeyPressed, input.BackPressed));
+        }
+        Assert.Equal([(false, false, true), (true, false, false), (false, true, false), (false, false, false)], seen);
+        Assert.False(input.PointerHeld);
+    }
+
+    [Fact]
+    public void PausedFramesClearEveryPressSoNothingFiresOnResume()
+    {
+        var queue = new InputQueue();
+        var input = new GameInput();
+        queue.PointerPressed(new Vector2(5, 5));
+        queue.Pressed(PressKind.Tap);
+        queue.Scrolled(3f);
+        queue.Clear();
         InputMapper.ClearPresses(input);
-        Assert.False(input.PointerPressed || input.PointerHeld || input.TapKeyPressed || input.BackPressed);
+        InputMapper.Apply(queue, Unscaled, input);
+        Assert.False(input.PointerPressed || input.TapKeyPressed || input.BackPressed);
         Assert.Equal(0f, input.ScrollDelta);
+    }
+
+    [Fact]
+    public void AFloodOfPressesKeepsTheOldestAndDropsTheRest()
+    {
+        var queue = new InputQueue();
+        for (int i = 0; i < InputQueue.Capacity + 10; i++) queue.Pressed(i == 0 ? PressKind.Back : PressKind.Tap);
+        Assert.Equal(InputQueue.Capacity, queue.Count);
+        Assert.True(queue.TryTake(out var first));
+        Assert.Equal(PressKind.Back, first.Kind);
     }
 }

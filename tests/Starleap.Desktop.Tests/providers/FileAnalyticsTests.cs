@@ -66,4 +66,22 @@ public sealed class FileAnalyticsTests : IDisposable
         analytics.ResetData();
         Assert.Empty(Directory.EnumerateFiles(dir));
     }
+
+    [Fact]
+    public void ALogThatCannotBeWrittenIsSaidOnceAndNeverStopsTheGame()
+    {
+        var errors = new StringWriter();
+        var folder = Path.Combine(dir, "gone");
+        var analytics = new FileAnalytics(Path.Combine(folder, FileAnalytics.FileName), clock, errors);
+        analytics.SetCollectionEnabled(true);
+
+        analytics.LogPostScore(1);
+        analytics.LogSpendVirtualCurrency("robot", "stars", 50);
+        Directory.CreateDirectory(folder);
+        analytics.LogPostScore(2);
+
+        Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Starleap: the analytics log could not be written: ", errors.ToString(), StringComparison.Ordinal);
+        Assert.Single(File.ReadAllLines(Path.Combine(folder, FileAnalytics.FileName)));
+    }
 }

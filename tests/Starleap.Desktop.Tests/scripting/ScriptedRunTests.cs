@@ -31,17 +31,36 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
+    public void EventsTellTheRunJumpByJump()
+    {
+        var run = ScriptRun.Headless(OneRun, new CommandLineOptions { Seed = 2, Events = true });
+        var events = run.Output.Where(l => !l.StartsWith("run=", StringComparison.Ordinal) && !l.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
+        Assert.Equal("run", events[0]);
+        Assert.Equal("menu", events[^1]);
+        int crash = Array.IndexOf(events, "crash");
+        Assert.True(crash > 0, string.Join(" | ", events));
+        // Each landing follows a launch and counts one more point, until the crash; the game over says the same score.
+        var landings = events[..crash].Where(l => l.StartsWith("land ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(Enumerable.Range(1, landings.Length).Select(n => $"land score={n}"), landings);
+        Assert.Equal(landings.Length, events[..crash].Count(l => l == "launch"));
+        Assert.Equal($"gameover score={landings.Length} best={landings.Length}", events[crash + 1]);
+    }
+
+    [Fact]
     public void ARecordingReplaysTheSameGame()
     {
         using var dir = new TempDirectory();
         string recording = dir.File("bot.txt");
         string[] keys = [ProgressKeys.BestScore, ProgressKeys.Experience, ProgressKeys.Stars];
         // The autopilot plays two runs while the recorder writes down its every press.
-        var played = ScriptRun.Headless([], new CommandLineOptions { Bot = true, Runs = 2, Seed = 4, RecordPath = recording }, keys);
-        var replayed = ScriptRun.Headless(File.ReadAllLines(recording), new CommandLineOptions { Runs = 2 }, keys);
+        var played = ScriptRun.Headless([], new CommandLineOptions { Bot = true, Runs = 2, Seed = 4, RecordPath = recording, Events = true }, keys);
+        var replayed = ScriptRun.Headless(File.ReadAllLines(recording), new CommandLineOptions { Runs = 2, Events = true }, keys);
+        // Every event line and run line, in order: the same game, jump by jump.
         Assert.Equal(Runs(played.Output), Runs(replayed.Output));
         Assert.Equal(played.Store, replayed.Store);
         Assert.True(played.Store[ProgressKeys.BestScore] > 0);
+        Assert.Equal(2, played.Output.Count(l => l == "run"));
+        Assert.Contains(played.Output, l => l.StartsWith("land score=", StringComparison.Ordinal));
     }
 
     private static string[] Runs(string[] output) => [.. output.Where(l => !l.StartsWith("runs=", StringComparison.Ordinal))];

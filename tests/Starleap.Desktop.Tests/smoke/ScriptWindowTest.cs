@@ -23,20 +23,23 @@ public sealed class ScriptWindowTest : IDisposable
             "at 3 tap",
             "at 4.5 dump-ui",
         ]);
-        var window = ProgramRunner.Run(["--input", script, "--mute", "--frames", "300", "--data-dir", Path.Combine(dir, "window")],
+        var window = ProgramRunner.Run(["--input", script, "--mute", "--events", "--frames", "300", "--data-dir", Path.Combine(dir, "window")],
             needsDisplay: true, TimeSpan.FromSeconds(60));
-        var headless = ProgramRunner.Run(["--headless", "--input", script, "--frames", "300", "--data-dir", Path.Combine(dir, "headless")],
+        var headless = ProgramRunner.Run(["--headless", "--input", script, "--events", "--frames", "300", "--data-dir", Path.Combine(dir, "headless")],
             needsDisplay: false, TimeSpan.FromSeconds(60));
 
         Assert.True(window.Code == 0, $"exit code {window.Code}: {window.Errors}");
         Assert.Equal(0, headless.Code);
-        Assert.Equal(UiLines(headless.Output), UiLines(window.Output));
-        Assert.NotEmpty(UiLines(window.Output));
+        // The same events and the same buttons at the end: the window stepped the headless frames.
+        Assert.Equal(GameLines(headless.Output), GameLines(window.Output));
+        Assert.Contains("launch", GameLines(window.Output));
+        Assert.Contains(GameLines(window.Output), l => l.StartsWith("ui ", StringComparison.Ordinal));
         var (width, height, _) = PngReader.Read(shot);
         Assert.Equal((540, 960), (width, height));
         Assert.Contains("input: line 4: screenshot needs a window; skipped", headless.Errors, StringComparison.Ordinal);
     }
 
-    private static string[] UiLines(string output) =>
-        [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => l.StartsWith("ui ", StringComparison.Ordinal))];
+    // Everything but the headless run report, which the window does not print.
+    private static string[] GameLines(string output) =>
+        [.. output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith("run", StringComparison.Ordinal) || l == "run")];
 }

@@ -37,16 +37,23 @@ public sealed class WindowSmokeTest : IDisposable
         Assert.True(File.Exists(Path.Combine(dir, "data", "progress.db")), "the window run kept no saved progress");
     }
 
-    [Fact]
-    public void WithoutADisplayTheWindowIsRefusedWithAClearLine()
+    [Theory]
+    [InlineData(null)]
+    // A display that names no server: SDL finds no video device, nothing crashes.
+    [InlineData(":987")]
+    public void WithoutADisplayTheWindowIsRefusedWithOneClearLine(string? display)
     {
-        var (code, _, errors) = ProgramRunner.Run(["--mute", "--frames", "1", "--data-dir", dir], needsDisplay: false, TimeSpan.FromSeconds(30), start =>
+        var (code, output, errors) = ProgramRunner.Run(["--mute", "--frames", "1", "--data-dir", dir], needsDisplay: false, TimeSpan.FromSeconds(30), start =>
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display is not null) start.Environment["DISPLAY"] = display;
         });
         Assert.Equal(1, code);
-        Assert.StartsWith("Starleap needs a display", errors, StringComparison.Ordinal);
-        Assert.Contains("--headless --bot", errors, StringComparison.Ordinal);
+        Assert.Equal("", output);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, errors);
+        Assert.StartsWith("Starleap: no display", lines[0], StringComparison.Ordinal);
+        Assert.Contains("--headless --bot", lines[0], StringComparison.Ordinal);
     }
 }

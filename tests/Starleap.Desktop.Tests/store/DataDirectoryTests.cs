@@ -30,6 +30,18 @@ public sealed class DataDirectoryTests : IDisposable
     public void ABlankOverrideIsRefusedRatherThanTakenForTheDefault(string blank) =>
         Assert.Throws<InvalidOperationException>(() => DataDirectory.Resolve(blank, root.File("xdg"), root.Path));
 
+    [Theory]
+    [InlineData("taken")]
+    [InlineData("taken/below")]
+    public void AFileWhereTheFolderShouldBeIsNamedAsSuch(string relative)
+    {
+        File.WriteAllText(root.File("taken"), "");
+
+        var error = Assert.Throws<IOException>(() => DataDirectory.Resolve(root.File(relative), null, root.Path));
+
+        Assert.Equal($"{root.File(relative)} cannot be a folder: {root.File("taken")} is a file", error.Message);
+    }
+
     [Fact]
     public void ARelativeOverrideIsMadeAbsolute()
     {

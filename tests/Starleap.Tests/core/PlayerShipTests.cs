@@ -83,13 +83,15 @@ public sealed class PlayerShipTests
     }
 
     [Theory]
-    [InlineData("Prekazka", 2, true)]
-    [InlineData("EnemyProjektil", 3, true)]
-    [InlineData("EnemyShipRodic", 3, false)]
-    public void A_fatal_contact_ends_the_run_and_only_an_obstacle_takes_the_point_back(string tag, int scoreAfter, bool explodes)
+    [InlineData("Prekazka", false, 2, true)]
+    [InlineData("EnemyProjektil", false, 2, true)]
+    [InlineData("EnemyProjektil", true, 3, true)]
+    [InlineData("EnemyShipRodic", false, 3, false)]
+    public void A_fatal_contact_ends_the_run_and_a_flight_that_booked_a_point_gives_it_back(string tag, bool inFight, int scoreAfter, bool explodes)
     {
         using var h = InRun.Start();
         h.Score.Current = 3;
+        h.Ship.InFightMode = inFight;
         h.Place(tag, h.ShipObject.Transform.Position);
 
         h.Step(2);

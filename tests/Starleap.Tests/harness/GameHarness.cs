@@ -17,14 +17,15 @@ public sealed class GameHarness : IDisposable
 
     private readonly MemoryStore store;
 
-    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1)
+    /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame)
     {
         store = new MemoryStore();
         seed?.Invoke(store);
         Random = new ScriptedRandom(randomSeed);
         var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log);
         Game = new StarleapGame(platform);
-        Step();
+        Game.Step(firstFrame);
     }
 
     public StarleapGame Game { get; }

@@ -111,12 +111,12 @@ public sealed class RunScoreTests
         Assert.Empty(f.Bare.Store.WrittenKeys);
     }
 
-    /// <summary>A run of the real game ended by an enemy shot (which keeps the score), on the game-over screen.</summary>
+    /// <summary>A run of the real game ended by an enemy ship's catch (which keeps the score), on the game-over screen.</summary>
     private static GameHarness EndedAt(int score, int xpMultiplier)
     {
         var h = InRun.Start(s => s.SetInt(ProgressKeys.ExperienceMultiplier, xpMultiplier));
         h.Score.Current = score;
-        h.Place("EnemyProjektil", h.ShipObject.Transform.Position);
+        h.Place("EnemyShipRodic", h.ShipObject.Transform.Position);
         h.Step(2);
         Assert.True(h.Ui.IsGameOver);
         return h;
@@ -127,7 +127,7 @@ public sealed class RunScoreTests
     [Fact]
     public void Returning_to_the_menu_announces_the_experience_adds_it_and_hides_the_notice()
     {
-        // t = 0 back to the menu; 0.5 s notice "+ 36" shows; 1.5 s 36 experience added; 3.0 s notice back at rest and hidden.
+        // t = 0 back to the menu and 36 experience saved at once; 0.5 s notice "+ 36" shows; 1.5 s the bars show it; 3.0 s notice back at rest and hidden.
         using var h = EndedAt(12, xpMultiplier: 3);
         var notice = h.Score.XpNotice!;
         var label = notice.GetComponentInChildren<UiText>()!;
@@ -137,6 +137,7 @@ public sealed class RunScoreTests
         Assert.Equal(new long[] { 12 }, h.Analytics.PostedScores);
         Assert.Equal(0, h.Score.Current);
         Assert.False(h.Score.IsNewBest);
+        Assert.Equal(36f, h.Store.GetFloat(ProgressKeys.Experience));
 
         h.Seconds(0.45f);
         Assert.False(notice.ActiveSelf);
@@ -144,12 +145,7 @@ public sealed class RunScoreTests
         Assert.True(notice.ActiveSelf);
         Assert.Equal("+ 36", label.Text);
 
-        h.Seconds(0.9f);
-        Assert.Equal(0f, h.Store.GetFloat(ProgressKeys.Experience));
-        h.Seconds(0.1f);
-        Assert.Equal(36f, h.Store.GetFloat(ProgressKeys.Experience));
-
-        h.Seconds(1.4f);
+        h.Seconds(2.4f);
         Assert.True(notice.ActiveSelf);
         // The notice's animation has carried it away from its resting place by now.
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = 120f };
@@ -162,15 +158,12 @@ public sealed class RunScoreTests
     public void A_run_that_ends_at_zero_shows_no_notice_but_still_hands_over_its_experience()
     {
         using var h = EndedAt(0, xpMultiplier: 2);
-        h.ReturnToMenu();
         int before = Written(h).Count;
-
-        h.Seconds(1.45f);
-        Assert.DoesNotContain(ProgressKeys.Experience, Written(h).Skip(before));
-        h.Seconds(0.1f);
-
-        Assert.False(h.Score.XpNotice!.ActiveSelf);
+        h.ReturnToMenu();
         Assert.Contains(ProgressKeys.Experience, Written(h).Skip(before));
+
+        h.Seconds(1.6f);
+        Assert.False(h.Score.XpNotice!.ActiveSelf);
         Assert.Equal(0f, h.Store.GetFloat(ProgressKeys.Experience));
     }
 

@@ -18,7 +18,7 @@ public sealed class WalletTests
         Assert.Equal(13, h.Store.GetInt(ProgressKeys.Stars));
         Assert.Equal(13, h.Wallet.Stars);
         Assert.Equal(("13", "13", "13"), (h.Wallet.StarLabel!.Text, h.Wallet.GameOverStarLabel!.Text, h.Ui.RunStarLabel.Text));
-        Assert.Null(h.Wallet.ShopStarLabel);
+        Assert.Equal("13", h.Wallet.ShopStarLabel!.Text);
     }
 
     [Fact]
@@ -26,12 +26,13 @@ public sealed class WalletTests
     {
         using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.Stars, 5));
 
-        h.Wallet.CollectStar(-15);
+        h.Wallet.SpendStars(-15);
         Assert.Equal(20, h.Store.GetInt(ProgressKeys.Stars));
-        h.Wallet.CollectStar(30);
+        // Callers check the price first; an overspend that slips through empties the balance rather than owing stars.
+        h.Wallet.SpendStars(30);
 
-        Assert.Equal(-10, h.Store.GetInt(ProgressKeys.Stars));
-        Assert.Equal("-10", h.Wallet.StarLabel!.Text);
+        Assert.Equal(0, h.Store.GetInt(ProgressKeys.Stars));
+        Assert.Equal("0", h.Wallet.StarLabel!.Text);
         Assert.Equal(new double[] { -15, 30 }, h.Analytics.Spends);
     }
 

@@ -251,7 +251,7 @@ public sealed class RunScreensTests
     [Fact]
     public void Back_on_the_menu_the_experience_notice_rises_the_bar_fills_and_the_level_goes_up()
     {
-        // t = 0 back on the menu; 0.5 s "+ 6" shows at y 285 and rises; 1.5 s 6 experience added: level 1, the bar
+        // t = 0 back on the menu, 6 experience saved; 0.5 s "+ 6" shows at y 285 and rises; 1.5 s the bars show it: level 1, the bar
         // eases to 41 while its sparks play; 3.0 s the notice is hidden at rest; 5.5 s the level-up ribbon goes.
         using var h = RunFlow.Run(s =>
         {

@@ -1,0 +1,92 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Starleap.Desktop.Host;
+
+/// <summary>The SDL window with its renderer: size in pixels, borderless fullscreen, the display's refresh rate.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const float DefaultRefresh = 60f;
+
+    private SDL_Window* window;
+    private SDL_Renderer* renderer;
+
+    private GameWindow(SDL_Window* window, SDL_Renderer* renderer, bool vsync)
+    {
+        this.window = window;
+        this.renderer = renderer;
+        Vsync = vsync;
+    }
+
+    /// <summary>The renderer drawing into the window.</summary>
+    public SDL_Renderer* Renderer => renderer;
+
+    /// <summary>Whether the renderer accepted vsync.</summary>
+    public bool Vsync { get; }
+
+    /// <summary>Which of SDL's renderers draws (for the start-up report).</summary>
+    public string RendererName => SDL_GetRendererName(renderer) ?? "unknown";
+
+    /// <summary>Opens a resizable, high-density window and its renderer; null (with SDL's reason) when SDL cannot.</summary>
+    public static GameWindow? Open(int width, int height, string title, bool vsync, out string? error)
+    {
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = SDL_CreateWindow(title, width, height, flags);
+        if (window is null)
+        {
+            error = SDL_GetError();
+            return null;
+        }
+        var renderer = SDL_CreateRenderer(window, (Utf8String)null);
+        if (renderer is null)
+        {
+            error = SDL_GetError();
+            SDL_DestroyWindow(window);
+            return null;
+        }
+        SDL_SetWindowMinimumSize(window, 270, 480);
+        bool synced = SDL_SetRenderVSync(renderer, vsync ? 1 : 0) && vsync;
+        error = null;
+        return new GameWindow(window, renderer, synced);
+    }
+
+    /// <summary>The drawable size in pixels (the window's size times its pixel density).</summary>
+    public (int Width, int Height) PixelSize()
+    {
+        int w, h;
+        if (!SDL_GetRenderOutputSize(renderer, &w, &h)) return (1, 1);
+        return (Math.Max(1, w), Math.Max(1, h));
+    }
+
+    /// <summary>Window pixels per window coordinate (mouse events come in coordinates).</summary>
+    public float PixelsPerPoint()
+    {
+        int w, h;
+        if (!SDL_GetWindowSize(window, &w, &h) || w <= 0) return 1f;
+        return PixelSize().Width / (float)w;
+    }
+
+    /// <summary>The refresh rate of the window's display, or 60 when it tells none.</summary>
+    public float RefreshRate()
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        return mode is not null && mode->refresh_rate >= 24f ? mode->refresh_rate : DefaultRefresh;
+    }
+
+    /// <summary>Switches between a window and borderless fullscreen on the desktop's own mode.</summary>
+    public void ToggleFullscreen()
+    {
+        bool full = (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        if (!full) SDL_SetWindowFullscreenMode(window, null);
+        SDL_SetWindowFullscreen(window, !full);
+    }
+
+    /// <summary>Destroys the renderer and the window; everything made with the renderer must be gone first.</summary>
+    public void Dispose()
+    {
+        if (renderer is not null) SDL_DestroyRenderer(renderer);
+        if (window is not null) SDL_DestroyWindow(window);
+        renderer = null;
+        window = null;
+    }
+}

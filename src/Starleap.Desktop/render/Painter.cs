@@ -1,0 +1,324 @@
+using System.Drawing;
+using System.Numerics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Starleap.Desktop.Render;
+
+/// <summary>Draws textured and coloured triangles through SDL's renderer under a 2D transform stack, batching
+/// consecutive draws that share a texture and a blend mode into one geometry call.</summary>
+/// <remarks>Transforms compose as a 2D engine's matrix stack does: a translate, scale or rotate applies to what is drawn
+/// after it, before the transforms already in place. The renderer itself keeps no matrix, so every vertex is
+/// transformed here.</remarks>
+internal sealed unsafe class Painter
+{
+    private const int CornerSegments = 8;
+    private static readonly float[] ByteToUnit = BuildUnitTable();
+
+    private readonly SDL_Renderer* renderer;
+    private readonly Matrix3x2[] stack = new Matrix3x2[32];
+    private SDL_Vertex[] vertices = new SDL_Vertex[8192];
+    private int[] indices = new int[12288];
+    private int vertexCount;
+    private int indexCount;
+    private SDL_Texture* batchTexture;
+    private BlendKind batchBlend;
+    private int depth;
+    private Matrix3x2 matrix = Matrix3x2.Identity;
+
+    /// <summary>Draws through a renderer that outlives the painter.</summary>
+    public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
+
+    /// <summary>The SDL renderer drawn to.</summary>
+    public SDL_Renderer* Renderer => renderer;
+
+    /// <summary>The blend mode of the next draws.</summary>
+    public BlendKind Blend { get; set; }
+
+    /// <summary>The transform from draw space to target pixels.</summary>
+    public Matrix3x2 Transform => matrix;
+
+    /// <summary>Geometry calls made since the counter was last reset (for the benchmark).</summary>
+    public long Batches { get; set; }
+
+    /// <summary>Replaces the whole transform (a camera) and forgets pushed ones.</summary>
+    public void SetTransform(in Matrix3x2 transform)
+    {
+        matrix = transform;
+        depth = 0;
+    }
+
+    /// <summary>Saves the transform, to be restored by <see cref="Pop"/>.</summary>
+    public void Push()
+    {
+        if (depth == stack.Length) throw new InvalidOperationException("transform stack overflow");
+        stack[depth++] = matrix;
+    }
+
+    /// <summary>Restores the transform saved by the matching <see cref="Push"/>.</summary>
+    public void Pop()
+    {
+        if (depth > 0) matrix = stack[--depth];
+    }
+
+    /// <summary>Moves what is drawn next.</summary>
+    public void Translate(float x, float y) => matrix = Matrix3x2.CreateTranslation(x, y) * matrix;
+
+    /// <summary>Scales what is drawn next about the current origin.</summary>
+    public void Scale(float x, float y) => matrix = Matrix3x2.CreateScale(x, y) * matrix;
+
+    /// <summary>Turns what is drawn next about the current origin, clockwise on screen for positive degrees (y runs down).</summary>
+    public void Rotate(float degrees) => matrix = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * matrix;
+
+    /// <summary>Draws part of a texture into a rectangle placed at dest's corner minus origin, turned by rotation degrees about
+    /// dest's corner; a negative source width or height mirrors the picture.</summary>
+    public void Image(GpuTexture texture, in RectangleF source, in RectangleF dest, Vector2 origin, float rotation, Color32 tint)
+    {
+        if (tint.A == 0 && Blend != BlendKind.Opaque) return;
+        float sw = MathF.Abs(source.Width), sh = MathF.Abs(source.Height);
+        float texels = TexelsPerPixel(sw, sh, dest.Width, dest.Height);
+        var level = texture.LevelFor(texels);
+        float iw = 1f / texture.Width, ih = 1f / texture.Height;
+        float u0 = source.X * iw, v0 = source.Y * ih;
+        float u1 = (source.X + sw) * iw, v1 = (source.Y + sh) * ih;
+        if (source.Width < 0) (u0, u1) = (u1, u0);
+        if (source.Height < 0) (v0, v1) = (v1, v0);
+
+        float x0 = -origin.X, y0 = -origin.Y, x1 = x0 + dest.Width, y1 = y0 + dest.Height;
+        Vector2 a, b, c, d;
+        if (rotation == 0f)
+        {
+            var at = new Vector2(dest.X, dest.Y);
+            a = at + new Vector2(x0, y0);
+            b = at + new Vector2(x0, y1);
+            c = at + new Vector2(x1, y1);
+            d = at + new Vector2(x1, y0);
+        }
+        else
+        {
+            float rad = rotation * MathF.PI / 180f;
+            float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+            a = Turn(x0, y0, cos, sin, dest);
+            b = Turn(x0, y1, cos, sin, dest);
+            c = Turn(x1, y1, cos, sin, dest);
+            d = Turn(x1, y0, cos, sin, dest);
+        }
+        Begin(level, 4, 6);
+        var colour = ToUnit(tint);
+        int first = vertexCount;
+        Put(a, colour, u0, v0);
+        Put(b, colour, u0, v1);
+        Put(c, colour, u1, v1);
+        Put(d, colour, u1, v0);
+        QuadIndices(first);
+    }
+
+    /// <summary>An axis-aligned rectangle whose colour runs from its upper to its lower edge.</summary>
+    public void Gradient(float left, float top, float right, float bottom, Color32 upper, Color32 lower)
+    {
+        Begin(null, 4, 6);
+        var up = ToUnit(upper);
+        var low = ToUnit(lower);
+        int first = vertexCount;
+        Put(new Vector2(left, top), up, 0f, 0f);
+        Put(new Vector2(left, bottom), low, 0f, 0f);
+        Put(new Vector2(right, bottom), low, 0f, 0f);
+        Put(new Vector2(right, top), up, 0f, 0f);
+        QuadIndices(first);
+    }
+
+    /// <summary>A filled rectangle of one colour.</summary>
+    public void Fill(float x, float y, float width, float height, Color32 colour) => Gradient(x, y, x + width, y + height, colour, colour);
+
+    /// <summary>A filled rectangle with round corners (radius clamped to half the shorter side).</summary>
+    public void FillRounded(in RectangleF rect, float radius, Color32 colour)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        if (radius <= 0f)
+        {
+            Fill(rect.X, rect.Y, rect.Width, rect.Height, colour);
+            return;
+        }
+        int ring = 4 * (CornerSegments + 1);
+        Begin(null, ring + 1, 3 * ring);
+        var unit = ToUnit(colour);
+        int centre = vertexCount;
+        Put(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), unit, 0f, 0f);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var (cx, cy) = CornerCentre(rect, radius, corner);
+            for (int s = 0; s <= CornerSegments; s++)
+            {
+                var (cos, sin) = CornerDirection(corner, s);
+                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, 0f, 0f);
+            }
+        }
+        for (int i = 0; i < ring; i++)
+        {
+            indices[indexCount++] = centre;
+            indices[indexCount++] = centre + 1 + i;
+            indices[indexCount++] = centre + 1 + (i + 1) % ring;
+        }
+    }
+
+    /// <summary>An outline of the given thickness around the outside of a rectangle with round corners.</summary>
+    public void StrokeRounded(in RectangleF rect, float radius, float thickness, Color32 colour)
+    {
+        if (thickness <= 0f) return;
+        radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        int ring = 4 * (CornerSegments + 1);
+        Begin(null, 2 * ring, 6 * ring);
+        var unit = ToUnit(colour);
+        int first = vertexCount;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var (cx, cy) = CornerCentre(rect, radius, corner);
+            for (int s = 0; s <= CornerSegments; s++)
+            {
+                var (cos, sin) = CornerDirection(corner, s);
+                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, 0f, 0f);
+                // A sharp corner keeps a sharp outer edge: its outer points sit on the corner's diagonal.
+                var outward = radius > 0f ? new Vector2(cos, sin) : SquareDirection(corner);
+                Put(new Vector2(cx, cy) + outward * (radius + thickness), unit, 0f, 0f);
+            }
+        }
+        for (int i = 0; i < ring; i++)
+        {
+            int inner = first + 2 * i, next = first + 2 * ((i + 1) % ring);
+            indices[indexCount++] = inner;
+            indices[indexCount++] = inner + 1;
+            indices[indexCount++] = next + 1;
+            indices[indexCount++] = inner;
+            indices[indexCount++] = next + 1;
+            indices[indexCount++] = next;
+        }
+    }
+
+    /// <summary>Fills the whole target, ignoring the clip.</summary>
+    public void Clear(Color32 colour)
+    {
+        Flush();
+        SDL_SetRenderDrawColor(renderer, colour.R, colour.G, colour.B, colour.A);
+        SDL_RenderClear(renderer);
+    }
+
+    /// <summary>Keeps the next draws inside a rectangle of target pixels.</summary>
+    public void ClipTo(int x, int y, int width, int height)
+    {
+        Flush();
+        var rect = new SDL_Rect { x = x, y = y, w = width, h = height };
+        SDL_SetRenderClipRect(renderer, &rect);
+    }
+
+    /// <summary>Lets the next draws reach the whole target.</summary>
+    public void NoClip()
+    {
+        Flush();
+        SDL_SetRenderClipRect(renderer, null);
+    }
+
+    /// <summary>Draws into a target texture from now on, or into the window for null.</summary>
+    public void SetTarget(SDL_Texture* target)
+    {
+        Flush();
+        SDL_SetRenderTarget(renderer, target);
+    }
+
+    /// <summary>Sends the batched triangles to the renderer.</summary>
+    public void Flush()
+    {
+        if (indexCount == 0) return;
+        var mode = ToSdl(batchBlend);
+        if (batchTexture is null) SDL_SetRenderDrawBlendMode(renderer, mode);
+        else SDL_SetTextureBlendMode(batchTexture, mode);
+        fixed (SDL_Vertex* v = vertices)
+        fixed (int* i = indices)
+        {
+            SDL_RenderGeometry(renderer, batchTexture, v, vertexCount, i, indexCount);
+        }
+        Batches++;
+        vertexCount = 0;
+        indexCount = 0;
+    }
+
+    // Texels of the source under one target pixel, along the side that shrinks most.
+    private float TexelsPerPixel(float sourceWidth, float sourceHeight, float width, float height)
+    {
+        float sx = new Vector2(matrix.M11, matrix.M12).Length() * MathF.Abs(width);
+        float sy = new Vector2(matrix.M21, matrix.M22).Length() * MathF.Abs(height);
+        if (sx <= 0f || sy <= 0f) return 1f;
+        return MathF.Max(sourceWidth / sx, sourceHeight / sy);
+    }
+
+    private void Begin(SDL_Texture* texture, int vertexRoom, int indexRoom)
+    {
+        if (indexCount > 0 && (texture != batchTexture || Blend != batchBlend)) Flush();
+        batchTexture = texture;
+        batchBlend = Blend;
+        if (vertexCount + vertexRoom > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + vertexRoom));
+        if (indexCount + indexRoom > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + indexRoom));
+    }
+
+    private void Put(Vector2 at, in SDL_FColor colour, float u, float v)
+    {
+        var p = Vector2.Transform(at, matrix);
+        ref var vertex = ref vertices[vertexCount++];
+        vertex.position.x = p.X;
+        vertex.position.y = p.Y;
+        vertex.color = colour;
+        vertex.tex_coord.x = u;
+        vertex.tex_coord.y = v;
+    }
+
+    private void QuadIndices(int first)
+    {
+        indices[indexCount++] = first;
+        indices[indexCount++] = first + 1;
+        indices[indexCount++] = first + 2;
+        indices[indexCount++] = first;
+        indices[indexCount++] = first + 2;
+        indices[indexCount++] = first + 3;
+    }
+
+    private static Vector2 Turn(float x, float y, float cos, float sin, in RectangleF dest) =>
+        new(dest.X + x * cos - y * sin, dest.Y + x * sin + y * cos);
+
+    // Corners clockwise on screen from the top-left; each arc runs clockwise too.
+    private static (float X, float Y) CornerCentre(in RectangleF r, float radius, int corner) => corner switch
+    {
+        0 => (r.X + radius, r.Y + radius),
+        1 => (r.Right - radius, r.Y + radius),
+        2 => (r.Right - radius, r.Bottom - radius),
+        _ => (r.X + radius, r.Bottom - radius),
+    };
+
+    private static (float Cos, float Sin) CornerDirection(int corner, int step)
+    {
+        float angle = (180f + 90f * corner + 90f * step / CornerSegments) * MathF.PI / 180f;
+        return (MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    private static Vector2 SquareDirection(int corner) => corner switch
+    {
+        0 => new Vector2(-1f, -1f),
+        1 => new Vector2(1f, -1f),
+        2 => new Vector2(1f, 1f),
+        _ => new Vector2(-1f, 1f),
+    };
+
+    private static SDL_BlendMode ToSdl(BlendKind blend) => blend switch
+    {
+        BlendKind.Additive => SDL_BlendMode.SDL_BLENDMODE_ADD,
+        BlendKind.Opaque => SDL_BlendMode.SDL_BLENDMODE_NONE,
+        _ => SDL_BlendMode.SDL_BLENDMODE_BLEND,
+    };
+
+    private static SDL_FColor ToUnit(Color32 c) => new() { r = ByteToUnit[c.R], g = ByteToUnit[c.G], b = ByteToUnit[c.B], a = ByteToUnit[c.A] };
+
+    private static float[] BuildUnitTable()
+    {
+        var table = new float[256];
+        for (int i = 0; i < table.Length; i++) table[i] = i / 255f;
+        return table;
+    }
+}
