@@ -11,7 +11,12 @@ public static class ShopSceneBuilder
     public const string DailyRewardButtonName = MenuNavBuilder.DailyRewardButtonName;
     public const string ShopCloseButtonName = ShopScreenBuilder.CloseButtonName;
 
-    /// <summary>Builds the hidden dialog and wires it to the manager's daily rewards.</summary>
-    public static void Build(GameObject canvas, GameObject manager) =>
-        DailyRewardDialogBuilder.Build(canvas, manager.GetComponent<DailyRewards>()!);
+    /// <summary>Builds the hidden dialog and wires it to the manager's daily rewards; keys walk only its buttons, and the
+    /// tap key closes it.</summary>
+    public static void Build(GameObject canvas, GameObject manager)
+    {
+        var dialog = DailyRewardDialogBuilder.Build(canvas, manager.GetComponent<DailyRewards>()!);
+        var scope = dialog.AddComponent<UiFocusScope>();
+        scope.DefaultButtons.Add(UiFactory.Find(dialog, DailyRewardDialogBuilder.CloseButtonName)!.GetComponent<UiButton>()!);
+    }
 }

@@ -110,6 +110,22 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void The_daily_reward_opens_with_the_focus_keys_and_the_tap_key_closes_it()
+    {
+        using var h = RunFlow.Menu();
+        h.FocusOn(MenuNavBuilder.DailyRewardButtonName);
+        h.TapKey();
+        h.Step();
+        Assert.True(h.Ui.DailyRewardDialogOpen);
+        Assert.Equal(DailyRewardDialogBuilder.CloseButtonName, h.Focused());
+
+        h.TapKey();
+
+        Assert.False(h.Ui.DailyRewardDialogOpen);
+        Assert.Equal(MainMenuBuilder.StartButtonName, h.Focused());
+    }
+
+    [Fact]
     public void Escape_and_the_focus_keys_quit_from_the_menu()
     {
         using var h = RunFlow.Menu();
