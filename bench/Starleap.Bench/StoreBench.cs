@@ -3,7 +3,7 @@ using Starleap.Desktop.Store;
 
 namespace Starleap.Bench;
 
-/// <summary>Latency of one saved-progress write, and a burst of writes, on a real file.</summary>
+/// <summary>Latency of one saved-progress write, a burst of writes, and opening the file (with its integrity check).</summary>
 public static class StoreBench
 {
     public static void Run(TextWriter output)
@@ -26,6 +26,22 @@ public static class StoreBench
             double burstMs = (Stopwatch.GetTimestamp() - b0) * 1e3 / Stopwatch.Frequency;
             output.WriteLine($"store SetInt: median {s.Median:F1} us, p99 {s.P99:F1} us; 1000-write burst {burstMs:F1} ms");
         }
+        MeasureOpen(dir, output);
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+    }
+
+    // What a start pays for the store: open, full integrity check, load, on a file of a played game's size.
+    private static void MeasureOpen(string dir, TextWriter output)
+    {
+        var samples = new List<double>(50);
+        for (int i = 0; i < 50; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            StoreOpener.Open(dir).Store.Dispose();
+            samples.Add((Stopwatch.GetTimestamp() - t0) * 1e3 / Stopwatch.Frequency);
+        }
+        var s = Percentiles.Summarise(samples);
+        long bytes = new FileInfo(Path.Combine(dir, StoreOpener.FileName)).Length;
+        output.WriteLine($"store open with integrity check and close ({bytes / 1024} KB file): median {s.Median:F2} ms, p99 {s.P99:F2} ms");
     }
 }

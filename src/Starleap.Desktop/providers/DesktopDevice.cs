@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Net.NetworkInformation;
 using Starleap.Platform;
 
 namespace Starleap.Desktop.Providers;
@@ -7,13 +5,11 @@ namespace Starleap.Desktop.Providers;
 /// <summary>The desktop as the game's device: vibration shakes the picture, quit ends the loop, addresses go to the browser.</summary>
 public sealed class DesktopDevice : IDevice
 {
-    private const long NetworkRecheckMs = 2000;
-
     private readonly Action? vibrate;
     private readonly Action<Uri> openUri;
     private readonly TextWriter errors;
-    private readonly Stopwatch sinceNetworkCheck = new();
-    private bool networkReachable;
+    // Started here, so its first check runs while the game is built, not in a frame.
+    private readonly NetworkWatch network = NetworkWatch.ThisMachine;
 
     /// <summary>Creates the device; vibrate may be null where nothing can shake (headless).</summary>
     public DesktopDevice(Action? vibrate, Action<Uri> openUri, TextWriter errors)
@@ -40,17 +36,5 @@ public sealed class DesktopDevice : IDevice
     }
 
     /// <inheritdoc />
-    public bool NetworkReachable
-    {
-        get
-        {
-            // The interface scan costs a system call and some garbage, and a game may ask every frame.
-            if (!sinceNetworkCheck.IsRunning || sinceNetworkCheck.ElapsedMilliseconds >= NetworkRecheckMs)
-            {
-                networkReachable = NetworkInterface.GetIsNetworkAvailable();
-                sinceNetworkCheck.Restart();
-            }
-            return networkReachable;
-        }
-    }
+    public bool NetworkReachable => network.Reachable;
 }

@@ -9,8 +9,4 @@ namespace Starleap.Desktop.Scripting;
 /// <param name="Text">The object name of a click or the file of a screenshot; else empty.</param>
 /// <param name="At">The reference point of a point, hold or wheel command.</param>
 /// <param name="Amount">The wheel's movement, positive away from the user.</param>
-public readonly record struct ScriptCommand(int Line, long Frame, ScriptCommandKind Kind, string Text, Vector2 At, float Amount = 0f)
-{
-    /// <summary>Whether it moves the pointer (at most one of these a frame).</summary>
-    public bool UsesPointer => Kind is ScriptCommandKind.Click or ScriptCommandKind.Point or ScriptCommandKind.Hold;
-}
+public readonly record struct ScriptCommand(int Line, long Frame, ScriptCommandKind Kind, string Text, Vector2 At, float Amount = 0f);

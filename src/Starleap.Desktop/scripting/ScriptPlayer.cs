@@ -33,56 +33,69 @@ public sealed class ScriptPlayer
     /// <summary>Plays the lines due by this frame into the world's input.</summary>
     public void Apply(long frame, World world)
     {
-        bool pointer = false, tap = false, back = false, wheel = false, nav = false;
         // A hold lasts one frame; headless nothing else would let go.
         if (heldByScript) world.Input.PointerHeld = heldByScript = false;
+        var used = Channel.None;
         while (next < commands.Count && commands[next].Frame <= frame)
         {
             var c = commands[next];
+            var channel = ChannelOf(c.Kind);
             // A second press of the same kind waits for the next frame, as two real presses would need two frames.
-            if ((c.UsesPointer && pointer) || (c.Kind == ScriptCommandKind.Tap && tap) || (c.Kind == ScriptCommandKind.Back && back)
-                || (c.Kind == ScriptCommandKind.Wheel && wheel) || (c.Kind == ScriptCommandKind.Navigate && nav)) break;
+            if ((used & channel) != 0) break;
             next++;
             LastPlayedFrame = frame;
-            switch (c.Kind)
-            {
-                case ScriptCommandKind.Click:
-                    pointer = Click(c, world);
-                    break;
-                case ScriptCommandKind.Point:
-                    Press(world.Input, c.At);
-                    pointer = true;
-                    break;
-                case ScriptCommandKind.Hold:
-                    world.Input.PointerPosition = c.At;
-                    world.Input.PointerHeld = heldByScript = pointer = true;
-                    break;
-                case ScriptCommandKind.Wheel:
-                    world.Input.PointerPosition = c.At;
-                    world.Input.ScrollDelta = c.Amount;
-                    wheel = true;
-                    break;
-                case ScriptCommandKind.Tap:
-                    world.Input.TapKeyPressed = tap = true;
-                    break;
-                case ScriptCommandKind.Back:
-                    world.Input.BackPressed = back = true;
-                    break;
-                case ScriptCommandKind.Navigate:
-                    NavigationWords.TryParse(c.Text, out var move);
-                    world.Input.Navigation = move;
-                    nav = true;
-                    break;
-                case ScriptCommandKind.DumpUi:
-                    DumpUi(world);
-                    break;
-                case ScriptCommandKind.Screenshot:
-                    if (windowed) screenshots.Enqueue(c.Text);
-                    else errors.WriteLine($"input: line {c.Line}: screenshot needs a window; skipped");
-                    break;
-            }
+            if (Play(c, world)) used |= channel;
         }
     }
+
+    // Whether the line took its input channel (a click on nothing takes none).
+    private bool Play(in ScriptCommand c, World world)
+    {
+        var input = world.Input;
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.Click:
+                return Click(c, world);
+            case ScriptCommandKind.Point:
+                Press(input, c.At);
+                return true;
+            case ScriptCommandKind.Hold:
+                input.PointerPosition = c.At;
+                input.PointerHeld = heldByScript = true;
+                return true;
+            case ScriptCommandKind.Wheel:
+                input.PointerPosition = c.At;
+                input.ScrollDelta = c.Amount;
+                return true;
+            case ScriptCommandKind.Tap:
+                input.TapKeyPressed = true;
+                return true;
+            case ScriptCommandKind.Back:
+                input.BackPressed = true;
+                return true;
+            case ScriptCommandKind.Navigate:
+                NavigationWords.TryParse(c.Text, out var move);
+                input.Navigation = move;
+                return true;
+            case ScriptCommandKind.DumpUi:
+                DumpUi(world);
+                return false;
+            default:
+                if (windowed) screenshots.Enqueue(c.Text);
+                else errors.WriteLine($"input: line {c.Line}: screenshot needs a window; skipped");
+                return false;
+        }
+    }
+
+    private static Channel ChannelOf(ScriptCommandKind kind) => kind switch
+    {
+        ScriptCommandKind.Click or ScriptCommandKind.Point or ScriptCommandKind.Hold => Channel.Pointer,
+        ScriptCommandKind.Wheel => Channel.Wheel,
+        ScriptCommandKind.Tap => Channel.Tap,
+        ScriptCommandKind.Back => Channel.Back,
+        ScriptCommandKind.Navigate => Channel.Navigate,
+        _ => Channel.None,
+    };
 
     /// <summary>Takes the next screenshot the script asked for, to be saved after this frame is drawn.</summary>
     public bool TryTakeScreenshot(out string path) => screenshots.TryDequeue(out path!);
@@ -114,5 +127,16 @@ public sealed class ScriptPlayer
                 $"ui {o.Name} {MathF.Round(box.X):0} {MathF.Round(box.Y):0} {MathF.Round(box.W):0} {MathF.Round(box.H):0}"));
         }
         output.Flush();
+    }
+
+    [Flags]
+    private enum Channel
+    {
+        None = 0,
+        Pointer = 1,
+        Tap = 2,
+        Back = 4,
+        Wheel = 8,
+        Navigate = 16,
     }
 }

@@ -2,20 +2,21 @@ using Starleap.Engine;
 
 namespace Starleap.Desktop.Scripting;
 
-/// <summary>The UI objects a player could see and press: active, on a shown overlay canvas, not faded out, centred inside the view.</summary>
+/// <summary>The UI objects a player could see and press: active, on a shown overlay canvas, not faded out nor under a group
+/// that lets presses through, centred inside the view.</summary>
 public static class VisibleUi
 {
     // A group fading in from nothing is not yet something a player would aim at.
     private const float MinAlpha = 0.01f;
 
-    /// <summary>The first visible object of that name in creation order, or null.</summary>
+    /// <summary>The first visible object of that name in creation order, or null (a scroll view's child outside its viewport is not visible).</summary>
     public static GameObject? Find(World world, string name)
     {
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.Name == name && IsVisible(o, needsHits: false)) return o;
+            if (o.Name == name && IsVisible(o)) return o;
         }
         return null;
     }
@@ -28,26 +29,26 @@ public static class VisibleUi
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.GetComponent<UiButton>() is { Enabled: true, Interactable: true } && IsVisible(o, needsHits: true)) into.Add(o);
+            if (o.GetComponent<UiButton>() is { Enabled: true, Interactable: true } && IsVisible(o)) into.Add(o);
         }
         return into;
     }
 
-    /// <summary>Whether a player could see the object's rectangle (and, with needsHits, press it).</summary>
-    public static bool IsVisible(GameObject o, bool needsHits)
+    /// <summary>Whether a player could see the object's rectangle and press it there.</summary>
+    public static bool IsVisible(GameObject o)
     {
         if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect) return false;
-        if (!OnShownOverlay(o, needsHits)) return false;
+        if (!OnShownOverlay(o)) return false;
         var centre = rect.Box.Center;
         return centre.X >= 0 && centre.X <= Camera.ReferenceWidth && centre.Y >= 0 && centre.Y <= Camera.ReferenceHeight;
     }
 
-    private static bool OnShownOverlay(GameObject o, bool needsHits)
+    private static bool OnShownOverlay(GameObject o)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
             var obj = t.GameObject;
-            if (obj.GetComponent<UiGroup>() is { } group && (group.Alpha < MinAlpha || (needsHits && !group.BlocksRaycasts))) return false;
+            if (obj.GetComponent<UiGroup>() is { } group && (group.Alpha < MinAlpha || !group.BlocksRaycasts)) return false;
             if (obj.GetComponent<Canvas>() is { } canvas) return canvas.Mode != CanvasMode.World && canvas.IsActiveAndEnabled;
         }
         return false;

@@ -52,7 +52,7 @@ public static class IconArt
     private static void Line(Recipe r, Vector2[] pts, float width = 0.032f, bool closed = false, Rgba? color = null) =>
         r.Neon(pts, width, color ?? Glyph, closed, halo: 0.8f).Stroke(pts, width * 2.6f, Halo.WithAlpha(0.12f), closed);
 
-    private static void DrawAurus(Recipe r)
+    internal static void DrawAurus(Recipe r)
     {
         var coin = Circle(Vector2.Zero, 0.17f, 48);
         r.Glow(Vector2.Zero, 0.24f, Palette.NeonAmber.WithAlpha(0.4f))
@@ -67,7 +67,7 @@ public static class IconArt
             .Circle(V(-0.07f, 0.09f), 0.016f, Rgba.White.WithAlpha(0.8f));
     }
 
-    private static void DrawAntimon(Recipe r)
+    internal static void DrawAntimon(Recipe r)
     {
         r.Glow(Vector2.Zero, 0.24f, Palette.NeonViolet.WithAlpha(0.45f));
         void Shard(Vector2 basePoint, float height, float width, float lean)

@@ -33,6 +33,15 @@ public sealed class GameEvent
     /// <summary>A ship's look is chosen in the shop; the look index.</summary>
     public static readonly GameEvent Use = new("use", "look");
 
+    /// <summary>A laboratory research level is bought; the subject names the line ("research=coin", "research=xp").</summary>
+    public static readonly GameEvent BuyResearch = new("buy", "level");
+
+    /// <summary>A laboratory supply is bought; the subject names it ("warp", "emp", "robot").</summary>
+    public static readonly GameEvent BuySupply = new("buy");
+
+    /// <summary>A materializer draw; the subject names the reward ("reward=Stars15", "reward=none" for a failure).</summary>
+    public static readonly GameEvent Draw = new("draw");
+
     /// <summary>A daily reward is claimed; the days on the ship track and the slot claimed.</summary>
     public static readonly GameEvent Claim = new("claim", "day", "slot");
 

@@ -27,6 +27,7 @@ public static class GameScene
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
+        manager.AddComponent<Materializer>();
         manager.AddComponent<ShipShop>();
         manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();

@@ -36,8 +36,9 @@ public sealed class HudBuilder
         hud.banners = Full(root, "Banners");
         MainMenuBuilder.Build(root, manager, ship);
         GameOverBuilder.Build(root, manager, ship);
-        LaboratoryScreenBuilder.Build(root, manager);
+        // The planets screen first: the laboratory's content looks up both rank cards.
         PlanetsScreenBuilder.Build(root, manager);
+        LaboratoryScreenBuilder.Build(root, manager);
         ShopScreenBuilder.Build(root, manager, ship.GameObject.GetComponent<Economy.ShipLook>()!);
         // The rank list opens over the menu and over the planets screen; the dialogs above everything.
         var menus = manager.GetComponent<Screens.Menus>()!;

@@ -6,8 +6,8 @@ using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
 
-/// <summary>The laboratory screen's frame: title, close button, the free-stars button, an empty "Content" area for the
-/// laboratory and the materializer, and the materializer's reward list, a modal panel with its own "Content" area.</summary>
+/// <summary>The laboratory screen: its frame (title, close button, free-stars button) and the materializer's reward list,
+/// a modal panel; <see cref="LaboratoryContentBuilder"/> fills the "Content" areas of both.</summary>
 public static class LaboratoryScreenBuilder
 {
     public const string CloseButtonName = "LabCloseButton";
@@ -25,6 +25,7 @@ public static class LaboratoryScreenBuilder
         var video = manager.GetComponent<RewardedVideo>()!;
         flow.LabFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));
         menus.MaterializerInfoList = BuildMaterializerList(screen, menus);
+        LaboratoryContentBuilder.Build(screen, manager, menus.MaterializerInfoList, menus.ToggleMaterializerInfo);
         menus.LaboratoryScreen = screen;
         return screen;
     }

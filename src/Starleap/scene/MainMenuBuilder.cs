@@ -56,7 +56,7 @@ public static class MainMenuBuilder
         ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
         MenuNavBuilder.BuildTitleButtons(menu, TitleY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
-        MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!);
+        MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!, manager.GetComponent<Laboratory>()!);
         MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);
 
         ui.MainMenu = menu;

@@ -24,10 +24,10 @@ public static class MenuNavBuilder
     private const float SlotSpacing = 126f;
 
     /// <summary>Builds the bottom row centred at y below the menu's top edge.</summary>
-    public static GameObject BuildNavBar(GameObject menu, float y, ScreenFlow flow, Menus menus, DailyRewards rewards)
+    public static GameObject BuildNavBar(GameObject menu, float y, ScreenFlow flow, Menus menus, DailyRewards rewards, Laboratory lab)
     {
         var bar = Rect(menu, NavBarName, 0.5f, 0f, 0f, y, 4 * SlotSpacing, SlotHeight);
-        Slot(bar, LabButtonName, 0, "LAB", IconArt.Flask, Palette.NeonTeal, menus.OpenLaboratory);
+        Slot(bar, LabButtonName, 0, "LAB", IconArt.Flask, Palette.NeonTeal, menus.OpenLaboratory, lab.Open);
         var planets = Slot(bar, PlanetsButtonName, 1, "PLANETS", IconArt.Planet, Palette.NeonViolet, menus.OpenPlanets);
         Slot(bar, ShopButtonName, 2, "SHOP", IconArt.Cart, Palette.NeonAmber, menus.OpenShop);
         var daily = Slot(bar, DailyRewardButtonName, 3, DailyRewards.DueCaption, IconArt.Gift, Palette.NeonPink, menus.OpenDailyReward);
@@ -71,7 +71,7 @@ public static class MenuNavBuilder
         menus.SignInHintAnimator = animator;
     }
 
-    private static UiButton Slot(GameObject bar, string name, int index, string caption, Sprite icon, Rgba accent, Action open)
+    private static UiButton Slot(GameObject bar, string name, int index, string caption, Sprite icon, Rgba accent, params Action[] open)
     {
         float x = (index - 1.5f) * SlotSpacing;
         var button = Button(bar, name, 0.5f, 0.5f, x, 0f, SlotWidth, SlotHeight, Palette.Navy.WithAlpha(0.92f), accent.WithAlpha(0.8f), open);

@@ -272,7 +272,11 @@ public sealed class Menus : GameComponent
         Flow.MaterializerInfoOpen = false;
     }
 
-    private void LeaveLaboratory() => CloseLaboratory();
+    private void LeaveLaboratory()
+    {
+        CloseLaboratory();
+        GameObject.GetComponent<Laboratory>()?.ResetToLabPanel();
+    }
 
     /// <summary>The hint follows the sign-in state one physics step late; the button shows exactly while signed out.</summary>
     private void RefreshSignIn()

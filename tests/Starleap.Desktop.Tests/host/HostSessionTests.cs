@@ -71,4 +71,18 @@ public sealed class HostSessionTests : IDisposable
             Assert.True(session.Device.QuitRequested);
         }
     }
+
+    [Fact]
+    public void AReadOnlyFolderIsSaidToBeReadOnlyNotTakenForASecondCopy()
+    {
+        using var folder = ReadOnlyFolder.TryCreate(out var reason);
+        Assert.SkipWhen(folder is null, reason);
+        var errors = new StringWriter();
+
+        int code = HostSession.Open(new CommandLineOptions { DataDir = folder!.Path, Headless = true, Bot = true, Runs = 1 }, null, errors, out var session);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Null(session);
+        Assert.Equal($"Starleap: Progress can't be saved: READ-ONLY ({Path.Combine(folder.Path, StoreOpener.FileName)})", errors.ToString().Trim());
+    }
 }

@@ -2,6 +2,7 @@ using Xunit;
 
 namespace Starleap.Desktop.Tests.Smoke;
 
+[Collection(SharedDisplay.Name)]
 public sealed class ScriptWindowTest : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("starleap-script-").FullName;
@@ -37,6 +38,24 @@ public sealed class ScriptWindowTest : IDisposable
         var (width, height, _) = PngReader.Read(shot);
         Assert.Equal((540, 960), (width, height));
         Assert.Contains("input: line 4: screenshot needs a window; skipped", headless.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WhatIsRecordedInAWindowReplaysHeadlessEventForEvent()
+    {
+        if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
+        string recording = Path.Combine(dir, "window.txt");
+        // The autopilot stands in for a player at the window; the recorder sees its presses as it would a player's.
+        var window = ProgramRunner.Run(["--bot", "--mute", "--events", "--frames", "600", "--seed", "5", "--record", recording, "--data-dir", Path.Combine(dir, "window")],
+            needsDisplay: true, TimeSpan.FromSeconds(60));
+        var replay = ProgramRunner.Run(["--headless", "--input", recording, "--events", "--frames", "600", "--data-dir", Path.Combine(dir, "headless")],
+            needsDisplay: false, TimeSpan.FromSeconds(60));
+
+        Assert.True(window.Code == 0, $"exit code {window.Code}: {window.Errors}");
+        Assert.Equal(0, replay.Code);
+        Assert.StartsWith("seed 5", File.ReadAllText(recording), StringComparison.Ordinal);
+        Assert.Contains("launch", GameLines(window.Output));
+        Assert.Equal(GameLines(window.Output), GameLines(replay.Output));
     }
 
     // Everything but the headless run report, which the window does not print.

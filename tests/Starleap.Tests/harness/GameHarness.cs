@@ -18,8 +18,10 @@ public sealed class GameHarness : IDisposable
     private readonly MemoryStore store;
 
     /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
-    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame)
+    /// <param name="now">The clock's time at launch.</param>
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame, DateTime? now = null)
     {
+        if (now is { } launch) Clock.Now = launch;
         store = new MemoryStore();
         seed?.Invoke(store);
         Random = new ScriptedRandom(randomSeed);

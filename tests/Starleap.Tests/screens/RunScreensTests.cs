@@ -255,7 +255,7 @@ public sealed class RunScreensTests
         // eases to 41 while its sparks play; 3.0 s the notice is hidden at rest; 5.5 s the level-up ribbon goes.
         using var h = RunFlow.Run(s =>
         {
-            s.SetInt(ProgressKeys.ExperienceMultiplier, 2);
+            s.SetInt(ProgressKeys.ExperienceResearchLevel, 1);
             s.SetFloat(ProgressKeys.Experience, 35f);
         });
         h.Points(4);
@@ -293,7 +293,7 @@ public sealed class RunScreensTests
     public void What_the_menu_shows_survives_a_restart_of_the_program()
     {
         var saved = new MemoryStore();
-        using (var first = RunFlow.Run(s => s.SetInt(ProgressKeys.ExperienceMultiplier, 1)))
+        using (var first = RunFlow.Run())
         {
             first.Wallet.StarMultiplier = 2;
             first.Place(Starleap.Core.ObjectTags.Star, first.ShipObject.Transform.Position);
