@@ -18,6 +18,7 @@ public static class InputMapper
         input.PointerPosition = view.ToReference(queue.Pointer);
         input.PointerHeld = queue.PointerDown;
         input.ScrollDelta = queue.TakeWheel();
+        input.MutePressed = queue.TakeMute();
         if (queue.TryTake(out var press)) Deliver(press, view, input);
         return queue.TakeFullscreen();
     }
@@ -30,6 +31,7 @@ public static class InputMapper
         input.TapKeyPressed = false;
         input.BackPressed = false;
         input.Navigation = UiNavigation.None;
+        input.MutePressed = false;
         input.ScrollDelta = 0f;
     }
 

@@ -15,6 +15,7 @@ public sealed class InputQueue
     private int head;
     private float wheel;
     private bool fullscreen;
+    private bool mute;
 
     /// <summary>Presses waiting.</summary>
     public int Count { get; private set; }
@@ -55,6 +56,17 @@ public sealed class InputQueue
     /// <summary>The fullscreen toggle (F11, Alt+Enter) was pressed.</summary>
     public void ToggleFullscreen() => fullscreen = true;
 
+    /// <summary>The mute key (M) was pressed.</summary>
+    public void ToggleMute() => mute = true;
+
+    /// <summary>Whether the mute key was pressed since the last call.</summary>
+    public bool TakeMute()
+    {
+        bool m = mute;
+        mute = false;
+        return m;
+    }
+
     /// <summary>The oldest press, if any.</summary>
     public bool TryTake(out Press press)
     {
@@ -91,6 +103,7 @@ public sealed class InputQueue
         Count = 0;
         head = 0;
         wheel = 0f;
+        mute = false;
     }
 
     private void Add(in Press press)

@@ -8,7 +8,7 @@ namespace Starleap.Desktop.Input;
 
 /// <summary>Drains SDL's event queue once a frame into the input queue, the window's pause and the close request.</summary>
 /// <remarks>Only button-down events count as presses, each on its own, so a press whose release arrives in the same
-/// frame is never lost. M is left free for the mute key.</remarks>
+/// frame is never lost. M is the mute key.</remarks>
 internal sealed unsafe class SdlEventReader
 {
     private readonly InputQueue queue;
@@ -107,6 +107,9 @@ internal sealed unsafe class SdlEventReader
                 break;
             case SDL_Keycode.SDLK_SPACE or SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER:
                 queue.Pressed(PressKind.Tap);
+                break;
+            case SDL_Keycode.SDLK_M:
+                queue.ToggleMute();
                 break;
             case SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_BACKSPACE or SDL_Keycode.SDLK_AC_BACK:
                 queue.Pressed(PressKind.Back);

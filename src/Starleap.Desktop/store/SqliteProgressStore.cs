@@ -238,7 +238,12 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             return;
         }
         unsaved.Add(key);
-        SaveUnsaved();
+        // The file already refused a write: another program's lock would freeze the game a second at every write.
+        // (Inside the carry-over's transaction a pragma may not run; that write waits as any first one does.)
+        if (upsert.Transaction is null)
+            RetryUnsaved();
+        else
+            SaveUnsaved();
     }
 
     private void SaveUnsaved()

@@ -54,6 +54,7 @@ public sealed class Autopilot
         var ui = Screens;
         TrackScreen(world, ui);
         double onScreen = world.Time.Elapsed - screenSince;
+        if (AnswersConsent(world)) return;
         if (ui.InMainMenu)
         {
             if (onScreen >= MenuDelay) Press(world, ui.StartControl.GameObject);
@@ -118,6 +119,15 @@ public sealed class Autopilot
     }
 
     /// <summary>A click at the middle of a control, through the same hit test as a pointer.</summary>
+    /// <summary>An unattended run must never wait on the consent dialog: it refuses everything, as the least it may assume.</summary>
+    private bool AnswersConsent(World world)
+    {
+        var consent = game.Manager.GetComponent<Services.Consent>();
+        if (consent is null || !consent.DialogOpen) return false;
+        if (UiFactory.Find(consent.Dialog, ConsentDialogBuilder.RejectAllButtonName) is { } reject) Press(world, reject);
+        return true;
+    }
+
     private static void Press(World world, GameObject control) =>
         world.Input.Click(control.GetComponent<UiRect>()!.Box.Center);
 

@@ -23,6 +23,9 @@ public sealed class GameInput
     /// <summary>A focus move this frame (Tab, Shift+Tab, the arrows, the D-pad); the tap key presses the focused button.</summary>
     public UiNavigation Navigation { get; set; }
 
+    /// <summary>The mute key (M) this frame.</summary>
+    public bool MutePressed { get; set; }
+
     /// <summary>Wheel movement this frame, positive away from the user.</summary>
     public float ScrollDelta { get; set; }
 
@@ -39,6 +42,7 @@ public sealed class GameInput
         TapKeyPressed = false;
         BackPressed = false;
         Navigation = UiNavigation.None;
+        MutePressed = false;
         ScrollDelta = 0f;
     }
 }

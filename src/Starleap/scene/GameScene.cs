@@ -35,6 +35,9 @@ public static class GameScene
         manager.AddComponent<Menus>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
+        manager.AddComponent<Services.SponsorCard>();
+        manager.AddComponent<Services.Consent>();
+        manager.AddComponent<Planets.PlanetRegistry>();
         SoundBuilder.Attach(manager, settings);
 
         var playerShip = ship.GetComponent<PlayerShip>()!;
@@ -45,6 +48,7 @@ public static class GameScene
         fight.FightBanner = generator.FightBanner;
         PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
+        OptionsBuilder.Build(world, manager, hud.Canvas);
         ShopSceneBuilder.Build(hud.Canvas, manager);
         return (manager, ship);
     }

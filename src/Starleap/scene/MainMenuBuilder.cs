@@ -23,6 +23,7 @@ public static class MainMenuBuilder
     private const float TaglineY = 214f;
     private const float RankCardY = 352f;
     private const float NoticeY = 522f;
+    private const float TutorialY = 190f;
     private const float HintRowY = 478f;
     private const float StartY = 764f;
     private const float BestY = 838f;
@@ -54,7 +55,7 @@ public static class MainMenuBuilder
         scope.DefaultButtons.Add(ui.StartControl);
         ui.MenuBestLabel = BuildBest(menu);
         ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
-        MenuNavBuilder.BuildTitleButtons(menu, TitleY, ui);
+        MenuNavBuilder.BuildTutorialButton(menu, TutorialY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
         MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!, manager.GetComponent<Laboratory>()!);
         MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);

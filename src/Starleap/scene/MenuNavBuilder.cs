@@ -7,7 +7,7 @@ using static Starleap.Scene.UiFactory;
 namespace Starleap.Scene;
 
 /// <summary>The main menu's ways out: the row of screen buttons at the bottom (laboratory, planets with its new-planet
-/// badge and alert, shop, daily reward), the tutorial and settings buttons beside the title, and the sign-in button.</summary>
+/// badge and alert, shop, daily reward), the tutorial button, and the sign-in button.</summary>
 public static class MenuNavBuilder
 {
     public const string LabButtonName = "LabButton";
@@ -15,7 +15,6 @@ public static class MenuNavBuilder
     public const string ShopButtonName = "ShopButton";
     public const string DailyRewardButtonName = "DailyRewardButton";
     public const string TutorialButtonName = "TutorialButton";
-    public const string SettingsButtonName = "SettingsButton";
     public const string SignInButtonName = "SignInButton";
     public const string NavBarName = "NavBar";
 
@@ -37,15 +36,11 @@ public static class MenuNavBuilder
         return bar;
     }
 
-    /// <summary>The round tutorial and settings buttons left and right of the title, at its height.</summary>
-    public static void BuildTitleButtons(GameObject menu, float y, ScreenFlow flow)
+    /// <summary>The round tutorial button at the left, under the share button, at height y.</summary>
+    public static void BuildTutorialButton(GameObject menu, float y, ScreenFlow flow)
     {
         var tutorial = Round(menu, TutorialButtonName, -226f, y, Palette.NeonCyan, flow.ToggleTutorial);
-        Label(tutorial.GameObject, "Caption", "?", 0.5f, 0.5f, 0f, 1f, 48f, 34f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
-        var settings = Round(menu, SettingsButtonName, 226f, y, Palette.Steel);
-        Picture(settings.GameObject, "Icon", IconArt.Gear, 0.5f, 0.5f, 0f, 0f, 40f, 40f, Palette.Ice);
-        // The settings panel brings its own click; the button shows with it.
-        settings.GameObject.SetActive(false);
+        Label(tutorial.GameObject, "Caption", "?", 0.5f, 0.5f, 0f, 1f, 48f, 30f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
     }
 
     /// <summary>The sign-in button, shown while nobody is signed in; its glow pulses while a network is there to sign in over.</summary>
@@ -82,7 +77,7 @@ public static class MenuNavBuilder
     }
 
     private static UiButton Round(GameObject menu, string name, float x, float y, Rgba accent, params Action[] onClick) =>
-        Button(menu, name, 0.5f, 0f, x, y, 56f, 56f, Palette.Navy.WithAlpha(0.9f), accent.WithAlpha(0.8f), onClick);
+        Button(menu, name, 0.5f, 0f, x, y, 52f, 52f, Palette.Navy.WithAlpha(0.9f), accent.WithAlpha(0.8f), onClick);
 
     /// <summary>The "NEW" badge on the planets button: a planet found in a run waits to be looked at.</summary>
     private static GameObject Badge(GameObject planets)

@@ -1,5 +1,6 @@
 using Starleap.Art;
 using Starleap.Engine;
+using Starleap.Planets;
 using Starleap.Progress;
 using Starleap.Screens;
 using Starleap.Services;
@@ -8,8 +9,8 @@ using static Starleap.Scene.UiFactory;
 namespace Starleap.Scene;
 
 /// <summary>The planets screen's frame: title, close button, free-stars button and star balance, the pilot's rank card
-/// (which opens the rank list), the explanation shown while no planet is known, the new-planet tap hint, and an empty
-/// "List" area for the planet list.</summary>
+/// (which opens the rank list), the explanation shown while no planet is known, the new-planet tap hint, and the
+/// "List" area that <see cref="PlanetsContentBuilder"/> fills with the planet list and its info dialog.</summary>
 public static class PlanetsScreenBuilder
 {
     public const string CloseButtonName = "PlanetsCloseButton";
@@ -43,6 +44,7 @@ public static class PlanetsScreenBuilder
         rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         rect.SizeDelta = new System.Numerics.Vector2(0f, -ListTop);
 
+        PlanetsContentBuilder.Build(screen, list, manager.GetComponent<PlanetRegistry>()!);
         menus.NoPlanetsExplanation = BuildExplanation(content);
         menus.NewPlanetTapHint = BuildTapHint(content);
         menus.PlanetsScreen = screen;

@@ -3,6 +3,7 @@ using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Platform;
 using Starleap.Progress;
+using Starleap.Services;
 
 namespace Starleap.Screens;
 
@@ -82,6 +83,7 @@ public sealed class Menus : GameComponent
     public void OpenPlanets()
     {
         if (!Flow.InMainMenu) return;
+        GameServices.Find(this)?.PostLevel(Store.GetInt(ProgressKeys.Level));
         if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1 && Store.GetInt(ProgressKeys.PlanetCount) == 1)
             Store.SetInt(ProgressKeys.NewPlanetHintDue, 1);
         NewPlanetTapHint.SetActive(Store.GetInt(ProgressKeys.NewPlanetHintDue) == 1);
@@ -208,11 +210,16 @@ public sealed class Menus : GameComponent
 
     public void HideNewPlanetHint() => NewPlanetTapHint.SetActive(false);
 
-    /// <summary>The sign-in button: an interactive sign-in; a refusal is felt as a vibration.</summary>
-    public void SignIn() => PlatformServices.GameServices.SignIn(signedIn =>
+    /// <summary>The sign-in button: the game services' interactive sign-in, or the client's own where the game services
+    /// are not on the manager; a refusal is felt as a vibration.</summary>
+    public void SignIn()
     {
-        if (!signedIn) Sound.Vibrate();
-    });
+        if (GameServices.Find(this) is { } services) services.SignIn();
+        else PlatformServices.GameServices.SignIn(signedIn =>
+        {
+            if (!signedIn) Sound.Vibrate();
+        });
+    }
 
     public void OpenDailyReward()
     {

@@ -94,11 +94,13 @@ public sealed class ScreenFlow : GameComponent
     private JumpCycle Hub => GameObject.GetComponent<JumpCycle>()!;
     private RunScore RunScore => GameObject.GetComponent<RunScore>()!;
     private PlayerShip Ship => Player.GetComponent<PlayerShip>()!;
+    private Settings Sound => GameObject.GetComponent<Settings>()!;
     private CameraRig CameraRig => World.MainCamera!.GameObject.GetComponent<CameraRig>()!;
 
     /// <summary>The launch into the main menu, once, before the first frame.</summary>
     public override void Awake()
     {
+        StartSequence(Sound.FadeMusic(false));
         StartSequence(VideoButtonCheck());
         InMainMenu = true;
         InRunOverlay.SetActive(false);
@@ -120,6 +122,7 @@ public sealed class ScreenFlow : GameComponent
     {
         if (!StartArmed) return;
         Events.Emit(GameEvent.Run);
+        StartSequence(Sound.FadeMusic(true));
         var hub = Hub;
         hub.AcceptsTaps = false;
         Player.GetComponent<AimingLine>()!.SwingStart = 0f;
@@ -140,6 +143,7 @@ public sealed class ScreenFlow : GameComponent
         StartSequence(ClearMenuSignals(true));
         StartArmed = false;
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
+        GameObject.GetComponent<Achievements>()!.RecordGameStart();
     }
 
     private IEnumerator<Wait> ArmStartLater(bool tutorial)
@@ -162,6 +166,7 @@ public sealed class ScreenFlow : GameComponent
     public void ShowGameOver()
     {
         Events.Emit(GameEvent.Crash);
+        StartSequence(Sound.FadeMusicPause(true));
         IsGameOver = true;
         if (SecondChanceAvailable && Rng.Range(0, 10) == 1)
         {
@@ -170,7 +175,7 @@ public sealed class ScreenFlow : GameComponent
             return;
         }
         Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
-        GameObject.GetComponent<Settings>()!.PlayEffect(4);
+        Sound.PlayEffect(SoundEffect.GameOver);
         StartSequence(GameOverDelay());
         GameOverBestGroup.SetActive(true);
         if (RunScore.Current <= 0)
@@ -214,6 +219,7 @@ public sealed class ScreenFlow : GameComponent
 
     public void ResumeRun()
     {
+        StartSequence(Sound.FadeMusicPause(false));
         IsGameOver = false;
         InRunOverlay.SetActive(true);
         GameOverScreen.SetActive(false);
@@ -222,9 +228,11 @@ public sealed class ScreenFlow : GameComponent
 
     public void ReturnToMenu()
     {
+        StartSequence(Sound.FadeMusic(false));
         // The run ends here, with the score it keeps; the host's reports count it.
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
         RunScore.FinishRun();
+        GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
         var powerUps = Player.GetComponent<PowerUps>()!;
         powerUps.Close();
         powerUps.ResetForNewRun();

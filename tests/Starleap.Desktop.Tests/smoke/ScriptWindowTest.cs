@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Starleap.Desktop.Tests.Smoke;
 
-[Collection(SharedDisplay.Name)]
+[Collection(WindowTests.Name)]
 public sealed class ScriptWindowTest : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("starleap-script-").FullName;
@@ -18,6 +18,7 @@ public sealed class ScriptWindowTest : IDisposable
         File.WriteAllLines(script,
         [
             "seed 3",
+            "at 0.2 click ConsentRejectAllButton",
             "at 0.5 click StartButton",
             "at 1.5 tap",
             "at 2.2 screenshot " + shot,
@@ -37,7 +38,7 @@ public sealed class ScriptWindowTest : IDisposable
         Assert.Contains(GameLines(window.Output), l => l.StartsWith("ui ", StringComparison.Ordinal));
         var (width, height, _) = PngReader.Read(shot);
         Assert.Equal((540, 960), (width, height));
-        Assert.Contains("input: line 4: screenshot needs a window; skipped", headless.Errors, StringComparison.Ordinal);
+        Assert.Contains("input: line 5: screenshot needs a window; skipped", headless.Errors, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -54,8 +55,11 @@ public sealed class ScriptWindowTest : IDisposable
         Assert.True(window.Code == 0, $"exit code {window.Code}: {window.Errors}");
         Assert.Equal(0, replay.Code);
         Assert.StartsWith("seed 5", File.ReadAllText(recording), StringComparison.Ordinal);
-        Assert.Contains("launch", GameLines(window.Output));
-        Assert.Equal(GameLines(window.Output), GameLines(replay.Output));
+        var played = GameLines(window.Output);
+        Assert.Contains("launch", played);
+        // A window that loses the focus to another test's window pauses, so its 600 frames may hold fewer game frames
+        // than the replay's: what the window did is the start of what the replay does.
+        Assert.Equal(played, GameLines(replay.Output).Take(played.Length));
     }
 
     // Everything but the headless run report, which the window does not print.

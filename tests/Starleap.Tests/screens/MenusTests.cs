@@ -360,7 +360,15 @@ public sealed class MenusTests
         Assert.False(menus.SignInHintAnimator.GetBool(ScreenFlow.SignInHintParameter));
         Assert.True(menus.SignInButton.ActiveSelf);
 
+        h.GameServices.Fails = true;
         h.Press(MenuNavBuilder.SignInButtonName);
         Assert.Equal(1, h.Device.Vibrations);
+
+        h.GameServices.Fails = false;
+        h.Press(MenuNavBuilder.SignInButtonName);
+        h.Seconds(0.1f);
+        Assert.True(h.GameServices.IsSignedIn);
+        Assert.False(menus.SignInButton.ActiveSelf);
+        Assert.False(menus.SignInHintAnimator.GetBool(ScreenFlow.SignInHintParameter));
     }
 }

@@ -320,9 +320,10 @@ public sealed class RunScreensTests
     }
 
     [Fact]
-    public void The_video_buttons_stay_hidden_while_no_video_loads_and_a_load_is_asked_once_a_second_while_connected()
+    public void The_video_buttons_stay_hidden_offline_and_a_load_is_asked_once_a_second_while_connected_until_one_is_ready()
     {
-        // A load is asked at launch and then every second; offline, nothing is asked and the buttons stay hidden.
+        // A load is asked at launch and then every second until the card has loaded (3 s);
+        // offline, nothing is asked and the buttons stay hidden.
         using var h = RunFlow.Run();
         Assert.False(h.Ui.VideoContinueAvailable);
         h.Seconds(1.9f);
@@ -339,7 +340,8 @@ public sealed class RunScreensTests
         Assert.False(h.Ui.MenuFreeStarsButton.ActiveSelf);
         h.Device.NetworkReachable = true;
         h.Seconds(1f);
-        Assert.True(h.Ads().LoadRequests > asked);
+        Assert.True(h.Ui.MenuFreeStarsButton.ActiveSelf);
+        // The first run after launch never offers the video continue.
         Assert.False(h.Ui.VideoContinueButton.ActiveSelf);
     }
 

@@ -7,9 +7,18 @@ public sealed class ScreenAllocationTests
 {
     private static long BytesOver(GameHarness h, int frames)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        // No collection may start while counting: one started by another test's thread can misstate this thread's bytes.
+        bool paused = GC.TryStartNoGCRegion(64L << 20);
+        try
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.Step(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            if (paused && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
     }
 
     [Fact]
