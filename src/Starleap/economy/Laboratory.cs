@@ -11,8 +11,6 @@ public sealed class Laboratory : GameComponent
 {
     public const string FullCaption = "FULL";
 
-    private const int ClickEffect = 0;
-
     // Set by LaboratoryContentBuilder.
     public GameObject? MaterializerTapHint;
     public GameObject? CoinPricePanel;
@@ -115,7 +113,7 @@ public sealed class Laboratory : GameComponent
     {
         Store.SetInt(ProgressKeys.MaterializerVisited, 1);
         MaterializerTapHint?.SetActive(false);
-        Settings.PlayEffect(ClickEffect);
+        Settings.PlayEffect(SoundEffect.Click);
         LabPanel?.SetActive(false);
         MaterializerPanel?.SetActive(true);
         var flow = GameObject.GetComponent<ScreenFlow>()!;
@@ -135,7 +133,7 @@ public sealed class Laboratory : GameComponent
     /// <summary>Back from the materializer to the laboratory panel.</summary>
     public void ShowLab()
     {
-        Settings.PlayEffect(ClickEffect);
+        Settings.PlayEffect(SoundEffect.Click);
         ResetToLabPanel();
     }
 

@@ -14,8 +14,6 @@ public sealed class Materializer : GameComponent
     public const float CooldownSeconds = 0.4f;
     public const string FailedText = "Failed";
 
-    private const int DrawEffect = 1;
-
     /// <summary>Size of a log entry's icon, in canvas units.</summary>
     public static readonly Vector2 LogIconSize = new(50f, 50f);
 
@@ -57,7 +55,7 @@ public sealed class Materializer : GameComponent
     private void Draw()
     {
         MachineEffectObject?.SetActive(true);
-        Settings.PlayEffect(DrawEffect);
+        Settings.PlayEffect(SoundEffect.MaterializerDraw);
         Wallet.SpendStars(Price);
         foreach (var old in World.FindAllWithTag(ObjectTags.MaterializerAnimation, found)) Destroy(old);
         var shop = GameObject.GetComponent<ShipShop>()!;

@@ -84,11 +84,15 @@ public static class LaboratoryContentBuilder
     /// <summary>The name of a screen's area below its header.</summary>
     public const string ContentName = "Content";
 
-    /// <summary>The XP multiplier beside the caption of a rank card ("x2" ... "x5", empty at level 0), if the card exists.</summary>
+    /// <summary>The XP multiplier on a rank card ("x2" ... "x5", empty at level 0), if the card exists.</summary>
     private static UiText? MultiplierLabel(GameObject canvas, string card)
     {
         if (Find(canvas, card) is not { } rankCard) return null;
-        return LeftLabel(rankCard, "XPMultiplier", "", 0f, 0f, 318f, 40f, 90f, 22f, Palette.NeonAmber, Palette.GoldDeep.WithAlpha(0.6f));
+        // Right under the end of the experience bar, on the line of the experience text.
+        var label = Label(rankCard, "XPMultiplier", "", 0f, 0f, 402f, 158f, 70f, 21f, Palette.NeonAmber, Palette.GoldDeep.WithAlpha(0.6f));
+        Pivot(label.GameObject, 1f, 0.5f);
+        label.Align = TextAlign.Right;
+        return label;
     }
 
     /// <summary>A row of the three balances; Aurus and Antimon show the wallet's own labels.</summary>

@@ -40,9 +40,12 @@ public sealed class LaboratoryTests
         string key = xpLine ? ProgressKeys.ExperienceResearchLevel : ProgressKeys.CoinResearchLevel;
         using var h = Game(stars, aurus, antimon, s => s.SetInt(key, level));
         int vibrations = h.Device.Vibrations;
+        var written = ((MemoryStore)h.Store).WrittenKeys;
+        written.Clear();
 
         if (xpLine) Lab(h).BuyXPUpgrade(); else Lab(h).BuyCoinUpgrade();
 
+        if (!bought) Assert.Empty(written);
         int step = level + 1;
         var expected = bought ? (stars - 150 * step, aurus - 5 * step, antimon - 5 * step) : (stars, aurus, antimon);
         Assert.Equal(expected, Balances(h));
@@ -104,9 +107,11 @@ public sealed class LaboratoryTests
             lab.CoinUpgradeButton!.Interactable, lab.CoinPricePanel!.ActiveSelf));
         var before = Balances(h);
         int vibrations = h.Device.Vibrations;
+        ((MemoryStore)h.Store).WrittenKeys.Clear();
 
         lab.BuyCoinUpgrade();
 
+        Assert.Empty(((MemoryStore)h.Store).WrittenKeys);
         Assert.Equal(before, Balances(h));
         Assert.Equal(4, h.Store.GetInt(ProgressKeys.CoinResearchLevel));
         Assert.Equal(vibrations, h.Device.Vibrations);

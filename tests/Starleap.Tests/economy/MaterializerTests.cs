@@ -120,9 +120,11 @@ public sealed class MaterializerTests
     {
         using var h = Game(stars);
         int vibrations = h.Device.Vibrations;
+        ((MemoryStore)h.Store).WrittenKeys.Clear();
 
         DrawWith(h, 150);
 
+        Assert.Empty(((MemoryStore)h.Store).WrittenKeys);
         Assert.Equal(Math.Max(0, stars), h.Store.GetInt(ProgressKeys.Stars));
         Assert.Empty(LogEntries(h));
         Assert.Equal(1, h.Device.Vibrations - vibrations);
