@@ -119,6 +119,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// <summary>Why the file last refused a write; null once every key is in the file again.</summary>
     public SqliteException? LastWriteError { get; private set; }
 
+    /// <summary>The operating system's error number behind <see cref="LastWriteError"/> (0 when there was none), which
+    /// tells a read-only disk from a failing one where SQLite says only "disk I/O error".</summary>
+    public int LastWriteSystemError { get; private set; }
+
     /// <summary>The file was opened for reading only, because it refuses writes; every write will be refused.</summary>
     public bool ReadOnly { get; }
 
@@ -158,12 +162,16 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         catch (SqliteException error)
         {
             LastCheckpointError = error;
+            LastCheckpointSystemError = SqliteSystemError.Of(connection);
             return false;
         }
     }
 
     /// <summary>Why the last checkpoint failed; null when it succeeded.</summary>
     public SqliteException? LastCheckpointError { get; private set; }
+
+    /// <summary>The operating system's error number behind <see cref="LastCheckpointError"/>, or 0.</summary>
+    public int LastCheckpointSystemError { get; private set; }
 
     /// <summary>Checkpoints and closes the connection.</summary>
     public void Dispose()
@@ -273,6 +281,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         catch (SqliteException error)
         {
             LastWriteError = error;
+            LastWriteSystemError = SqliteSystemError.Of(connection);
             return false;
         }
     }
