@@ -38,6 +38,8 @@ public sealed class ScriptedRunTests
     {
         var run = ScriptRun.Headless(OneRun, new CommandLineOptions { Seed = 2, Events = true });
         var events = run.Output.Where(l => !l.StartsWith("run=", StringComparison.Ordinal) && !l.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
+        Assert.Equal("consent ads=0 analytics=0", events[0]);
+        events = events[1..];
         Assert.Equal("run", events[0]);
         Assert.Equal("menu", events[^1]);
         int crash = Array.IndexOf(events, "crash");
