@@ -45,6 +45,12 @@ public sealed class GameEvent
     /// <summary>A daily reward is claimed; the days on the ship track and the slot claimed.</summary>
     public static readonly GameEvent Claim = new("claim", "day", "slot");
 
+    /// <summary>The consent dialog was answered: 1 where the player allowed, 0 where refused.</summary>
+    public static readonly GameEvent Consent = new("consent", "ads", "analytics");
+
+    /// <summary>A sponsor card was watched to its end; the subject is what it paid ("stars" or "continue").</summary>
+    public static readonly GameEvent Reward = new("reward");
+
     private GameEvent(string word, string? firstName = null, string? secondName = null)
     {
         Word = word;

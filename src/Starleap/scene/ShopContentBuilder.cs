@@ -27,7 +27,6 @@ public static class ShopContentBuilder
     private const float ScrollBarY = 878f;
     private const float NavY = 918f;
     private const int PageCount = 3;
-    private const int ClickEffect = 0;
 
     /// <summary>The buy button of ship item n (0 to 8).</summary>
     public static string BuyButtonName(int item) => BuyButtonPrefix + item.ToString(CultureInfo.InvariantCulture);
@@ -179,7 +178,7 @@ public static class ShopContentBuilder
 
     private static void Turn(Settings settings, Action turn)
     {
-        settings.PlayEffect(ClickEffect);
+        settings.PlayEffect(SoundEffect.Click);
         turn();
     }
 }

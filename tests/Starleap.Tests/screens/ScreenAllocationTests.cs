@@ -8,7 +8,7 @@ public sealed class ScreenAllocationTests
     private static long BytesOver(GameHarness h, int frames)
     {
         // No collection may start while counting: one started by another test's thread can misstate this thread's bytes.
-        bool paused = GC.TryStartNoGCRegion(64L << 20);
+        bool paused = GC.TryStartNoGCRegion(200L << 20);
         try
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -17,7 +17,19 @@ public sealed class ScreenAllocationTests
         }
         finally
         {
-            if (paused && System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+            if (paused) EndNoGCRegion();
+        }
+    }
+
+    private static void EndNoGCRegion()
+    {
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // Other tests allocated past the budget and a collection ran after all; the region is over either way.
         }
     }
 
