@@ -57,6 +57,12 @@ public sealed class GameEvent
     /// <summary>A planet's experience was harvested; the subject holds the amount before the multiplier ("xp=12.5").</summary>
     public static readonly GameEvent Harvest = new("harvest");
 
+    /// <summary>The consent dialog was answered: 1 where the player allowed, 0 where refused.</summary>
+    public static readonly GameEvent Consent = new("consent", "ads", "analytics");
+
+    /// <summary>A sponsor card was watched to its end; the subject is what it paid ("stars" or "continue").</summary>
+    public static readonly GameEvent Reward = new("reward");
+
     private GameEvent(string word, string? firstName = null, string? secondName = null)
     {
         Word = word;

@@ -51,6 +51,7 @@ public sealed class Consent : GameComponent
         Store.SetString(ProgressKeys.AdvertConsent, AdsSwitch.IsOn ? "1" : "0");
         Store.SetInt(ProgressKeys.AnalyticsAllowed, AnalyticsSwitch.IsOn ? 1 : 0);
         ApplyAnalyticsConsent();
+        Events.Emit(GameEvent.Consent, AdsSwitch.IsOn ? 1 : 0, AnalyticsSwitch.IsOn ? 1 : 0);
         if (Store.GetInt(ProgressKeys.MenuTutorialStarted) == 0)
         {
             Store.SetInt(ProgressKeys.MenuTutorialStarted, 1);

@@ -19,6 +19,7 @@ public sealed class GameServices : GameComponent
 
     private Action<bool> ignoreOutcome = null!;
     private Action<bool> interactiveSignInDone = null!;
+    private Action<bool> agreedSignInDone = null!;
     private Action<bool> highScorePosted = null!;
     private Action<bool> planetCountPosted = null!;
 
@@ -37,6 +38,12 @@ public sealed class GameServices : GameComponent
     {
         ignoreOutcome = static _ => { };
         interactiveSignInDone = _ => Store.SetInt(ProgressKeys.FirstSignInDone, 1);
+        // A yes the provider then refuses is felt, as every refused action is.
+        agreedSignInDone = ok =>
+        {
+            interactiveSignInDone(ok);
+            if (!ok) GameObject.GetComponent<Settings>()?.Vibrate();
+        };
         highScorePosted = ok => Store.SetInt(ProgressKeys.BestScoreUnposted, ok ? 0 : 1);
         planetCountPosted = ok => Store.SetInt(ProgressKeys.PlanetCountUnposted, ok ? 0 : 1);
     }
@@ -70,7 +77,7 @@ public sealed class GameServices : GameComponent
         if (!SignInDialogOpen) return;
         SignInDialog.SetActive(false);
         PlayClick();
-        if (keepRecords) Client.SignIn(interactiveSignInDone);
+        if (keepRecords) Client.SignIn(agreedSignInDone);
         else interactiveSignInDone(false);
     }
 

@@ -76,6 +76,7 @@ public sealed class RewardedVideo : GameComponent
     /// <summary>The Client's reward notice: 15 stars whatever the reward says, or the continue.</summary>
     public void OnRewarded(object? sender, VideoReward reward)
     {
+        Events.Emit(GameEvent.Reward, subject: PaysStars ? "stars" : "continue");
         if (PaysStars)
         {
             GameObject.GetComponent<Wallet>()!.SpendStars(-StarsReward);

@@ -14,11 +14,12 @@ public sealed class ScriptedOptionsTests
     {
         // 0.3 s confirm; the card loads about 3 s after the first request and the menu offers it a second later.
         string[] script = ["at 0.3 click ConsentConfirmButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 11 dump-ui"];
-        var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60 }, Keys);
+        var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
         Assert.Equal("", run.Errors);
         Assert.Equal(1, run.Store[ProgressKeys.ConsentDialogDone]);
         Assert.Equal(1, run.Store[ProgressKeys.AnalyticsAllowed]);
         Assert.Equal(15, run.Store[ProgressKeys.Stars]);
+        Assert.Equal(["consent ads=1 analytics=1", "reward stars"], run.Output.Where(l => l.StartsWith("consent", StringComparison.Ordinal) || l.StartsWith("reward", StringComparison.Ordinal)));
         Assert.Contains(run.Output, l => l.StartsWith("ui StartButton ", StringComparison.Ordinal));
     }
 
@@ -26,8 +27,10 @@ public sealed class ScriptedOptionsTests
     public void RejectingAllAndClosingTheCardEarlyPaysNothing()
     {
         string[] script = ["at 0.3 click ConsentRejectAllButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 7 click SponsorCloseButton"];
-        var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60 }, Keys);
+        var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
         Assert.Equal("", run.Errors);
+        Assert.Contains("consent ads=0 analytics=0", run.Output);
+        Assert.DoesNotContain(run.Output, l => l.StartsWith("reward", StringComparison.Ordinal));
         Assert.Equal(1, run.Store[ProgressKeys.ConsentDialogDone]);
         Assert.Equal(0, run.Store[ProgressKeys.AnalyticsAllowed]);
         Assert.Equal(0, run.Store[ProgressKeys.Stars]);

@@ -43,6 +43,7 @@ public sealed class InstantClickTest : IDisposable
             // Let the window settle: a first focus change may come and go while it maps.
             Thread.Sleep(1500);
             Xdotool(display, "mousemove", "--window", window, RejectAllX, RejectAllY, "click", "1");
+            Assert.Equal("consent ads=0 analytics=0", Next(lines, Answer));
             Thread.Sleep(300);
             Xdotool(display, "mousemove", "--window", window, NotNowX, NotNowY, "click", "1");
             Thread.Sleep(300);
