@@ -209,6 +209,22 @@ public sealed class SettingsTests
         Assert.Equal(Settings.UnmutedNotice, again.Notice().Current);
     }
 
+    [Fact]
+    public void Without_a_pointer_a_slider_steps_down_a_quarter_at_a_time_and_wraps_to_full()
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        var button = h.FindControl(SettingsPanelBuilder.EffectsVolumeSliderName)!.GetComponent<UiButton>()!;
+        var levels = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            button.Click();
+            levels.Add(h.Settings().EffectsLevel);
+        }
+        Assert.Equal([0.75f, 0.5f, 0.25f, 0f, 1f], levels);
+        Assert.Equal(0, h.Store.GetInt(ProgressKeys.EffectsAttenuation));
+    }
+
     [Theory]
     [InlineData(-40, 1f)]
     [InlineData(0, 1f)]
@@ -230,6 +246,19 @@ public sealed class SettingsTests
         h.Tap();
         h.Seconds(0.5f);
         Assert.Equal(rest, lens.OrthographicSize);
+    }
+
+    [Fact]
+    public void Reduce_motion_stops_the_breathing_of_the_buttons_and_clears_the_explosion_flash()
+    {
+        using var h = RunFlow.Menu(st => st.SetInt(ProgressKeys.ReduceMotion, 1));
+        var start = h.FindControl(MainMenuBuilder.StartButtonName)!.Transform;
+        h.Seconds(0.4f);
+        Assert.Equal(1f, start.LocalScale.X);
+
+        var blast = h.World.Spawn(EffectTemplates.Explosion(), System.Numerics.Vector3.Zero);
+        h.Step(2);
+        Assert.Equal(0f, blast.Transform.Find("Flash")!.GameObject.GetComponent<SpriteRenderer>()!.Color.A);
     }
 
     private static void OpenPanel(GameHarness h)
