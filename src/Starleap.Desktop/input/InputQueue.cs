@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starleap.Engine;
 
 namespace Starleap.Desktop.Input;
 
@@ -45,6 +46,9 @@ public sealed class InputQueue
 
     /// <summary>A key or button press that is not the pointer.</summary>
     public void Pressed(PressKind kind) => Add(new Press(kind, Pointer));
+
+    /// <summary>A focus key was pressed.</summary>
+    public void Navigated(UiNavigation move) => Add(new Press(PressKind.Navigate, Pointer, move));
 
     /// <summary>Wheel movement, positive away from the user.</summary>
     public void Scrolled(float amount) => wheel += amount;

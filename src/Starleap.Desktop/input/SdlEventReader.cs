@@ -1,6 +1,7 @@
 using System.Numerics;
 using SDL;
 using Starleap.Desktop.Host;
+using Starleap.Engine;
 using static SDL.SDL3;
 
 namespace Starleap.Desktop.Input;
@@ -65,7 +66,9 @@ internal sealed unsafe class SdlEventReader
                 queue.Scrolled(e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                if (!e.key.repeat) KeyDown(e.key);
+                // A held focus key walks on at the system's repeat rate, as in any dialog; other keys press once.
+                if (NavigationKeys.Of(e.key.key, e.key.mod) is var move and not UiNavigation.None) Navigate(move);
+                else if (!e.key.repeat) KeyDown(e.key);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
                 pads?.Added(e.gdevice.which);
@@ -114,10 +117,16 @@ internal sealed unsafe class SdlEventReader
         }
     }
 
+    private void Navigate(UiNavigation move)
+    {
+        if (!pause.ResumedBy()) queue.Navigated(move);
+    }
+
     private void PadDown(SDL_GamepadButton button)
     {
         if (pause.ResumedBy()) return;
-        if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.Pressed(PressKind.Tap);
+        if (NavigationKeys.Of(button) is var move and not UiNavigation.None) queue.Navigated(move);
+        else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.Pressed(PressKind.Tap);
         else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST) queue.Pressed(PressKind.Back);
     }
 

@@ -182,6 +182,7 @@ public sealed class PlanetProduction : GameComponent
         if (level <= 0)
         {
             Registry.OpenInfo(PlanetName());
+            Manager.GetComponent<Menus>()?.HideNewPlanetHint();
             Store.SetInt(ProgressKeys.NewPlanetHintDue, 0);
             return;
         }

@@ -1,24 +1,20 @@
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Services;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
 
-/// <summary>A free-stars button: a sponsor card that pays 15 stars, shown by the screen flow while a card is ready.</summary>
+/// <summary>The small "watch a video for stars" button of a screen's header; hidden until a video is ready.</summary>
 public static class FreeStarsButtonBuilder
 {
-    public const string PlanetsButtonName = "PlanetsFreeStarsButton";
-    public const string LaboratoryButtonName = "LabFreeStarsButton";
-
-    /// <summary>Builds the hidden button into a screen, anchored at a fraction of it.</summary>
-    public static GameObject Build(GameObject screen, string name, float ax, float ay, float x, float y, RewardedVideo ads)
+    /// <summary>Builds the hidden button at the right end of a header.</summary>
+    public static GameObject Build(GameObject header, string name, Action watch)
     {
-        var free = Button(screen, name, ax, ay, x, y, 216f, 48f, Palette.Navy.WithAlpha(0.9f), Palette.NeonAmber, () => ads.ShowForStars(true));
-        Picture(free.GameObject, "Video", IconArt.Video, 0f, 0.5f, 30f, 0f, 38f, 38f, Palette.NeonAmber);
-        Label(free.GameObject, "Caption", "FREE +15", 0.5f, 0.5f, 6f, 0f, 120f, 22f, Palette.Ice);
-        Picture(free.GameObject, "Star", IconArt.StarCurrency, 1f, 0.5f, -28f, 0f, 36f, 36f);
-        free.GameObject.SetActive(false);
-        return free.GameObject;
+        var button = Button(header, name, 1f, 0.5f, -82f, 0f, 132f, 52f, Palette.Navy.WithAlpha(0.92f), Palette.NeonAmber, watch);
+        Picture(button.GameObject, "Video", IconArt.Video, 0f, 0.5f, 28f, 0f, 34f, 34f, Palette.NeonAmber);
+        LeftLabel(button.GameObject, "Caption", "+15", 0f, 0.5f, 50f, 0f, 50f, 22f, Palette.Ice);
+        Picture(button.GameObject, "Star", IconArt.StarCurrency, 1f, 0.5f, -22f, 0f, 30f, 30f);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
     }
 }

@@ -32,6 +32,7 @@ public static class GameScene
         manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
+        manager.AddComponent<Menus>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
         manager.AddComponent<Services.SponsorCard>();
@@ -48,7 +49,7 @@ public static class GameScene
         PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
         OptionsBuilder.Build(world, manager, hud.Canvas);
-        ShopSceneBuilder.Build(hud.Canvas, manager, ship);
+        ShopSceneBuilder.Build(hud.Canvas, manager);
         return (manager, ship);
     }
 

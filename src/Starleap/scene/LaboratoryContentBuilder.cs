@@ -54,33 +54,6 @@ public static class LaboratoryContentBuilder
         return lab;
     }
 
-    /// <summary>A bare, hidden laboratory screen with its content area and info list, for as long as the menus build none.</summary>
-    public static GameObject BuildStandInScreen(GameObject canvas, GameObject manager)
-    {
-        var screen = Full(canvas, "Laboratory");
-        Group(screen);
-        Panel(Full(screen, "Backdrop"), Palette.DeepNavy.WithAlpha(0.95f), 0f).RaycastTarget = true;
-        Rect(screen, ContentName, 0.5f, 0f, 0f, 116f + 422f, 540f, 844f);
-        var info = Full(screen, "MaterializerList");
-        Panel(Full(info, "Veil"), Palette.DeepNavy.WithAlpha(0.8f), 0f).RaycastTarget = true;
-        var card = Rect(info, "Card", 0.5f, 0.5f, 0f, 10f, 480f, 760f);
-        Panel(card, Palette.Navy.WithAlpha(0.97f), 30f, Palette.NeonTeal.WithAlpha(0.85f));
-        Label(card, "Heading", "MATERIALIZER REWARDS", 0.5f, 0f, 0f, 50f, 440f, 30f, Palette.Ice);
-        Rect(card, ContentName, 0.5f, 0f, 0f, 378f, 440f, 540f);
-        var flow = manager.GetComponent<ScreenFlow>()!;
-        void Toggle()
-        {
-            info.SetActive(!info.ActiveSelf);
-            flow.MaterializerInfoOpen = info.ActiveSelf;
-        }
-        var close = Button(card, "MaterializerListCloseButton", 0.5f, 1f, 0f, -52f, 200f, 58f, Palette.Midnight, Palette.NeonTeal, Toggle);
-        Label(close.GameObject, "Caption", "CLOSE", 0.5f, 0.5f, 0f, 0f, 180f, 24f, Palette.Ice);
-        info.SetActive(false);
-        Build(screen, manager, info, Toggle);
-        screen.SetActive(false);
-        return screen;
-    }
-
     /// <summary>The name of a screen's area below its header.</summary>
     public const string ContentName = "Content";
 

@@ -10,13 +10,15 @@ using Starleap.Services;
 namespace Starleap.Screens;
 
 /// <summary>The screen flow of a run: the main menu, the start of a run, the game-over screen with its continue offers,
-/// the free second chance, the return to the menu and the once-a-second check of the video buttons.</summary>
+/// the free second chance, the return to the menu and the once-a-second check of the video buttons. The menus and dialogs
+/// are its second half, <see cref="Menus"/>, on the same object.</summary>
 public sealed class ScreenFlow : GameComponent
 {
     public const string MenuInParameter = "Menu";
     public const string MenuOutParameter = "ZMenu";
     public const string SecondChanceState = "SecondChance";
     public const string PlanetAlertParameter = "UpozorneniPlanety";
+    public const string SignInHintParameter = "vMenu_login";
 
     // Hints, dialogs and buttons of screens built later stay null until those screens exist.
     public GameObject? RankListHint;
@@ -53,7 +55,7 @@ public sealed class ScreenFlow : GameComponent
     public UiText RunScoreLabel = null!;
     public UiText RunStarLabel = null!;
 
-    /// <summary>The main menu's start control, which a keyboard or gamepad tap presses while the menu is current.</summary>
+    /// <summary>The main menu's start control, the menu's default button for a keyboard or gamepad tap.</summary>
     public UiButton StartControl = null!;
 
     private int shownScore = -1;
@@ -65,8 +67,8 @@ public sealed class ScreenFlow : GameComponent
     /// <summary>The daily-reward dialog is open.</summary>
     public bool DailyRewardDialogOpen { get; set; }
 
-    /// <summary>The main menu is the current screen.</summary>
-    public bool InMainMenu { get; private set; }
+    /// <summary>The main menu is the current screen; written only by the screen flow and its <see cref="Menus"/>.</summary>
+    public bool InMainMenu { get; internal set; }
 
     /// <summary>The ship is destroyed and no continue has happened yet.</summary>
     public bool IsGameOver { get; set; }
@@ -305,10 +307,9 @@ public sealed class ScreenFlow : GameComponent
         LabFreeStarsButton?.SetActive(false);
     }
 
-    /// <summary>Keeps the in-run labels in step, and lets a keyboard or gamepad tap press the start control on the menu.</summary>
+    /// <summary>Keeps the in-run labels in step.</summary>
     public override void Update()
     {
-        if (InMainMenu && World.Input.TapKeyPressed) StartControl.Click();
         int score = RunScore.Current;
         if (score != shownScore)
         {

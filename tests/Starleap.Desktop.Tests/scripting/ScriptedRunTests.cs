@@ -8,14 +8,15 @@ namespace Starleap.Desktop.Tests.Scripting;
 /// <summary>Whole flows played from a script, read back from the store and the recording.</summary>
 public sealed class ScriptedRunTests
 {
-    // Answer the new player's consent dialog, start, launch every 1.5 s until the course ends the run, then leave the
-    // game-over screen for the menu.
+    // Answer the new player's consent dialog, start, launch every 1.5 s until the course ends the run (seed 2: the fifth
+    // launch), then leave the game-over screen for the menu. No tap after the crash: on game over the tap key presses
+    // the screen's default button.
     private static readonly string[] OneRun =
     [
         "at 0.2 click ConsentRejectAllButton",
         "at 0.5 click StartButton",
-        "at 1.5 tap", "at 3 tap", "at 4.5 tap", "at 6 tap", "at 7.5 tap", "at 9 tap", "at 10.5 tap", "at 12 tap",
-        "at 14 click GameOverMenuButton",
+        "at 1.5 tap", "at 3 tap", "at 4.5 tap", "at 6 tap", "at 7.5 tap",
+        "at 10 click GameOverMenuButton",
     ];
 
     [Fact]

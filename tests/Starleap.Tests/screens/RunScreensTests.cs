@@ -346,7 +346,7 @@ public sealed class RunScreensTests
     }
 
     [Fact]
-    public void The_planet_alert_follows_its_flag_on_the_new_planet_marker()
+    public void The_planet_alert_follows_its_flag_on_the_planets_button()
     {
         using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.NewPlanetUnseen, 1));
         h.Points(1);
@@ -356,11 +356,11 @@ public sealed class RunScreensTests
         h.Ui.SetPlanetAlert(true);
         h.Seconds(0.4f);
         Assert.Equal("Alert", h.Ui.PlanetAlertAnimator.State);
-        Assert.True(h.Ui.NewPlanetMarker.Transform.LocalScale.X > 1.05f);
+        Assert.True(h.Ui.PlanetAlertAnimator.Transform.LocalScale.X > 1.05f);
 
         h.Ui.SetPlanetAlert(false);
         h.Seconds(0.4f);
         Assert.Equal("Calm", h.Ui.PlanetAlertAnimator.State);
-        Assert.Equal(1f, h.Ui.NewPlanetMarker.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, h.Ui.PlanetAlertAnimator.Transform.LocalScale.X, 3);
     }
 }

@@ -105,6 +105,27 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_open_panel_before_it_would_open_the_quit_dialog()
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        h.World.Input.BackPressed = true;
+        h.Step();
+        Assert.False(h.Settings().PanelOpen);
+        Assert.False(h.Ui.QuitDialogOpen);
+    }
+
+    [Fact]
+    public void The_delete_data_entry_closes_the_panel_and_asks_before_deleting()
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        h.Press(SettingsPanelBuilder.DeleteDataButtonName);
+        Assert.False(h.Settings().PanelOpen);
+        Assert.True(h.Manager.GetComponent<Menus>()!.DeleteDataDialog.ActiveSelf);
+    }
+
+    [Fact]
     public void The_music_is_silent_on_the_menu_fades_in_over_a_run_pauses_at_game_over_resumes_and_stops_back_on_the_menu()
     {
         using var h = RunFlow.Menu();
