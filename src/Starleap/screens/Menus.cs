@@ -236,8 +236,11 @@ public sealed class Menus : GameComponent
             Sound.Vibrate();
             return;
         }
-        if (flow.InShop) CloseShop();
+        var sponsor = GameObject.GetComponent<Services.SponsorCard>();
+        if (sponsor is { Showing: true }) sponsor.CloseEarly();
+        else if (flow.InShop) CloseShop();
         else if (flow.DailyRewardDialogOpen) CloseDailyReward();
+        else if (flow.InMainMenu && Sound.PanelOpen) Sound.TogglePanel();
         else if (flow.InMainMenu && flow.RankListOpen) HideRankList();
         else if (flow.InMainMenu && flow.QuitDialogOpen) CloseQuitDialog();
         else if (flow.InMainMenu) ShowQuitDialog();
