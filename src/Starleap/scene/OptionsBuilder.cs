@@ -15,7 +15,8 @@ public static class OptionsBuilder
         var settings = manager.GetComponent<Settings>()!;
         var notice = NoticeBuilder.Build(world);
         settings.Notice = notice;
-        SettingsPanelBuilder.Build(canvas, flow.MainMenu, settings);
+        var panel = SettingsPanelBuilder.Build(canvas, flow.MainMenu, settings);
+        PrivacyEntriesBuilder.Build(UiFactory.Find(panel, "Card")!, 600f, manager.GetComponent<Menus>()!);
         ShareButtonBuilder.Build(flow.MainMenu).Notice = notice;
         ConsentDialogBuilder.Build(world, manager.GetComponent<Consent>()!, flow, notice);
 

@@ -19,7 +19,7 @@ public static class SettingsPanelBuilder
     public const string ReduceMotionButtonName = "ReduceMotionButton";
 
     private const float CardWidth = 470f;
-    private const float CardHeight = 640f;
+    private const float CardHeight = 720f;
 
     /// <summary>Builds the gear button into the menu and the panel over the canvas, and wires the settings.</summary>
     public static GameObject Build(GameObject canvas, GameObject menu, Settings settings)
@@ -71,6 +71,7 @@ public static class SettingsPanelBuilder
         Label(close.GameObject, "Caption", "DONE", 0.5f, 0.5f, 0f, 0f, 180f, 28f, Palette.Ice);
 
         settings.PanelAnimator = Animate(panel, card);
+        panel.AddComponent<UiFocusScope>().DefaultButtons.Add(close);
         return panel;
     }
 

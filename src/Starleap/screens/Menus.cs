@@ -238,6 +238,9 @@ public sealed class Menus : GameComponent
         }
         if (flow.InShop) CloseShop();
         else if (flow.DailyRewardDialogOpen) CloseDailyReward();
+        else if (DeleteDataErrorDialog.ActiveSelf) CloseDeleteDataError();
+        else if (DeleteDataDialog.ActiveSelf) CancelDeleteData();
+        else if (flow.InMainMenu && Sound.PanelOpen) Sound.TogglePanel();
         else if (flow.InMainMenu && flow.RankListOpen) HideRankList();
         else if (flow.InMainMenu && flow.QuitDialogOpen) CloseQuitDialog();
         else if (flow.InMainMenu) ShowQuitDialog();
