@@ -24,6 +24,7 @@ public sealed class Autopilot
     private bool lastGameOver;
     private bool triedContinue;
     private GameObject? menuButton;
+    private GameObject? signInYes;
 
     private readonly Platform.SeededRandom habits;
     private const int MaxWaitFrames = 60 * 6;
@@ -55,6 +56,13 @@ public sealed class Autopilot
         TrackScreen(world, ui);
         double onScreen = world.Time.Elapsed - screenSince;
         if (AnswersConsent(world)) return;
+        // Unattended runs keep their records: the question of the first launch is answered yes.
+        if (game.Manager.GetComponent<Services.GameServices>() is { SignInDialogOpen: true } services)
+        {
+            signInYes ??= UiFactory.Find(services.SignInDialog, GameServicesScreensBuilder.SignInYesButtonName);
+            if (signInYes is not null) Press(world, signInYes);
+            return;
+        }
         if (ui.InMainMenu)
         {
             if (onScreen >= MenuDelay) Press(world, ui.StartControl.GameObject);

@@ -193,6 +193,7 @@ public sealed class PlanetProduction : GameComponent
             return;
         }
         Manager.GetComponent<Experience>()!.AddXP(AccumulatedXP);
+        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:G7}"));
         StartPeriod();
         Draining = true;
     }

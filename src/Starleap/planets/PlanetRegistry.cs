@@ -79,6 +79,7 @@ public sealed class PlanetRegistry : GameComponent
         int look = LookIndex(preview.Name);
         if (look >= 0) Store.SetInt(ProgressKeys.PlanetPreview(n), look);
         NewEntries.Add(AddListEntry(name, preview));
+        Events.Emit(GameEvent.PlanetFound, subject: "found=" + name);
     }
 
     /// <summary>The preview index of a look asset name, or −1 for a name outside the look table.</summary>
@@ -164,6 +165,7 @@ public sealed class PlanetRegistry : GameComponent
         RefreshInfoLabels(name);
         PriceLabel.Text = Decimal(Price(level + 1));
         if (level + 1 == 1) FindEntry(name)?.StartPeriod();
+        Events.Emit(GameEvent.PlanetUpgrade, level + 1, subject: "planet=" + name);
     }
 
     /// <summary>The list entry of a planet (named as its copy, name + "(Clone)"), shown or not; null when it has none.</summary>

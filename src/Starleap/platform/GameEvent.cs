@@ -45,6 +45,18 @@ public sealed class GameEvent
     /// <summary>A daily reward is claimed; the days on the ship track and the slot claimed.</summary>
     public static readonly GameEvent Claim = new("claim", "day", "slot");
 
+    /// <summary>The provider unlocked an achievement; the subject names it ("achievement=achievement_reach_stage_20").</summary>
+    public static readonly GameEvent Unlock = new("unlock");
+
+    /// <summary>A planet was discovered and filed; the subject names it ("found=U527M-4").</summary>
+    public static readonly GameEvent PlanetFound = new("planet");
+
+    /// <summary>A planet was upgraded to a level; the subject names it ("planet=U527M-4").</summary>
+    public static readonly GameEvent PlanetUpgrade = new("upgrade", "level");
+
+    /// <summary>A planet's experience was harvested; the subject holds the amount before the multiplier ("xp=12.5").</summary>
+    public static readonly GameEvent Harvest = new("harvest");
+
     /// <summary>The consent dialog was answered: 1 where the player allowed, 0 where refused.</summary>
     public static readonly GameEvent Consent = new("consent", "ads", "analytics");
 

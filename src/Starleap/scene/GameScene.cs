@@ -38,6 +38,8 @@ public static class GameScene
         manager.AddComponent<Services.SponsorCard>();
         manager.AddComponent<Services.Consent>();
         manager.AddComponent<Planets.PlanetRegistry>();
+        manager.AddComponent<Services.GameServices>();
+        manager.AddComponent<Services.AchievementToast>();
         SoundBuilder.Attach(manager, settings);
 
         var playerShip = ship.GetComponent<PlayerShip>()!;

@@ -46,6 +46,8 @@ public sealed class HudBuilder
         menus.Canvas = root.GetComponent<Canvas>()!;
         ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);
+        // The provider's screens, its question and its toast sit over everything else.
+        GameServicesScreensBuilder.Build(root, manager);
         return hud;
     }
 

@@ -241,6 +241,7 @@ public sealed class ScreenFlow : GameComponent
         IsGameOver = false;
         VideoContinueAvailable = true;
         MenuBackdrop.SetActive(true);
+        PostRunToLeaderboards();
         GameOverScreen.SetActive(false);
         MainMenu.SetActive(true);
         GameObject.GetComponent<BackgroundGradient>()!.Reset();
@@ -253,6 +254,14 @@ public sealed class ScreenFlow : GameComponent
         Hub.AcceptsTaps = false;
         if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1) NewPlanetMarker.SetActive(true);
         Events.Emit(GameEvent.Menu);
+    }
+
+    // A new best waits in "bestLeaderboard" until a post succeeds; the planet count goes every time.
+    private void PostRunToLeaderboards()
+    {
+        var services = GameObject.GetComponent<Services.GameServices>()!;
+        services.PostPendingBest();
+        services.PostPlanetCount(Store.GetInt(ProgressKeys.PlanetCount));
     }
 
     public void SetPlanetAlert(bool on) => PlanetAlertAnimator.SetBool(PlanetAlertParameter, on);

@@ -19,10 +19,16 @@ public sealed class AchievementToast : GameComponent
 
     public override void Start()
     {
-        onUnlocked = waiting.Enqueue;
+        onUnlocked = Unlocked;
         client = PlatformServices.GameServices;
         client.AchievementUnlocked += onUnlocked;
         Toast.SetActive(false);
+    }
+
+    private void Unlocked(string id)
+    {
+        waiting.Enqueue(id);
+        Events.Emit(GameEvent.Unlock, subject: "achievement=" + id);
     }
 
     public override void OnDestroy()

@@ -19,6 +19,7 @@ public sealed class GameServices : GameComponent
 
     private Action<bool> ignoreOutcome = null!;
     private Action<bool> interactiveSignInDone = null!;
+    private Action<bool> agreedSignInDone = null!;
     private Action<bool> highScorePosted = null!;
     private Action<bool> planetCountPosted = null!;
 
@@ -37,6 +38,12 @@ public sealed class GameServices : GameComponent
     {
         ignoreOutcome = static _ => { };
         interactiveSignInDone = _ => Store.SetInt(ProgressKeys.FirstSignInDone, 1);
+        // A yes the provider then refuses is felt, as every refused action is.
+        agreedSignInDone = ok =>
+        {
+            interactiveSignInDone(ok);
+            if (!ok) GameObject.GetComponent<Settings>()?.Vibrate();
+        };
         highScorePosted = ok => Store.SetInt(ProgressKeys.BestScoreUnposted, ok ? 0 : 1);
         planetCountPosted = ok => Store.SetInt(ProgressKeys.PlanetCountUnposted, ok ? 0 : 1);
     }
@@ -60,7 +67,7 @@ public sealed class GameServices : GameComponent
     private IEnumerator<Wait> AskWhenFree()
     {
         var flow = GameObject.GetComponent<ScreenFlow>();
-        while (flow is not null && !flow.BackKeyEnabled) yield return Wait.Frame;
+        while (flow?.ConsentDialog is { ActiveInHierarchy: true }) yield return Wait.Frame;
         SignInDialog.SetActive(true);
     }
 
@@ -70,7 +77,7 @@ public sealed class GameServices : GameComponent
         if (!SignInDialogOpen) return;
         SignInDialog.SetActive(false);
         PlayClick();
-        if (keepRecords) Client.SignIn(interactiveSignInDone);
+        if (keepRecords) Client.SignIn(agreedSignInDone);
         else interactiveSignInDone(false);
     }
 
@@ -84,11 +91,7 @@ public sealed class GameServices : GameComponent
         }
         PlayClick();
         PostPlanetCount(Store.GetInt(ProgressKeys.PlanetCount));
-        if (Store.GetInt(ProgressKeys.BestScoreUnposted) == 1)
-        {
-            Store.SetInt(ProgressKeys.BestScoreUnposted, 0);
-            PostHighScore(Store.GetInt(ProgressKeys.BestScore));
-        }
+        PostPendingBest();
         PostLevel(Store.GetInt(ProgressKeys.Level));
         AchievementsView.SetActive(false);
         LeaderboardsView.SetActive(true);
@@ -114,6 +117,15 @@ public sealed class GameServices : GameComponent
         PlayClick();
         LeaderboardsView.SetActive(false);
         AchievementsView.SetActive(false);
+    }
+
+    /// <summary>Posts the best score when a new one waits ("bestLeaderboard" = 1), clearing the flag as it goes.</summary>
+    /// <remarks>Signed out nothing is sent, so the flag stays: clearing it then would lose the best for good.</remarks>
+    public void PostPendingBest()
+    {
+        if (!Client.IsSignedIn || Store.GetInt(ProgressKeys.BestScoreUnposted) != 1) return;
+        Store.SetInt(ProgressKeys.BestScoreUnposted, 0);
+        PostHighScore(Store.GetInt(ProgressKeys.BestScore));
     }
 
     /// <summary>Posts the best run score; a failed post leaves "bestLeaderboard" at 1 for the next chance.</summary>

@@ -13,7 +13,7 @@ public sealed class ScriptedOptionsTests
     public void AnsweringTheConsentAndWatchingASponsorCardToItsEndPaysFifteenStars()
     {
         // 0.3 s confirm; the card loads about 3 s after the first request and the menu offers it a second later.
-        string[] script = ["at 0.3 click ConsentConfirmButton", "at 5 click FreeStarsButton", "at 11 dump-ui"];
+        string[] script = ["at 0.3 click ConsentConfirmButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 11 dump-ui"];
         var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
         Assert.Equal("", run.Errors);
         Assert.Equal(1, run.Store[ProgressKeys.ConsentDialogDone]);
@@ -26,7 +26,7 @@ public sealed class ScriptedOptionsTests
     [Fact]
     public void RejectingAllAndClosingTheCardEarlyPaysNothing()
     {
-        string[] script = ["at 0.3 click ConsentRejectAllButton", "at 5 click FreeStarsButton", "at 7 click SponsorCloseButton"];
+        string[] script = ["at 0.3 click ConsentRejectAllButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 7 click SponsorCloseButton"];
         var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
         Assert.Equal("", run.Errors);
         Assert.Contains("consent ads=0 analytics=0", run.Output);

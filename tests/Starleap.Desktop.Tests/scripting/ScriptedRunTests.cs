@@ -14,6 +14,7 @@ public sealed class ScriptedRunTests
     private static readonly string[] OneRun =
     [
         "at 0.2 click ConsentRejectAllButton",
+        "at 0.3 click SignInNotNowButton",
         "at 0.5 click StartButton",
         "at 1.5 tap", "at 3 tap", "at 4.5 tap", "at 6 tap", "at 7.5 tap",
         "at 10 click GameOverMenuButton",

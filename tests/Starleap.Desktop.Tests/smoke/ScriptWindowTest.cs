@@ -19,6 +19,7 @@ public sealed class ScriptWindowTest : IDisposable
         [
             "seed 3",
             "at 0.2 click ConsentRejectAllButton",
+            "at 0.3 click SignInNotNowButton",
             "at 0.5 click StartButton",
             "at 1.5 tap",
             "at 2.2 screenshot " + shot,
@@ -38,7 +39,7 @@ public sealed class ScriptWindowTest : IDisposable
         Assert.Contains(GameLines(window.Output), l => l.StartsWith("ui ", StringComparison.Ordinal));
         var (width, height, _) = PngReader.Read(shot);
         Assert.Equal((540, 960), (width, height));
-        Assert.Contains("input: line 5: screenshot needs a window; skipped", headless.Errors, StringComparison.Ordinal);
+        Assert.Contains("input: line 6: screenshot needs a window; skipped", headless.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class GameHarness : IDisposable
     /// otherwise it counts as answered before the seed runs (a seed may still clear it).</param>
     public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame, DateTime? now = null,
         bool freshInstall = false, GameConfig? config = null)
-        : this(new MemoryStore(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now, !freshInstall, config)
+        : this(AskedAboutRecords(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now, !freshInstall, config)
     {
     }
 
@@ -31,6 +31,16 @@ public sealed class GameHarness : IDisposable
     public GameHarness(GameHarness before)
         : this(before.store, SignedOut(before.GameServices), null, 1, Frame, before.Clock.Now, false, before.Game.Platform.Config)
     {
+    }
+
+    // A fresh store has been asked about keeping records once already, so no sign-in question covers the screens;
+    // a test of the first launch writes the flag back to 0.
+    private static MemoryStore AskedAboutRecords()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.FirstSignInDone, 1);
+        store.WrittenKeys.Clear();
+        return store;
     }
 
     private static ScriptedGameServices SignedOut(ScriptedGameServices services)

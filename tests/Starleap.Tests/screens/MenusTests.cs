@@ -376,10 +376,12 @@ public sealed class MenusTests
 
         h.GameServices.Fails = true;
         h.Press(MenuNavBuilder.SignInButtonName);
+        h.Press(GameServicesScreensBuilder.SignInYesButtonName);
         Assert.Equal(1, h.Device.Vibrations);
 
         h.GameServices.Fails = false;
         h.Press(MenuNavBuilder.SignInButtonName);
+        h.Press(GameServicesScreensBuilder.SignInYesButtonName);
         h.Seconds(0.1f);
         Assert.True(h.GameServices.IsSignedIn);
         Assert.False(menus.SignInButton.ActiveSelf);
