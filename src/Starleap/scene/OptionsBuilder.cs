@@ -15,10 +15,9 @@ public static class OptionsBuilder
         var settings = manager.GetComponent<Settings>()!;
         var notice = NoticeBuilder.Build(world);
         settings.Notice = notice;
-        var panel = SettingsPanelBuilder.Build(canvas, flow.MainMenu, settings);
-        PrivacyEntriesBuilder.Build(UiFactory.Find(panel, "Card")!, 600f, manager.GetComponent<Menus>()!);
+        SettingsPanelBuilder.Build(canvas, flow.MainMenu, settings, manager.GetComponent<Menus>()!);
         ShareButtonBuilder.Build(flow.MainMenu).Notice = notice;
-        ConsentDialogBuilder.Build(world, manager.GetComponent<Consent>()!, flow, notice);
+        ConsentDialogBuilder.Build(world, manager.GetComponent<Consent>()!, flow, manager.GetComponent<Menus>()!, notice);
 
         var client = manager.GetComponent<SponsorCard>()!;
         var video = manager.GetComponent<RewardedVideo>()!;

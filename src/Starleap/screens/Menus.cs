@@ -236,7 +236,9 @@ public sealed class Menus : GameComponent
             Sound.Vibrate();
             return;
         }
-        if (flow.InShop) CloseShop();
+        var sponsor = GameObject.GetComponent<Services.SponsorCard>();
+        if (sponsor is { Showing: true }) sponsor.CloseEarly();
+        else if (flow.InShop) CloseShop();
         else if (flow.DailyRewardDialogOpen) CloseDailyReward();
         else if (DeleteDataErrorDialog.ActiveSelf) CloseDeleteDataError();
         else if (DeleteDataDialog.ActiveSelf) CancelDeleteData();

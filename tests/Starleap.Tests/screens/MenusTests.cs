@@ -63,10 +63,10 @@ public sealed class MenusTests
                 h.Press(SettingsPanelBuilder.SettingsButtonName);
                 h.Seconds(0.4f);
                 break;
-            case "menu+settings+delete":
+            case "menu+delete":
                 h.Press(SettingsPanelBuilder.SettingsButtonName);
                 h.Seconds(0.4f);
-                h.Press(PrivacyEntriesBuilder.DeleteDataButtonName);
+                h.Press(SettingsPanelBuilder.DeleteDataButtonName);
                 break;
             case "shop": OpenScreen(h, MenuNavBuilder.ShopButtonName); break;
             case "planets": OpenScreen(h, MenuNavBuilder.PlanetsButtonName); break;
@@ -92,7 +92,7 @@ public sealed class MenusTests
     [Theory]
     [InlineData("shop", "menu")]
     [InlineData("menu+daily", "menu")]
-    [InlineData("menu+settings+delete", "menu+settings")]
+    [InlineData("menu+delete", "menu")]
     [InlineData("menu+settings", "menu")]
     [InlineData("menu+ranks", "menu")]
     [InlineData("menu+quit", "menu")]
