@@ -26,14 +26,16 @@ public static class ConsentDialogBuilder
 
     private const string Explanation =
         "Starleap offers short sponsor cards that pay rewards, and can keep a log of play events on this computer to "
-        + "improve the game. Choose what you allow; you can change it later from the menu.";
+        + "improve the game. Choose what you allow; you can change it later in the settings.";
 
     /// <summary>Builds the dialog hidden; the screen flow shows it at launch until it has been answered.</summary>
-    public static GameObject Build(World world, Consent consent, ScreenFlow flow, NoticeToast notice)
+    public static GameObject Build(World world, Consent consent, ScreenFlow flow, Menus menus, NoticeToast notice)
     {
         var root = world.CreateObject("ConsentCanvas");
         root.AddComponent<Canvas>().SortOrder = CanvasOrder;
         var dialog = Full(root, "ConsentDialog");
+        // No default button: a stray tap key must not answer for the player.
+        dialog.AddComponent<UiFocusScope>();
         var dim = Panel(Full(dialog, "Dim"), Palette.DeepNavy.WithAlpha(0.82f), 0f);
         dim.RaycastTarget = true;
         var card = Rect(dialog, "Card", 0.5f, 0.5f, 0f, 0f, CardWidth, CardHeight);
@@ -52,12 +54,14 @@ public static class ConsentDialogBuilder
         Link(card, PrivacyLinkName, "Starleap privacy policy", 606f, consent.OpenGamePrivacy);
 
         // The two answers look the same on purpose: refusing is as easy as accepting.
-        Answer(card, RejectAllButtonName, "REJECT ALL", -116f, consent.RejectAll, () => flow.BackKeyEnabled = true);
-        Answer(card, ConfirmButtonName, "CONFIRM", 116f, consent.Accept, () => flow.BackKeyEnabled = true);
+        Answer(card, RejectAllButtonName, "REJECT ALL", -116f, consent.RejectAll, menus.ConsentAnswered);
+        Answer(card, ConfirmButtonName, "CONFIRM", 116f, consent.Accept, menus.ConsentAnswered);
 
         consent.Dialog = dialog;
         consent.Notice = notice;
         flow.ConsentDialog = dialog;
+        // Keys walk only the dialog; no answer is the tap key's default.
+        dialog.AddComponent<UiFocusScope>();
         dialog.SetActive(false);
         return dialog;
     }

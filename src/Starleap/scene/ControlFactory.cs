@@ -58,6 +58,12 @@ public static class ControlFactory
         var drag = area.AddComponent<UiSliderDrag>();
         drag.Slider = slider;
         drag.StepSize = 0.05f;
+        // A button too, so the keyboard's and gamepad's focus can reach it; a pointer press is the drag's.
+        var button = area.AddComponent<UiButton>();
+        button.OnClick.Add(() =>
+        {
+            if (!drag.World.Input.PointerPressed) drag.StepDown();
+        });
         return drag;
     }
 }

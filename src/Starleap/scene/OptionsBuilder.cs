@@ -15,9 +15,9 @@ public static class OptionsBuilder
         var settings = manager.GetComponent<Settings>()!;
         var notice = NoticeBuilder.Build(world);
         settings.Notice = notice;
-        SettingsPanelBuilder.Build(canvas, flow.MainMenu, settings);
+        SettingsPanelBuilder.Build(canvas, flow.MainMenu, settings, manager.GetComponent<Menus>()!);
         ShareButtonBuilder.Build(flow.MainMenu).Notice = notice;
-        ConsentDialogBuilder.Build(world, manager.GetComponent<Consent>()!, flow, notice);
+        ConsentDialogBuilder.Build(world, manager.GetComponent<Consent>()!, flow, manager.GetComponent<Menus>()!, notice);
 
         var client = manager.GetComponent<SponsorCard>()!;
         var video = manager.GetComponent<RewardedVideo>()!;

@@ -17,12 +17,14 @@ public static class SettingsPanelBuilder
     public const string MusicVolumeSliderName = "MusicVolumeSlider";
     public const string EffectsVolumeSliderName = "EffectsVolumeSlider";
     public const string ReduceMotionButtonName = "ReduceMotionButton";
+    public const string PrivacyButtonName = "PrivacyButton";
+    public const string DeleteDataButtonName = "DeleteDataButton";
 
     private const float CardWidth = 470f;
-    private const float CardHeight = 640f;
+    private const float CardHeight = 740f;
 
     /// <summary>Builds the gear button into the menu and the panel over the canvas, and wires the settings.</summary>
-    public static GameObject Build(GameObject canvas, GameObject menu, Settings settings)
+    public static GameObject Build(GameObject canvas, GameObject menu, Settings settings, Menus menus)
     {
         var gear = Button(menu, SettingsButtonName, 1f, 0f, -44f, 118f, 64f, 64f,
             Palette.Navy.WithAlpha(0.9f), Palette.NeonCyan.WithAlpha(0.7f), settings.TogglePanel);
@@ -33,6 +35,7 @@ public static class SettingsPanelBuilder
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
         panel.AddComponent<HitsFollowAlpha>();
+        var scope = panel.AddComponent<UiFocusScope>();
         // The dim catches every click, so nothing behind the open panel can be pressed.
         var dim = Panel(Full(panel, "Dim"), Palette.DeepNavy.WithAlpha(0.7f), 0f);
         dim.RaycastTarget = true;
@@ -66,12 +69,23 @@ public static class SettingsPanelBuilder
         settings.ReduceMotionToggle = reduce;
 
         Label(card, "MuteHint", "Press M to mute or unmute all sound", 0.5f, 0f, 0f, 536f, 420f, 17f, Palette.Steel);
+        Panel(Rect(card, "PrivacyDivider", 0.5f, 0f, 0f, 566f, 360f, 2f), Palette.NeonCyan.WithAlpha(0.2f), 1f);
+        // The two privacy entries close the panel first: their dialogs belong in front of the menu, not behind it.
+        Entry(card, PrivacyButtonName, "PRIVACY CHOICES", -104f, Palette.NeonViolet, settings.ClosePanelNow, menus.OpenConsentDialog);
+        Entry(card, DeleteDataButtonName, "DELETE MY DATA", 104f, Palette.HotRed, settings.ClosePanelNow, menus.AskDeleteAnalyticsData);
         var close = Button(card, CloseButtonName, 0.5f, 1f, 0f, -52f, 220f, 60f,
             Palette.Midnight.WithAlpha(0.95f), Palette.NeonCyan, settings.TogglePanel);
         Label(close.GameObject, "Caption", "DONE", 0.5f, 0.5f, 0f, 0f, 180f, 28f, Palette.Ice);
+        scope.DefaultButtons.Add(close);
 
         settings.PanelAnimator = Animate(panel, card);
         return panel;
+    }
+
+    private static void Entry(GameObject card, string name, string caption, float x, Rgba accent, params Action[] onClick)
+    {
+        var button = Button(card, name, 0.5f, 0f, x, 608f, 196f, 52f, Palette.Midnight.WithAlpha(0.95f), accent.WithAlpha(0.8f), onClick);
+        Label(button.GameObject, "Caption", caption, 0.5f, 0.5f, 0f, 0f, 180f, 18f, Palette.Ice);
     }
 
     /// <summary>A round button whose picture shows the setting, with its name below.</summary>

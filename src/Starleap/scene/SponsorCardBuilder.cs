@@ -30,6 +30,8 @@ public static class SponsorCardBuilder
         var root = world.CreateObject("SponsorCanvas");
         root.AddComponent<Canvas>().SortOrder = CanvasOrder;
         var card = Full(root, "SponsorCard");
+        // Keys reach only the close button, and only when moved to it: a stray tap must not end the card.
+        card.AddComponent<UiFocusScope>();
         var backdrop = Panel(card, Palette.DeepNavy.WithAlpha(0.98f), 0f);
         backdrop.RaycastTarget = true;
         Glow(card, "Halo", 0.5f, 0.42f, 0f, 0f, 620f, 620f, Palette.NeonViolet.WithAlpha(0.22f));
@@ -52,6 +54,8 @@ public static class SponsorCardBuilder
 
         client.Card = card;
         client.Tips = Tips;
+        // Keys walk only the card; the tap key does not close it early by itself.
+        card.AddComponent<UiFocusScope>();
         card.SetActive(false);
         return BuildRewardNotice(root);
     }

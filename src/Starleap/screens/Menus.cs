@@ -238,8 +238,13 @@ public sealed class Menus : GameComponent
         }
         // The provider's question and screens lie over every screen, so they take the key first.
         if (GameServices.Find(this) is { } services && services.TakeBackKey()) return;
-        if (flow.InShop) CloseShop();
+        var sponsor = GameObject.GetComponent<Services.SponsorCard>();
+        if (sponsor is { Showing: true }) sponsor.CloseEarly();
+        else if (flow.InShop) CloseShop();
         else if (flow.DailyRewardDialogOpen) CloseDailyReward();
+        else if (DeleteDataErrorDialog.ActiveSelf) CloseDeleteDataError();
+        else if (DeleteDataDialog.ActiveSelf) CancelDeleteData();
+        else if (flow.InMainMenu && Sound.PanelOpen) Sound.TogglePanel();
         else if (flow.InMainMenu && flow.RankListOpen) HideRankList();
         else if (flow.InMainMenu && flow.QuitDialogOpen) CloseQuitDialog();
         else if (flow.InMainMenu) ShowQuitDialog();

@@ -82,6 +82,14 @@ public sealed class Settings : GameComponent
         StartSequence(ButtonCooldown());
     }
 
+    /// <summary>Closes the panel whatever the button's lock, for entries that open a dialog in its place.</summary>
+    public void ClosePanelNow()
+    {
+        if (OpensNext) return;
+        PanelAnimator.Play(PanelCloseState);
+        OpensNext = true;
+    }
+
     /// <summary>Whether the panel is open (or opening).</summary>
     public bool PanelOpen => !OpensNext;
 

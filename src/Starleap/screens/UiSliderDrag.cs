@@ -32,6 +32,14 @@ public sealed class UiSliderDrag : Component
         for (int i = 0; i < onChanged.Count; i++) onChanged[i](value);
     }
 
+    /// <summary>The keyboard's and gamepad's way to move it: a quarter down, and from empty back to full.</summary>
+    public void StepDown()
+    {
+        float fraction = Slider.Normalized <= 0f ? 1f : MathF.Max(0f, MathF.Ceiling(Slider.Normalized * 4f - 1.001f) / 4f);
+        float value = Slider.MinValue + fraction * (Slider.MaxValue - Slider.MinValue);
+        for (int i = 0; i < onChanged.Count; i++) onChanged[i](value);
+    }
+
     // Only a press that reaches the track itself counts: a dialog over it takes the press.
     private bool IsUnderPointer(System.Numerics.Vector2 point)
     {

@@ -7,7 +7,7 @@ using Starleap.Screens;
 namespace Starleap.Services;
 
 /// <summary>The share button: a boast with the best score and the game's page, handed to the platform one frame later;
-/// on the desktop it lands on the clipboard beside a saved share card, and a Notice says so.</summary>
+/// on the desktop it lands on the clipboard beside a saved share card, and a notice says so.</summary>
 public sealed class BestScoreShare : GameComponent
 {
     public const string MessageStart = "Try it on your computer and let's see if you beat my high score (";
@@ -41,7 +41,7 @@ public sealed class BestScoreShare : GameComponent
         Notice?.Show(NoticeFor(result));
     }
 
-    /// <summary>The Notice after a share: what reached the clipboard, and where the card was saved.</summary>
+    /// <summary>The notice after a share: what reached the clipboard, and where the card was saved.</summary>
     public static string NoticeFor(ShareResult result)
     {
         string text = result.Copied ? CopiedNotice : NotCopiedNotice;

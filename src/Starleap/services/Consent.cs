@@ -5,7 +5,7 @@ using Starleap.Screens;
 
 namespace Starleap.Services;
 
-/// <summary>The consent Dialog: the advert-personalisation and analytics answers, the analytics switch that follows
+/// <summary>The consent dialog: the advert-personalisation and analytics answers, the analytics switch that follows
 /// them, the three privacy links, and the first-start tutorial on the first answer.</summary>
 public sealed class Consent : GameComponent
 {
@@ -18,7 +18,7 @@ public sealed class Consent : GameComponent
 
     private ScreenFlow Flow => GameObject.GetComponent<ScreenFlow>()!;
 
-    /// <summary>Whether the Dialog is on screen (the autopilot answers it).</summary>
+    /// <summary>Whether the dialog is on screen (the autopilot answers it).</summary>
     public bool DialogOpen => Dialog.ActiveInHierarchy;
 
     public override void Start()
@@ -44,7 +44,7 @@ public sealed class Consent : GameComponent
         }
     }
 
-    /// <summary>The confirm button: stores both answers, applies them, starts the tutorial the first time, hides the Dialog.</summary>
+    /// <summary>The confirm button: stores both answers, applies them, starts the tutorial the first time, hides the dialog.</summary>
     public void Accept()
     {
         Store.SetInt(ProgressKeys.ConsentDialogDone, 1);

@@ -5,8 +5,8 @@ using Starleap.Screens;
 
 namespace Starleap.Services;
 
-/// <summary>Rewarded videos: loads them through the advertising Client, shows one for a continue or for 15 stars,
-/// and pays when the Client reports that the video was watched to the end.</summary>
+/// <summary>Rewarded videos: loads them through the advertising client, shows one for a continue or for 15 stars,
+/// and pays when the client reports that the video was watched to the end.</summary>
 public sealed class RewardedVideo : GameComponent
 {
     /// <summary>The extra parameter of every load request: "1" asks for non-personalised adverts.</summary>
@@ -15,7 +15,7 @@ public sealed class RewardedVideo : GameComponent
     public const int StarsReward = 15;
     public const float RewardNoticeSeconds = 3.5f;
 
-    /// <summary>The advertising Client the scene provides; taken when the component starts.</summary>
+    /// <summary>The advertising client the scene provides; taken when the component starts.</summary>
     public IRewardedVideoClient? Client;
     public GameObject Player = null!;
     public GameObject RewardNotice = null!;
@@ -41,10 +41,10 @@ public sealed class RewardedVideo : GameComponent
         video.Load(PlatformServices.Config.RewardedVideoUnitId, NonPersonalizedKey, NonPersonalizedValue());
     }
 
-    /// <summary>Personalised adverts only after the Player said yes: "0" then, "1" before any answer and after a no.</summary>
+    /// <summary>Personalised adverts only after the player said yes: "0" then, "1" before any answer and after a no.</summary>
     public string NonPersonalizedValue() => Store.GetString(ProgressKeys.AdvertConsent) == "1" ? "0" : "1";
 
-    /// <summary>Whether a video is ready; a failing Client counts as none.</summary>
+    /// <summary>Whether a video is ready; a failing client counts as none.</summary>
     public bool IsLoaded()
     {
         try
@@ -73,7 +73,7 @@ public sealed class RewardedVideo : GameComponent
         video!.Show();
     }
 
-    /// <summary>The Client's reward notice: 15 stars whatever the reward says, or the continue.</summary>
+    /// <summary>The client's reward notice: 15 stars whatever the reward says, or the continue.</summary>
     public void OnRewarded(object? sender, VideoReward reward)
     {
         Events.Emit(GameEvent.Reward, subject: PaysStars ? "stars" : "continue");

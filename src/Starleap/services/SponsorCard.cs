@@ -5,7 +5,7 @@ using Starleap.Platform;
 namespace Starleap.Services;
 
 /// <summary>The local stand-in for the advertising client: a request "loads" after a few seconds, and showing puts a
-/// full-screen sponsor Card up with a countdown. The reward is sent only when the countdown ends; closing it early,
+/// full-screen sponsor card up with a countdown. The reward is sent only when the countdown ends; closing it early,
 /// with its button or the back key, sends nothing.</summary>
 public sealed class SponsorCard : Component, IRewardedVideoClient
 {
@@ -40,7 +40,7 @@ public sealed class SponsorCard : Component, IRewardedVideoClient
     /// <summary>Its value.</summary>
     public string? LastExtraValue { get; private set; }
 
-    /// <summary>Whether the Card is on screen.</summary>
+    /// <summary>Whether the card is on screen.</summary>
     public bool Showing { get; private set; }
 
     /// <inheritdoc />
@@ -75,7 +75,7 @@ public sealed class SponsorCard : Component, IRewardedVideoClient
         UpdateCountdown();
     }
 
-    /// <summary>The close button and the back key: the Card goes away and nothing is paid.</summary>
+    /// <summary>The close button, and the back key through the menus' back-key table: the card goes away and nothing is paid.</summary>
     public void CloseEarly()
     {
         if (!Showing) return;
@@ -91,11 +91,6 @@ public sealed class SponsorCard : Component, IRewardedVideoClient
             if (loadRemaining < 0f) loaded = true;
         }
         if (!Showing) return;
-        if (World.Input.BackPressed)
-        {
-            CloseEarly();
-            return;
-        }
         watchRemaining -= Time.DeltaTime;
         if (watchRemaining > 0f)
         {

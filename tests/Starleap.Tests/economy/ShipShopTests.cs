@@ -304,4 +304,30 @@ public sealed class ShipShopTests
         h.Seconds(0.3f);
         Assert.Equal((0, 0f), (strip.TargetPage, bar.Value));
     }
+
+    [Fact]
+    public void With_the_keys_alone_a_player_opens_the_shop_buys_and_uses_a_ship_turns_a_page_and_flies_it()
+    {
+        using var h = ShopFixture.Menu(s => s.SetInt(ProgressKeys.Stars, 60));
+        h.FocusOn(MenuNavBuilder.ShopButtonName);
+        h.TapKey();
+        h.Seconds(0.4f);
+
+        h.FocusOn(ShopFixture.BuyButton(0));
+        h.TapKey();
+        h.FocusOn(ShopFixture.UseButton(0));
+        h.TapKey();
+        Assert.Equal((true, 10), (h.Shop().IsBought(0), h.Stars()));
+        Assert.Same(ShipArt.Looks[ShopCatalog.LookOfItem(0)], h.HullSprite());
+
+        h.FocusOn(ShopContentBuilder.NextPageButtonName);
+        h.TapKey();
+        h.Seconds(0.6f);
+        Assert.Equal(ShopPages.BuiltShipsCaption, h.Control("Shop").GetComponent<ShopPages>()!.PageCaption.Text);
+
+        h.BackKey();
+        Assert.False(h.Ui.InShop);
+        h.StartRun();
+        Assert.Same(ShipArt.Looks[ShopCatalog.LookOfItem(0)], h.HullSprite());
+    }
 }

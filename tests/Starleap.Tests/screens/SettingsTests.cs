@@ -105,6 +105,27 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_open_panel_before_it_would_open_the_quit_dialog()
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        h.World.Input.BackPressed = true;
+        h.Step();
+        Assert.False(h.Settings().PanelOpen);
+        Assert.False(h.Ui.QuitDialogOpen);
+    }
+
+    [Fact]
+    public void The_delete_data_entry_closes_the_panel_and_asks_before_deleting()
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        h.Press(SettingsPanelBuilder.DeleteDataButtonName);
+        Assert.False(h.Settings().PanelOpen);
+        Assert.True(h.Manager.GetComponent<Menus>()!.DeleteDataDialog.ActiveSelf);
+    }
+
+    [Fact]
     public void The_music_is_silent_on_the_menu_fades_in_over_a_run_pauses_at_game_over_resumes_and_stops_back_on_the_menu()
     {
         using var h = RunFlow.Menu();
@@ -209,6 +230,22 @@ public sealed class SettingsTests
         Assert.Equal(Settings.UnmutedNotice, again.Notice().Current);
     }
 
+    [Fact]
+    public void Without_a_pointer_a_slider_steps_down_a_quarter_at_a_time_and_wraps_to_full()
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        var button = h.FindControl(SettingsPanelBuilder.EffectsVolumeSliderName)!.GetComponent<UiButton>()!;
+        var levels = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            button.Click();
+            levels.Add(h.Settings().EffectsLevel);
+        }
+        Assert.Equal([0.75f, 0.5f, 0.25f, 0f, 1f], levels);
+        Assert.Equal(0, h.Store.GetInt(ProgressKeys.EffectsAttenuation));
+    }
+
     [Theory]
     [InlineData(-40, 1f)]
     [InlineData(0, 1f)]
@@ -230,6 +267,19 @@ public sealed class SettingsTests
         h.Tap();
         h.Seconds(0.5f);
         Assert.Equal(rest, lens.OrthographicSize);
+    }
+
+    [Fact]
+    public void Reduce_motion_stops_the_breathing_of_the_buttons_and_clears_the_explosion_flash()
+    {
+        using var h = RunFlow.Menu(st => st.SetInt(ProgressKeys.ReduceMotion, 1));
+        var start = h.FindControl(MainMenuBuilder.StartButtonName)!.Transform;
+        h.Seconds(0.4f);
+        Assert.Equal(1f, start.LocalScale.X);
+
+        var blast = h.World.Spawn(EffectTemplates.Explosion(), System.Numerics.Vector3.Zero);
+        h.Step(2);
+        Assert.Equal(0f, blast.Transform.Find("Flash")!.GameObject.GetComponent<SpriteRenderer>()!.Color.A);
     }
 
     private static void OpenPanel(GameHarness h)

@@ -3,6 +3,7 @@ using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Services;
 using Starleap.Tests.Harness;
+using Starleap.Tests.Screens;
 
 namespace Starleap.Tests.Services;
 
@@ -53,9 +54,11 @@ public sealed class ConsentTests
         h.Press(ConsentDialogBuilder.RejectAllButtonName);
         var tutorial = h.Ui.PlanetsTutorialPanel?.ActiveSelf;
 
-        h.Ui.BackKeyEnabled = false;
-        h.Ui.ConsentDialog!.SetActive(true);
-        h.Step();
+        h.Press(SettingsPanelBuilder.SettingsButtonName);
+        h.Seconds(0.35f);
+        h.Press(SettingsPanelBuilder.PrivacyButtonName);
+        Assert.True(h.Consent().DialogOpen);
+        Assert.False(h.Settings().PanelOpen);
         Assert.False(h.Ui.BackKeyEnabled);
         h.Press(ConsentDialogBuilder.AnalyticsSwitchName);
         h.Press(ConsentDialogBuilder.ConfirmButtonName);
