@@ -140,7 +140,7 @@ internal sealed unsafe class GlowCache : IDisposable
         mask.Height = height;
         var saved = painter.Transform;
         var blend = painter.Blend;
-        painter.SetTarget(mask.Target.Full);
+        painter.SetTarget(mask.Target.Page);
         // White with no coverage: drawing the mask in the glow's colour then passes that colour through unchanged.
         painter.Clear(new Color32(255, 255, 255, 0));
         painter.SetTransform(Matrix3x2.CreateScale(key.ScaleX, key.ScaleY) * Matrix3x2.CreateTranslation(key.OffsetX - left, key.OffsetY - top));

@@ -25,6 +25,8 @@ internal sealed unsafe class Painter
     private BlendKind batchBlend;
     private int depth;
     private Matrix3x2 matrix = Matrix3x2.Identity;
+    private SDL_Texture* whitePage;
+    private Vector2 whiteUv;
 
     /// <summary>Draws through a renderer that outlives the painter.</summary>
     public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
@@ -40,6 +42,14 @@ internal sealed unsafe class Painter
 
     /// <summary>Geometry calls made since the counter was last reset (for the benchmark).</summary>
     public long Batches { get; set; }
+
+    /// <summary>A white patch on an atlas page: fills sample it, so they batch with the pictures on that page.</summary>
+    public void UseWhite(GpuTexture white)
+    {
+        var spot = white.LevelFor(1f);
+        whitePage = white.Page;
+        whiteUv = new Vector2((spot.X + spot.Width / 2f) / white.PageWidth, (spot.Y + spot.Height / 2f) / white.PageHeight);
+    }
 
     /// <summary>Replaces the whole transform (a camera) and forgets pushed ones.</summary>
     public void SetTransform(in Matrix3x2 transform)
@@ -76,11 +86,13 @@ internal sealed unsafe class Painter
     {
         if (tint.A == 0 && Blend != BlendKind.Opaque) return;
         float sw = MathF.Abs(source.Width), sh = MathF.Abs(source.Height);
-        float texels = TexelsPerPixel(sw, sh, dest.Width, dest.Height);
-        var level = texture.LevelFor(texels);
-        float iw = 1f / texture.Width, ih = 1f / texture.Height;
-        float u0 = source.X * iw, v0 = source.Y * ih;
-        float u1 = (source.X + sw) * iw, v1 = (source.Y + sh) * ih;
+        var level = texture.LevelFor(TexelsPerPixel(sw, sh, dest.Width, dest.Height));
+        // Source texels of the full-size picture, scaled into the chosen level, in units of the page.
+        float kx = level.Width / texture.Width / texture.PageWidth, ky = level.Height / texture.Height / texture.PageHeight;
+        float ox = level.X / texture.PageWidth, oy = level.Y / texture.PageHeight;
+        float sx = source.X, sy = source.Y;
+        float u0 = ox + sx * kx, v0 = oy + sy * ky;
+        float u1 = ox + (sx + sw) * kx, v1 = oy + (sy + sh) * ky;
         if (source.Width < 0) (u0, u1) = (u1, u0);
         if (source.Height < 0) (v0, v1) = (v1, v0);
 
@@ -103,7 +115,7 @@ internal sealed unsafe class Painter
             c = Turn(x1, y1, cos, sin, dest);
             d = Turn(x1, y0, cos, sin, dest);
         }
-        Begin(level, 4, 6);
+        Begin(texture.Page, 4, 6);
         var colour = ToUnit(tint);
         int first = vertexCount;
         Put(a, colour, u0, v0);
@@ -116,14 +128,14 @@ internal sealed unsafe class Painter
     /// <summary>An axis-aligned rectangle whose colour runs from its upper to its lower edge.</summary>
     public void Gradient(float left, float top, float right, float bottom, Color32 upper, Color32 lower)
     {
-        Begin(null, 4, 6);
+        Begin(whitePage, 4, 6);
         var up = ToUnit(upper);
         var low = ToUnit(lower);
         int first = vertexCount;
-        Put(new Vector2(left, top), up, 0f, 0f);
-        Put(new Vector2(left, bottom), low, 0f, 0f);
-        Put(new Vector2(right, bottom), low, 0f, 0f);
-        Put(new Vector2(right, top), up, 0f, 0f);
+        Put(new Vector2(left, top), up, whiteUv.X, whiteUv.Y);
+        Put(new Vector2(left, bottom), low, whiteUv.X, whiteUv.Y);
+        Put(new Vector2(right, bottom), low, whiteUv.X, whiteUv.Y);
+        Put(new Vector2(right, top), up, whiteUv.X, whiteUv.Y);
         QuadIndices(first);
     }
 
@@ -140,17 +152,17 @@ internal sealed unsafe class Painter
             return;
         }
         int ring = 4 * (CornerSegments + 1);
-        Begin(null, ring + 1, 3 * ring);
+        Begin(whitePage, ring + 1, 3 * ring);
         var unit = ToUnit(colour);
         int centre = vertexCount;
-        Put(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), unit, 0f, 0f);
+        Put(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), unit, whiteUv.X, whiteUv.Y);
         for (int corner = 0; corner < 4; corner++)
         {
             var (cx, cy) = CornerCentre(rect, radius, corner);
             for (int s = 0; s <= CornerSegments; s++)
             {
                 var (cos, sin) = CornerDirection(corner, s);
-                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, 0f, 0f);
+                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, whiteUv.X, whiteUv.Y);
             }
         }
         for (int i = 0; i < ring; i++)
@@ -167,7 +179,7 @@ internal sealed unsafe class Painter
         if (thickness <= 0f) return;
         radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
         int ring = 4 * (CornerSegments + 1);
-        Begin(null, 2 * ring, 6 * ring);
+        Begin(whitePage, 2 * ring, 6 * ring);
         var unit = ToUnit(colour);
         int first = vertexCount;
         for (int corner = 0; corner < 4; corner++)
@@ -176,10 +188,10 @@ internal sealed unsafe class Painter
             for (int s = 0; s <= CornerSegments; s++)
             {
                 var (cos, sin) = CornerDirection(corner, s);
-                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, 0f, 0f);
+                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, whiteUv.X, whiteUv.Y);
                 // A sharp corner keeps a sharp outer edge: its outer points sit on the corner's diagonal.
                 var outward = radius > 0f ? new Vector2(cos, sin) : SquareDirection(corner);
-                Put(new Vector2(cx, cy) + outward * (radius + thickness), unit, 0f, 0f);
+                Put(new Vector2(cx, cy) + outward * (radius + thickness), unit, whiteUv.X, whiteUv.Y);
             }
         }
         for (int i = 0; i < ring; i++)
