@@ -18,7 +18,7 @@ internal sealed unsafe class AtlasPages : IDisposable
     public GpuTexture?[] Pictures { get; }
 
     /// <summary>Uploads the composed pages; a page the GPU refuses leaves its pictures without a texture.</summary>
-    public static AtlasPages Upload(SDL_Renderer* renderer, AtlasLayout layout, byte[][] pixels, IReadOnlyList<Pixels> images)
+    public static AtlasPages Upload(SDL_Renderer* renderer, AtlasLayout layout, byte[][] pixels, IReadOnlyList<Pixels> images, VerticalRamp?[] ramps)
     {
         var pages = new nint[layout.Pages];
         for (int p = 0; p < pages.Length; p++)
@@ -33,7 +33,7 @@ internal sealed unsafe class AtlasPages : IDisposable
         {
             var spots = layout.Spots[i];
             if (spots.Length == 0 || pages[spots[0].Page] == 0) continue;
-            pictures[i] = GpuTexture.OnPage((SDL_Texture*)pages[spots[0].Page], layout.PageWidth, layout.PageHeight, SamePage(spots), images[i].Width, images[i].Height);
+            pictures[i] = GpuTexture.OnPage((SDL_Texture*)pages[spots[0].Page], layout.PageWidth, layout.PageHeight, SamePage(spots), images[i].Width, images[i].Height, ramps[i]);
         }
         return new AtlasPages(pages, pictures);
     }

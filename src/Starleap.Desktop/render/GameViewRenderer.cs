@@ -30,7 +30,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     private GameViewRenderer(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene)
     {
         painter = new Painter(renderer);
-        atlas = AtlasPages.Upload(renderer, scene.Layout, scene.Pages, scene.Images);
+        atlas = AtlasPages.Upload(renderer, scene.Layout, scene.Pages, scene.Images, scene.Ramps);
         if (atlas.Pictures[SceneAtlas.White] is { } white) painter.UseWhite(white);
         textures = new TextureCache(renderer, warnings, scene, atlas);
         text = new TextRenderer(FontAtlas.Load(painter, scene.BakedFont, atlas.Pictures[SceneAtlas.Font]), painter);

@@ -32,6 +32,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>Number of levels.</summary>
     public int Levels => levels.Length;
 
+    /// <summary>The picture as spans of colour when each of its rows is one colour; drawn so where it is not turned.</summary>
+    public VerticalRamp? Ramp { get; init; }
+
     /// <summary>The texture the levels live in.</summary>
     public SDL_Texture* Page => page;
 
@@ -42,11 +45,11 @@ internal sealed unsafe class GpuTexture : IDisposable
     public int PageHeight { get; }
 
     /// <summary>A picture's levels on a shared atlas page (the page is freed by its owner).</summary>
-    public static GpuTexture OnPage(SDL_Texture* page, int pageWidth, int pageHeight, AtlasSpot[] spots, int width, int height)
+    public static GpuTexture OnPage(SDL_Texture* page, int pageWidth, int pageHeight, AtlasSpot[] spots, int width, int height, VerticalRamp? ramp)
     {
         var levels = new RectangleF[spots.Length];
         for (int i = 0; i < spots.Length; i++) levels[i] = new RectangleF(spots[i].X, spots[i].Y, spots[i].Width, spots[i].Height);
-        return new GpuTexture(page, pageWidth, pageHeight, levels, width, height, ownsPage: false);
+        return new GpuTexture(page, pageWidth, pageHeight, levels, width, height, ownsPage: false) { Ramp = ramp };
     }
 
     /// <summary>Uploads the full-size level of a picture as a texture of its own; null when the GPU refused it.</summary>

@@ -33,6 +33,8 @@ internal sealed class SceneAtlas
         Images = images;
         Layout = AtlasLayout.Pack(images, PageWidth, PageHeight);
         Pages = Layout.Compose();
+        Ramps = new VerticalRamp?[images.Length];
+        for (int i = FirstSprite; i < images.Length; i++) Ramps[i] = VerticalRamp.Detect(images[i]);
         if (Environment.GetEnvironmentVariable("DBGAREA") is not null)
         {
             Console.Error.WriteLine($"font {images[Font].Width}x{images[Font].Height} pages {Layout.Pages}");
@@ -51,6 +53,9 @@ internal sealed class SceneAtlas
 
     /// <summary>Where each picture sits.</summary>
     public AtlasLayout Layout { get; }
+
+    /// <summary>Per picture, its rows as spans of colour when each row is one colour.</summary>
+    public VerticalRamp?[] Ramps { get; }
 
     /// <summary>The pages' pixels.</summary>
     public byte[][] Pages { get; }
