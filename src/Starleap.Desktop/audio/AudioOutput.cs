@@ -55,7 +55,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     {
         frame++;
         var sources = world.AudioSources;
-        for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], suspended);
+        for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], world.Audio, suspended);
         if (voices.Count > sources.Count || frame % 120 == 0) ReleaseGone();
     }
 
@@ -70,7 +70,7 @@ internal sealed unsafe class AudioOutput : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
-    private void SyncSource(AudioSource source, bool suspended)
+    private void SyncSource(AudioSource source, AudioMix mix, bool suspended)
     {
         if (!voices.TryGetValue(source, out var v))
         {
@@ -117,7 +117,8 @@ internal sealed unsafe class AudioOutput : IDisposable
             Silence(v);
         }
 
-        float volume = Math.Clamp(source.Volume, 0f, 1f);
+        // The player's volume and mute ride on top of the game's own volume (the music fades).
+        float volume = Math.Clamp(source.Volume * mix.GainOf(source.Channel), 0f, 1f);
         if (volume != v.Volume)
         {
             v.Volume = volume;

@@ -1,5 +1,6 @@
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Providers;
+using Starleap.Desktop.Share;
 using Starleap.Desktop.Store;
 using Starleap.Platform;
 using Starleap.Scene;
@@ -102,6 +103,11 @@ public sealed class HostSession : IDisposable
             new FileAnalytics(analyticsPath, clock, errors), new ConsoleLog(errors))
         {
             Config = DesktopConfig.Load(DesktopConfig.DefaultPath(), errors),
+            // Headless runs have no clipboard, and an unattended run must not leave pictures in the user's folder.
+            ShareSheet = options.Headless
+                ? new NoShareSheet()
+                : new DesktopShareSheet(SdlClipboard.Copy, new ShareCardWriter(PicturesDirectory.ForUser()), errors),
+            GameServices = OpenGameServices(store, clock, errors),
         };
         var game = new StarleapGame(platform);
         var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
@@ -149,6 +155,20 @@ public sealed class HostSession : IDisposable
             return SaveProblem.Describe(probe);
         }
         return SaveProblem.Describe(error);
+    }
+
+    // Records that cannot be opened leave the game without a provider, never without its progress.
+    private static IGameServices OpenGameServices(SqliteProgressStore store, IClock clock, TextWriter errors)
+    {
+        try
+        {
+            return new LocalGameServices(store.Connection, LocalGameServices.SystemPlayerName(), clock);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            errors.WriteLine($"Starleap: scores and achievements could not be opened ({e.Message}); they are not kept this time.");
+            return new SignedOutGameServices();
+        }
     }
 
     private static int TimeSeed() => (int)(DateTime.Now.Ticks ^ Environment.ProcessId);

@@ -67,12 +67,12 @@ public sealed class SaveWatch
         if (finished) return store.UnsavedCount;
         finished = true;
         if (!store.Checkpoint() && store.LastCheckpointError is { } error)
-            errors.WriteLine($"Starleap: the progress log could not be merged into {store.FilePath} ({SaveProblem.Describe(error)}); it stays in the -wal file beside it");
+            errors.WriteLine($"Starleap: the progress log could not be merged into {store.FilePath} ({SaveProblem.Describe(error, store.LastCheckpointSystemError)}); it stays in the -wal file beside it");
         int unsaved = store.UnsavedCount;
         if (unsaved > 0)
             errors.WriteLine($"Starleap: {unsaved} changed value(s) of progress could not be saved: {Reason()} ({store.FilePath})");
         return unsaved;
     }
 
-    private string Reason() => store.LastWriteError is { } error ? SaveProblem.Describe(error) : SaveProblem.ReadOnly;
+    private string Reason() => store.LastWriteError is { } error ? SaveProblem.Describe(error, store.LastWriteSystemError) : SaveProblem.ReadOnly;
 }

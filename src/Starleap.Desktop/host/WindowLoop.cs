@@ -77,8 +77,9 @@ internal sealed class WindowLoop
         events.Drain();
         var (width, height) = window.PixelSize();
         var view = Letterbox.Fit(width, height);
-        // A playing script drives the game whatever has the focus, so its frames stay those of the headless run.
-        bool away = pause.Away && Script is not { ScriptPlaying: true };
+        // A playing script or the autopilot drives the game whatever has the focus, so its frames stay those of the
+        // headless run (and an autopilot left playing in a corner of the screen goes on playing).
+        bool away = pause.Away && Script is not { ScriptPlaying: true } && session.Autopilot is null;
         FollowPause(world, away);
 
         long stepTicks = 0, stepBytes = 0;
@@ -106,7 +107,8 @@ internal sealed class WindowLoop
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
-        renderer.Draw(world, notices, away, view, shake.Offset, width, height);
+        // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
+        renderer.Draw(world, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         renderer.Present();
         SaveScriptScreenshots(world, away);

@@ -4,7 +4,8 @@ using Starleap.Engine;
 namespace Starleap.Desktop.Input;
 
 /// <summary>Hands the game one queued press a frame: a click or touch inside the view is the pointer, one on the bars
-/// around it is a tap of the tap control; Space/Enter/A tap; Escape/Backspace/back/B go back.</summary>
+/// around it is a tap of the tap control; Space/Enter/A tap; Escape/Backspace/back/B go back; Tab, the arrows
+/// and the D-pad move the focus.</summary>
 public static class InputMapper
 {
     /// <summary>Writes every field of the frame's input from the queue and tells whether the fullscreen toggle was pressed.</summary>
@@ -13,9 +14,11 @@ public static class InputMapper
         input.PointerPressed = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
+        input.Navigation = UiNavigation.None;
         input.PointerPosition = view.ToReference(queue.Pointer);
         input.PointerHeld = queue.PointerDown;
         input.ScrollDelta = queue.TakeWheel();
+        input.MutePressed = queue.TakeMute();
         if (queue.TryTake(out var press)) Deliver(press, view, input);
         return queue.TakeFullscreen();
     }
@@ -27,6 +30,8 @@ public static class InputMapper
         input.PointerHeld = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
+        input.Navigation = UiNavigation.None;
+        input.MutePressed = false;
         input.ScrollDelta = 0f;
     }
 
@@ -49,6 +54,9 @@ public static class InputMapper
                 break;
             case PressKind.Tap:
                 input.TapKeyPressed = true;
+                break;
+            case PressKind.Navigate:
+                input.Navigation = press.Move;
                 break;
             default:
                 input.BackPressed = true;

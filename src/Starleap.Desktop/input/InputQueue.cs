@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starleap.Engine;
 
 namespace Starleap.Desktop.Input;
 
@@ -14,6 +15,7 @@ public sealed class InputQueue
     private int head;
     private float wheel;
     private bool fullscreen;
+    private bool mute;
 
     /// <summary>Presses waiting.</summary>
     public int Count { get; private set; }
@@ -45,11 +47,25 @@ public sealed class InputQueue
     /// <summary>A key or button press that is not the pointer.</summary>
     public void Pressed(PressKind kind) => Add(new Press(kind, Pointer));
 
+    /// <summary>A focus key was pressed.</summary>
+    public void Navigated(UiNavigation move) => Add(new Press(PressKind.Navigate, Pointer, move));
+
     /// <summary>Wheel movement, positive away from the user.</summary>
     public void Scrolled(float amount) => wheel += amount;
 
     /// <summary>The fullscreen toggle (F11, Alt+Enter) was pressed.</summary>
     public void ToggleFullscreen() => fullscreen = true;
+
+    /// <summary>The mute key (M) was pressed.</summary>
+    public void ToggleMute() => mute = true;
+
+    /// <summary>Whether the mute key was pressed since the last call.</summary>
+    public bool TakeMute()
+    {
+        bool m = mute;
+        mute = false;
+        return m;
+    }
 
     /// <summary>The oldest press, if any.</summary>
     public bool TryTake(out Press press)
@@ -87,6 +103,7 @@ public sealed class InputQueue
         Count = 0;
         head = 0;
         wheel = 0f;
+        mute = false;
     }
 
     private void Add(in Press press)

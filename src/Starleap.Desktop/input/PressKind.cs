@@ -11,4 +11,7 @@ public enum PressKind
 
     /// <summary>The back key (Escape, Backspace, the mouse's back button, gamepad B).</summary>
     Back,
+
+    /// <summary>A focus key (Tab, Shift+Tab, an arrow, the D-pad).</summary>
+    Navigate,
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using SDL;
 using Starleap.Desktop.Host;
+using Starleap.Engine;
 using static SDL.SDL3;
 
 namespace Starleap.Desktop.Input;
 
 /// <summary>Drains SDL's event queue once a frame into the input queue, the window's pause and the close request.</summary>
 /// <remarks>Only button-down events count as presses, each on its own, so a press whose release arrives in the same
-/// frame is never lost. M is left free for the mute key.</remarks>
+/// frame is never lost. M is the mute key.</remarks>
 internal sealed unsafe class SdlEventReader
 {
     private readonly InputQueue queue;
@@ -65,7 +66,9 @@ internal sealed unsafe class SdlEventReader
                 queue.Scrolled(e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
-                if (!e.key.repeat) KeyDown(e.key);
+                // A held focus key walks on at the system's repeat rate, as in any dialog; other keys press once.
+                if (NavigationKeys.Of(e.key.key, e.key.mod) is var move and not UiNavigation.None) Navigate(move);
+                else if (!e.key.repeat) KeyDown(e.key);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
                 pads?.Added(e.gdevice.which);
@@ -105,16 +108,25 @@ internal sealed unsafe class SdlEventReader
             case SDL_Keycode.SDLK_SPACE or SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER:
                 queue.Pressed(PressKind.Tap);
                 break;
+            case SDL_Keycode.SDLK_M:
+                queue.ToggleMute();
+                break;
             case SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_BACKSPACE or SDL_Keycode.SDLK_AC_BACK:
                 queue.Pressed(PressKind.Back);
                 break;
         }
     }
 
+    private void Navigate(UiNavigation move)
+    {
+        if (!pause.ResumedBy()) queue.Navigated(move);
+    }
+
     private void PadDown(SDL_GamepadButton button)
     {
         if (pause.ResumedBy()) return;
-        if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.Pressed(PressKind.Tap);
+        if (NavigationKeys.Of(button) is var move and not UiNavigation.None) queue.Navigated(move);
+        else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.Pressed(PressKind.Tap);
         else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST) queue.Pressed(PressKind.Back);
     }
 

@@ -29,7 +29,8 @@ public sealed class FileAnalytics : IAnalytics
     /// <inheritdoc />
     public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
 
-    /// <inheritdoc />
+    /// <summary>Deletes the log; a log that stays on disk throws after saying why, so the game shows its error
+    /// dialog instead of passing the failure off as a deletion.</summary>
     public void ResetData()
     {
         if (path is null) return;
@@ -40,6 +41,7 @@ public sealed class FileAnalytics : IAnalytics
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"Starleap: the analytics log could not be deleted: {Store.SaveProblem.Describe(e)} ({path})");
+            throw;
         }
     }
 

@@ -158,12 +158,20 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         painter.Blend = BlendKind.Normal;
     }
 
+    // The camera's screen-space canvases come right after the world, under every overlay; the focus ring tops them all.
     private void DrawOverlays(World scene)
+    {
+        DrawScreenCanvases(scene, CanvasMode.Camera);
+        DrawScreenCanvases(scene, CanvasMode.Overlay);
+        FocusRingRenderer.Draw(scene, painter);
+    }
+
+    private void DrawScreenCanvases(World scene, CanvasMode mode)
     {
         overlays.Clear();
         var canvases = scene.Canvases;
         for (int i = 0; i < canvases.Count; i++)
-            if (canvases[i].Mode == CanvasMode.Overlay && canvases[i].IsActiveAndEnabled)
+            if (canvases[i].Mode == mode && canvases[i].IsActiveAndEnabled)
                 overlays.Add(canvases[i].SortOrder, canvases[i].GameObject.Serial, DrawKind.Canvas, i);
         overlays.Sort();
         var items = overlays.Items;

@@ -21,6 +21,9 @@ public enum ScriptCommandKind
     /// <summary>The back key (as Escape).</summary>
     Back,
 
+    /// <summary>A focus move (as Tab, Shift+Tab or an arrow key); its word is the command's text.</summary>
+    Navigate,
+
     /// <summary>Save a PNG of the game view (window only).</summary>
     Screenshot,
 

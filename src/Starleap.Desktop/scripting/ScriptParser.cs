@@ -95,6 +95,10 @@ public static class ScriptParser
                 var kind = name switch { "tap" => ScriptCommandKind.Tap, "back" => ScriptCommandKind.Back, _ => ScriptCommandKind.DumpUi };
                 command = new ScriptCommand(line, frame, kind, "", Vector2.Zero);
                 return null;
+            case "nav":
+                if (args != 1 || !NavigationWords.TryParse(words[3], out _)) return "nav takes one of " + NavigationWords.Listed;
+                command = new ScriptCommand(line, frame, ScriptCommandKind.Navigate, words[3], Vector2.Zero);
+                return null;
             case "click":
                 if (args != 1) return "click takes one object NAME";
                 if (HasControlCharacter(words[3])) return "the object name holds a control character";
@@ -122,7 +126,7 @@ public static class ScriptParser
                 command = new ScriptCommand(line, frame, ScriptCommandKind.Screenshot, words[3], Vector2.Zero);
                 return null;
             default:
-                return $"unknown command '{name}' (expected click, point, tap, back, screenshot, dump-ui, hold or wheel)";
+                return $"unknown command '{name}' (expected click, point, tap, back, nav, screenshot, dump-ui, hold or wheel)";
         }
     }
 

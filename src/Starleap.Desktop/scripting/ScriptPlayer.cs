@@ -73,6 +73,10 @@ public sealed class ScriptPlayer
             case ScriptCommandKind.Back:
                 input.BackPressed = true;
                 return true;
+            case ScriptCommandKind.Navigate:
+                NavigationWords.TryParse(c.Text, out var move);
+                input.Navigation = move;
+                return true;
             case ScriptCommandKind.DumpUi:
                 DumpUi(world);
                 return false;
@@ -89,6 +93,7 @@ public sealed class ScriptPlayer
         ScriptCommandKind.Wheel => Channel.Wheel,
         ScriptCommandKind.Tap => Channel.Tap,
         ScriptCommandKind.Back => Channel.Back,
+        ScriptCommandKind.Navigate => Channel.Navigate,
         _ => Channel.None,
     };
 
@@ -132,5 +137,6 @@ public sealed class ScriptPlayer
         Tap = 2,
         Back = 4,
         Wheel = 8,
+        Navigate = 16,
     }
 }

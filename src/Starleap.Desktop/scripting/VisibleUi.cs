@@ -49,7 +49,7 @@ public static class VisibleUi
         {
             var obj = t.GameObject;
             if (obj.GetComponent<UiGroup>() is { } group && (group.Alpha < MinAlpha || !group.BlocksRaycasts)) return false;
-            if (obj.GetComponent<Canvas>() is { } canvas) return canvas.Mode == CanvasMode.Overlay && canvas.IsActiveAndEnabled;
+            if (obj.GetComponent<Canvas>() is { } canvas) return canvas.Mode != CanvasMode.World && canvas.IsActiveAndEnabled;
         }
         return false;
     }

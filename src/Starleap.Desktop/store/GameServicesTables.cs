@@ -41,7 +41,8 @@ internal static class GameServicesTables
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0) || reader.GetFieldType(1) != typeof(long) || !TryParse(reader, 2, out var at)) continue;
+            // A damaged record can hold NULL even in a NOT NULL column; the field type then still names the declared one.
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long) || !TryParse(reader, 2, out var at)) continue;
             var board = reader.GetString(0);
             if (!boards.TryGetValue(board, out var list)) boards[board] = list = new List<(long, DateTime)>();
             list.Add((reader.GetInt64(1), at));
@@ -63,7 +64,7 @@ internal static class GameServicesTables
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0) || reader.GetFieldType(1) != typeof(long)) continue;
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long)) continue;
             long steps = reader.GetInt64(1);
             DateTime? unlocked = null;
             if (!reader.IsDBNull(2))
@@ -159,7 +160,7 @@ internal static class GameServicesTables
     private static bool TryParse(SqliteDataReader reader, int column, out DateTime at)
     {
         at = default;
-        if (reader.GetFieldType(column) != typeof(string)) return false;
+        if (reader.IsDBNull(column) || reader.GetFieldType(column) != typeof(string)) return false;
         if (!DateTime.TryParseExact(reader.GetString(column), RoundTrip, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out at))
             return false;
         if (at.Kind == DateTimeKind.Utc) at = at.ToLocalTime();

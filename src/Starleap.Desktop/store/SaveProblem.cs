@@ -31,9 +31,12 @@ public static class SaveProblem
     // Growing the shared-memory index fails this way when the disk is full.
     private const int SqliteIoErrorShmSize = SqliteIoError | (19 << 8);
 
-    // The errno values .NET passes on as the HResult of a plain IOException on Unix.
+    // Linux errno values, as .NET passes them on as the HResult of a plain IOException, and as SQLite keeps them.
+    private const int ErrnoNotPermitted = 1;
+    private const int ErrnoAccessDenied = 13;
     private const int ErrnoNoSpace = 28;
     private const int ErrnoReadOnlyFileSystem = 30;
+    private const int ErrnoQuotaExceeded = 122;
 
     /// <summary>The reason an SQLite error gives.</summary>
     public static string Describe(SqliteException error) => error.SqliteExtendedErrorCode == SqliteIoErrorShmSize
@@ -47,6 +50,19 @@ public static class SaveProblem
             SqliteCantOpen => "CANNOT OPEN THE FILE",
             _ => DiskError,
         };
+
+    /// <summary>The reason an SQLite error gives, made precise by the system's error number where SQLite saw only an
+    /// I/O error (a file made immutable or a file system remounted read-only while the game runs).</summary>
+    public static string Describe(SqliteException error, int systemError) =>
+        (error.SqliteErrorCode & 0xFF) is SqliteIoError or SqliteCantOpen
+            ? systemError switch
+            {
+                ErrnoReadOnlyFileSystem => ReadOnly,
+                ErrnoNoSpace or ErrnoQuotaExceeded => DiskFull,
+                ErrnoNotPermitted or ErrnoAccessDenied => NoPermission,
+                _ => Describe(error),
+            }
+            : Describe(error);
 
     /// <summary>The reason a failure of SQLite or of the file system gives.</summary>
     public static string Describe(Exception error) => error switch

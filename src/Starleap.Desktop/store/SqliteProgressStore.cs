@@ -119,6 +119,10 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// <summary>Why the file last refused a write; null once every key is in the file again.</summary>
     public SqliteException? LastWriteError { get; private set; }
 
+    /// <summary>The operating system's error number behind <see cref="LastWriteError"/> (0 when there was none), which
+    /// tells a read-only disk from a failing one where SQLite says only "disk I/O error".</summary>
+    public int LastWriteSystemError { get; private set; }
+
     /// <summary>The file was opened for reading only, because it refuses writes; every write will be refused.</summary>
     public bool ReadOnly { get; }
 
@@ -158,12 +162,16 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         catch (SqliteException error)
         {
             LastCheckpointError = error;
+            LastCheckpointSystemError = SqliteSystemError.Of(connection);
             return false;
         }
     }
 
     /// <summary>Why the last checkpoint failed; null when it succeeded.</summary>
     public SqliteException? LastCheckpointError { get; private set; }
+
+    /// <summary>The operating system's error number behind <see cref="LastCheckpointError"/>, or 0.</summary>
+    public int LastCheckpointSystemError { get; private set; }
 
     /// <summary>Checkpoints and closes the connection.</summary>
     public void Dispose()
@@ -238,7 +246,12 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             return;
         }
         unsaved.Add(key);
-        SaveUnsaved();
+        // The file already refused a write: another program's lock would freeze the game a second at every write.
+        // (Inside the carry-over's transaction a pragma may not run; that write waits as any first one does.)
+        if (upsert.Transaction is null)
+            RetryUnsaved();
+        else
+            SaveUnsaved();
     }
 
     private void SaveUnsaved()
@@ -268,6 +281,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         catch (SqliteException error)
         {
             LastWriteError = error;
+            LastWriteSystemError = SqliteSystemError.Of(connection);
             return false;
         }
     }

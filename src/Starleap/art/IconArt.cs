@@ -31,7 +31,9 @@ public static class IconArt
     public static readonly Sprite SoundOn = Make("IconSoundOn", r => DrawSound(r, on: true));
     public static readonly Sprite SoundOff = Make("IconSoundOff", r => DrawSound(r, on: false));
     public static readonly Sprite Music = Make("IconMusic", DrawMusic);
+    public static readonly Sprite MusicOff = Make("IconMusicOff", r => Crossed(r, DrawMusic));
     public static readonly Sprite Vibration = Make("IconVibration", DrawVibration);
+    public static readonly Sprite VibrationOff = Make("IconVibrationOff", r => Crossed(r, DrawVibration));
     public static readonly Sprite Share = Make("IconShare", DrawShare);
     public static readonly Sprite Video = Make("IconVideo", DrawVideo);
 
@@ -39,7 +41,7 @@ public static class IconArt
     public static readonly IReadOnlyList<Sprite> All =
     [
         StarCurrency, Aurus, Antimon, Robot, Warp, Emp, Gear, Trophy, Medal, Flask, Planet,
-        Cart, Gift, Play, Back, SoundOn, SoundOff, Music, Vibration, Share, Video,
+        Cart, Gift, Play, Back, SoundOn, SoundOff, Music, MusicOff, Vibration, VibrationOff, Share, Video,
     ];
 
     private static Sprite Make(string name, Action<Recipe> draw)
@@ -52,7 +54,7 @@ public static class IconArt
     private static void Line(Recipe r, Vector2[] pts, float width = 0.032f, bool closed = false, Rgba? color = null) =>
         r.Neon(pts, width, color ?? Glyph, closed, halo: 0.8f).Stroke(pts, width * 2.6f, Halo.WithAlpha(0.12f), closed);
 
-    private static void DrawAurus(Recipe r)
+    internal static void DrawAurus(Recipe r)
     {
         var coin = Circle(Vector2.Zero, 0.17f, 48);
         r.Glow(Vector2.Zero, 0.24f, Palette.NeonAmber.WithAlpha(0.4f))
@@ -67,7 +69,7 @@ public static class IconArt
             .Circle(V(-0.07f, 0.09f), 0.016f, Rgba.White.WithAlpha(0.8f));
     }
 
-    private static void DrawAntimon(Recipe r)
+    internal static void DrawAntimon(Recipe r)
     {
         r.Glow(Vector2.Zero, 0.24f, Palette.NeonViolet.WithAlpha(0.45f));
         void Shard(Vector2 basePoint, float height, float width, float lean)
@@ -251,6 +253,14 @@ public static class IconArt
             Line(r, [V(0.06f, 0.07f), V(0.19f, -0.07f)], 0.028f, color: red);
             Line(r, [V(0.06f, -0.07f), V(0.19f, 0.07f)], 0.028f, color: red);
         }
+    }
+
+    /// <summary>The picture dimmed under a magenta slash: the switched-off state.</summary>
+    private static void Crossed(Recipe r, Action<Recipe> draw)
+    {
+        draw(r);
+        r.Fill(Circle(Vector2.Zero, 0.23f, 32), Palette.DeepNavy.WithAlpha(0.45f));
+        Line(r, [V(-0.17f, -0.17f), V(0.17f, 0.17f)], 0.03f, color: Palette.NeonMagenta);
     }
 
     private static void DrawMusic(Recipe r)

@@ -7,11 +7,11 @@ namespace Starleap.Art;
 /// <summary>Deadly course parts. Each outline follows the visible body (not the halo) so a polygon collider matches what the player sees.</summary>
 public static class ObstacleArt
 {
-    public static readonly Sprite AsteroidSmallA = Asteroid("AsteroidSmallA", 0.5f, 11, Palette.NeonMagenta);
+    public static readonly Sprite AsteroidSmallA = Asteroid("AsteroidSmallA", 0.5f, 11, Palette.HotRed);
     public static readonly Sprite AsteroidSmallB = Asteroid("AsteroidSmallB", 0.5f, 23, Palette.HotOrange);
     public static readonly Sprite AsteroidMediumA = Asteroid("AsteroidMediumA", 0.8f, 37, Palette.HotOrange);
-    public static readonly Sprite AsteroidMediumB = Asteroid("AsteroidMediumB", 0.8f, 5, Palette.NeonMagenta);
-    public static readonly Sprite AsteroidLargeA = Asteroid("AsteroidLargeA", 1.2f, 71, Palette.NeonMagenta);
+    public static readonly Sprite AsteroidMediumB = Asteroid("AsteroidMediumB", 0.8f, 5, Palette.HotRed);
+    public static readonly Sprite AsteroidLargeA = Asteroid("AsteroidLargeA", 1.2f, 71, Palette.HotRed);
     public static readonly Sprite AsteroidLargeB = Asteroid("AsteroidLargeB", 1.2f, 90, Palette.HotOrange);
 
     /// <summary>All asteroid variants, smallest first.</summary>
@@ -94,15 +94,15 @@ public static class ObstacleArt
         var body = RoundRect(-half + 0.04f, -0.07f, half - 0.04f, 0.07f, 0.07f, 2);
         var core = new[] { V(-half + 0.12f, 0f), V(half - 0.12f, 0f) };
         var r = new Recipe()
-            .Stroke([V(-half + 0.11f, 0f), V(half - 0.11f, 0f)], 0.19f, Palette.NeonMagenta.WithAlpha(0.14f), closed: false)
-            .NeonShape(body, Palette.Ember, Palette.Darken(Palette.NeonMagenta, 0.45f), Palette.NeonMagenta, 0.02f, halo: 0.6f)
-            .Neon(core, 0.035f, Palette.NeonPink, closed: false, halo: 0.7f);
+            .Stroke([V(-half + 0.11f, 0f), V(half - 0.11f, 0f)], 0.19f, Palette.HotRed.WithAlpha(0.14f), closed: false)
+            .NeonShape(body, Palette.Ember, Palette.Darken(Palette.HotRed, 0.45f), Palette.HotRed, 0.02f, halo: 0.6f)
+            .Neon(core, 0.035f, Palette.HotOrange, closed: false, halo: 0.7f);
         // Bright studs along the bar read as energy nodes.
         int studs = (int)(length / 0.4f);
         for (int i = 0; i <= studs; i++)
         {
             float x = -half + 0.2f + i * (length - 0.4f) / studs;
-            r.Glow(V(x, 0f), 0.06f, Palette.Whiten(Palette.NeonPink, 0.6f).WithAlpha(0.9f));
+            r.Glow(V(x, 0f), 0.06f, Palette.Whiten(Palette.HotOrange, 0.6f).WithAlpha(0.9f));
         }
         return r.Build(name, length, 0.22f, body);
     }
@@ -131,9 +131,9 @@ public static class ObstacleArt
             V(-t, -t), V(-arm, -t), V(-arm, t), V(-t, t), V(-t, arm), V(t, arm),
         ];
         var r = new Recipe()
-            .NeonShape(plus, Palette.Ember, Palette.Darken(Palette.NeonMagenta, 0.35f), Palette.NeonMagenta, 0.022f)
-            .Neon([V(-arm + 0.07f, 0f), V(arm - 0.07f, 0f)], 0.03f, Palette.NeonPink, closed: false, halo: 0.6f)
-            .Neon([V(0f, -arm + 0.07f), V(0f, arm - 0.07f)], 0.03f, Palette.NeonPink, closed: false, halo: 0.6f);
+            .NeonShape(plus, Palette.Ember, Palette.Darken(Palette.HotRed, 0.35f), Palette.HotRed, 0.022f)
+            .Neon([V(-arm + 0.07f, 0f), V(arm - 0.07f, 0f)], 0.03f, Palette.HotOrange, closed: false, halo: 0.6f)
+            .Neon([V(0f, -arm + 0.07f), V(0f, arm - 0.07f)], 0.03f, Palette.HotOrange, closed: false, halo: 0.6f);
         foreach (var d in new[] { V(1f, 0f), V(0f, 1f), V(-1f, 0f), V(0f, -1f) })
             r.Glow(d * (arm - 0.07f), 0.06f, Palette.Whiten(Palette.HotOrange, 0.5f));
         r.NeonShape(Circle(Vector2.Zero, 0.13f, 32), Palette.Ember, Palette.HotRed, Palette.HotOrange, 0.02f, halo: 0.5f)
@@ -173,18 +173,21 @@ public static class ObstacleArt
         return r.Build("LaserBeam", 3f, 0.12f, Rect(-1.5f, -0.04f, 1.5f, 0.04f));
     }
 
+    // A thorn cluster rather than a gem: smooth facets read as treasure (the wallet's crystals), spikes read as danger
+    // even without colour.
     private static Sprite BuildCrystal()
     {
-        Vector2[] shard = [V(0f, 0.22f), V(0.11f, 0.1f), V(0.13f, -0.06f), V(0.03f, -0.2f), V(-0.09f, -0.15f), V(-0.13f, 0.06f)];
+        Vector2[] thorn =
+        [
+            V(0f, 0.23f), V(0.045f, 0.07f), V(0.2f, 0.12f), V(0.085f, 0f), V(0.17f, -0.17f), V(0.02f, -0.075f),
+            V(-0.06f, -0.22f), V(-0.07f, -0.05f), V(-0.21f, -0.04f), V(-0.08f, 0.045f), V(-0.15f, 0.18f), V(-0.03f, 0.085f),
+        ];
         var r = new Recipe()
-            .Glow(Vector2.Zero, 0.25f, Palette.NeonMagenta.WithAlpha(0.3f))
-            .NeonShape(shard, Palette.Ember, Palette.NeonMagenta, Palette.NeonPink, 0.018f, halo: 0.8f)
-            .Fill([V(0f, 0.22f), V(-0.13f, 0.06f), V(-0.01f, 0.02f)], Palette.NeonPink.WithAlpha(0.55f))
-            .Fill([V(0f, 0.22f), V(0.11f, 0.1f), V(-0.01f, 0.02f)], Palette.Whiten(Palette.NeonPink, 0.5f).WithAlpha(0.5f))
-            .Fill([V(-0.01f, 0.02f), V(0.13f, -0.06f), V(0.03f, -0.2f)], Palette.Ember.WithAlpha(0.6f))
-            .Stroke([V(0f, 0.22f), V(-0.01f, 0.02f), V(0.03f, -0.2f)], 0.008f, Palette.Whiten(Palette.NeonPink, 0.6f).WithAlpha(0.7f), closed: false)
-            .Stroke([V(-0.13f, 0.06f), V(-0.01f, 0.02f), V(0.13f, -0.06f)], 0.008f, Palette.Whiten(Palette.NeonPink, 0.6f).WithAlpha(0.5f), closed: false);
-        return r.Build("Crystal", 0.5f, 0.5f, shard);
+            .Glow(Vector2.Zero, 0.25f, Palette.HotRed.WithAlpha(0.32f))
+            .NeonShape(thorn, Palette.Ember, Palette.Darken(Palette.HotRed, 0.3f), Palette.HotOrange, 0.018f, halo: 0.8f)
+            .Glow(Vector2.Zero, 0.07f, Palette.HotYellow.WithAlpha(0.8f), Palette.HotRed.WithAlpha(0f))
+            .Circle(Vector2.Zero, 0.03f, Palette.Whiten(Palette.HotOrange, 0.4f));
+        return r.Build("Crystal", 0.62f, 0.62f, thorn);
     }
 
     private static Sprite BuildBlock()

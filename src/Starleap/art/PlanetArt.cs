@@ -18,8 +18,15 @@ public static class PlanetArt
     public static readonly Sprite Toxic = BuildToxic();
     public static readonly Sprite Storm = BuildStorm();
 
-    /// <summary>The seven planets in a fixed order.</summary>
+    /// <summary>The seven planets in the order of the stored preview index; their names are the look asset names "planeta" … "planeta7".</summary>
     public static readonly IReadOnlyList<Sprite> All = [Ringed, Ice, Lava, Ocean, Desert, Toxic, Storm];
+
+    /// <summary>The colour of each look's discovery sparks, in the same order.</summary>
+    public static readonly Rgba[] DiscoveryColors =
+    [
+        Rgba.Hex("#f0b35a"), Rgba.Hex("#9fe8ff"), Palette.HotOrange, Rgba.Hex("#7fd0ff"),
+        Rgba.Hex("#ffc27a"), Palette.NeonLime, Palette.NeonViolet,
+    ];
 
     private static Vector2[] Disc(float r) => Circle(Vector2.Zero, r, 72);
 
@@ -103,7 +110,7 @@ public static class PlanetArt
         Clipped(rec, r, Ellipse(V(0.1f, -0.08f), 0.06f, 0.03f, 20), Rgba.Hex("#fff0d0").WithAlpha(0.6f));
         Finish(rec, r, amber);
         Ring(rec, 180f, 360f);
-        return rec.Build("PlanetRinged", Size, Size);
+        return rec.Build("planeta", Size, Size);
     }
 
     private static Sprite BuildIce()
@@ -121,7 +128,7 @@ public static class PlanetArt
             var m = (a + b) / 2f + Polar(0.03f, rnd.Range(0f, 360f));
             rec.Stroke([a, m, b], 0.008f, Rgba.Hex("#2d79b8").WithAlpha(0.7f), closed: false);
         }
-        return Finish(rec, R, atm).Build("PlanetIce", Size, Size);
+        return Finish(rec, R, atm).Build("planeta2", Size, Size);
     }
 
     private static Sprite BuildLava()
@@ -150,7 +157,7 @@ public static class PlanetArt
             var c = Polar(R * rnd.Range(0.15f, 0.65f), rnd.Range(0f, 360f));
             rec.Glow(c, 0.06f, Palette.HotYellow.WithAlpha(0.8f)).Circle(c, 0.012f, Palette.Whiten(Palette.HotYellow, 0.6f));
         }
-        return Finish(rec, R, hot).Build("PlanetLava", Size, Size);
+        return Finish(rec, R, hot).Build("planeta3", Size, Size);
     }
 
     private static Sprite BuildOcean()
@@ -173,7 +180,7 @@ public static class PlanetArt
             float x = rnd.Range(-0.2f, 0.1f);
             rec.Stroke([V(x - 0.12f, y), V(x, y + 0.025f), V(x + 0.14f, y + 0.01f)], 0.03f, Rgba.White.WithAlpha(0.45f), closed: false);
         }
-        return Finish(rec, R, atm).Build("PlanetOcean", Size, Size);
+        return Finish(rec, R, atm).Build("planeta4", Size, Size);
     }
 
     private static Sprite BuildDesert()
@@ -191,7 +198,7 @@ public static class PlanetArt
             rec.Circle(c + V(-cr * 0.15f, cr * 0.15f), cr * 1.1f, Rgba.Hex("#ffd9a0").WithAlpha(0.6f));
             rec.Circle(c, cr, Rgba.Hex("#8a3f1a").WithAlpha(0.75f));
         }
-        return Finish(rec, R, atm).Build("PlanetDesert", Size, Size);
+        return Finish(rec, R, atm).Build("planeta5", Size, Size);
     }
 
     private static Sprite BuildToxic()
@@ -209,7 +216,7 @@ public static class PlanetArt
             rec.Circle(c, br, Rgba.Hex("#e9ff8a").WithAlpha(0.5f))
                 .Stroke(Circle(c, br, 20), 0.006f, Rgba.Hex("#f6ffc0").WithAlpha(0.8f));
         }
-        return Finish(rec, R, atm).Build("PlanetToxic", Size, Size);
+        return Finish(rec, R, atm).Build("planeta6", Size, Size);
     }
 
     private static Sprite BuildStorm()
@@ -229,6 +236,6 @@ public static class PlanetArt
         }
         rec.Glow(eye, 0.035f, Palette.NeonPink.WithAlpha(0.8f));
         rec.Neon([V(-0.2f, 0.22f), V(-0.14f, 0.14f), V(-0.18f, 0.12f), V(-0.1f, 0.02f)], 0.008f, Palette.Whiten(Palette.NeonCyan, 0.4f), closed: false, halo: 1.5f);
-        return Finish(rec, R, atm).Build("PlanetStorm", Size, Size);
+        return Finish(rec, R, atm).Build("planeta7", Size, Size);
     }
 }

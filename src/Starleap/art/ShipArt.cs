@@ -129,15 +129,12 @@ public static class ShipArt
     public static readonly IReadOnlyList<Sprite> Looks =
         [Player, Dart, Comet, Manta, Falcon, Twin, Hornet, Raven, Nova, Phoenix, Forge, Titan, Colossus, Dawn, Zenith, Eclipse];
 
-    /// <summary>The aiming line, 0.08 × 3, pointing up from its bottom end; dashes taper and fade toward the tip.</summary>
+    /// <summary>The aiming line, 0.08 × 3.85, pointing up from its bottom end to the landing mark; dashes taper and fade
+    /// a little toward the tip.</summary>
     public static readonly Sprite Aim = BuildAim();
 
-    /// <summary>A small ring with a dot, marking where the aim leads.</summary>
-    public static readonly Sprite AimMarker = new Recipe()
-        .Glow(Vector2.Zero, 0.09f, Palette.NeonCyan.WithAlpha(0.35f))
-        .Neon(Circle(Vector2.Zero, 0.058f, 32), 0.018f, Palette.NeonCyan)
-        .Circle(Vector2.Zero, 0.02f, Palette.Ice)
-        .Build("AimMarker", 0.18f, 0.18f, pixelsPerUnit: 256f);
+    /// <summary>A ship-sized ring with crosshair ticks at the end of the aiming line: where the ship comes to rest.</summary>
+    public static readonly Sprite AimMarker = BuildLandingMark();
 
     /// <summary>A soft dot left behind the flying ship; white core so the renderer can tint it.</summary>
     public static readonly Sprite Trail = new Recipe()
@@ -151,7 +148,7 @@ public static class ShipArt
 
     private static Sprite BuildAim()
     {
-        const float length = 3f, dash = 0.13f, gap = 0.09f;
+        const float length = 3.85f, dash = 0.13f, gap = 0.09f;
         var r = new Recipe();
         int n = (int)((length - 0.08f) / (dash + gap));
         for (int i = 0; i < n; i++)
@@ -159,12 +156,23 @@ public static class ShipArt
             float t = i / (float)(n - 1);
             float y0 = -length / 2f + 0.04f + i * (dash + gap);
             float w = 0.05f + (0.018f - 0.05f) * t;
-            float a = 1f + (0.22f - 1f) * t;
+            float a = 1f + (0.5f - 1f) * t;
             var seg = new[] { V(0f, y0 + w / 2f), V(0f, y0 + dash - w / 2f) };
             r.Stroke(seg, MathF.Min(w * 1.6f, 0.07f), Palette.NeonCyan.WithAlpha(0.35f * a), closed: false);
             r.Stroke(seg, w, Palette.NeonCyan.WithAlpha(a), closed: false);
             r.Stroke(seg, w * 0.45f, Palette.Ice.WithAlpha(a), closed: false);
         }
         return r.Build("Aim", 0.08f, length);
+    }
+
+    private static Sprite BuildLandingMark()
+    {
+        var r = new Recipe()
+            .Glow(Vector2.Zero, 0.24f, Palette.NeonCyan.WithAlpha(0.28f))
+            .Neon(Circle(Vector2.Zero, 0.17f, 48), 0.022f, Palette.NeonCyan)
+            .Circle(Vector2.Zero, 0.03f, Palette.Ice);
+        foreach (var d in new[] { V(1f, 0f), V(-1f, 0f), V(0f, 1f), V(0f, -1f) })
+            r.Stroke([d * 0.1f, d * 0.23f], 0.022f, Palette.Ice, closed: false);
+        return r.Build("AimMarker", 0.5f, 0.5f, pixelsPerUnit: 256f);
     }
 }

@@ -18,13 +18,12 @@ public static class SoundArt
     /// <summary>A 1 s engine hum; every component has a whole number of periods in the clip, so it loops without a seam.</summary>
     public static readonly SoundClip Motor = new("Motor", 1f, RenderMotor);
 
-    /// <summary>A calm 24 s ambient pad track; note tails and echoes wrap to the start, so it loops without a seam.</summary>
+    /// <summary>A calm 64 s ambient track; note tails and echoes wrap to the start, so it loops without a seam.</summary>
     public static readonly SoundClip Music = new("Music", MusicSeconds, RenderMusic);
+
 
     /// <summary>The sound effects by index: click, materialize, shot, star pick-up, game over, miss, planet found.</summary>
     public static readonly SoundClip[] Effects = [Click, Materialize, Shot, StarPickup, GameOver, Miss, PlanetFound];
-
-    private const float MusicSeconds = 24f;
 
     private static float[] RenderClick(int sr)
     {
@@ -184,22 +183,37 @@ public static class SoundArt
         return Normalize(buf);
     }
 
+    private const float MusicSeconds = 64f;
+
+    // Eight chords of eight seconds in A minor; the second half answers the first with other colours.
+    private static readonly int[][] MusicChords =
+    [
+        [57, 60, 64, 71], [53, 57, 60, 64], [60, 64, 67, 71], [52, 55, 59, 62],
+        [50, 53, 57, 64], [57, 60, 64, 67], [53, 57, 60, 67], [55, 59, 62, 69],
+    ];
+
+    private static readonly int[] MusicRoots = [45, 41, 48, 40, 38, 45, 41, 43];
+
+    // Two phrases on the A minor pentatonic (0 = rest): a question over the first half, an answer over the second.
+    private static readonly int[] MusicMelody =
+    [
+        76, 0, 79, 81, 0, 76, 0, 74, 72, 0, 0, 69, 72, 0, 74, 0, 76, 0, 79, 0, 83, 81, 0, 0, 79, 0, 76, 0, 74, 0, 0, 0,
+        81, 0, 0, 79, 76, 0, 74, 0, 76, 0, 0, 72, 74, 0, 69, 0, 72, 0, 74, 76, 0, 0, 79, 0, 76, 0, 0, 74, 72, 0, 0, 0,
+    ];
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] RenderMusic(int sr)
     {
         var buf = Buffer(sr, MusicSeconds);
         int n = buf.Length;
         var pad = PadTable(2048);
-        // Am(add9) - Fmaj7 - Cmaj7 - Em7, six seconds each.
-        int[][] chords = [[57, 60, 64, 71], [53, 57, 60, 64], [60, 64, 67, 71], [52, 55, 59, 62]];
-        int[] roots = [45, 41, 48, 40];
-        const float chordLength = 6f, attack = 1.8f, release = 3f;
+        const float chordLength = MusicSeconds / 8f, attack = 2.2f, release = 3.5f;
         int voiceLength = (int)((chordLength + release) * sr);
         var bus = new float[n];
-        for (int c = 0; c < chords.Length; c++)
+        for (int c = 0; c < MusicChords.Length; c++)
         {
             int start = (int)(c * chordLength * sr);
-            foreach (int note in chords[c])
+            foreach (int note in MusicChords[c])
             {
                 for (int d = -1; d <= 1; d += 2)
                 {
@@ -219,30 +233,32 @@ public static class SoundArt
                 }
             }
             // A soft sub bass under each chord.
-            float fb = Midi(roots[c]);
+            float fb = Midi(MusicRoots[c]);
             for (int i = 0; i < voiceLength; i++)
             {
                 float t = i / (float)sr;
-                float env = MathF.Min(1f, t / 1.2f) * (t < chordLength ? 1f : MathF.Max(0f, 1f - (t - chordLength) / 1.5f));
-                bus[(start + i) % n] += 0.16f * env * MathF.Sin(Tau * fb * t);
+                float env = MathF.Min(1f, t / 1.5f) * (t < chordLength ? 1f : MathF.Max(0f, 1f - (t - chordLength) / 1.8f));
+                bus[(start + i) % n] += 0.15f * env * MathF.Sin(Tau * fb * t);
             }
         }
-        // A slow filter sweep (one cycle per loop); warmed up over one pass so the seam matches.
+        // A slow filter sweep, two cycles a loop; warmed up over one pass so the seam matches.
         float lp = 0f;
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < n; i++)
             {
-                float sweep = 0.5f - 0.5f * MathF.Cos(Tau * i / n);
-                float k = 1f - MathF.Exp(-Tau * (500f + 1800f * sweep) / sr);
+                float sweep = 0.5f - 0.5f * MathF.Cos(2f * Tau * i / n);
+                float k = 1f - MathF.Exp(-Tau * (450f + 1700f * sweep) / sr);
                 lp += (bus[i] - lp) * k;
                 if (pass == 1) buf[i] = lp;
             }
-        // Sparse bell melody on the A minor pentatonic, echoed.
+        // Sparse bell melody, echoed; a few high glints over the second half keep it from repeating itself.
         var melody = new float[n];
-        int[] line = [76, 0, 79, 81, 0, 76, 0, 74, 72, 0, 0, 69, 72, 0, 74, 0, 76, 0, 79, 0, 83, 81, 0, 0, 79, 0, 76, 0, 74, 0, 0, 0];
-        float step = MusicSeconds / line.Length;
-        for (int k = 0; k < line.Length; k++)
-            if (line[k] != 0) Bell(melody, sr, k * step, Midi(line[k]), 0.09f, 0.5f, wrap: true);
+        float step = MusicSeconds / MusicMelody.Length;
+        for (int k = 0; k < MusicMelody.Length; k++)
+            if (MusicMelody[k] != 0) Bell(melody, sr, k * step, Midi(MusicMelody[k]), 0.085f, 0.55f, wrap: true);
+        int[] glints = [88, 91, 93, 88, 86, 84];
+        for (int g = 0; g < glints.Length; g++)
+            Bell(melody, sr, MusicSeconds / 2f + 2.5f + g * 4.9f, Midi(glints[g]), 0.03f, 0.8f, wrap: true);
         Echo(melody, sr, step * 1.5f, 0.45f, 4, wrap: true);
         for (int i = 0; i < n; i++) buf[i] += melody[i];
         RemoveMean(buf);

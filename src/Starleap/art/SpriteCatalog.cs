@@ -36,6 +36,7 @@ public static class SpriteCatalog
         list.AddRange(PlanetArt.All);
         list.AddRange(RankArt.All);
         list.AddRange(IconArt.All);
+        list.AddRange(MaterializerArt.All);
         var names = new HashSet<string>();
         foreach (var s in list)
             if (!names.Add(s.Name)) throw new InvalidOperationException($"duplicate sprite name {s.Name}");

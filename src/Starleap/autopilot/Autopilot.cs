@@ -24,6 +24,7 @@ public sealed class Autopilot
     private bool lastGameOver;
     private bool triedContinue;
     private GameObject? menuButton;
+    private GameObject? signInYes;
 
     private readonly Platform.SeededRandom habits;
     private const int MaxWaitFrames = 60 * 6;
@@ -54,6 +55,14 @@ public sealed class Autopilot
         var ui = Screens;
         TrackScreen(world, ui);
         double onScreen = world.Time.Elapsed - screenSince;
+        if (AnswersConsent(world)) return;
+        // Unattended runs keep their records: the question of the first launch is answered yes.
+        if (game.Manager.GetComponent<Services.GameServices>() is { SignInDialogOpen: true } services)
+        {
+            signInYes ??= UiFactory.Find(services.SignInDialog, GameServicesScreensBuilder.SignInYesButtonName);
+            if (signInYes is not null) Press(world, signInYes);
+            return;
+        }
         if (ui.InMainMenu)
         {
             if (onScreen >= MenuDelay) Press(world, ui.StartControl.GameObject);
@@ -118,6 +127,15 @@ public sealed class Autopilot
     }
 
     /// <summary>A click at the middle of a control, through the same hit test as a pointer.</summary>
+    /// <summary>An unattended run must never wait on the consent dialog: it refuses everything, as the least it may assume.</summary>
+    private bool AnswersConsent(World world)
+    {
+        var consent = game.Manager.GetComponent<Services.Consent>();
+        if (consent is null || !consent.DialogOpen) return false;
+        if (UiFactory.Find(consent.Dialog, ConsentDialogBuilder.RejectAllButtonName) is { } reject) Press(world, reject);
+        return true;
+    }
+
     private static void Press(World world, GameObject control) =>
         world.Input.Click(control.GetComponent<UiRect>()!.Box.Center);
 

@@ -34,6 +34,8 @@ public sealed class CameraRig : Component
 
     public void ZoomTo(float size)
     {
+        // Reduced motion keeps the resting view: every aim is taken at rest, so the flight's wider view is never needed.
+        if (World.ReduceMotion) return;
         ZoomFrom = Lens.OrthographicSize;
         ZoomTarget = size;
         ZoomTime = 0f;

@@ -152,7 +152,7 @@ public sealed class PlayerShip : GameComponent
 
     private void Fire()
     {
-        Settings.PlayEffect(2);
+        Settings.PlayEffect(SoundEffect.Shot);
         Spawn(ProjectileTemplate, Transform.Position);
     }
 
@@ -213,7 +213,7 @@ public sealed class PlayerShip : GameComponent
     private void CollectStar(GameObject star)
     {
         Manager.GetComponent<Wallet>()!.CollectStar();
-        Settings.PlayEffect(3);
+        Settings.PlayEffect(SoundEffect.StarCollected);
         Destroy(Spawn(StarPickupTemplate, Transform.Position), 5f);
         Destroy(star);
     }

@@ -12,7 +12,6 @@ public sealed class DailyRewards : GameComponent
 {
     public const string RewardDueParameter = "DailyRewardOpen";
     public const string ClaimedSlotParameter = "Typ";
-    private const int ClickEffect = 0;
     public const string DueCaption = "Daily Reward";
     public const string NextRewardLine = "Next reward in ";
     public const string ReadyLine = "A reward is ready";
@@ -93,7 +92,7 @@ public sealed class DailyRewards : GameComponent
     /// <summary>Shows the panel, and claims the reward first when one is due.</summary>
     public void OpenAndClaim()
     {
-        Settings.PlayEffect(ClickEffect);
+        Settings.PlayEffect(SoundEffect.Click);
         var now = Clock.Now;
         if (NextDue <= now) Claim(now);
         Panel.SetActive(true);
@@ -102,7 +101,7 @@ public sealed class DailyRewards : GameComponent
     /// <summary>Hides the panel.</summary>
     public void Close()
     {
-        Settings.PlayEffect(ClickEffect);
+        Settings.PlayEffect(SoundEffect.Click);
         foreach (var item in SlotItems) item.Transform.LocalScale = Vector3.One;
         Panel.SetActive(false);
         ScreenFlow.DailyRewardDialogOpen = false;

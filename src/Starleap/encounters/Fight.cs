@@ -90,7 +90,7 @@ public sealed class Fight : GameComponent
 
     private IEnumerator<Wait> MissFeedback()
     {
-        GameObject.GetComponent<Settings>()!.PlayEffect(5);
+        GameObject.GetComponent<Settings>()!.PlayEffect(SoundEffect.Miss);
         yield return Wait.Seconds(0.45f);
         MissEffect.SetActive(true);
         yield return Wait.Seconds(2f);

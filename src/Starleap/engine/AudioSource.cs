@@ -11,6 +11,9 @@ public sealed class AudioSource : Component
     /// <summary>Volume from 0 to 1.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Which of the player's volumes it plays under.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Restart at the end.</summary>
     public bool Loop { get; set; }
 

@@ -20,6 +20,12 @@ public sealed class GameInput
     /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>A focus move this frame (Tab, Shift+Tab, the arrows, the D-pad); the tap key presses the focused button.</summary>
+    public UiNavigation Navigation { get; set; }
+
+    /// <summary>The mute key (M) this frame.</summary>
+    public bool MutePressed { get; set; }
+
     /// <summary>Wheel movement this frame, positive away from the user.</summary>
     public float ScrollDelta { get; set; }
 
@@ -35,6 +41,8 @@ public sealed class GameInput
         PointerPressed = false;
         TapKeyPressed = false;
         BackPressed = false;
+        Navigation = UiNavigation.None;
+        MutePressed = false;
         ScrollDelta = 0f;
     }
 }

@@ -18,7 +18,7 @@ public sealed class Pulse : Component
     public override void Update()
     {
         phase += Time.DeltaTime * Frequency * MathF.Tau;
-        float s = BaseScale * (1f + Amount * MathF.Sin(phase));
+        float s = World.ReduceMotion ? BaseScale : BaseScale * (1f + Amount * MathF.Sin(phase));
         Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
     }
 }

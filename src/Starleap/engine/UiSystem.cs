@@ -2,21 +2,36 @@ using System.Numerics;
 
 namespace Starleap.Engine;
 
-/// <summary>Hit testing and click dispatch over the overlay canvases.</summary>
+/// <summary>Hit testing and click dispatch over the screen's canvases, and the keyboard and gamepad focus.</summary>
 public sealed class UiSystem
 {
     private readonly World world;
     private readonly List<Canvas> sorted = new();
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Focus = new UiFocus(world);
+    }
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The screen-wide tap control that a keyboard or gamepad tap presses.</summary>
     public UiButton? TapControl { get; set; }
 
-    /// <summary>Sends the frame's pointer press and keyboard tap to the element they hit.</summary>
+    /// <summary>Sends the frame's pointer press to the element it hits, moves the focus, and gives the tap key to the
+    /// focused button (taking it out of the frame's input), or else to the tap control.</summary>
     internal void Dispatch(GameInput input)
     {
-        if (input.PointerPressed) Press(input.PointerPosition);
+        if (input.PointerPressed)
+        {
+            Focus.PointerUsed();
+            Press(input.PointerPosition);
+        }
+        if (input.BackPressed) Focus.KeyUsed();
+        Focus.Navigate(input.Navigation);
+        if (input.TapKeyPressed && Focus.Activate()) input.TapKeyPressed = false;
         if (input.TapKeyPressed && TapControl is { } tap && tap.IsActiveAndEnabled)
         {
             // A key tap presses the tap control only where nothing covers it, as a click there would.
@@ -44,8 +59,8 @@ public sealed class UiSystem
     {
         sorted.Clear();
         foreach (var c in world.Canvases)
-            if (c.Mode == CanvasMode.Overlay && c.IsActiveAndEnabled) sorted.Add(c);
-        sorted.Sort(static (a, b) => b.SortOrder != a.SortOrder ? b.SortOrder.CompareTo(a.SortOrder) : b.Serial.CompareTo(a.Serial));
+            if (c.Mode != CanvasMode.World && c.IsActiveAndEnabled) sorted.Add(c);
+        sorted.Sort(static (a, b) => CompareTopFirst(a, b));
         foreach (var canvas in sorted)
         {
             var hit = HitTree(canvas.Transform, point);
@@ -53,6 +68,16 @@ public sealed class UiSystem
         }
         return null;
     }
+
+    /// <summary>Orders screen canvases topmost first: overlays above the camera-drawn ones, then by sort order, then the newest.</summary>
+    internal static int CompareTopFirst(Canvas a, Canvas b)
+    {
+        int layer = Layer(b).CompareTo(Layer(a));
+        if (layer != 0) return layer;
+        return b.SortOrder != a.SortOrder ? b.SortOrder.CompareTo(a.SortOrder) : b.Serial.CompareTo(a.Serial);
+    }
+
+    private static int Layer(Canvas c) => c.Mode == CanvasMode.Overlay ? 1 : 0;
 
     private static GameObject? HitTree(Transform t, Vector2 point)
     {

@@ -54,6 +54,12 @@ public sealed class World
     /// <summary>While true, Step does nothing unless single-stepping.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>The player's volumes and mute, applied by the audio host over every source.</summary>
+    public AudioMix Audio { get; } = new();
+
+    /// <summary>Cosmetic motion is held still (pulses, flashes, zoom pulses, the picture's shake); play is unchanged.</summary>
+    public bool ReduceMotion { get; set; }
+
     /// <summary>Every live object in creation order (including inactive ones).</summary>
     public IReadOnlyList<GameObject> Objects => objects;
 

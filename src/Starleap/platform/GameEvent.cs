@@ -33,8 +33,35 @@ public sealed class GameEvent
     /// <summary>A ship's look is chosen in the shop; the look index.</summary>
     public static readonly GameEvent Use = new("use", "look");
 
+    /// <summary>A laboratory research level is bought; the subject names the line ("research=coin", "research=xp").</summary>
+    public static readonly GameEvent BuyResearch = new("buy", "level");
+
+    /// <summary>A laboratory supply is bought; the subject names it ("warp", "emp", "robot").</summary>
+    public static readonly GameEvent BuySupply = new("buy");
+
+    /// <summary>A materializer draw; the subject names the reward ("reward=Stars15", "reward=none" for a failure).</summary>
+    public static readonly GameEvent Draw = new("draw");
+
     /// <summary>A daily reward is claimed; the days on the ship track and the slot claimed.</summary>
     public static readonly GameEvent Claim = new("claim", "day", "slot");
+
+    /// <summary>The provider unlocked an achievement; the subject names it ("achievement=achievement_reach_stage_20").</summary>
+    public static readonly GameEvent Unlock = new("unlock");
+
+    /// <summary>A planet was discovered and filed; the subject names it ("found=U527M-4").</summary>
+    public static readonly GameEvent PlanetFound = new("planet");
+
+    /// <summary>A planet was upgraded to a level; the subject names it ("planet=U527M-4").</summary>
+    public static readonly GameEvent PlanetUpgrade = new("upgrade", "level");
+
+    /// <summary>A planet's experience was harvested; the subject holds the amount before the multiplier ("xp=12.5").</summary>
+    public static readonly GameEvent Harvest = new("harvest");
+
+    /// <summary>The consent dialog was answered: 1 where the player allowed, 0 where refused.</summary>
+    public static readonly GameEvent Consent = new("consent", "ads", "analytics");
+
+    /// <summary>A sponsor card was watched to its end; the subject is what it paid ("stars" or "continue").</summary>
+    public static readonly GameEvent Reward = new("reward");
 
     private GameEvent(string word, string? firstName = null, string? secondName = null)
     {

@@ -50,9 +50,6 @@ public sealed class Experience : GameComponent
 
     public override void Awake()
     {
-        // The laboratory puts its multiplier in force at every start-up; until it has, an absent multiplier
-        // would turn every gain into nothing, so the lowest one stands in.
-        if (Store.GetInt(ProgressKeys.ExperienceMultiplier) == 0) Store.SetInt(ProgressKeys.ExperienceMultiplier, 1);
         Xp = LevelCurve.Sane(Store.GetFloat(ProgressKeys.Experience));
         BarsMoving = false;
         Refresh();

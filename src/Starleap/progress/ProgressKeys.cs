@@ -37,6 +37,12 @@ public static class ProgressKeys
     public const string SoundOff = "Zvuk";
     public const string VibrationOff = "Vibrace";
     public const string MusicOff = "Hudba";
+
+    // Desktop options beside the three switches: how far below full each volume sits (percent), mute, reduce motion.
+    public const string MusicAttenuation = "MusicAttenuation";
+    public const string EffectsAttenuation = "EffectsAttenuation";
+    public const string Muted = "Muted";
+    public const string ReduceMotion = "ReduceMotion";
     public const string ConsentDialogDone = "PersonalizaceDialog";
     public const string AdvertConsent = "Personalizace";
     public const string AnalyticsAllowed = "FireBaseAnalytika";

@@ -70,6 +70,10 @@ public static class CourseTemplates
         planet.WithSprite(PlanetArt.All[0], SortOrders.Planets);
         planet.WithCircle(0.1f);
         planet.AddComponent<Spinner>().DegreesPerSecond = 6f;
+        var course = planet.AddComponent<Planets.CoursePlanet>();
+        course.Looks = [.. PlanetArt.All];
+        course.Colors = PlanetArt.DiscoveryColors;
+        course.DiscoveryEffect = EffectTemplates.PlanetDiscovery(planet);
         return planet;
     }
 }

@@ -7,6 +7,15 @@ namespace Starleap.Scene;
 /// <summary>Particle and shock-wave effects, and the warp start's streaks.</summary>
 public static class EffectTemplates
 {
+    /// <summary>The sparks of a planet's discovery under the planet, played by the planet once its look is chosen.</summary>
+    public static ParticleSystem PlanetDiscovery(GameObject planet)
+    {
+        var fx = planet.AddChild("DiscoveryEffect");
+        var p = AddBurst(fx, Rgba.White, Palette.Ice, 36, 2.6f, 0.16f, 1.1f);
+        p.PlayOnAwake = false;
+        return p;
+    }
+
     /// <summary>A burst of sparks.</summary>
     public static GameObject Burst(string name, Rgba color, Rgba alt, int count, float speed, float size, float life)
     {
@@ -106,6 +115,7 @@ public static class EffectTemplates
     {
         var flash = fx.Child("Flash");
         flash.WithSprite(EffectArt.Glow, SortOrders.Effects + 1, color).Additive = true;
+        flash.AddComponent<HiddenWhenMotionReduced>();
         var animator = fx.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Flash" };
         controller.States["Flash"] = new AnimationClip("Flash", new[]

@@ -24,6 +24,7 @@ public static class GameOverBuilder
     {
         var ui = manager.GetComponent<ScreenFlow>()!;
         var screen = Full(canvas, "GameOver");
+        var scope = screen.AddComponent<UiFocusScope>();
         Panel(Full(screen, "Dim"), Palette.DeepNavy.WithAlpha(0.86f), 0f);
 
         // The card's height follows the controls it shows (see the stack below); it stays centred.
@@ -58,6 +59,10 @@ public static class GameOverBuilder
             Palette.Midnight.WithAlpha(0.9f), Palette.Steel.WithAlpha(0.8f), ui.ReturnToMenu, ship.ResetForMenu);
         Picture(menuButton.GameObject, "Icon", IconArt.Back, 0f, 0.5f, 40f, 0f, 40f, 40f, Palette.Steel);
         Label(menuButton.GameObject, "Caption", "MENU", 0.5f, 0.5f, 14f, 0f, 160f, 28f, Palette.Ice);
+        // The tap key continues while a continue is offered, else goes back to the menu.
+        scope.DefaultButtons.Add(ui.RobotContinueButton.GetComponent<UiButton>()!);
+        scope.DefaultButtons.Add(ui.VideoContinueButton.GetComponent<UiButton>()!);
+        scope.DefaultButtons.Add(menuButton);
 
         Animate(card);
         screen.SetActive(false);

@@ -27,12 +27,19 @@ public static class GameScene
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
+        manager.AddComponent<Materializer>();
         manager.AddComponent<ShipShop>();
         manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
+        manager.AddComponent<Menus>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
+        manager.AddComponent<Services.SponsorCard>();
+        manager.AddComponent<Services.Consent>();
+        manager.AddComponent<Planets.PlanetRegistry>();
+        manager.AddComponent<Services.GameServices>();
+        manager.AddComponent<Services.AchievementToast>();
         SoundBuilder.Attach(manager, settings);
 
         var playerShip = ship.GetComponent<PlayerShip>()!;
@@ -43,7 +50,8 @@ public static class GameScene
         fight.FightBanner = generator.FightBanner;
         PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
-        ShopSceneBuilder.Build(hud.Canvas, manager, ship);
+        OptionsBuilder.Build(world, manager, hud.Canvas);
+        ShopSceneBuilder.Build(hud.Canvas, manager);
         return (manager, ship);
     }
 

@@ -36,9 +36,19 @@ public sealed class HudBuilder
         hud.banners = Full(root, "Banners");
         MainMenuBuilder.Build(root, manager, ship);
         GameOverBuilder.Build(root, manager, ship);
-        LevelBuilder.PlanetsSet(root, manager.GetComponent<Experience>()!);
+        // The planets screen first: the laboratory's content looks up both rank cards.
+        PlanetsScreenBuilder.Build(root, manager);
+        LaboratoryScreenBuilder.Build(root, manager);
+        ShopScreenBuilder.Build(root, manager, ship.GameObject.GetComponent<Economy.ShipLook>()!);
+        // The rank list opens over the menu and over the planets screen; the dialogs above everything.
+        var menus = manager.GetComponent<Screens.Menus>()!;
+        menus.RankList = RankListBuilder.Build(root, menus.ToggleRankList);
+        MenuDialogsBuilder.Build(root, manager, ship);
+        menus.Canvas = root.GetComponent<Canvas>()!;
         ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);
+        // The provider's screens, its question and its toast sit over everything else.
+        GameServicesScreensBuilder.Build(root, manager);
         return hud;
     }
 

@@ -8,7 +8,7 @@ using static Starleap.Scene.UiFactory;
 namespace Starleap.Scene;
 
 /// <summary>The two experience sets: a rank card with insignia on its plate, level, next level, bar and experience text,
-/// a level-up ribbon and its sparks. One sits on the main menu; the planets screen's set waits for that screen.</summary>
+/// a level-up ribbon and its sparks. One sits on the main menu, the other on the planets screen.</summary>
 public static class LevelBuilder
 {
     public const float CardWidth = 480f;
@@ -37,11 +37,10 @@ public static class LevelBuilder
         return p.Card;
     }
 
-    /// <summary>The planets screen's set, built now and kept hidden until that screen takes it.</summary>
-    public static GameObject PlanetsSet(GameObject canvas, Experience xp)
+    /// <summary>The planets screen's set, as a card centred at y below the parent's top edge.</summary>
+    public static GameObject PlanetsSet(GameObject parent, Experience xp, float y)
     {
-        var holder = Full(canvas, "PlanetsLevelSet");
-        var p = Card(holder, "PlanetsRankCard", 120f);
+        var p = Card(parent, "PlanetsRankCard", y);
         xp.PlanetsLevelLabel = p.Level;
         xp.PlanetsNextLevelLabel = p.Next;
         xp.PlanetsXPLabel = p.Xp;
@@ -51,8 +50,7 @@ public static class LevelBuilder
         xp.PlanetsInsignia = p.Insignia;
         xp.PlanetsLevelUpBanner = p.Ribbon;
         xp.PlanetsLevelUpEffect = p.LevelUpSparks;
-        holder.SetActive(false);
-        return holder;
+        return p.Card;
     }
 
     private static Parts Card(GameObject parent, string name, float y)

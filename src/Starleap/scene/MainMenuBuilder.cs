@@ -1,5 +1,6 @@
 using Starleap.Art;
 using Starleap.Core;
+using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
 using Starleap.Screens;
@@ -13,6 +14,8 @@ namespace Starleap.Scene;
 public static class MainMenuBuilder
 {
     public const string StartButtonName = "StartButton";
+    public const string FreeStarsButtonName = "FreeStarsButton";
+    public const string RankListButtonName = "RankListButton";
 
     // Rest positions of the blocks, down from the menu's top edge.
     private const float TopBarY = 50f;
@@ -20,9 +23,11 @@ public static class MainMenuBuilder
     private const float TaglineY = 214f;
     private const float RankCardY = 352f;
     private const float NoticeY = 522f;
-    private const float StartY = 774f;
-    private const float BestY = 866f;
-    private const float ExtrasY = 924f;
+    private const float TutorialY = 190f;
+    private const float HintRowY = 478f;
+    private const float StartY = 764f;
+    private const float BestY = 838f;
+    private const float NavY = 906f;
 
     /// <summary>Builds the backdrop and the menu under the canvas and wires the screens, wallet, experience and score.</summary>
     public static GameObject Build(GameObject canvas, GameObject manager, PlayerShip ship)
@@ -35,16 +40,25 @@ public static class MainMenuBuilder
         veil.RaycastTarget = false;
         ui.MenuBackdrop = backdrop;
 
+        var menus = manager.GetComponent<Menus>()!;
         var menu = Full(canvas, "MainMenu");
         Group(menu);
+        var scope = menu.AddComponent<UiFocusScope>();
         BuildWalletBar(menu, manager.GetComponent<Wallet>()!);
         var title = Label(menu, "Title", "STARLEAP", 0.5f, 0f, 0f, TitleY, 520f, 78f, Palette.Ice, Palette.NeonMagenta.WithAlpha(0.7f));
         Label(title.GameObject, "Tagline", "one tap · one leap · endless space", 0.5f, 0.5f, 0f, TaglineY - TitleY, 520f, 22f, Palette.Steel);
-        LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<Experience>()!);
+        var card = LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<Experience>()!);
+        RankListButtonBuilder.Build(card, RankListButtonName, menus.ToggleRankList);
         manager.GetComponent<RunScore>()!.XpNotice = BuildNotice(menu);
         ui.StartControl = BuildStart(menu, ui, ship);
+        // The tap key launches from the menu while no other button has the focus.
+        scope.DefaultButtons.Add(ui.StartControl);
         ui.MenuBestLabel = BuildBest(menu);
-        BuildExtras(menu, ui, manager.GetComponent<RewardedVideo>()!);
+        ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
+        MenuNavBuilder.BuildTutorialButton(menu, TutorialY, ui);
+        MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
+        MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!, manager.GetComponent<Laboratory>()!);
+        MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);
 
         ui.MainMenu = menu;
         ui.MainMenuAnimator = Animate(menu);
@@ -97,37 +111,24 @@ public static class MainMenuBuilder
 
     private static UiText BuildBest(GameObject menu)
     {
-        var best = Rect(menu, "Best", 0.5f, 0f, 0f, BestY, 250f, 52f);
-        Panel(best, Palette.Navy.WithAlpha(0.82f), 26f, Palette.Gold.WithAlpha(0.45f));
+        var best = Rect(menu, "Best", 0.5f, 0f, 0f, BestY, 250f, 46f);
+        Panel(best, Palette.Navy.WithAlpha(0.82f), 23f, Palette.Gold.WithAlpha(0.45f));
         Picture(best, "Icon", IconArt.Trophy, 0f, 0.5f, 32f, 0f, 44f, 44f);
         LeftLabel(best, "Caption", "BEST", 0f, 0.5f, 62f, 1f, 70f, 20f, Palette.Steel);
         return LeftLabel(best, "Value", "0", 0f, 0.5f, 126f, 0f, 116f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
     }
 
-    private static void BuildExtras(GameObject menu, ScreenFlow ui, RewardedVideo ads)
+    /// <summary>The video for stars, a small button at the launch button's right; hidden until a video is ready.</summary>
+    private static GameObject BuildFreeStars(GameObject menu, RewardedVideo ads)
     {
-        var free = Button(menu, "FreeStarsButton", 0.5f, 0f, -122f, ExtrasY, 216f, 48f,
+        var free = Button(menu, FreeStarsButtonName, 0.5f, 0f, 208f, StartY, 84f, 70f,
             Palette.Navy.WithAlpha(0.9f), Palette.NeonAmber, () => ads.ShowForStars(true));
-        Picture(free.GameObject, "Video", IconArt.Video, 0f, 0.5f, 30f, 0f, 38f, 38f, Palette.NeonAmber);
-        Label(free.GameObject, "Caption", "FREE +15", 0.5f, 0.5f, 6f, 0f, 120f, 22f, Palette.Ice);
-        Picture(free.GameObject, "Star", IconArt.StarCurrency, 1f, 0.5f, -28f, 0f, 36f, 36f);
+        free.GameObject.GetComponent<UiImage>()!.CornerRadius = 22f;
+        Picture(free.GameObject, "Video", IconArt.Video, 0.5f, 0.5f, 0f, -11f, 36f, 36f, Palette.NeonAmber);
+        Label(free.GameObject, "Caption", "+15", 0.5f, 0.5f, -8f, 19f, 44f, 17f, Palette.Ice);
+        Picture(free.GameObject, "Star", IconArt.StarCurrency, 0.5f, 0.5f, 20f, 19f, 22f, 22f);
         free.GameObject.SetActive(false);
-        ui.MenuFreeStarsButton = free.GameObject;
-
-        var marker = Rect(menu, "NewPlanetMarker", 0.5f, 0f, 122f, ExtrasY, 216f, 48f);
-        Panel(marker, Palette.Indigo.WithAlpha(0.92f), 24f, Palette.NeonViolet);
-        Picture(marker, "Planet", IconArt.Planet, 0f, 0.5f, 30f, 0f, 40f, 40f);
-        LeftLabel(marker, "Caption", "NEW PLANET", 0f, 0.5f, 56f, 0f, 150f, 21f, Palette.Ice, Palette.NeonViolet.WithAlpha(0.5f));
-        var alert = marker.AddComponent<Animator>();
-        var controller = new AnimatorController { DefaultState = "Calm" };
-        controller.States["Calm"] = new AnimationClip("Calm", [new AnimationTrack("", AnimatedProperty.Scale, 1.12f, 1f, 0f, 0.3f)]);
-        controller.States["Alert"] = new AnimationClip("Alert", [new AnimationTrack("", AnimatedProperty.Scale, 1f, 1.12f, 0f, 0.35f, Ease.OutBack)]);
-        controller.Transitions.Add(new AnimatorTransition(ScreenFlow.PlanetAlertParameter, 1, "Alert"));
-        controller.Transitions.Add(new AnimatorTransition(ScreenFlow.PlanetAlertParameter, 0, "Calm"));
-        alert.Controller = controller;
-        marker.SetActive(false);
-        ui.NewPlanetMarker = marker;
-        ui.PlanetAlertAnimator = alert;
+        return free.GameObject;
     }
 
     /// <summary>"Menu" plays the blocks in (also at launch); "ZMenu" plays them out within the 0.2 s before the menu hides.</summary>
@@ -143,6 +144,7 @@ public static class MainMenuBuilder
             new AnimationTrack("RankCard", AnimatedProperty.Scale, 0.86f, 1f, 0.05f, 0.45f, Ease.OutBack),
             new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY + 140f, StartY, 0.08f, 0.5f, Ease.OutBack),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY + 120f, BestY, 0.14f, 0.45f),
+            new AnimationTrack(MenuNavBuilder.NavBarName, AnimatedProperty.LocalY, NavY + 130f, NavY, 0.18f, 0.45f, Ease.OutBack),
         ]);
         controller.States["MenuOut"] = new AnimationClip("MenuOut",
         [
@@ -152,6 +154,7 @@ public static class MainMenuBuilder
             new AnimationTrack("RankCard", AnimatedProperty.Scale, 1f, 0.92f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY, StartY + 80f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY, BestY + 70f, 0f, 0.18f, Ease.InCubic),
+            new AnimationTrack(MenuNavBuilder.NavBarName, AnimatedProperty.LocalY, NavY, NavY + 90f, 0f, 0.18f, Ease.InCubic),
         ]);
         controller.Transitions.Add(new AnimatorTransition(ScreenFlow.MenuInParameter, 1, "MenuIn"));
         controller.Transitions.Add(new AnimatorTransition(ScreenFlow.MenuOutParameter, 1, "MenuOut"));

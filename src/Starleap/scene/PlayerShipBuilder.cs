@@ -72,7 +72,7 @@ public static class PlayerShipBuilder
         var stroke = aim.Child("AimLine", 0f, 0.35f + ShipArt.Aim.Height / 2f);
         stroke.WithSprite(ShipArt.Aim, SortOrders.Aim);
         var landing = aim.Child("LandingMark", 0f, Tuning.MarkerDistance * Tuning.ShipSpeed);
-        landing.WithSprite(ShipArt.AimMarker, SortOrders.Aim, Palette.NeonCyan.WithAlpha(0.55f));
+        landing.WithSprite(ShipArt.AimMarker, SortOrders.Aim, Rgba.White.WithAlpha(0.9f));
         var marker = aim.Child("Marker", 0f, -Tuning.MarkerDistance);
         line.Aim = aim;
         line.Marker = marker;

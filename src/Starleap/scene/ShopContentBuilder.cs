@@ -27,7 +27,6 @@ public static class ShopContentBuilder
     private const float ScrollBarY = 878f;
     private const float NavY = 918f;
     private const int PageCount = 3;
-    private const int ClickEffect = 0;
 
     /// <summary>The buy button of ship item n (0 to 8).</summary>
     public static string BuyButtonName(int item) => BuyButtonPrefix + item.ToString(CultureInfo.InvariantCulture);
@@ -48,8 +47,8 @@ public static class ShopContentBuilder
         var shop = manager.GetComponent<ShipShop>()!;
         var settings = manager.GetComponent<Settings>()!;
         manager.GetComponent<Wallet>()!.ShopStarLabel =
-            Chip(root, "ShopStars", 1f, 0f, -92f, 52f, 150f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
-        Label(root, "ShopTitle", "HANGAR", 0.5f, 0f, 0f, 52f, 240f, 34f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
+            Chip(root, "ShopStars", 1f, 0f, -92f, 62f, 150f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
+        Label(root, "ShopTitle", "HANGAR", 0.5f, 0f, 0f, 62f, 240f, 34f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
         var pad = Picture(root, "ShowcasePad", HangarArt.Pad, 0.5f, 0f, 0f, 266f, 190f, 46f);
         pad.PreserveAspect = false;
         var caption = Label(root, "PageCaption", ShopPages.StarShipsCaption, 0.5f, 0f, 0f, CaptionY, 520f, 22f, Palette.Steel);
@@ -179,7 +178,7 @@ public static class ShopContentBuilder
 
     private static void Turn(Settings settings, Action turn)
     {
-        settings.PlayEffect(ClickEffect);
+        settings.PlayEffect(SoundEffect.Click);
         turn();
     }
 }

@@ -18,7 +18,9 @@ public static class SoundBuilder
         settings.MotorSource = motor;
         var music = manager.Child("MusicSource").AddComponent<AudioSource>();
         music.Loop = true;
-        music.Volume = 0.5f;
+        // Silent until the first fade-in: the menu has no music.
+        music.Volume = 0f;
+        music.Channel = AudioChannel.Music;
         music.Clip = Art.SoundArt.Music;
         settings.MusicSource = music;
     }

@@ -10,13 +10,15 @@ using Starleap.Services;
 namespace Starleap.Screens;
 
 /// <summary>The screen flow of a run: the main menu, the start of a run, the game-over screen with its continue offers,
-/// the free second chance, the return to the menu and the once-a-second check of the video buttons.</summary>
+/// the free second chance, the return to the menu and the once-a-second check of the video buttons. The menus and dialogs
+/// are its second half, <see cref="Menus"/>, on the same object.</summary>
 public sealed class ScreenFlow : GameComponent
 {
     public const string MenuInParameter = "Menu";
     public const string MenuOutParameter = "ZMenu";
     public const string SecondChanceState = "SecondChance";
     public const string PlanetAlertParameter = "UpozorneniPlanety";
+    public const string SignInHintParameter = "vMenu_login";
 
     // Hints, dialogs and buttons of screens built later stay null until those screens exist.
     public GameObject? RankListHint;
@@ -53,7 +55,7 @@ public sealed class ScreenFlow : GameComponent
     public UiText RunScoreLabel = null!;
     public UiText RunStarLabel = null!;
 
-    /// <summary>The main menu's start control, which a keyboard or gamepad tap presses while the menu is current.</summary>
+    /// <summary>The main menu's start control, the menu's default button for a keyboard or gamepad tap.</summary>
     public UiButton StartControl = null!;
 
     private int shownScore = -1;
@@ -65,8 +67,8 @@ public sealed class ScreenFlow : GameComponent
     /// <summary>The daily-reward dialog is open.</summary>
     public bool DailyRewardDialogOpen { get; set; }
 
-    /// <summary>The main menu is the current screen.</summary>
-    public bool InMainMenu { get; private set; }
+    /// <summary>The main menu is the current screen; written only by the screen flow and its <see cref="Menus"/>.</summary>
+    public bool InMainMenu { get; internal set; }
 
     /// <summary>The ship is destroyed and no continue has happened yet.</summary>
     public bool IsGameOver { get; set; }
@@ -92,11 +94,13 @@ public sealed class ScreenFlow : GameComponent
     private JumpCycle Hub => GameObject.GetComponent<JumpCycle>()!;
     private RunScore RunScore => GameObject.GetComponent<RunScore>()!;
     private PlayerShip Ship => Player.GetComponent<PlayerShip>()!;
+    private Settings Sound => GameObject.GetComponent<Settings>()!;
     private CameraRig CameraRig => World.MainCamera!.GameObject.GetComponent<CameraRig>()!;
 
     /// <summary>The launch into the main menu, once, before the first frame.</summary>
     public override void Awake()
     {
+        StartSequence(Sound.FadeMusic(false));
         StartSequence(VideoButtonCheck());
         InMainMenu = true;
         InRunOverlay.SetActive(false);
@@ -118,6 +122,7 @@ public sealed class ScreenFlow : GameComponent
     {
         if (!StartArmed) return;
         Events.Emit(GameEvent.Run);
+        StartSequence(Sound.FadeMusic(true));
         var hub = Hub;
         hub.AcceptsTaps = false;
         Player.GetComponent<AimingLine>()!.SwingStart = 0f;
@@ -138,6 +143,7 @@ public sealed class ScreenFlow : GameComponent
         StartSequence(ClearMenuSignals(true));
         StartArmed = false;
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
+        GameObject.GetComponent<Achievements>()!.RecordGameStart();
     }
 
     private IEnumerator<Wait> ArmStartLater(bool tutorial)
@@ -160,6 +166,7 @@ public sealed class ScreenFlow : GameComponent
     public void ShowGameOver()
     {
         Events.Emit(GameEvent.Crash);
+        StartSequence(Sound.FadeMusicPause(true));
         IsGameOver = true;
         if (SecondChanceAvailable && Rng.Range(0, 10) == 1)
         {
@@ -168,7 +175,7 @@ public sealed class ScreenFlow : GameComponent
             return;
         }
         Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
-        GameObject.GetComponent<Settings>()!.PlayEffect(4);
+        Sound.PlayEffect(SoundEffect.GameOver);
         StartSequence(GameOverDelay());
         GameOverBestGroup.SetActive(true);
         if (RunScore.Current <= 0)
@@ -212,6 +219,7 @@ public sealed class ScreenFlow : GameComponent
 
     public void ResumeRun()
     {
+        StartSequence(Sound.FadeMusicPause(false));
         IsGameOver = false;
         InRunOverlay.SetActive(true);
         GameOverScreen.SetActive(false);
@@ -220,9 +228,11 @@ public sealed class ScreenFlow : GameComponent
 
     public void ReturnToMenu()
     {
+        StartSequence(Sound.FadeMusic(false));
         // The run ends here, with the score it keeps; the host's reports count it.
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
         RunScore.FinishRun();
+        GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
         var powerUps = Player.GetComponent<PowerUps>()!;
         powerUps.Close();
         powerUps.ResetForNewRun();
@@ -231,6 +241,7 @@ public sealed class ScreenFlow : GameComponent
         IsGameOver = false;
         VideoContinueAvailable = true;
         MenuBackdrop.SetActive(true);
+        PostRunToLeaderboards();
         GameOverScreen.SetActive(false);
         MainMenu.SetActive(true);
         GameObject.GetComponent<BackgroundGradient>()!.Reset();
@@ -243,6 +254,14 @@ public sealed class ScreenFlow : GameComponent
         Hub.AcceptsTaps = false;
         if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1) NewPlanetMarker.SetActive(true);
         Events.Emit(GameEvent.Menu);
+    }
+
+    // A new best waits in "bestLeaderboard" until a post succeeds; the planet count goes every time.
+    private void PostRunToLeaderboards()
+    {
+        var services = GameObject.GetComponent<Services.GameServices>()!;
+        services.PostPendingBest();
+        services.PostPlanetCount(Store.GetInt(ProgressKeys.PlanetCount));
     }
 
     public void SetPlanetAlert(bool on) => PlanetAlertAnimator.SetBool(PlanetAlertParameter, on);
@@ -297,10 +316,9 @@ public sealed class ScreenFlow : GameComponent
         LabFreeStarsButton?.SetActive(false);
     }
 
-    /// <summary>Keeps the in-run labels in step, and lets a keyboard or gamepad tap press the start control on the menu.</summary>
+    /// <summary>Keeps the in-run labels in step.</summary>
     public override void Update()
     {
-        if (InMainMenu && World.Input.TapKeyPressed) StartControl.Click();
         int score = RunScore.Current;
         if (score != shownScore)
         {

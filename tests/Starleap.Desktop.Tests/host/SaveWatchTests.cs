@@ -102,6 +102,15 @@ public sealed class SaveWatchTests : IDisposable
     public void SqliteErrorsAreWordedForThePlayer(int code, int extended, string expected) =>
         Assert.Equal(expected, SaveProblem.Describe(new SqliteException("x", code, extended)));
 
+    [Theory]
+    [InlineData(10, 778, 30, SaveProblem.ReadOnly)]
+    [InlineData(10, 778, 28, SaveProblem.DiskFull)]
+    [InlineData(10, 778, 1, SaveProblem.NoPermission)]
+    [InlineData(10, 778, 5, SaveProblem.DiskError)]
+    [InlineData(5, 5, 30, SaveProblem.InUse)]
+    public void TheSystemsErrorNumberSaysWhatADiskErrorWas(int code, int extended, int systemError, string expected) =>
+        Assert.Equal(expected, SaveProblem.Describe(new SqliteException("x", code, extended), systemError));
+
     [Fact]
     public void FileSystemErrorsAreWordedForThePlayer()
     {

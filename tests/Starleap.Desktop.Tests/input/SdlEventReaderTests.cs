@@ -57,6 +57,34 @@ public sealed unsafe class SdlEventReaderTests
         Assert.False(reader.CloseRequested, name);
     }
 
+    public static TheoryData<string, SDL_Event[], string> FocusKeys => new()
+    {
+        // name, events pushed in one frame, the moves the game sees frame by frame, then the tap
+        { "tab", [Key(true, SDL_Keycode.SDLK_TAB)], "Next" },
+        { "shift+tab", [Key(true, SDL_Keycode.SDLK_TAB, mod: SDL_Keymod.SDL_KMOD_LSHIFT)], "Previous" },
+        { "arrows, a held one repeating", [Key(true, SDL_Keycode.SDLK_UP), Key(true, SDL_Keycode.SDLK_UP, repeat: true), Key(true, SDL_Keycode.SDLK_LEFT), Key(true, SDL_Keycode.SDLK_RIGHT), Key(true, SDL_Keycode.SDLK_DOWN)], "Up Up Left Right Down" },
+        { "d-pad", [Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN), Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT)], "Down Right" },
+        { "tab then space, in order", [Key(true, SDL_Keycode.SDLK_TAB), Key(true, SDL_Keycode.SDLK_SPACE)], "Next T" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FocusKeys))]
+    public void FocusKeysAreMovesOneAFrameInTheOrderPressed(string name, SDL_Event[] events, string expected)
+    {
+        Push(events);
+        reader.Drain();
+        var input = new GameInput();
+        var seen = new List<string>();
+        for (int i = 0; i < expected.Split(' ').Length; i++)
+        {
+            InputMapper.Apply(queue, View, input);
+            seen.Add(input.TapKeyPressed ? "T" : input.Navigation.ToString());
+        }
+        InputMapper.Apply(queue, View, input);
+        Assert.True(input.Navigation == UiNavigation.None, name);
+        Assert.Equal(expected, string.Join(' ', seen));
+    }
+
     [Theory]
     [InlineData(SDL_Keycode.SDLK_F11, SDL_Keymod.SDL_KMOD_NONE)]
     [InlineData(SDL_Keycode.SDLK_RETURN, SDL_Keymod.SDL_KMOD_LALT)]

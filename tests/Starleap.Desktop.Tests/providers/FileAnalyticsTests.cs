@@ -58,6 +58,19 @@ public sealed class FileAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void ALogThatCannotBeDeletedIsReportedToTheGameNotPassedOffAsDeleted()
+    {
+        // A folder where the log should be: File.Delete refuses it.
+        Directory.CreateDirectory(LogPath);
+        File.WriteAllText(Path.Combine(LogPath, "inside"), "x");
+        var errors = new StringWriter();
+        var analytics = new FileAnalytics(LogPath, clock, errors);
+
+        Assert.ThrowsAny<Exception>(analytics.ResetData);
+        Assert.StartsWith("Starleap: the analytics log could not be deleted: ", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void WithoutAPathNothingTouchesTheDisk()
     {
         var analytics = new FileAnalytics(null, clock);

@@ -26,6 +26,16 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
+    public void FocusMovesAreRecordedAsTheNavLinesThatPlayedThem()
+    {
+        using var dir = new TempDirectory();
+        string recording = dir.File("rec.txt");
+        string[] played = ["at 1 nav next", "at 1.017 nav previous", "at 1.033 nav up", "at 1.05 nav down", "at 1.067 nav left", "at 1.083 nav right"];
+        ScriptRun.Headless(played, new CommandLineOptions { RecordPath = recording, Seed = 1 });
+        Assert.Equal(played, File.ReadAllLines(recording).Where(l => l.StartsWith("at ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ADragAndAWheelAreRecordedAsTheLinesThatPlayedThem()
     {
         using var dir = new TempDirectory();

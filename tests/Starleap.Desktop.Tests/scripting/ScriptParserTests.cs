@@ -72,6 +72,8 @@ public sealed class ScriptParserTests
     [InlineData(3, "time 1 is earlier than the line before", "at 1 tap", "at 2 tap", "at 1 tap")]
     [InlineData(1, "unknown command 'jump'", "at 1 jump")]
     [InlineData(1, "tap takes nothing after it", "at 1 tap now")]
+    [InlineData(1, "nav takes one of next, previous", "at 1 nav sideways")]
+    [InlineData(1, "nav takes one of next, previous", "at 1 nav")]
     [InlineData(1, "dump-ui takes nothing after it", "at 1 dump-ui all")]
     [InlineData(1, "click takes one object NAME", "at 1 click")]
     [InlineData(1, "click takes one object NAME", "at 1 click Start Button")]

@@ -8,7 +8,7 @@ public sealed class ScriptPlayerTests
     [Fact]
     public void AClickPressesTheNamedButtonAndDumpUiListsWhatCanBePressed()
     {
-        var run = ScriptRun.Headless(["at 0.4 dump-ui", "at 0.5 click StartButton", "at 1.5 dump-ui"]);
+        var run = ScriptRun.Headless(["at 0.3 click ConsentConfirmButton", "at 0.35 click SignInNotNowButton", "at 0.4 dump-ui", "at 0.5 click StartButton", "at 1.5 dump-ui"]);
         Assert.Equal(0, run.Code);
         Assert.Equal("", run.Errors);
         var dumps = run.Output.Where(l => l.StartsWith("ui ", StringComparison.Ordinal)).ToArray();
@@ -21,9 +21,9 @@ public sealed class ScriptPlayerTests
     [Fact]
     public void AClickOnSomethingNotOnScreenSaysSoAndTheScriptGoesOn()
     {
-        var run = ScriptRun.Headless(["at 0.5 click GameOverMenuButton", "at 0.6 click NoSuchButton", "at 0.7 click StartButton", "at 2 dump-ui"]);
+        var run = ScriptRun.Headless(["at 0.3 click ConsentRejectAllButton", "at 0.4 click SignInNotNowButton", "at 0.5 click GameOverMenuButton", "at 0.6 click NoSuchButton", "at 0.7 click StartButton", "at 2 dump-ui"]);
         Assert.Equal(0, run.Code);
-        Assert.Equal(["input: line 1: GameOverMenuButton is not on screen", "input: line 2: NoSuchButton is not on screen"], Lines(run.Errors));
+        Assert.Equal(["input: line 3: GameOverMenuButton is not on screen", "input: line 4: NoSuchButton is not on screen"], Lines(run.Errors));
         Assert.DoesNotContain(run.Output, l => l.StartsWith("ui StartButton", StringComparison.Ordinal));
     }
 

@@ -8,12 +8,16 @@ namespace Starleap.Desktop.Tests.Scripting;
 /// <summary>Whole flows played from a script, read back from the store and the recording.</summary>
 public sealed class ScriptedRunTests
 {
-    // Start, launch every 1.5 s until the course ends the run, then leave the game-over screen for the menu.
+    // Answer the new player's consent dialog, start, launch every 1.5 s until the course ends the run (seed 2: the fifth
+    // launch), then leave the game-over screen for the menu. No tap after the crash: on game over the tap key presses
+    // the screen's default button.
     private static readonly string[] OneRun =
     [
+        "at 0.2 click ConsentRejectAllButton",
+        "at 0.3 click SignInNotNowButton",
         "at 0.5 click StartButton",
-        "at 1.5 tap", "at 3 tap", "at 4.5 tap", "at 6 tap", "at 7.5 tap", "at 9 tap", "at 10.5 tap", "at 12 tap",
-        "at 14 click GameOverMenuButton",
+        "at 1.5 tap", "at 3 tap", "at 4.5 tap", "at 6 tap", "at 7.5 tap",
+        "at 10 click GameOverMenuButton",
     ];
 
     [Fact]
@@ -35,6 +39,8 @@ public sealed class ScriptedRunTests
     {
         var run = ScriptRun.Headless(OneRun, new CommandLineOptions { Seed = 2, Events = true });
         var events = run.Output.Where(l => !l.StartsWith("run=", StringComparison.Ordinal) && !l.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
+        Assert.Equal("consent ads=0 analytics=0", events[0]);
+        events = events[1..];
         Assert.Equal("run", events[0]);
         Assert.Equal("menu", events[^1]);
         int crash = Array.IndexOf(events, "crash");
@@ -42,7 +48,8 @@ public sealed class ScriptedRunTests
         // Each landing follows a launch and counts one more point, until the crash; the game over says the same score.
         var landings = events[..crash].Where(l => l.StartsWith("land ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(Enumerable.Range(1, landings.Length).Select(n => $"land score={n}"), landings);
-        Assert.Equal(landings.Length, events[..crash].Count(l => l == "launch"));
+        // A crash in mid-flight leaves that last launch without its landing.
+        Assert.InRange(events[..crash].Count(l => l == "launch") - landings.Length, 0, 1);
         Assert.Equal($"gameover score={landings.Length} best={landings.Length}", events[crash + 1]);
     }
 

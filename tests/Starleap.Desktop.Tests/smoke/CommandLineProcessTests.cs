@@ -22,6 +22,16 @@ public sealed class CommandLineProcessTests
         Assert.Equal(a.Select(WithoutWallTime), b.Select(WithoutWallTime));
     }
 
+    [Fact]
+    public void HeadlessRunsThatCouldNotAllEndExitWithOneAndSayWhy()
+    {
+        var (code, output, errors) = ProgramRunner.Run(["--headless", "--bot", "--runs", "50", "--frames", "20", "--seed", "1"], needsDisplay: false, Timeout);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith("runs=0 ", output, StringComparison.Ordinal);
+        Assert.Equal(["Starleap: only 0 of the 50 runs asked for ended: the 20 frames of --frames were done"], Lines(errors));
+    }
+
     [Theory]
     [InlineData("--frames: 'nope' is not a positive integer", "--frames", "nope")]
     [InlineData("--headless needs --bot", "--headless", "--runs", "2")]

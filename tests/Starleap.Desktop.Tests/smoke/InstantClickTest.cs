@@ -10,6 +10,10 @@ public sealed class InstantClickTest : IDisposable
 {
     // The LAUNCH button's centre and a point on the open sky, in the pixels of a 540 × 960 window.
     private const string LaunchX = "270", LaunchY = "773", SkyX = "270", SkyY = "470";
+    // A new player's consent dialog covers the menu first: its "Reject all" button.
+    private const string RejectAllX = "154", RejectAllY = "810";
+    // Then the question whether to keep records on this computer: its "Not now" button.
+    private const string NotNowX = "170", NotNowY = "554";
     // Taps before the fifth point, where an encounter makes taps into shots.
     private const int Taps = 4;
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2);
@@ -38,6 +42,11 @@ public sealed class InstantClickTest : IDisposable
             string window = Xdotool(display, "search", "--sync", "--name", "^Starleap$").Split('\n')[0].Trim();
             // Let the window settle: a first focus change may come and go while it maps.
             Thread.Sleep(1500);
+            Xdotool(display, "mousemove", "--window", window, RejectAllX, RejectAllY, "click", "1");
+            Assert.Equal("consent ads=0 analytics=0", Next(lines, Answer));
+            Thread.Sleep(300);
+            Xdotool(display, "mousemove", "--window", window, NotNowX, NotNowY, "click", "1");
+            Thread.Sleep(300);
             Xdotool(display, "mousemove", "--window", window, LaunchX, LaunchY, "click", "1");
             Assert.Equal("run", Next(lines, Answer));
             Thread.Sleep(900);

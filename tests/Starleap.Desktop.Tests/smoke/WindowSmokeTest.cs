@@ -2,6 +2,7 @@ using Xunit;
 
 namespace Starleap.Desktop.Tests.Smoke;
 
+[Collection(WindowTests.Name)]
 public sealed class WindowSmokeTest : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("starleap-smoke-").FullName;

@@ -1,3 +1,4 @@
+using Starleap.Desktop.Providers;
 using Starleap.Desktop.Store;
 using Xunit;
 
@@ -90,25 +91,65 @@ public sealed class StoreOpenerTests : IDisposable
     [Fact]
     public void EveryByteOfASmallStoreDamagedInTurnStillOpens()
     {
-        byte[] flips = [0x01, 0x80, 0xFF];
         using (var store = new SqliteProgressStore(DatabasePath))
         {
             for (var i = 0; i < 30; i++)
                 store.SetInt($"key{i:D2}", i);
         }
+        SweepDamage(stride: 1, afterOpen: _ => { });
+    }
+
+    // The same with the game services' tables beside it, read as the host reads them at start (every fifth byte of
+    // their pages, which keeps the sweep to seconds and still reaches every field of every row).
+    [Fact]
+    public void AStoreWithGameRecordsDamagedByteByByteStillOpensAndLoadsItsRecords()
+    {
+        var clock = new SimulatedClock(new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Local));
+        using (var store = new SqliteProgressStore(DatabasePath))
+        {
+            store.SetInt("stars", 5);
+            GameServicesTables.Create(store.Connection);
+            GameServicesTables.SavePlayer(store.Connection, "Pilot", clock.Now);
+            GameServicesTables.AddEntry(store.Connection, "best", 42, clock.Now);
+            GameServicesTables.SaveAchievement(store.Connection, "first", 3, clock.Now);
+            GameServicesTables.SaveAchievement(store.Connection, "second", 1, null);
+        }
+        SweepDamage(stride: 5, afterOpen: store => OpenGameServicesAsTheHostDoes(store, clock));
+    }
+
+    private void SweepDamage(int stride, Action<SqliteProgressStore> afterOpen)
+    {
+        byte[] flips = [0x01, 0x80, 0xFF];
         var sound = File.ReadAllBytes(DatabasePath);
-        for (var offset = 0; offset < sound.Length; offset++)
+        var turn = 0;
+        // The first page (header and schema) always byte by byte.
+        for (var offset = 0; offset < sound.Length; offset += offset < FirstPageBytes ? 1 : stride, turn++)
         {
             foreach (var name in Directory.GetFiles(directory.Path))
                 File.Delete(name);
             var damaged = (byte[])sound.Clone();
-            damaged[offset] ^= flips[offset % flips.Length];
+            damaged[offset] ^= flips[turn % flips.Length];
             File.WriteAllBytes(DatabasePath, damaged);
 
             var result = StoreOpener.Open(directory.Path, Clock);
             using var store = result.Store;
+            afterOpen(store);
             store.SetInt("after", offset);
             Assert.Equal(offset, store.GetInt("after"));
+        }
+    }
+
+    private const int FirstPageBytes = 1024;
+
+    // The host turns an SQLite error here (a damaged table layout) into a game without records and one line.
+    private static void OpenGameServicesAsTheHostDoes(SqliteProgressStore store, SimulatedClock clock)
+    {
+        try
+        {
+            _ = new LocalGameServices(store.Connection, "Pilot", clock);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
         }
     }
 

@@ -3,6 +3,7 @@ using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
 using Starleap.Scene;
+using Starleap.Screens;
 using Starleap.Tests.Harness;
 
 namespace Starleap.Tests.Economy;
@@ -229,5 +230,104 @@ public sealed class ShipShopTests
         Assert.Equal(ShopCatalog.LookCount, ShipArt.Looks.Count);
         Assert.Equal(ShipArt.Looks.Count, ShipArt.Looks.Select(s => s.Name).Distinct().Count());
         Assert.All(ShipArt.Looks, look => Assert.Contains(look, SceneSprites.All));
+    }
+
+    [Fact]
+    public void A_ship_bought_and_used_flies_the_next_run_and_is_still_owned_and_in_use_after_a_relaunch()
+    {
+        using var h = ShopFixture.InShop(s => s.SetInt(ProgressKeys.Stars, 120));
+        h.Click(ShopFixture.BuyButton(1));
+        h.Click(ShopFixture.UseButton(1));
+        h.Click(ShopSceneBuilder.ShopCloseButtonName);
+        h.StartRun();
+        var look = ShipArt.Looks[ShopCatalog.LookOfItem(1)];
+        Assert.Same(look, h.HullSprite());
+
+        using var again = h.Relaunch();
+
+        Assert.Same(look, again.HullSprite());
+        Assert.True(again.Shop().IsBought(1));
+        Assert.Equal(20, again.Stars());
+        Assert.False(again.Control(ShopFixture.BuyButton(1)).ActiveSelf);
+        Assert.True(again.Shop().InUseHighlights[ShopCatalog.LookOfItem(1)].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.25f, 1)]
+    [InlineData(0.2501f, 2)]
+    [InlineData(0.75f, 2)]
+    [InlineData(0.7501f, 3)]
+    [InlineData(1f, 3)]
+    public void The_scroll_bar_picks_the_page_the_caption_and_the_marker_show(float value, int page)
+    {
+        using var h = ShopFixture.InShop();
+        var pages = h.Control("Shop").GetComponent<ShopPages>()!;
+        // Held still: the strip would otherwise ease on to the nearest page.
+        h.Control("ShopPagesView").GetComponent<PageStrip>()!.Enabled = false;
+
+        pages.ScrollBar.Value = value;
+        h.Step();
+
+        string[] captions = [ShopPages.StarShipsCaption, ShopPages.BuiltShipsCaption, ShopPages.DailyShipsCaption];
+        Assert.Equal(captions[page - 1], pages.PageCaption.Text);
+        Assert.Equal([page == 1, page == 2, page == 3], new[] { pages.Page1Marker, pages.Page2Marker, pages.Page3Marker }.Select(m => m.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_page_buttons_and_the_wheel_turn_one_page_at_a_time_and_only_the_page_in_view_takes_clicks()
+    {
+        using var h = ShopFixture.InShop();
+        var bar = h.Control("Shop").GetComponent<ShopPages>()!.ScrollBar;
+        var strip = h.Control("ShopPagesView").GetComponent<PageStrip>()!;
+
+        h.Click(ShopContentBuilder.NextPageButtonName);
+        h.Seconds(0.6f);
+        Assert.Equal(0.5f, bar.Value);
+        Assert.Equal([false, true, false], strip.Pages.Select(p => p.BlocksRaycasts));
+
+        h.World.Input.ScrollDelta = -1f;
+        h.Seconds(0.6f);
+        Assert.Equal(1f, bar.Value);
+        h.Click(ShopContentBuilder.NextPageButtonName);
+        h.Seconds(0.6f);
+        Assert.Equal(1f, bar.Value);
+
+        h.Click(ShopContentBuilder.PageButtonName(1));
+        h.Seconds(0.6f);
+        Assert.Equal(0f, bar.Value);
+
+        // Closing the shop resets the bar; the strip follows it instead of sliding back.
+        h.Click(ShopContentBuilder.PageButtonName(3));
+        h.Seconds(0.6f);
+        bar.Value = 0f;
+        h.Seconds(0.3f);
+        Assert.Equal((0, 0f), (strip.TargetPage, bar.Value));
+    }
+
+    [Fact]
+    public void With_the_keys_alone_a_player_opens_the_shop_buys_and_uses_a_ship_turns_a_page_and_flies_it()
+    {
+        using var h = ShopFixture.Menu(s => s.SetInt(ProgressKeys.Stars, 60));
+        h.FocusOn(MenuNavBuilder.ShopButtonName);
+        h.TapKey();
+        h.Seconds(0.4f);
+
+        h.FocusOn(ShopFixture.BuyButton(0));
+        h.TapKey();
+        h.FocusOn(ShopFixture.UseButton(0));
+        h.TapKey();
+        Assert.Equal((true, 10), (h.Shop().IsBought(0), h.Stars()));
+        Assert.Same(ShipArt.Looks[ShopCatalog.LookOfItem(0)], h.HullSprite());
+
+        h.FocusOn(ShopContentBuilder.NextPageButtonName);
+        h.TapKey();
+        h.Seconds(0.6f);
+        Assert.Equal(ShopPages.BuiltShipsCaption, h.Control("Shop").GetComponent<ShopPages>()!.PageCaption.Text);
+
+        h.BackKey();
+        Assert.False(h.Ui.InShop);
+        h.StartRun();
+        Assert.Same(ShipArt.Looks[ShopCatalog.LookOfItem(0)], h.HullSprite());
     }
 }

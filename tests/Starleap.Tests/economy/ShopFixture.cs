@@ -55,6 +55,14 @@ internal static class ShopFixture
         h.Click(ShopSceneBuilder.DailyRewardButtonName);
     }
 
+    /// <summary>The same progress in a new game, as after a restart of the program, at the same moment.</summary>
+    public static GameHarness Relaunch(this GameHarness h)
+    {
+        var again = new GameHarness(s => ((MemoryStore)h.Store).CopyInto(s), now: h.Clock.Now);
+        again.Random.FixedInt = 0;
+        return again;
+    }
+
     public static int Stars(this GameHarness h) => h.Store.GetInt(ProgressKeys.Stars);
 
     public static string BuyButton(int item) => ShopContentBuilder.BuyButtonName(item);

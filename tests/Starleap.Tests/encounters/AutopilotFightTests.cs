@@ -17,7 +17,7 @@ public sealed class AutopilotFightTests
         var bot = new Starleap.Autopilot.Autopilot(h.Game, 3);
         int won = 0;
         bool relaunching = false;
-        for (int frame = 0; frame < 60 * 60 * 20 && (won < 6 || h.Store.GetInt(ProgressKeys.WarpCount) > 0); frame++)
+        for (int frame = 0; frame < 60 * 60 * 20 && (won < 6 || h.Store.GetInt(ProgressKeys.WarpCount) > 0 || h.Store.GetInt(ProgressKeys.BestScore) < 16); frame++)
         {
             bot.BeforeStep();
             h.Step();

@@ -18,12 +18,53 @@ public sealed class GameHarness : IDisposable
     private readonly MemoryStore store;
 
     /// <param name="firstFrame">Length of the first stepped frame (a slow start steps longer than one frame).</param>
-    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame)
+    /// <param name="now">The clock's time at launch.</param>
+    /// <param name="freshInstall">Leave the consent unanswered, so the dialog opens over the menu as for a new player;
+    /// otherwise it counts as answered before the seed runs (a seed may still clear it).</param>
+    public GameHarness(Action<IProgressStore>? seed = null, int randomSeed = 1, float firstFrame = Frame, DateTime? now = null,
+        bool freshInstall = false, GameConfig? config = null)
+        : this(AskedAboutRecords(), new ScriptedGameServices(), seed, randomSeed, firstFrame, now, !freshInstall, config)
     {
-        store = new MemoryStore();
+    }
+
+    /// <summary>The game started again on the saved progress and the provider of an earlier harness, at its clock's time.</summary>
+    public GameHarness(GameHarness before)
+        : this(before.store, SignedOut(before.GameServices), null, 1, Frame, before.Clock.Now, false, before.Game.Platform.Config)
+    {
+    }
+
+    // A fresh store has been asked about keeping records once already, so no sign-in question covers the screens;
+    // a test of the first launch writes the flag back to 0.
+    private static MemoryStore AskedAboutRecords()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.FirstSignInDone, 1);
+        store.WrittenKeys.Clear();
+        return store;
+    }
+
+    private static ScriptedGameServices SignedOut(ScriptedGameServices services)
+    {
+        services.IsSignedIn = false;
+        return services;
+    }
+
+    private GameHarness(MemoryStore store, ScriptedGameServices services, Action<IProgressStore>? seed, int randomSeed, float firstFrame,
+        DateTime? now, bool consentAnswered, GameConfig? config)
+    {
+        this.store = store;
+        if (now is { } launch) Clock.Now = launch;
+        GameServices = services;
+        services.Now = () => Clock.Now;
+        if (consentAnswered) store.SetInt(ProgressKeys.ConsentDialogDone, 1);
         seed?.Invoke(store);
         Random = new ScriptedRandom(randomSeed);
-        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log);
+        var platform = new GamePlatform(store, Device, Clock, Culture, Random, Analytics, Log)
+        {
+            GameServices = services,
+            Config = config ?? new GameConfig(),
+            ShareSheet = ShareSheet,
+        };
         Game = new StarleapGame(platform);
         Game.Step(firstFrame);
     }
@@ -37,6 +78,8 @@ public sealed class GameHarness : IDisposable
     public FixedCulture Culture { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public ListLog Log { get; } = new();
+    public RecordingShareSheet ShareSheet { get; } = new();
+    public ScriptedGameServices GameServices { get; }
 
     public GameObject Manager => Game.Manager;
     public GameObject ShipObject => Game.Ship;
@@ -94,9 +137,17 @@ public sealed class GameHarness : IDisposable
     /// <summary>A click at the middle of a named control of the screens, then one frame.</summary>
     public void Press(string control)
     {
-        var obj = UiFactory.Find(Hub.Canvas!, control) ?? throw new InvalidOperationException("no control " + control);
+        var obj = FindControl(control) ?? throw new InvalidOperationException("no control " + control);
         World.Input.Click(obj.GetComponent<UiRect>()!.Box.Center);
         Step();
+    }
+
+    /// <summary>A named control on any canvas (the screens, the dialogs above them, the sponsor card).</summary>
+    public GameObject? FindControl(string control)
+    {
+        foreach (var canvas in World.Canvases)
+            if (UiFactory.Find(canvas.GameObject, control) is { } found) return found;
+        return null;
     }
 
     /// <summary>Count of live objects with a tag.</summary>

@@ -18,6 +18,20 @@ public sealed class MemoryStore : IProgressStore, IDisposable
     public void SetString(string key, string value) => Write(key, value);
     public void Dispose() { }
 
+    /// <summary>Writes every value into another store, as a relaunch finds them.</summary>
+    public void CopyInto(IProgressStore other)
+    {
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int i: other.SetInt(key, i); break;
+                case float f: other.SetFloat(key, f); break;
+                case string s: other.SetString(key, s); break;
+            }
+        }
+    }
+
     private void Write(string key, object value)
     {
         values[key] = value;

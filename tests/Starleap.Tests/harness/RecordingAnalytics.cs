@@ -12,7 +12,13 @@ public sealed class RecordingAnalytics : IAnalytics
 
     public void SetCollectionEnabled(bool enabled) => Enabled = enabled;
 
-    public void ResetData() { }
+    public int Resets { get; private set; }
+
+    public void ResetData()
+    {
+        if (Fail) throw new InvalidOperationException("analytics down");
+        Resets++;
+    }
 
     public void LogPostScore(long score)
     {

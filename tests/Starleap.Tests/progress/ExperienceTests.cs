@@ -66,7 +66,7 @@ public sealed class ExperienceTests
     {
         using var h = Launch(s =>
         {
-            s.SetInt(ProgressKeys.ExperienceMultiplier, 2);
+            s.SetInt(ProgressKeys.ExperienceResearchLevel, 1);
             s.SetFloat(ProgressKeys.Experience, 35f);
         });
         var xp = h.Xp();
@@ -80,7 +80,7 @@ public sealed class ExperienceTests
     }
 
     [Fact]
-    public void Until_the_laboratory_sets_a_multiplier_experience_counts_one_for_one()
+    public void Without_research_experience_counts_one_for_one()
     {
         using var h = Launch(_ => { });
         h.Xp().AddXP(3f);

@@ -107,7 +107,9 @@ public sealed class HostileCountsTests
     [Fact]
     public void AnAbsurdMultiplierGivesTheHighestLevelAndAFiniteNotice()
     {
-        using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.ExperienceMultiplier, int.MaxValue));
+        using var h = RunFlow.Menu();
+        // The laboratory writes the multiplier at start-up; a damaged value can only come afterwards.
+        h.Store.SetInt(ProgressKeys.ExperienceMultiplier, int.MaxValue);
 
         h.Xp().AddXP(100f);
 

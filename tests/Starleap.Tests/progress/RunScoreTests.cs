@@ -114,7 +114,7 @@ public sealed class RunScoreTests
     /// <summary>A run of the real game ended by an enemy ship's catch (which keeps the score), on the game-over screen.</summary>
     private static GameHarness EndedAt(int score, int xpMultiplier)
     {
-        var h = InRun.Start(s => s.SetInt(ProgressKeys.ExperienceMultiplier, xpMultiplier));
+        var h = InRun.Start(s => s.SetInt(ProgressKeys.ExperienceResearchLevel, xpMultiplier - 1));
         h.Score.Current = score;
         h.Place("EnemyShipRodic", h.ShipObject.Transform.Position);
         h.Step(2);

@@ -255,7 +255,7 @@ public sealed class RunScreensTests
         // eases to 41 while its sparks play; 3.0 s the notice is hidden at rest; 5.5 s the level-up ribbon goes.
         using var h = RunFlow.Run(s =>
         {
-            s.SetInt(ProgressKeys.ExperienceMultiplier, 2);
+            s.SetInt(ProgressKeys.ExperienceResearchLevel, 1);
             s.SetFloat(ProgressKeys.Experience, 35f);
         });
         h.Points(4);
@@ -293,7 +293,7 @@ public sealed class RunScreensTests
     public void What_the_menu_shows_survives_a_restart_of_the_program()
     {
         var saved = new MemoryStore();
-        using (var first = RunFlow.Run(s => s.SetInt(ProgressKeys.ExperienceMultiplier, 1)))
+        using (var first = RunFlow.Run())
         {
             first.Wallet.StarMultiplier = 2;
             first.Place(Starleap.Core.ObjectTags.Star, first.ShipObject.Transform.Position);
@@ -320,9 +320,10 @@ public sealed class RunScreensTests
     }
 
     [Fact]
-    public void The_video_buttons_stay_hidden_while_no_video_loads_and_a_load_is_asked_once_a_second_while_connected()
+    public void The_video_buttons_stay_hidden_offline_and_a_load_is_asked_once_a_second_while_connected_until_one_is_ready()
     {
-        // A load is asked at launch and then every second; offline, nothing is asked and the buttons stay hidden.
+        // A load is asked at launch and then every second until the card has loaded (3 s);
+        // offline, nothing is asked and the buttons stay hidden.
         using var h = RunFlow.Run();
         Assert.False(h.Ui.VideoContinueAvailable);
         h.Seconds(1.9f);
@@ -339,12 +340,13 @@ public sealed class RunScreensTests
         Assert.False(h.Ui.MenuFreeStarsButton.ActiveSelf);
         h.Device.NetworkReachable = true;
         h.Seconds(1f);
-        Assert.True(h.Ads().LoadRequests > asked);
+        Assert.True(h.Ui.MenuFreeStarsButton.ActiveSelf);
+        // The first run after launch never offers the video continue.
         Assert.False(h.Ui.VideoContinueButton.ActiveSelf);
     }
 
     [Fact]
-    public void The_planet_alert_follows_its_flag_on_the_new_planet_marker()
+    public void The_planet_alert_follows_its_flag_on_the_planets_button()
     {
         using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.NewPlanetUnseen, 1));
         h.Points(1);
@@ -354,11 +356,11 @@ public sealed class RunScreensTests
         h.Ui.SetPlanetAlert(true);
         h.Seconds(0.4f);
         Assert.Equal("Alert", h.Ui.PlanetAlertAnimator.State);
-        Assert.True(h.Ui.NewPlanetMarker.Transform.LocalScale.X > 1.05f);
+        Assert.True(h.Ui.PlanetAlertAnimator.Transform.LocalScale.X > 1.05f);
 
         h.Ui.SetPlanetAlert(false);
         h.Seconds(0.4f);
         Assert.Equal("Calm", h.Ui.PlanetAlertAnimator.State);
-        Assert.Equal(1f, h.Ui.NewPlanetMarker.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, h.Ui.PlanetAlertAnimator.Transform.LocalScale.X, 3);
     }
 }

@@ -7,9 +7,30 @@ public sealed class ScreenAllocationTests
 {
     private static long BytesOver(GameHarness h, int frames)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        // No collection may start while counting: one started by another test's thread can misstate this thread's bytes.
+        bool paused = GC.TryStartNoGCRegion(200L << 20);
+        try
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            h.Step(frames);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            if (paused) EndNoGCRegion();
+        }
+    }
+
+    private static void EndNoGCRegion()
+    {
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // Other tests allocated past the budget and a collection ran after all; the region is over either way.
+        }
     }
 
     [Fact]

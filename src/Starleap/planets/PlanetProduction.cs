@@ -1,0 +1,200 @@
+using System.Globalization;
+using Starleap.Core;
+using Starleap.Engine;
+using Starleap.Platform;
+using Starleap.Progress;
+using Starleap.Screens;
+
+namespace Starleap.Planets;
+
+/// <summary>One entry of the planets list: an upgraded planet makes 3 × level XP an hour for 24 hours after its
+/// period began; a click harvests what has accumulated and begins a new period.</summary>
+public sealed class PlanetProduction : GameComponent
+{
+    public const string FullParameter = "Upozornit";
+
+    /// <summary>Length of a production period.</summary>
+    public const int PeriodSeconds = 86_400;
+
+    /// <summary>XP an hour per level.</summary>
+    public const int RatePerLevel = 3;
+
+    /// <summary>XP a full period holds per level.</summary>
+    public const int CapacityPerLevel = 72;
+
+    public DateTime PeriodEnd;
+    public UiImage ProgressBar = null!;
+    public float DrainSpeed;
+    public bool Draining;
+    public GameObject AmountLabel = null!;
+    public GameObject ProducingIndicator = null!;
+    public GameObject FullIndicator = null!;
+    public GameObject Manager = null!;
+    public float AccumulatedXP;
+
+    /// <summary>The entry's FullAnimator carrying <see cref="FullParameter"/>; optional.</summary>
+    public Animator? FullAnimator;
+
+    /// <summary>Shown while the planet is not upgraded and so produces nothing; optional.</summary>
+    public GameObject? IdleIndicator;
+
+    private string levelKey = "";
+    private string periodKey = "";
+    private bool loaded;
+    private UiText? amountText;
+    private float shownAmount = float.NaN;
+    private int shownLevel = -1;
+
+    private PlanetRegistry Registry => Manager.GetComponent<PlanetRegistry>()!;
+    private ScreenFlow Flow => Manager.GetComponent<ScreenFlow>()!;
+    private DateTime Now => PlatformServices.Clock.Now;
+
+    /// <summary>The planet's level, read afresh; damaged negative values count as not upgraded.</summary>
+    public int Level => Math.Max(0, Store.GetInt(LevelKey));
+
+    private string LevelKey => levelKey.Length > 0 ? levelKey : levelKey = ProgressKeys.PlanetLevel(PlanetName());
+
+    private string PeriodKey => periodKey.Length > 0 ? periodKey : periodKey = ProgressKeys.PlanetProductionEnd(PlanetName());
+
+    /// <summary>Production capacity of a level.</summary>
+    public static int Capacity(int level) => CapacityPerLevel * level;
+
+    // Click handlers are not copied with a template's references, so each entry binds its own.
+    public override void Awake() => GameObject.GetComponent<UiButton>()?.OnClick.Add(HarvestOrOpenInfo);
+
+    public override void Start()
+    {
+        EnsureLoaded();
+        amountText = AmountLabel.GetComponent<UiText>();
+        Draining = false;
+        Flow.SetPlanetAlert(false);
+        FullAnimator?.SetBool(FullParameter, false);
+    }
+
+    // The registry may ask an entry that has not started yet (its screen still hidden) whether it is full.
+    private void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        Manager = World.FindWithTag(ObjectTags.Manager)!;
+        PeriodEnd = LoadPeriodEnd();
+    }
+
+    /// <summary>The entry's name without the copy suffix.</summary>
+    public string PlanetName() => GameObject.Name.Replace(PlanetRegistry.CloneSuffix, "", StringComparison.Ordinal);
+
+    /// <summary>The saved end of the period, or now when there is none or it cannot be read.</summary>
+    public DateTime LoadPeriodEnd() =>
+        PeriodEndText.TryParse(Store.GetString(PeriodKey), PlatformServices.Culture, out var end) ? end : Now;
+
+    /// <summary>Begins a new 24-hour period and saves its end.</summary>
+    public void StartPeriod()
+    {
+        EnsureLoaded();
+        PeriodEnd = Now.AddSeconds(PeriodSeconds);
+        Store.SetString(PeriodKey, PeriodEndText.Format(PeriodEnd));
+    }
+
+    /// <summary>The XP accumulated now: the capacity once the period is over, never less than nothing.</summary>
+    public float ComputeHarvest()
+    {
+        int level = Level;
+        var now = Now;
+        if (PeriodEnd <= now) return Capacity(level);
+        PullBackFutureEnd(now);
+        long remaining = (long)(PeriodEnd - now).TotalSeconds;
+        long elapsed = PeriodSeconds - remaining;
+        float rate = RatePerLevel * level / 3600f;
+        return MathF.Max(0f, MathF.Round(rate * elapsed, 2, MidpointRounding.ToEven));
+    }
+
+    /// <summary>Whether the period of an upgraded planet is over (its entry shows full).</summary>
+    public bool IsFull()
+    {
+        EnsureLoaded();
+        return Level > 0 && PeriodEnd < Now;
+    }
+
+    // A clock set back would leave the end beyond a whole period ahead and the planet producing nothing for days.
+    private void PullBackFutureEnd(DateTime now)
+    {
+        var latest = now.AddSeconds(PeriodSeconds);
+        if (PeriodEnd <= latest) return;
+        PeriodEnd = latest;
+        Store.SetString(PeriodKey, PeriodEndText.Format(PeriodEnd));
+    }
+
+    public override void Update()
+    {
+        int level = Level;
+        IdleIndicator?.SetActive(level <= 0);
+        if (level <= 0)
+        {
+            ProgressBar.FillAmount = 0f;
+            return;
+        }
+        AccumulatedXP = ComputeHarvest();
+        // Each indicator is set once a frame, so neither is switched off and on again (which would replay it).
+        bool full = !Draining && PeriodEnd < Now;
+        AmountLabel.SetActive(true);
+        ProducingIndicator.SetActive(!full);
+        FullIndicator.SetActive(full);
+        ShowAmount(AccumulatedXP, level);
+        if (Draining) Drain();
+        else if (full) ShowFull();
+        else ProgressBar.FillAmount = AccumulatedXP / Capacity(level);
+    }
+
+    private void Drain()
+    {
+        Flow.SetPlanetAlert(false);
+        FullAnimator?.SetBool(FullParameter, false);
+        float fill = ProgressBar.FillAmount;
+        ProgressBar.FillAmount = fill + (0f - fill) * Math.Clamp(DrainSpeed * Time.DeltaTime, 0f, 1f);
+        DrainSpeed += 0.3f;
+        if (ProgressBar.FillAmount <= 0.1f)
+        {
+            Draining = false;
+            DrainSpeed = 0f;
+        }
+    }
+
+    private void ShowFull()
+    {
+        ProgressBar.FillAmount = 1f;
+        Flow.SetPlanetAlert(true);
+        FullAnimator?.SetBool(FullParameter, true);
+    }
+
+    private void ShowAmount(float amount, int level)
+    {
+        if (amountText is null || (amount == shownAmount && level == shownLevel)) return;
+        shownAmount = amount;
+        shownLevel = level;
+        amountText.Text = string.Create(CultureInfo.InvariantCulture, $"{amount:G7} / {Capacity(level)}");
+    }
+
+    /// <summary>The entry's click: harvests what has accumulated, or opens the info dialog.</summary>
+    public void HarvestOrOpenInfo()
+    {
+        EnsureLoaded();
+        int level = Level;
+        if (level <= 0)
+        {
+            Registry.OpenInfo(PlanetName());
+            Manager.GetComponent<Menus>()?.HideNewPlanetHint();
+            Store.SetInt(ProgressKeys.NewPlanetHintDue, 0);
+            return;
+        }
+        if (AccumulatedXP <= level * 0.01f)
+        {
+            Registry.OpenInfo(PlanetName());
+            Draining = false;
+            return;
+        }
+        Manager.GetComponent<Experience>()!.AddXP(AccumulatedXP);
+        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:G7}"));
+        StartPeriod();
+        Draining = true;
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Starleap.Art;
+using Starleap.Engine;
+using Starleap.Screens;
+using Starleap.Services;
+using static Starleap.Scene.UiFactory;
+
+namespace Starleap.Scene;
+
+/// <summary>The game-services provider's screens as the game draws them: leaderboards, achievements, the sign-in
+/// question, and the toast of a fresh unlock; and the buttons that open the two screens.</summary>
+public static class GameServicesScreensBuilder
+{
+    public const string LeaderboardsButtonName = "LeaderboardsButton";
+    public const string AchievementsButtonName = "AchievementsButton";
+    public const string LeaderboardsCloseButtonName = "LeaderboardsCloseButton";
+    public const string AchievementsCloseButtonName = "AchievementsCloseButton";
+    public const string SignInYesButtonName = "SignInYesButton";
+    public const string SignInNotNowButtonName = "SignInNotNowButton";
+
+    private const float CardWidth = 476f;
+    private const int RowsPerBoard = 3;
+    private const float AchievementRowHeight = 92f;
+
+    /// <summary>Builds the screens, dialog and toast under the canvas and wires them to the manager's components.</summary>
+    public static void Build(GameObject canvas, GameObject manager)
+    {
+        var services = manager.GetComponent<GameServices>()!;
+        services.LeaderboardsView = Leaderboards(canvas, services);
+        services.AchievementsView = AchievementsList(canvas, services);
+        SignInDialog(canvas, services);
+        Toast(canvas, manager.GetComponent<AchievementToast>()!);
+    }
+
+    /// <summary>The two buttons that open the provider's screens, side by side under a parent at height y.</summary>
+    public static void OpenButtons(GameObject parent, GameServices services, float ax, float ay, float y)
+    {
+        OpenButton(parent, LeaderboardsButtonName, "SCORES", IconArt.Trophy, Palette.Gold, ax, ay, -92f, y, services.ShowLeaderboards);
+        OpenButton(parent, AchievementsButtonName, "AWARDS", IconArt.Medal, Palette.NeonAmber, ax, ay, 92f, y, services.ShowAchievements);
+    }
+
+    private static void OpenButton(GameObject parent, string name, string caption, Sprite icon, Rgba accent, float ax, float ay, float x, float y, Action open)
+    {
+        var button = Button(parent, name, ax, ay, x, y, 168f, 54f, Palette.Navy.WithAlpha(0.92f), accent.WithAlpha(0.8f), open);
+        Picture(button.GameObject, "Icon", icon, 0f, 0.5f, 32f, 0f, 40f, 40f);
+        LeftLabel(button.GameObject, "Caption", caption, 0f, 0.5f, 58f, 0f, 104f, 22f, Palette.Ice);
+    }
+
+    private static GameObject Leaderboards(GameObject canvas, GameServices services)
+    {
+        var screen = ServicesFrame.Screen(canvas, "LeaderboardsScreen", "LEADERBOARDS", Palette.Gold, LeaderboardsCloseButtonName, services.CloseScreens);
+        var content = ServicesFrame.Content(screen);
+        var board = content.AddComponent<LeaderboardsScreen>();
+        board.PlateColor = Palette.Midnight.WithAlpha(0.8f);
+        board.NewestPlateColor = Palette.Darken(Palette.Gold, 0.62f);
+        board.PlayerLabel = Label(content, "Player", "", 0.5f, 0f, 0f, 22f, CardWidth, 18f, Palette.Steel);
+        board.Cards =
+        [
+            Card(content, "HighScore", "BEST RUN", IconArt.Trophy, Palette.Gold, 52f, board),
+            Card(content, "Planets", "PLANETS DISCOVERED", IconArt.Planet, Palette.NeonViolet, 300f, board),
+            Card(content, "Level", "PILOT LEVEL", RankArt.All[3], Palette.NeonCyan, 548f, board),
+        ];
+        return screen;
+    }
+
+    private static LeaderboardCard Card(GameObject content, string name, string title, Sprite icon, Rgba accent, float top, LeaderboardsScreen board)
+    {
+        const float height = 232f;
+        var card = Rect(content, name + "Board", 0.5f, 0f, 0f, top + height / 2f, CardWidth, height);
+        Panel(card, Palette.Navy.WithAlpha(0.94f), 26f, accent.WithAlpha(0.7f));
+        Picture(card, "Icon", icon, 0f, 0f, 44f, 40f, 52f, 52f);
+        LeftLabel(card, "Title", title, 0f, 0f, 82f, 40f, 360f, 26f, accent, accent.WithAlpha(0.4f));
+        var result = new LeaderboardCard
+        {
+            Rows = new GameObject[RowsPerBoard],
+            ScoreLabels = new UiText[RowsPerBoard],
+            DateLabels = new UiText[RowsPerBoard],
+            Plates = new UiImage[RowsPerBoard],
+        };
+        for (int i = 0; i < RowsPerBoard; i++)
+        {
+            var row = Rect(card, "Row" + (i + 1), 0.5f, 0f, 0f, 96f + i * 46f, CardWidth - 32f, 40f);
+            result.Plates[i] = Panel(row, board.PlateColor, 14f);
+            result.ScoreLabels[i] = LeftLabel(row, "Score", "", 0f, 0.5f, 20f, 0f, 160f, i == 0 ? 26f : 22f, i == 0 ? Palette.GoldPale : Palette.Ice);
+            result.DateLabels[i] = Label(row, "Date", "", 1f, 0.5f, -120f, 0f, 220f, 17f, Palette.Steel);
+            result.Rows[i] = row;
+        }
+        result.EmptyNote = Label(card, "Empty", "no entry yet: play, then look again", 0.5f, 0f, 0f, 140f, CardWidth - 40f, 19f, Palette.Steel).GameObject;
+        return result;
+    }
+
+    private static GameObject AchievementsList(GameObject canvas, GameServices services)
+    {
+        var screen = ServicesFrame.Screen(canvas, "AchievementsScreen", "ACHIEVEMENTS", Palette.NeonAmber, AchievementsCloseButtonName, services.CloseScreens);
+        var content = ServicesFrame.Content(screen);
+        var list = content.AddComponent<AchievementsScreen>();
+        list.SummaryLabel = Label(content, "Summary", "", 0.5f, 0f, 0f, 22f, CardWidth, 20f, Palette.Steel);
+        list.LockedPlate = Palette.Midnight.WithAlpha(0.85f);
+        list.UnlockedPlate = Palette.Darken(Palette.NeonAmber, 0.7f);
+        list.LockedBadge = Rgba.White.WithAlpha(0.28f);
+        list.UnlockedBadge = Rgba.White;
+
+        var viewport = Rect(content, "List", 0.5f, 0f, 0f, 0f, CardWidth + 20f, 0f);
+        var area = viewport.GetComponent<UiRect>()!;
+        area.AnchorMin = new Vector2(0f, 0f);
+        area.AnchorMax = new Vector2(1f, 1f);
+        area.AnchoredPosition = new Vector2(0f, 24f);
+        area.SizeDelta = new Vector2(0f, -56f);
+        var entries = viewport.AddChild("Entries");
+        entries.AddComponent<UiRect>();
+        var grid = entries.AddComponent<UiGrid>();
+        grid.Columns = 1;
+        grid.CellSize = new Vector2(CardWidth, AchievementRowHeight);
+        grid.Spacing = new Vector2(0f, 10f);
+        grid.TopPadding = 6f;
+        viewport.AddComponent<UiScrollView>().Content = entries;
+
+        var rows = new AchievementRow[AchievementCatalog.All.Count];
+        for (int i = 0; i < rows.Length; i++) rows[i] = Row(entries, AchievementCatalog.All[i], list);
+        list.Rows = rows;
+        return screen;
+    }
+
+    private static AchievementRow Row(GameObject entries, AchievementInfo info, AchievementsScreen list)
+    {
+        var row = Rect(entries, info.Id, 0.5f, 0f, 0f, 0f, CardWidth, AchievementRowHeight);
+        Group(row);
+        var plate = Panel(row, list.LockedPlate, 22f, Palette.NeonAmber.WithAlpha(0.35f));
+        Panel(Rect(row, "BadgeRing", 0f, 0.5f, 50f, 0f, 66f, 66f), Palette.DeepNavy.WithAlpha(0.9f), 33f, Palette.NeonAmber.WithAlpha(0.5f));
+        var badge = Picture(row, "Badge", Badge(info.Kind), 0f, 0.5f, 50f, 0f, 48f, 48f);
+        LeftLabel(row, "Title", info.Title, 0f, 0f, 96f, 24f, 250f, 22f, Palette.Ice);
+        LeftLabel(row, "Description", info.Description, 0f, 0f, 96f, 52f, 250f, 16f, Palette.Steel);
+        var status = Label(row, "Status", "", 1f, 0f, -76f, 24f, 132f, 15f, Palette.GoldPale);
+        UiImage? bar = null;
+        if (info.IsIncremental)
+        {
+            var track = Rect(row, "Bar", 1f, 0f, -76f, 56f, 124f, 12f);
+            Panel(track, Palette.DeepNavy.WithAlpha(0.9f), 6f, Palette.NeonAmber.WithAlpha(0.4f));
+            bar = Panel(Full(track, "Fill"), Palette.NeonAmber, 6f);
+        }
+        return new AchievementRow { Info = info, Badge = badge, Plate = plate, Status = status, Bar = bar };
+    }
+
+    /// <summary>The badge picture of an achievement's kind.</summary>
+    public static Sprite Badge(AchievementKind kind) => kind switch
+    {
+        AchievementKind.Score => IconArt.Trophy,
+        AchievementKind.StarsSpent => IconArt.StarCurrency,
+        AchievementKind.EnemyShips => EnemyArt.Looks[0],
+        AchievementKind.FirstContact => EnemyArt.Looks[^1],
+        AchievementKind.Planets => IconArt.Planet,
+        AchievementKind.Runs => IconArt.Play,
+        _ => IconArt.Medal,
+    };
+
+    private static void SignInDialog(GameObject canvas, GameServices services)
+    {
+        var (root, card, message) = ServicesFrame.Dialog(canvas, "SignInDialog", "KEEP RECORDS?", Palette.NeonCyan);
+        ServicesFrame.DialogButton(card, SignInYesButtonName, "YES", 100f, Palette.NeonCyan, primary: true, () => services.AnswerSignIn(true));
+        ServicesFrame.DialogButton(card, SignInNotNowButtonName, "NOT NOW", -100f, Palette.NeonCyan, primary: false, () => services.AnswerSignIn(false));
+        services.SignInDialog = root;
+        services.SignInQuestionLabel = message;
+    }
+
+    private static void Toast(GameObject canvas, AchievementToast toast)
+    {
+        const float restY = 74f;
+        var panel = Rect(canvas, "AchievementToast", 0.5f, 0f, 0f, restY, 420f, 84f);
+        Group(panel).BlocksRaycasts = false;
+        Glow(panel, "Halo", 0.5f, 0.5f, 0f, 0f, 560f, 200f, Palette.NeonAmber.WithAlpha(0.18f));
+        Panel(Full(panel, "Plate"), Palette.Navy.WithAlpha(0.95f), 26f, Palette.NeonAmber);
+        Picture(panel, "Badge", IconArt.Medal, 0f, 0.5f, 46f, 0f, 56f, 56f);
+        LeftLabel(panel, "Caption", "ACHIEVEMENT UNLOCKED", 0f, 0.5f, 86f, -14f, 310f, 16f, Palette.NeonAmber);
+        toast.TitleLabel = LeftLabel(panel, "Title", "", 0f, 0.5f, 86f, 14f, 310f, 26f, Palette.Ice, Palette.NeonAmber.WithAlpha(0.4f));
+        var animator = panel.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "In" };
+        controller.States["In"] = new AnimationClip("In",
+        [
+            new AnimationTrack("", AnimatedProperty.LocalY, -60f, restY, 0f, 0.4f, Ease.OutBack),
+            new AnimationTrack("", AnimatedProperty.Alpha, 1f, 0f, AchievementToast.ShowSeconds - 0.4f, 0.4f, Ease.Linear),
+        ]);
+        animator.Controller = controller;
+        panel.AddComponent<PlayOnEnable>().State = "In";
+        panel.SetActive(false);
+        toast.Toast = panel;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Starleap.Engine;
+using Starleap.Platform;
+using Starleap.Progress;
+using Starleap.Screens;
+
+namespace Starleap.Services;
+
+/// <summary>The share button: a boast with the best score and the game's page, handed to the platform one frame later;
+/// on the desktop it lands on the clipboard beside a saved share card, and a notice says so.</summary>
+public sealed class BestScoreShare : GameComponent
+{
+    public const string MessageStart = "Try it on your computer and let's see if you beat my high score (";
+    public const string MessageEnd = ") ! ";
+    public const string CopiedNotice = "Copied to clipboard";
+    public const string NotCopiedNotice = "Could not reach the clipboard";
+
+    public string Subject = "Starleap!";
+    public string Message = MessageStart + "0" + MessageEnd;
+    public string StoreLink = "";
+    public string? BestScoreText;
+    public NoticeToast? Notice;
+
+    public override void Awake()
+    {
+        if (StoreLink.Length == 0) StoreLink = PlatformServices.Config.StorePageUrl;
+    }
+
+    /// <summary>Shares the best score.</summary>
+    public void Share()
+    {
+        BestScoreText = Store.GetInt(ProgressKeys.BestScore).ToString(CultureInfo.InvariantCulture);
+        Message = MessageStart + BestScoreText + MessageEnd;
+        StartSequence(OpenShareSheet(Store.GetInt(ProgressKeys.BestScore)));
+    }
+
+    private IEnumerator<Wait> OpenShareSheet(int bestScore)
+    {
+        yield return Wait.EndOfFrame;
+        var result = PlatformServices.ShareSheet.Share(new ShareRequest(Subject, Message + StoreLink, bestScore));
+        Notice?.Show(NoticeFor(result));
+    }
+
+    /// <summary>The notice after a share: what reached the clipboard, and where the card was saved.</summary>
+    public static string NoticeFor(ShareResult result)
+    {
+        string text = result.Copied ? CopiedNotice : NotCopiedNotice;
+        return result.CardPath is { } path ? text + "\ncard saved to " + path : text;
+    }
+}

@@ -1,0 +1,38 @@
+using Starleap.Desktop.Cli;
+using Starleap.Progress;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Scripting;
+
+/// <summary>A new player's first minute played from a script: the consent dialog answered, a sponsor card watched.</summary>
+public sealed class ScriptedOptionsTests
+{
+    private static readonly string[] Keys = [ProgressKeys.ConsentDialogDone, ProgressKeys.AnalyticsAllowed, ProgressKeys.Stars];
+
+    [Fact]
+    public void AnsweringTheConsentAndWatchingASponsorCardToItsEndPaysFifteenStars()
+    {
+        // 0.3 s confirm; the card loads about 3 s after the first request and the menu offers it a second later.
+        string[] script = ["at 0.3 click ConsentConfirmButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 11 dump-ui"];
+        var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
+        Assert.Equal("", run.Errors);
+        Assert.Equal(1, run.Store[ProgressKeys.ConsentDialogDone]);
+        Assert.Equal(1, run.Store[ProgressKeys.AnalyticsAllowed]);
+        Assert.Equal(15, run.Store[ProgressKeys.Stars]);
+        Assert.Equal(["consent ads=1 analytics=1", "reward stars"], run.Output.Where(l => l.StartsWith("consent", StringComparison.Ordinal) || l.StartsWith("reward", StringComparison.Ordinal)));
+        Assert.Contains(run.Output, l => l.StartsWith("ui StartButton ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void RejectingAllAndClosingTheCardEarlyPaysNothing()
+    {
+        string[] script = ["at 0.3 click ConsentRejectAllButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 7 click SponsorCloseButton"];
+        var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
+        Assert.Equal("", run.Errors);
+        Assert.Contains("consent ads=0 analytics=0", run.Output);
+        Assert.DoesNotContain(run.Output, l => l.StartsWith("reward", StringComparison.Ordinal));
+        Assert.Equal(1, run.Store[ProgressKeys.ConsentDialogDone]);
+        Assert.Equal(0, run.Store[ProgressKeys.AnalyticsAllowed]);
+        Assert.Equal(0, run.Store[ProgressKeys.Stars]);
+    }
+}

@@ -1,0 +1,67 @@
+using Starleap.Desktop.Share;
+using Starleap.Desktop.Tests.Smoke;
+using Starleap.Desktop.Tests.Store;
+using Starleap.Platform;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Share;
+
+public sealed class ShareTests
+{
+    [Fact]
+    public void TheEncoderWritesAPngThatReadsBackPixelForPixel()
+    {
+        using var dir = new TempDirectory();
+        var rgba = new byte[3 * 2 * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 11);
+        File.WriteAllBytes(dir.File("x.png"), PngEncoder.Encode(rgba, 3, 2));
+
+        var (w, h, back) = PngReader.Read(dir.File("x.png"));
+
+        Assert.Equal((3, 2), (w, h));
+        Assert.Equal(rgba, back);
+    }
+
+    [Theory]
+    [InlineData("/data/pics", "/home/p", "/data/pics")]
+    [InlineData("", "/home/p", "/home/p/Pictures")]
+    [InlineData(null, "/home/p", "/home/p/Pictures")]
+    [InlineData("relative/pics", "/home/p", "/home/p/Pictures")]
+    public void CardsGoToThePicturesFolderOfTheEnvironmentOnlyWhenItIsAbsolute(string? xdg, string home, string expected) =>
+        Assert.Equal(expected, PicturesDirectory.Resolve(xdg, home));
+
+    [Fact]
+    public void SharingCopiesTheTextAndSavesACardOfTheBestScoreInAFolderItCreates()
+    {
+        using var dir = new TempDirectory();
+        string? copied = null;
+        var sheet = new DesktopShareSheet(t => { copied = t; return true; }, new ShareCardWriter(dir.File("Pictures")), TextWriter.Null);
+
+        var result = sheet.Share(new ShareRequest("Starleap!", "beat my 42", 42));
+
+        Assert.Equal("beat my 42", copied);
+        Assert.True(result.Copied);
+        Assert.Equal(dir.File("Pictures/starleap-best-42.png"), result.CardPath);
+        var (w, h, rgba) = PngReader.Read(result.CardPath!);
+        Assert.Equal((1200, 630), (w, h));
+        // The card is opaque: a picture, not a cut-out.
+        Assert.All(Enumerable.Range(0, w * h), i => Assert.Equal(255, rgba[i * 4 + 3]));
+        Assert.Empty(Directory.GetFiles(dir.File("Pictures"), "*.part"));
+    }
+
+    [Fact]
+    public void AMissingClipboardAndAnUnwritableFolderAreReportedNotThrown()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("blocked"), "a file where the folder should be");
+        var errors = new StringWriter();
+        var sheet = new DesktopShareSheet(_ => throw new InvalidOperationException("no clipboard"),
+            new ShareCardWriter(dir.File("blocked/Pictures")), errors);
+
+        var result = sheet.Share(new ShareRequest("Starleap!", "text", 3));
+
+        Assert.Equal(ShareResult.Nothing, result);
+        Assert.Contains("clipboard", errors.ToString());
+        Assert.Contains("share card", errors.ToString());
+    }
+}

@@ -1,0 +1,43 @@
+using Microsoft.Data.Sqlite;
+using Starleap.Desktop.Store;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Store;
+
+public sealed class GameServicesTablesTests : IDisposable
+{
+    private readonly TempDirectory directory = new();
+
+    private string DatabasePath => directory.File(StoreOpener.FileName);
+
+    public void Dispose() => directory.Dispose();
+
+    // NULLs where the layout forbids them, as a damaged record or a hand edit with the schema loosened leaves them.
+    [Fact]
+    public void RecordsWithNullsWhereNoneBelongAreLeftOutNotThrown()
+    {
+        using (var store = new SqliteProgressStore(DatabasePath))
+        {
+            GameServicesTables.Create(store.Connection);
+            GameServicesTables.AddEntry(store.Connection, "best", 7, new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Local));
+        }
+        using (var raw = RawDatabase.Open(DatabasePath))
+        {
+            RawDatabase.Scalar(raw, "PRAGMA writable_schema=ON");
+            RawDatabase.Scalar(raw, "UPDATE sqlite_master SET sql = replace(replace(sql, ' NOT NULL', ''), 'STRICT', '') WHERE name IN ('gs_leaderboard_entries', 'gs_achievements')");
+        }
+        using (var raw = RawDatabase.Open(DatabasePath))
+        {
+            RawDatabase.Scalar(raw, "INSERT INTO gs_leaderboard_entries VALUES ('best', NULL, '2025-01-01T00:00:00.0000000')");
+            RawDatabase.Scalar(raw, "INSERT INTO gs_leaderboard_entries VALUES ('best', 9, NULL)");
+            RawDatabase.Scalar(raw, "INSERT INTO gs_achievements VALUES ('first', NULL, NULL)");
+        }
+
+        using var reopened = new SqliteProgressStore(DatabasePath);
+        var entries = GameServicesTables.LoadEntries(reopened.Connection);
+        var achievements = GameServicesTables.LoadAchievements(reopened.Connection);
+
+        Assert.Equal(7, Assert.Single(entries["best"]).Score);
+        Assert.Empty(achievements);
+    }
+}
