@@ -85,6 +85,9 @@ internal sealed unsafe class AudioOutput : IDisposable
         {
             if (!v.Suspended && v.Active) SDL_PauseAudioStreamDevice(v.Stream);
             v.Suspended = true;
+            // A one-shot started while away is over by the time the window is back: it must not start late.
+            // Loops (the music, the motor) still start on return if they are still meant to play.
+            if (!source.Loop) v.PlayCount = source.PlayCount;
             return;
         }
         if (v.Suspended)

@@ -101,7 +101,8 @@ internal sealed class WindowLoop
             InputMapper.ClearPresses(world.Input);
         }
 
-        audio?.Sync(world, suspended: away);
+        // Sound stops whenever the window is away, also while the autopilot or a script plays on without it.
+        audio?.Sync(world, suspended: pause.Away);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);

@@ -60,6 +60,8 @@ public static class ConsentDialogBuilder
         consent.Dialog = dialog;
         consent.Notice = notice;
         flow.ConsentDialog = dialog;
+        // Keys walk only the dialog; no answer is the tap key's default.
+        dialog.AddComponent<UiFocusScope>();
         dialog.SetActive(false);
         return dialog;
     }

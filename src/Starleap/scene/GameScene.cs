@@ -52,6 +52,8 @@ public static class GameScene
         hub.Canvas = hud.Canvas;
         OptionsBuilder.Build(world, manager, hud.Canvas);
         ShopSceneBuilder.Build(hud.Canvas, manager);
+        // The menus' dialogs come last, above every panel, the settings panel too.
+        MenuDialogsBuilder.Build(hud.Canvas, manager, playerShip);
         return (manager, ship);
     }
 

@@ -40,10 +40,9 @@ public sealed class HudBuilder
         PlanetsScreenBuilder.Build(root, manager);
         LaboratoryScreenBuilder.Build(root, manager);
         ShopScreenBuilder.Build(root, manager, ship.GameObject.GetComponent<Economy.ShipLook>()!);
-        // The rank list opens over the menu and over the planets screen; the dialogs above everything.
+        // The rank list opens over the menu and over the planets screen.
         var menus = manager.GetComponent<Screens.Menus>()!;
         menus.RankList = RankListBuilder.Build(root, menus.ToggleRankList);
-        MenuDialogsBuilder.Build(root, manager, ship);
         menus.Canvas = root.GetComponent<Canvas>()!;
         ship.TapHint = hud.BuildTapHint();
         hud.BuildPlanetBanner(hub);

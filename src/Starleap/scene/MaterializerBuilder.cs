@@ -147,11 +147,11 @@ public static class MaterializerBuilder
         m.Stars5Animation = RewardAnimation("Stars5Reward", MaterializerArt.Stars5, "+5", Palette.Gold);
         m.Stars10Animation = RewardAnimation("Stars10Reward", MaterializerArt.Stars10, "+10", Palette.Gold);
         m.Stars15Animation = RewardAnimation("Stars15Reward", MaterializerArt.Stars15, "+15", Palette.Gold);
-        m.StarJackpotAnimation = RewardAnimation("StarJackpotReward", MaterializerArt.StarJackpot, "+1000", Palette.Gold, jackpot: true);
+        m.StarJackpotAnimation = RewardAnimation("StarJackpotReward", MaterializerArt.StarJackpot, "JACKPOT +1000", Palette.Gold, jackpot: true);
         m.AurusAnimation = RewardAnimation("AurusReward", IconArt.Aurus, "+1", Palette.NeonAmber);
         m.AntimonAnimation = RewardAnimation("AntimonReward", IconArt.Antimon, "+1", Palette.NeonViolet);
-        m.AurusJackpotAnimation = RewardAnimation("AurusJackpotReward", MaterializerArt.AurusJackpot, "+20", Palette.NeonAmber, jackpot: true);
-        m.AntimonJackpotAnimation = RewardAnimation("AntimonJackpotReward", MaterializerArt.AntimonJackpot, "+15", Palette.NeonViolet, jackpot: true);
+        m.AurusJackpotAnimation = RewardAnimation("AurusJackpotReward", MaterializerArt.AurusJackpot, "JACKPOT +20", Palette.NeonAmber, jackpot: true);
+        m.AntimonJackpotAnimation = RewardAnimation("AntimonJackpotReward", MaterializerArt.AntimonJackpot, "JACKPOT +15", Palette.NeonViolet, jackpot: true);
         m.ShipPart1Animation = ShipPartAnimation(1, MaterializerArt.ShipPart1, Palette.NeonCyan);
         m.ShipPart2Animation = ShipPartAnimation(2, MaterializerArt.ShipPart2, Palette.NeonPink);
         m.ShipPart3Animation = ShipPartAnimation(3, MaterializerArt.ShipPart3, Palette.NeonLime);
@@ -172,9 +172,9 @@ public static class MaterializerBuilder
         var picture = Picture(root, "Icon", icon, 0.5f, 0.5f, 0f, -14f, size, size).GameObject;
         picture.AddComponent<Pulse>().Amount = jackpot ? 0.06f : 0.03f;
 
-        var under = Rect(root, "Caption", 0.5f, 0.5f, 0f, ship > 0 ? 112f : 100f, 210f, ship > 0 ? 72f : jackpot ? 60f : 50f);
+        var under = Rect(root, "Caption", 0.5f, 0.5f, 0f, ship > 0 ? 112f : 100f, jackpot ? 320f : 210f, ship > 0 ? 72f : jackpot ? 58f : 50f);
         Panel(under, Palette.Navy.WithAlpha(0.88f), 25f, color.WithAlpha(0.7f));
-        var label = Label(under, "Text", caption, 0.5f, 0.5f, 0f, 0f, 300f, ship > 0 ? 24f : jackpot ? 36f : 30f, Palette.Ice, color.WithAlpha(0.7f));
+        var label = Label(under, "Text", caption, 0.5f, 0.5f, 0f, 0f, 310f, ship > 0 ? 24f : 30f, jackpot ? Palette.GoldPale : Palette.Ice, color.WithAlpha(0.7f));
         if (ship > 0)
         {
             label.GameObject.GetComponent<UiRect>()!.SizeDelta = new Vector2(300f, 64f);

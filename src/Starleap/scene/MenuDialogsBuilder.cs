@@ -51,8 +51,8 @@ public static class MenuDialogsBuilder
 
     private static GameObject DeleteData(GameObject canvas, Menus menus)
     {
-        var dialog = DialogFrame.Build(canvas, "DeleteDataDialog", "DELETE ANALYTICS DATA?",
-            "The usage data collected on this computer is deleted. Your game progress stays.", Palette.HotRed, messageLines: 3);
+        var dialog = DialogFrame.Build(canvas, "DeleteDataDialog", "DELETE DATA?",
+            "The analytics data collected on this computer is deleted. Your game progress stays.", Palette.HotRed, messageLines: 3);
         var keep = dialog.AddButton(DeleteDataCancelButtonName, "KEEP", Left, Palette.HotRed, primary: false, menus.CancelDeleteData);
         dialog.AddButton(DeleteDataConfirmButtonName, "DELETE", Right, Palette.HotRed, primary: true, menus.ConfirmDeleteData);
         return dialog.WithDefault(keep).Root;

@@ -60,6 +60,7 @@ public static class PlanetInfoDialogBuilder
         animator.Controller = controller;
         card.AddComponent<PlayOnEnable>().State = "In";
         registry.InfoDialog = root;
+        root.AddComponent<UiFocusScope>().DefaultButtons.Add(close);
         root.SetActive(false);
         return root;
     }

@@ -54,6 +54,8 @@ public static class SponsorCardBuilder
 
         client.Card = card;
         client.Tips = Tips;
+        // Keys walk only the card; the tap key does not close it early by itself.
+        card.AddComponent<UiFocusScope>();
         card.SetActive(false);
         return BuildRewardNotice(root);
     }

@@ -240,6 +240,8 @@ public sealed class Menus : GameComponent
         if (sponsor is { Showing: true }) sponsor.CloseEarly();
         else if (flow.InShop) CloseShop();
         else if (flow.DailyRewardDialogOpen) CloseDailyReward();
+        else if (DeleteDataErrorDialog.ActiveSelf) CloseDeleteDataError();
+        else if (DeleteDataDialog.ActiveSelf) CancelDeleteData();
         else if (flow.InMainMenu && Sound.PanelOpen) Sound.TogglePanel();
         else if (flow.InMainMenu && flow.RankListOpen) HideRankList();
         else if (flow.InMainMenu && flow.QuitDialogOpen) CloseQuitDialog();

@@ -1,4 +1,6 @@
 using Starleap.Desktop.Cli;
+using Starleap.Desktop.Providers;
+using Starleap.Desktop.Tests.Store;
 using Starleap.Progress;
 using Xunit;
 
@@ -34,5 +36,23 @@ public sealed class ScriptedOptionsTests
         Assert.Equal(1, run.Store[ProgressKeys.ConsentDialogDone]);
         Assert.Equal(0, run.Store[ProgressKeys.AnalyticsAllowed]);
         Assert.Equal(0, run.Store[ProgressKeys.Stars]);
+    }
+
+    [Theory]
+    [InlineData("ConsentConfirmButton", true)]
+    [InlineData("ConsentRejectAllButton", false)]
+    public void TheAnswerHoldsAfterARestartAndTheAnalyticsLogFollowsIt(string answer, bool logged)
+    {
+        using var dir = new TempDirectory();
+        var first = ScriptRun.Headless(["at 0.2 click " + answer], new CommandLineOptions { DataDir = dir.Path, Events = true });
+        Assert.Single(first.Output, l => l.StartsWith("consent ", StringComparison.Ordinal));
+
+        // Launched again, the autopilot finds no dialog to answer and plays a run; the run's score is posted at its end.
+        var second = ScriptRun.Headless([], new CommandLineOptions { DataDir = dir.Path, Bot = true, Runs = 1, Seed = 2, Events = true });
+        Assert.DoesNotContain(second.Output, l => l.StartsWith("consent ", StringComparison.Ordinal));
+        Assert.Contains("menu", second.Output);
+        string log = dir.File(FileAnalytics.FileName);
+        Assert.Equal(logged, File.Exists(log));
+        if (logged) Assert.Contains(File.ReadAllLines(log), l => l.Contains("\"event\":\"post_score\"", StringComparison.Ordinal));
     }
 }

@@ -21,6 +21,9 @@ public sealed class MenusTests
         if (f.QuitDialogOpen) screen += "+quit";
         if (f.BackToMenuDialogOpen) screen += "+backdialog";
         if (f.MaterializerInfoOpen) screen += "+list";
+        if (h.Settings().PanelOpen) screen += "+settings";
+        if (MenusOf(h).DeleteDataDialog.ActiveSelf) screen += "+delete";
+        if (MenusOf(h).DeleteDataErrorDialog.ActiveSelf) screen += "+error";
         return screen;
     }
 
@@ -56,6 +59,15 @@ public sealed class MenusTests
             case "menu+ranks": h.Press(MainMenuBuilder.RankListButtonName); break;
             case "menu+quit": h.BackKey(); break;
             case "menu+daily": h.Ui.DailyRewardDialogOpen = true; break;
+            case "menu+settings":
+                h.Press(SettingsPanelBuilder.SettingsButtonName);
+                h.Seconds(0.4f);
+                break;
+            case "menu+delete":
+                h.Press(SettingsPanelBuilder.SettingsButtonName);
+                h.Seconds(0.4f);
+                h.Press(SettingsPanelBuilder.DeleteDataButtonName);
+                break;
             case "shop": OpenScreen(h, MenuNavBuilder.ShopButtonName); break;
             case "planets": OpenScreen(h, MenuNavBuilder.PlanetsButtonName); break;
             case "planets+ranks":
@@ -80,6 +92,8 @@ public sealed class MenusTests
     [Theory]
     [InlineData("shop", "menu")]
     [InlineData("menu+daily", "menu")]
+    [InlineData("menu+delete", "menu")]
+    [InlineData("menu+settings", "menu")]
     [InlineData("menu+ranks", "menu")]
     [InlineData("menu+quit", "menu")]
     [InlineData("menu", "menu+quit")]

@@ -23,6 +23,19 @@ public sealed class RewardedVideoTests
         Assert.Equal((RewardedVideo.NonPersonalizedKey, npa), (h.Sponsor().LastExtraKey, h.Sponsor().LastExtraValue));
     }
 
+    [Theory]
+    [InlineData(ConsentDialogBuilder.ConfirmButtonName, "0")]
+    [InlineData(ConsentDialogBuilder.RejectAllButtonName, "1")]
+    public void After_the_answer_and_a_restart_requests_carry_the_answer(string button, string npa)
+    {
+        using var h = new GameHarness(freshInstall: true);
+        Assert.Equal("1", h.Ads().NonPersonalizedValue());
+        h.Press(button);
+        using var again = new GameHarness(h);
+        again.Seconds(1.1f);
+        Assert.Equal(npa, again.Sponsor().LastExtraValue);
+    }
+
     [Fact]
     public void A_video_loads_after_a_few_seconds_and_watched_to_the_end_pays_15_stars_with_a_notice_for_3_5_seconds()
     {
