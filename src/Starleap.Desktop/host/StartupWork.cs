@@ -9,19 +9,19 @@ namespace Starleap.Desktop.Host;
 /// rasterising the font), run on other cores while the window opens.</summary>
 internal sealed class StartupWork
 {
-    private readonly Task<(IReadOnlyList<Sprite> Sprites, Pixels[] Pixels)> baking;
-    private readonly Task<BakedFont?> font;
+    private readonly Task<SceneAtlas> atlas;
     private readonly Task<float[][]> synthesis;
 
     private StartupWork(IReadOnlyList<SoundClip> clips)
     {
         Clips = clips;
-        baking = Task.Run(() =>
+        var font = Task.Run(() => FontLocator.Find() is { } path ? FontBaker.Bake(path, FontCodepoints.All()) : null);
+        atlas = Task.Run(() =>
         {
             var sprites = Starleap.Scene.SceneSprites.All;
-            return (sprites, SpriteBakery.BakeAll(sprites));
+            var baked = SpriteBakery.BakeAll(sprites);
+            return SceneAtlas.Build(sprites, baked, font.GetAwaiter().GetResult());
         });
-        font = Task.Run(() => FontLocator.Find() is { } path ? FontBaker.Bake(path, FontCodepoints.All()) : null);
         synthesis = Task.Run(() =>
         {
             var samples = new float[clips.Count][];
@@ -37,12 +37,9 @@ internal sealed class StartupWork
     public static StartupWork Begin(bool mute) =>
         new(mute ? [] : [.. SoundArt.Effects, SoundArt.Motor, SoundArt.Music]);
 
-    /// <summary>Every sprite of the game with its pixels, in the same order; waits if needed.</summary>
-    public (IReadOnlyList<Sprite> Sprites, Pixels[] Pixels) BakedSprites() => baking.GetAwaiter().GetResult();
+    /// <summary>Every sprite of the game, the font and the fills' white laid out on atlas pages; waits if needed.</summary>
+    public SceneAtlas Atlas() => atlas.GetAwaiter().GetResult();
 
     /// <summary>The clips' samples, in the order of <see cref="Clips"/>; waits if needed.</summary>
     public float[][] RenderedClips() => synthesis.GetAwaiter().GetResult();
-
-    /// <summary>The system's font baked into an atlas, or null for SDL's built-in one; waits if needed.</summary>
-    public BakedFont? Font() => font.GetAwaiter().GetResult();
 }

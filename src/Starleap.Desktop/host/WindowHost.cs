@@ -53,9 +53,7 @@ internal static class WindowHost
     /// <summary>The renderer with every sprite uploaded and the scene's pictures ready; needs the window.</summary>
     internal static unsafe GameViewRenderer CreateRenderer(GameWindow window, HostSession session, StartupWork early, TextWriter errors)
     {
-        var renderer = GameViewRenderer.Create(window.Renderer, errors, early.Font());
-        var (sprites, pixels) = early.BakedSprites();
-        renderer.Textures.Add(sprites, pixels);
+        var renderer = GameViewRenderer.Create(window.Renderer, errors, early.Atlas());
         ScenePrewarmer.Prewarm(session.Game.World, renderer.Textures);
         return renderer;
     }

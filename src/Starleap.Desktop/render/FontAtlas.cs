@@ -56,11 +56,11 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>Distance from a line's top to the middle of its capital letters, in units of the font size.</summary>
     public float CapCentre { get; }
 
-    /// <summary>Uploads a baked TrueType font; without one (or when the GPU refuses it), SDL's built-in 8 × 8 font.</summary>
-    public static FontAtlas Load(Painter painter, BakedFont? baked)
+    /// <summary>A baked TrueType font whose glyph sheet is on the GPU; without one, SDL's built-in 8 × 8 font.</summary>
+    public static FontAtlas Load(Painter painter, BakedFont? baked, GpuTexture? sheet)
     {
-        if (baked is not null && GpuTexture.Upload(painter.Renderer, baked.Atlas) is { } uploaded)
-            return new FontAtlas(painter, uploaded, baked.Glyphs, baked.Description);
+        sheet ??= baked is null ? null : GpuTexture.Upload(painter.Renderer, baked.Atlas);
+        if (baked is not null && sheet is not null) return new FontAtlas(painter, sheet, baked.Glyphs, baked.Description);
         return BuiltIn(painter);
     }
 
@@ -89,7 +89,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
         return new RectangleF(x + o.X, y + o.Y, e.X, e.Y);
     }
 
-    /// <summary>Frees the atlas; call before the renderer is destroyed.</summary>
+    /// <summary>Frees a glyph sheet of its own (one on an atlas page belongs to the page); call before the renderer is destroyed.</summary>
     public void Dispose() => texture.Dispose();
 
     // SDL's debug font drawn once into a texture: blocky, but every printable ASCII character is there.

@@ -15,10 +15,13 @@ internal static unsafe class FontBaker
     /// <summary>Transparent room kept around each glyph in its rectangle, so bilinear sampling never reaches a neighbour.</summary>
     public const int Padding = 4;
 
-    private const int AtlasWidth = 1024;
+    private const int AtlasWidth = 2048;
+
+    // Text is never drawn small enough to want a level below a quarter of the bake size.
+    private const int Levels = 3;
 
     // Extra room between rectangles, so the smaller levels of the atlas do not bleed either.
-    private const int Spacing = 4;
+    private const int Spacing = 2;
 
     /// <summary>The baked font, or null when the file cannot be read or is no font stb can parse.</summary>
     public static BakedFont? Bake(string path, int[] codepoints)
@@ -78,10 +81,11 @@ internal static unsafe class FontBaker
                 glyphs[i] = new BakedGlyph(g.Codepoint, source, offset, new Vector2(source.Width, source.Height) * unit, (g.Advance > 0f ? g.Advance : g.W) * unit, blank);
             }
         }
-        return new BakedFont(Pixels.Of(WhiteWithAlpha(alpha), AtlasWidth, height), glyphs, description);
+        var sheet = Pixels.Of(WhiteWithAlpha(alpha), AtlasWidth, height);
+        return new BakedFont(sheet with { Levels = Math.Min(sheet.Levels, Levels) }, glyphs, description);
     }
 
-    // Rows of rectangles left to right; the atlas grows to the next power of two that holds them.
+    // Rows of rectangles left to right; the atlas is as tall as they need, in whole multiples of its smallest level.
     private static (int X, int Y)[] Shelve(List<(int Codepoint, int Glyph, int X0, int Y0, int W, int H, float Advance)> glyphs, out int height)
     {
         var places = new (int X, int Y)[glyphs.Count];
@@ -100,7 +104,7 @@ internal static unsafe class FontBaker
             x += w + 2 * margin;
             row = Math.Max(row, h);
         }
-        height = (int)BitOperations.RoundUpToPowerOf2((uint)(y + row + margin));
+        height = (y + row + margin + 3) & ~3;
         return places;
     }
 

@@ -18,6 +18,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     private static readonly Color32 BarShade = new(0, 0, 0, 150);
 
     private readonly Painter painter;
+    private readonly AtlasPages atlas;
     private readonly TextureCache textures;
     private readonly TextRenderer text;
     private readonly UiRenderer ui;
@@ -26,11 +27,13 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     private readonly PauseCardRenderer pauseCard;
     private readonly DrawQueue overlays = new();
 
-    private GameViewRenderer(SDL_Renderer* renderer, TextWriter warnings, BakedFont? font)
+    private GameViewRenderer(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene)
     {
         painter = new Painter(renderer);
-        textures = new TextureCache(renderer, warnings);
-        text = new TextRenderer(FontAtlas.Load(painter, font), painter);
+        atlas = AtlasPages.Upload(renderer, scene.Layout, scene.Pages, scene.Images, scene.Ramps);
+        if (atlas.Pictures[SceneAtlas.White] is { } white) painter.UseWhite(white);
+        textures = new TextureCache(renderer, warnings, scene, atlas);
+        text = new TextRenderer(FontAtlas.Load(painter, scene.BakedFont, atlas.Pictures[SceneAtlas.Font]), painter);
         ui = new UiRenderer(textures, text, painter);
         world = new WorldRenderer(textures, text, ui, painter);
         toast = new ToastRenderer(text, painter);
@@ -49,8 +52,8 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Geometry calls sent to SDL so far.</summary>
     public long Batches => painter.Batches;
 
-    /// <summary>Creates the renderer with a baked font (null: SDL's built-in one); needs the window's renderer.</summary>
-    public static GameViewRenderer Create(SDL_Renderer* renderer, TextWriter warnings, BakedFont? font) => new(renderer, warnings, font);
+    /// <summary>Creates the renderer from the pictures laid out ahead; needs the window's renderer.</summary>
+    public static GameViewRenderer Create(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene) => new(renderer, warnings, scene);
 
     /// <summary>Draws the world, the overlay canvases, the host's notice and, while the window is away, the pause card into
     /// the letterboxed view, moved by the shake (reference pixels); the bars around it show the background carried out
@@ -122,6 +125,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     {
         textures.Dispose();
         text.Dispose();
+        atlas.Dispose();
     }
 
     private static Engine.Camera? ActiveCamera(World scene) => scene.MainCamera is { IsActiveAndEnabled: true } main ? main : null;

@@ -6,13 +6,13 @@ using static SDL.SDL3;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>Keeps the glow of a label that stays put as a ready-made mask, so a still label costs one textured quad
-/// instead of sixteen passes over its glyphs.</summary>
+/// <summary>Keeps the glow of a label as a ready-made mask, so a label costs one textured quad instead of sixteen passes
+/// over its glyphs.</summary>
 /// <remarks>The sixteen rings share one colour, so only their combined coverage matters: it builds up in a texture's
 /// alpha through the same blending that would have laid the rings over the picture, and drawing the mask in the glow's
 /// colour then mixes that colour in once. A label gets a mask after it has been drawn the same way (layout, size,
-/// strength, place on the target's pixels) for a few frames running; masks are made between frames and used while nothing of
-/// that changes. Moving, rotated, mirrored or fading labels keep being drawn directly.</remarks>
+/// strength, about the same scale) for a few frames running; the mask is drawn through the label's own transform, so it
+/// follows the label wherever it moves or turns. Masks are made between frames; fading labels keep being drawn directly.</remarks>
 internal sealed unsafe class GlowCache : IDisposable
 {
     private const int MaxMasks = 64;
@@ -54,17 +54,19 @@ internal sealed unsafe class GlowCache : IDisposable
     public bool TryDraw(Component owner, TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
     {
         if (!Enabled) return false;
-        if (!GlowKey.TryCreate(layout, x, top, size, align, glow.A, painter.Transform, out var key)) return false;
+        float scale = GlowKey.PixelScale(painter.Transform);
+        var key = GlowKey.Of(layout, size, align, glow.A, scale);
         if (!masks.TryGetValue(owner, out var mask))
         {
             if (masks.Count >= MaxMasks) return false;
             mask = new GlowMask();
             masks[owner] = mask;
         }
+        mask.SeenScale = scale;
         switch (mask.Observe(key, frame, StillFrames))
         {
             case GlowUse.Mask:
-                DrawMask(mask, key, glow);
+                DrawMask(mask, x, top, glow);
                 return true;
             case GlowUse.RingsAndMake:
                 queue.Add(mask);
@@ -96,12 +98,10 @@ internal sealed unsafe class GlowCache : IDisposable
         queue.Clear();
     }
 
-    private void DrawMask(GlowMask mask, in GlowKey key, Color32 glow)
+    private void DrawMask(GlowMask mask, float x, float top, Color32 glow)
     {
-        // Back from target pixels to the label's draw space: texel centres land on pixel centres.
-        float x = (mask.Left - key.OffsetX) / key.ScaleX, y = (mask.Top - key.OffsetY) / key.ScaleY;
         var source = new RectangleF(0, 0, mask.Width, mask.Height);
-        var target = new RectangleF(x, y, mask.Width / key.ScaleX, mask.Height / key.ScaleY);
+        var target = new RectangleF(x + mask.OffsetX, top + mask.OffsetY, mask.Width / mask.Scale, mask.Height / mask.Scale);
         var blend = painter.Blend;
         painter.Blend = BlendKind.Normal;
         painter.Image(mask.Target!, source, target, Vector2.Zero, 0f, glow with { A = 255 });
@@ -113,9 +113,11 @@ internal sealed unsafe class GlowCache : IDisposable
         mask.Queued = false;
         mask.Made = null;
         if (mask.Seen is not { } key) return;
-        var bounds = text.GlowBounds(key.Layout, key.X, key.Top, key.Size, key.Align);
-        var (left, top, width, height) = key.Pixels(bounds.X, bounds.Y, bounds.Width, bounds.Height, Slack);
-        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+        float scale = mask.SeenScale;
+        var bounds = text.GlowBounds(key.Layout, 0f, 0f, key.Size, key.Align);
+        float left = MathF.Floor(bounds.X * scale) - Slack, top = MathF.Floor(bounds.Y * scale) - Slack;
+        int width = (int)MathF.Ceiling(bounds.Right * scale) + Slack - (int)left, height = (int)MathF.Ceiling(bounds.Bottom * scale) + Slack - (int)top;
+        if (bounds.Width <= 0f || width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
         {
             mask.Refused = key;
             return;
@@ -132,20 +134,20 @@ internal sealed unsafe class GlowCache : IDisposable
                 return;
             }
             mask.Target = GpuTexture.Wrap(made, w, h);
-            mask.Target.SetScaleMode(SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         }
-        mask.Left = left;
-        mask.Top = top;
+        mask.OffsetX = left / scale;
+        mask.OffsetY = top / scale;
+        mask.Scale = scale;
         mask.Width = width;
         mask.Height = height;
         var saved = painter.Transform;
         var blend = painter.Blend;
-        painter.SetTarget(mask.Target.Full);
+        painter.SetTarget(mask.Target.Page);
         // White with no coverage: drawing the mask in the glow's colour then passes that colour through unchanged.
         painter.Clear(new Color32(255, 255, 255, 0));
-        painter.SetTransform(Matrix3x2.CreateScale(key.ScaleX, key.ScaleY) * Matrix3x2.CreateTranslation(key.OffsetX - left, key.OffsetY - top));
+        painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left, -top));
         painter.Blend = BlendKind.Normal;
-        text.DrawRings(key.Layout, key.X, key.Top, key.Size, key.Align, new Color32(255, 255, 255, key.Strength));
+        text.DrawRings(key.Layout, 0f, 0f, key.Size, key.Align, new Color32(255, 255, 255, key.Strength));
         painter.SetTarget(null);
         painter.SetTransform(saved);
         painter.Blend = blend;

@@ -1,23 +1,29 @@
 namespace Starleap.Desktop.Render;
 
-/// <summary>One label's cached glow: the texture holding its coverage, where it sits on the target, and how the label
-/// was drawn when it was made and in the latest frame.</summary>
+/// <summary>One label's cached glow: the texture holding its coverage, where it lies beside the label's pen, and how
+/// the label was drawn when it was made and in the latest frame.</summary>
 internal sealed class GlowMask
 {
     /// <summary>The coverage in the alpha channel (colour white); null before the first.</summary>
     public GpuTexture? Target;
 
-    /// <summary>Target pixel of the texture's top-left corner.</summary>
-    public int Left;
+    /// <summary>From the label's pen (left or centre or right, by alignment; top of the block) to the texture's corner, in draw units.</summary>
+    public float OffsetX;
 
-    /// <summary>Target pixel row of the texture's top edge.</summary>
-    public int Top;
+    /// <summary>The same downwards.</summary>
+    public float OffsetY;
 
-    /// <summary>Pixel width in use (the texture may be larger).</summary>
+    /// <summary>Texels per draw unit it was made at.</summary>
+    public float Scale;
+
+    /// <summary>Texel width in use (the texture may be larger).</summary>
     public int Width;
 
-    /// <summary>Pixel height in use.</summary>
+    /// <summary>Texel height in use.</summary>
     public int Height;
+
+    /// <summary>The pixel scale the label was drawn at in the latest frame.</summary>
+    public float SeenScale;
 
     /// <summary>How the label was drawn when the texture was made; null before the first.</summary>
     public GlowKey? Made;

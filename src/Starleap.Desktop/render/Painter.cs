@@ -12,7 +12,8 @@ namespace Starleap.Desktop.Render;
 /// transformed here.</remarks>
 internal sealed unsafe class Painter
 {
-    private const int CornerSegments = 8;
+    private const int MaxCornerSegments = 8;
+    private const float MaxChordError = 0.33f;
     private static readonly float[] ByteToUnit = BuildUnitTable();
 
     private readonly SDL_Renderer* renderer;
@@ -25,6 +26,8 @@ internal sealed unsafe class Painter
     private BlendKind batchBlend;
     private int depth;
     private Matrix3x2 matrix = Matrix3x2.Identity;
+    private SDL_Texture* whitePage;
+    private Vector2 whiteUv;
 
     /// <summary>Draws through a renderer that outlives the painter.</summary>
     public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
@@ -40,6 +43,14 @@ internal sealed unsafe class Painter
 
     /// <summary>Geometry calls made since the counter was last reset (for the benchmark).</summary>
     public long Batches { get; set; }
+
+    /// <summary>A white patch on an atlas page: fills sample it, so they batch with the pictures on that page.</summary>
+    public void UseWhite(GpuTexture white)
+    {
+        var spot = white.LevelFor(1f);
+        whitePage = white.Page;
+        whiteUv = new Vector2((spot.X + spot.Width / 2f) / white.PageWidth, (spot.Y + spot.Height / 2f) / white.PageHeight);
+    }
 
     /// <summary>Replaces the whole transform (a camera) and forgets pushed ones.</summary>
     public void SetTransform(in Matrix3x2 transform)
@@ -76,11 +87,18 @@ internal sealed unsafe class Painter
     {
         if (tint.A == 0 && Blend != BlendKind.Opaque) return;
         float sw = MathF.Abs(source.Width), sh = MathF.Abs(source.Height);
-        float texels = TexelsPerPixel(sw, sh, dest.Width, dest.Height);
-        var level = texture.LevelFor(texels);
-        float iw = 1f / texture.Width, ih = 1f / texture.Height;
-        float u0 = source.X * iw, v0 = source.Y * ih;
-        float u1 = (source.X + sw) * iw, v1 = (source.Y + sh) * ih;
+        if (texture.Ramp is { } ramp && rotation == 0f && source.X == 0f && source.Y == 0f && sw == texture.Width && sh == texture.Height)
+        {
+            Ramp(ramp, dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height, source.Height < 0f, tint);
+            return;
+        }
+        var level = texture.LevelFor(TexelsPerPixel(sw, sh, dest.Width, dest.Height));
+        // Source texels of the full-size picture, scaled into the chosen level, in units of the page.
+        float kx = level.Width / texture.Width / texture.PageWidth, ky = level.Height / texture.Height / texture.PageHeight;
+        float ox = level.X / texture.PageWidth, oy = level.Y / texture.PageHeight;
+        float sx = source.X, sy = source.Y;
+        float u0 = ox + sx * kx, v0 = oy + sy * ky;
+        float u1 = ox + (sx + sw) * kx, v1 = oy + (sy + sh) * ky;
         if (source.Width < 0) (u0, u1) = (u1, u0);
         if (source.Height < 0) (v0, v1) = (v1, v0);
 
@@ -103,7 +121,7 @@ internal sealed unsafe class Painter
             c = Turn(x1, y1, cos, sin, dest);
             d = Turn(x1, y0, cos, sin, dest);
         }
-        Begin(level, 4, 6);
+        Begin(texture.Page, 4, 6);
         var colour = ToUnit(tint);
         int first = vertexCount;
         Put(a, colour, u0, v0);
@@ -113,17 +131,31 @@ internal sealed unsafe class Painter
         QuadIndices(first);
     }
 
+    /// <summary>A picture kept as spans of colour, tinted, into a rectangle (upside down when flipped).</summary>
+    public void Ramp(VerticalRamp ramp, float x, float y, float width, float height, bool flipped, Color32 tint)
+    {
+        var spans = ramp.Spans;
+        for (int i = 0; i < spans.Length; i++)
+        {
+            var span = spans[i];
+            float top = flipped ? 1f - span.Bottom : span.Top, bottom = flipped ? 1f - span.Top : span.Bottom;
+            var upper = Tinted(flipped ? span.Lower : span.Upper, tint);
+            var lower = Tinted(flipped ? span.Upper : span.Lower, tint);
+            Gradient(x, y + top * height, x + width, y + bottom * height, upper, lower);
+        }
+    }
+
     /// <summary>An axis-aligned rectangle whose colour runs from its upper to its lower edge.</summary>
     public void Gradient(float left, float top, float right, float bottom, Color32 upper, Color32 lower)
     {
-        Begin(null, 4, 6);
+        Begin(whitePage, 4, 6);
         var up = ToUnit(upper);
         var low = ToUnit(lower);
         int first = vertexCount;
-        Put(new Vector2(left, top), up, 0f, 0f);
-        Put(new Vector2(left, bottom), low, 0f, 0f);
-        Put(new Vector2(right, bottom), low, 0f, 0f);
-        Put(new Vector2(right, top), up, 0f, 0f);
+        Put(new Vector2(left, top), up, whiteUv.X, whiteUv.Y);
+        Put(new Vector2(left, bottom), low, whiteUv.X, whiteUv.Y);
+        Put(new Vector2(right, bottom), low, whiteUv.X, whiteUv.Y);
+        Put(new Vector2(right, top), up, whiteUv.X, whiteUv.Y);
         QuadIndices(first);
     }
 
@@ -131,33 +163,38 @@ internal sealed unsafe class Painter
     public void Fill(float x, float y, float width, float height, Color32 colour) => Gradient(x, y, x + width, y + height, colour, colour);
 
     /// <summary>A filled rectangle with round corners (radius clamped to half the shorter side).</summary>
+    /// <remarks>Three quads for the straight parts and a small fan in each corner: few triangles, none of them long and
+    /// thin, which a software rasteriser pays for tile by tile.</remarks>
     public void FillRounded(in RectangleF rect, float radius, Color32 colour)
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
-        if (radius <= 0f)
+        int segments = Segments(radius);
+        if (segments == 0)
         {
             Fill(rect.X, rect.Y, rect.Width, rect.Height, colour);
             return;
         }
-        int ring = 4 * (CornerSegments + 1);
-        Begin(null, ring + 1, 3 * ring);
+        Fill(rect.X + radius, rect.Y, rect.Width - 2f * radius, rect.Height, colour);
+        Fill(rect.X, rect.Y + radius, radius, rect.Height - 2f * radius, colour);
+        Fill(rect.Right - radius, rect.Y + radius, radius, rect.Height - 2f * radius, colour);
+        Begin(whitePage, 4 * (segments + 2), 12 * segments);
         var unit = ToUnit(colour);
-        int centre = vertexCount;
-        Put(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), unit, 0f, 0f);
         for (int corner = 0; corner < 4; corner++)
         {
             var (cx, cy) = CornerCentre(rect, radius, corner);
-            for (int s = 0; s <= CornerSegments; s++)
+            int centre = vertexCount;
+            Put(new Vector2(cx, cy), unit, whiteUv.X, whiteUv.Y);
+            for (int s = 0; s <= segments; s++)
             {
-                var (cos, sin) = CornerDirection(corner, s);
-                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, 0f, 0f);
+                var (cos, sin) = CornerDirection(corner, s, segments);
+                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, whiteUv.X, whiteUv.Y);
             }
-        }
-        for (int i = 0; i < ring; i++)
-        {
-            indices[indexCount++] = centre;
-            indices[indexCount++] = centre + 1 + i;
-            indices[indexCount++] = centre + 1 + (i + 1) % ring;
+            for (int s = 0; s < segments; s++)
+            {
+                indices[indexCount++] = centre;
+                indices[indexCount++] = centre + 1 + s;
+                indices[indexCount++] = centre + 2 + s;
+            }
         }
     }
 
@@ -166,20 +203,21 @@ internal sealed unsafe class Painter
     {
         if (thickness <= 0f) return;
         radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
-        int ring = 4 * (CornerSegments + 1);
-        Begin(null, 2 * ring, 6 * ring);
+        int segments = Math.Max(1, Segments(radius + thickness));
+        int ring = 4 * (segments + 1);
+        Begin(whitePage, 2 * ring, 6 * ring);
         var unit = ToUnit(colour);
         int first = vertexCount;
         for (int corner = 0; corner < 4; corner++)
         {
             var (cx, cy) = CornerCentre(rect, radius, corner);
-            for (int s = 0; s <= CornerSegments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                var (cos, sin) = CornerDirection(corner, s);
-                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, 0f, 0f);
+                var (cos, sin) = CornerDirection(corner, s, segments);
+                Put(new Vector2(cx + cos * radius, cy + sin * radius), unit, whiteUv.X, whiteUv.Y);
                 // A sharp corner keeps a sharp outer edge: its outer points sit on the corner's diagonal.
                 var outward = radius > 0f ? new Vector2(cos, sin) : SquareDirection(corner);
-                Put(new Vector2(cx, cy) + outward * (radius + thickness), unit, 0f, 0f);
+                Put(new Vector2(cx, cy) + outward * (radius + thickness), unit, whiteUv.X, whiteUv.Y);
             }
         }
         for (int i = 0; i < ring; i++)
@@ -292,10 +330,19 @@ internal sealed unsafe class Painter
         _ => (r.X + radius, r.Bottom - radius),
     };
 
-    private static (float Cos, float Sin) CornerDirection(int corner, int step)
+    private static (float Cos, float Sin) CornerDirection(int corner, int step, int segments)
     {
-        float angle = (180f + 90f * corner + 90f * step / CornerSegments) * MathF.PI / 180f;
+        float angle = (180f + 90f * corner + 90f * step / segments) * MathF.PI / 180f;
         return (MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    // Segments for a quarter circle whose chords stray at most a third of a pixel from the arc on the target; 0 for a corner too small to round.
+    private int Segments(float radius)
+    {
+        float pixels = radius * new Vector2(matrix.M11, matrix.M12).Length();
+        if (pixels < 0.5f) return 0;
+        float step = MathF.Acos(MathF.Max(-1f, 1f - MaxChordError / pixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 1, MaxCornerSegments);
     }
 
     private static Vector2 SquareDirection(int corner) => corner switch
@@ -312,6 +359,9 @@ internal sealed unsafe class Painter
         BlendKind.Opaque => SDL_BlendMode.SDL_BLENDMODE_NONE,
         _ => SDL_BlendMode.SDL_BLENDMODE_BLEND,
     };
+
+    private static Color32 Tinted(Color32 c, Color32 tint) =>
+        new((byte)((c.R * tint.R + 127) / 255), (byte)((c.G * tint.G + 127) / 255), (byte)((c.B * tint.B + 127) / 255), (byte)((c.A * tint.A + 127) / 255));
 
     private static SDL_FColor ToUnit(Color32 c) => new() { r = ByteToUnit[c.R], g = ByteToUnit[c.G], b = ByteToUnit[c.B], a = ByteToUnit[c.A] };
 

@@ -3,23 +3,32 @@ using Starleap.Engine;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>GPU textures of the baked sprites, by sprite name; each picture is rasterised once.</summary>
+/// <summary>GPU textures of the baked sprites, by sprite name: those of the scene on the atlas pages, any other baked
+/// on first use into a texture of its own.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>Pixel size of the soft particle dot.</summary>
     public const int SoftDotSize = 64;
 
     private readonly Dictionary<string, GpuTexture> byName = new(StringComparer.Ordinal);
+    private readonly List<GpuTexture> own = new();
     private readonly SDL_Renderer* renderer;
     private readonly TextWriter warnings;
     private GpuTexture? placeholder;
 
-    /// <summary>Creates the cache and uploads the shared soft dot.</summary>
-    public TextureCache(SDL_Renderer* renderer, TextWriter warnings)
+    /// <summary>Creates the cache with the pictures of the atlas (the scene's sprites and the soft dot).</summary>
+    public TextureCache(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas atlas, AtlasPages pages)
     {
         this.renderer = renderer;
         this.warnings = warnings;
-        SoftDot = Upload(Pixels.Of(SpriteRasterizer.BakeSoftDot(SoftDotSize), SoftDotSize, SoftDotSize), "soft dot");
+        SoftDot = pages.Pictures[SceneAtlas.SoftDot] ?? Upload(atlas.Images[SceneAtlas.SoftDot], "soft dot");
+        for (int i = 0; i < atlas.Sprites.Count; i++)
+        {
+            var sprite = atlas.Sprites[i];
+            if (byName.ContainsKey(sprite.Name)) continue;
+            var baked = atlas.Images[SceneAtlas.FirstSprite + i];
+            byName[sprite.Name] = pages.Pictures[SceneAtlas.FirstSprite + i] ?? Make(sprite, baked);
+        }
     }
 
     /// <summary>The soft round dot drawn for particles without a sprite.</summary>
@@ -37,31 +46,29 @@ internal sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>Uploads sprites baked ahead of play (see <see cref="SpriteBakery"/>), so no frame pays for rasterising.</summary>
-    public void Add(IReadOnlyList<Sprite> sprites, Pixels[] baked)
-    {
-        for (int i = 0; i < sprites.Count; i++)
-            if (!byName.ContainsKey(sprites[i].Name)) byName[sprites[i].Name] = Make(sprites[i], baked[i]);
-    }
-
-    /// <summary>Frees every texture; call before the renderer is destroyed.</summary>
+    /// <summary>Frees the textures of their own (the atlas pages belong to their owner); call before the renderer is destroyed.</summary>
     public void Dispose()
     {
-        foreach (var t in byName.Values)
-            if (t != placeholder) t.Dispose();
+        foreach (var t in own) t.Dispose();
+        own.Clear();
         byName.Clear();
-        placeholder?.Dispose();
-        SoftDot.Dispose();
     }
 
     private GpuTexture Make(Sprite sprite, Pixels pixels)
     {
         if (pixels.Data is null) return Placeholder(sprite.Name, pixels.Error!);
-        return GpuTexture.Upload(renderer, pixels) ?? Placeholder(sprite.Name, "the GPU refused the texture: " + SDL.SDL3.SDL_GetError());
+        var texture = GpuTexture.Upload(renderer, pixels);
+        if (texture is null) return Placeholder(sprite.Name, "the GPU refused the texture: " + SDL.SDL3.SDL_GetError());
+        own.Add(texture);
+        return texture;
     }
 
-    private GpuTexture Upload(Pixels pixels, string name) =>
-        GpuTexture.Upload(renderer, pixels) ?? throw new InvalidOperationException($"could not upload the {name} texture: {SDL.SDL3.SDL_GetError()}");
+    private GpuTexture Upload(Pixels pixels, string name)
+    {
+        var texture = GpuTexture.Upload(renderer, pixels) ?? throw new InvalidOperationException($"could not upload the {name} texture: {SDL.SDL3.SDL_GetError()}");
+        own.Add(texture);
+        return texture;
+    }
 
     private GpuTexture Placeholder(string name, string error)
     {

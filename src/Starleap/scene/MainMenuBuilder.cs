@@ -25,6 +25,7 @@ public static class MainMenuBuilder
     private const float NoticeY = 522f;
     private const float TutorialY = 190f;
     private const float HintRowY = 478f;
+    private const float ServicesY = 542f;
     private const float StartY = 764f;
     private const float BestY = 838f;
     private const float NavY = 906f;
@@ -49,6 +50,8 @@ public static class MainMenuBuilder
         Label(title.GameObject, "Tagline", "one tap · one leap · endless space", 0.5f, 0.5f, 0f, TaglineY - TitleY, 520f, 22f, Palette.Steel);
         var card = LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<Experience>()!);
         RankListButtonBuilder.Build(card, RankListButtonName, menus.ToggleRankList);
+        // The leaderboards and achievements open under the hint row; the experience notice passes over them.
+        GameServicesScreensBuilder.OpenButtons(menu, manager.GetComponent<GameServices>()!, 0.5f, 0f, ServicesY);
         manager.GetComponent<RunScore>()!.XpNotice = BuildNotice(menu);
         ui.StartControl = BuildStart(menu, ui, ship);
         // The tap key launches from the menu while no other button has the focus.
@@ -57,6 +60,7 @@ public static class MainMenuBuilder
         ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
         MenuNavBuilder.BuildTutorialButton(menu, TutorialY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
+        GameServicesScreensBuilder.OpenButtons(menu, manager.GetComponent<GameServices>()!, 130f, HintRowY);
         MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!, manager.GetComponent<Laboratory>()!);
         MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);
 

@@ -22,6 +22,7 @@ public static class ServicesFrame
     {
         var root = Full(canvas, name);
         Group(root);
+        root.AddComponent<UiFocusScope>();
         Panel(Full(root, "Backdrop"), Palette.DeepNavy.WithAlpha(0.96f), 0f).RaycastTarget = true;
         Glow(root, "TopGlow", 0.5f, 0f, 0f, 30f, 760f, 220f, accent.WithAlpha(0.16f));
         var header = Rect(root, "Header", 0.5f, 0f, 0f, HeaderY, 540f, HeaderHeight);
@@ -48,6 +49,7 @@ public static class ServicesFrame
     public static (GameObject Root, GameObject Card, UiText Message) Dialog(GameObject canvas, string name, string heading, Rgba accent)
     {
         var root = Full(canvas, name);
+        root.AddComponent<UiFocusScope>();
         Panel(Full(root, "Veil"), Palette.DeepNavy.WithAlpha(0.72f), 0f).RaycastTarget = true;
         var card = Rect(root, "Card", 0.5f, 0.5f, 0f, -20f, DialogWidth, DialogHeight);
         Group(card);

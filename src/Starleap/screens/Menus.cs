@@ -236,8 +236,13 @@ public sealed class Menus : GameComponent
             Sound.Vibrate();
             return;
         }
+        // The provider's question and screens lie over every screen, so they take the key first.
+        if (GameServices.Find(this) is { } services && services.TakeBackKey()) return;
         var sponsor = GameObject.GetComponent<Services.SponsorCard>();
+        var services = GameServices.Find(this);
         if (sponsor is { Showing: true }) sponsor.CloseEarly();
+        else if (services is { SignInDialogOpen: true }) services.AnswerSignIn(false);
+        else if (services is { ScreenOpen: true }) services.CloseScreens();
         else if (flow.InShop) CloseShop();
         else if (flow.DailyRewardDialogOpen) CloseDailyReward();
         else if (DeleteDataErrorDialog.ActiveSelf) CloseDeleteDataError();
@@ -249,6 +254,7 @@ public sealed class Menus : GameComponent
         else if (flow.IsGameOver && flow.BackToMenuDialogOpen) flow.CloseBackToMenuDialog();
         else if (flow.IsGameOver) ShowBackToMenuDialog();
         else if (flow.InPlanets && flow.RankListOpen) HideRankList();
+        else if (flow.InPlanets && GameObject.GetComponent<Planets.PlanetRegistry>() is { InfoDialog.ActiveSelf: true } registry) registry.Close();
         else if (flow.InPlanets) ClosePlanets();
         else if (flow.InLaboratory && flow.MaterializerInfoOpen) HideMaterializerInfo();
         else if (flow.InLaboratory) LeaveLaboratory();

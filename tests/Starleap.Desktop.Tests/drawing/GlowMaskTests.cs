@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Starleap.Desktop.Tests.Drawing;
 
-/// <summary>When a label's glow comes from a ready-made mask, and how its draw space maps onto the target's pixels.</summary>
+/// <summary>When a label's glow comes from a ready-made mask, and which changes of the label call for a new one.</summary>
 public sealed class GlowMaskTests
 {
     private const int Still = 8;
@@ -15,7 +15,7 @@ public sealed class GlowMaskTests
     public void AStillLabelAsksForOneMaskAndDrawsFromItOnceItIsReady()
     {
         var mask = new GlowMask();
-        var key = At(100f);
+        var key = At(1f);
         var uses = new List<GlowUse>();
         for (long frame = 0; frame <= Still; frame++) uses.Add(mask.Observe(key, frame, Still));
         Assert.Equal([.. Enumerable.Repeat(GlowUse.Rings, Still), GlowUse.RingsAndMake], uses);
@@ -27,34 +27,45 @@ public sealed class GlowMaskTests
     }
 
     [Fact]
-    public void AMovingLabelNeverAsksForAMask()
+    public void AFadingLabelNeverAsksForAMask()
     {
         var mask = new GlowMask();
-        for (int frame = 0; frame < 50; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(At(100f + frame * 0.25f), frame, Still));
+        for (int frame = 0; frame < 50; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(At(1f) with { Strength = (byte)(200 - frame) }, frame, Still));
+    }
+
+    [Theory]
+    // A press (0.94) or a gentle pulse keeps the mask; a window twice the size asks for a sharper one.
+    [InlineData(1f, 0.94f, true)]
+    [InlineData(2f, 2.1f, true)]
+    [InlineData(1f, 2f, false)]
+    [InlineData(1f, 0.5f, false)]
+    public void SmallChangesOfScaleKeepTheKeyAndLargeOnesDoNot(float scale, float other, bool same)
+    {
+        Assert.Equal(same, GlowKey.Of(Layout, 30f, TextAlign.Center, 200, scale) == GlowKey.Of(Layout, 30f, TextAlign.Center, 200, other));
     }
 
     [Fact]
     public void AChangedLabelLeavesItsMaskUntilItKeepsStillAgainAndComingBackReusesIt()
     {
         var mask = new GlowMask();
-        Made(mask, At(100f), ready: 0);
-        Assert.Equal(GlowUse.Mask, mask.Observe(At(100f), 10, Still));
+        Made(mask, At(1f), ready: 0);
+        Assert.Equal(GlowUse.Mask, mask.Observe(At(1f), 10, Still));
 
-        // Pressed: scaled for a few frames, then back where its mask was made.
-        var pressed = At(100f) with { ScaleX = 0.94f, ScaleY = 0.94f };
-        for (int frame = 11; frame < 15; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(pressed, frame, Still));
-        Assert.Equal(GlowUse.Mask, mask.Observe(At(100f), 15, Still));
+        // Dimmed for a few frames, then back to the strength its mask was made at.
+        var dimmed = At(1f) with { Strength = 90 };
+        for (int frame = 11; frame < 15; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(dimmed, frame, Still));
+        Assert.Equal(GlowUse.Mask, mask.Observe(At(1f), 15, Still));
     }
 
     [Fact]
     public void AKeyNoMaskCouldBeMadeForIsNotAskedForAgain()
     {
-        var mask = new GlowMask { Refused = At(100f) };
-        for (int frame = 0; frame < 3 * Still; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(At(100f), frame, Still));
+        var mask = new GlowMask { Refused = At(1f) };
+        for (int frame = 0; frame < 3 * Still; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(At(1f), frame, Still));
     }
 
     [Fact]
-    public unsafe void TheCameraAndThePushedTransformsComposeIntoOneScaleAndOffset()
+    public unsafe void TheCameraAndThePushedTransformsComposeAndTheScaleIgnoresTurning()
     {
         // A camera with offset (100, 200), target (10, 20), zoom 2, then a pushed translate (5, 7) and scale (3, 4).
         var painter = new Painter(null);
@@ -62,23 +73,13 @@ public sealed class GlowMaskTests
         painter.Push();
         painter.Translate(5, 7);
         painter.Scale(3, 4);
-        Assert.True(GlowKey.TryCreate(Layout, 0f, 0f, 30f, TextAlign.Center, 200, painter.Transform, out var key));
-        Assert.Equal((96f, 182f), (key.PixelX(1f), key.PixelY(1f)));
-        Assert.Equal((95, 181, 8, 10), key.Pixels(1f, 1f, 1f, 1f, room: 1));
+        Assert.Equal(new Vector2(96f, 182f), Vector2.Transform(Vector2.One, painter.Transform));
+        painter.Pop();
+        painter.Rotate(30f);
+        Assert.Equal(2f, GlowKey.PixelScale(painter.Transform), 4);
     }
 
-    [Theory]
-    [InlineData(0.1f, 1f, 1f)]
-    [InlineData(0f, -1f, 1f)]
-    [InlineData(0f, 1f, -1f)]
-    public void RotatedOrMirroredTextGetsNoMask(float sine, float flipX, float flipY)
-    {
-        float cosine = MathF.Sqrt(1f - sine * sine);
-        var transform = new Matrix3x2(flipX * cosine, sine, -sine, flipY * cosine, 0, 0);
-        Assert.False(GlowKey.TryCreate(Layout, 0f, 0f, 30f, TextAlign.Center, 200, transform, out _));
-    }
-
-    private static GlowKey At(float offsetX) => new(Layout, 0, 0f, 0f, 30f, TextAlign.Center, 200, 1f, 1f, offsetX, 50f);
+    private static GlowKey At(float scale) => GlowKey.Of(Layout, 30f, TextAlign.Center, 200, scale);
 
     private static void Made(GlowMask mask, GlowKey key, long ready)
     {
