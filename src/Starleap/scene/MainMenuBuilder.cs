@@ -25,7 +25,6 @@ public static class MainMenuBuilder
     private const float NoticeY = 522f;
     private const float TutorialY = 190f;
     private const float HintRowY = 478f;
-    private const float ServicesY = 542f;
     private const float StartY = 764f;
     private const float BestY = 838f;
     private const float NavY = 906f;
@@ -50,8 +49,6 @@ public static class MainMenuBuilder
         Label(title.GameObject, "Tagline", "one tap · one leap · endless space", 0.5f, 0.5f, 0f, TaglineY - TitleY, 520f, 22f, Palette.Steel);
         var card = LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<Experience>()!);
         RankListButtonBuilder.Build(card, RankListButtonName, menus.ToggleRankList);
-        // The leaderboards and achievements open under the hint row; the experience notice passes over them.
-        GameServicesScreensBuilder.OpenButtons(menu, manager.GetComponent<GameServices>()!, 0.5f, 0f, ServicesY);
         manager.GetComponent<RunScore>()!.XpNotice = BuildNotice(menu);
         ui.StartControl = BuildStart(menu, ui, ship);
         // The tap key launches from the menu while no other button has the focus.

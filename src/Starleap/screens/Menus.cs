@@ -239,10 +239,7 @@ public sealed class Menus : GameComponent
         // The provider's question and screens lie over every screen, so they take the key first.
         if (GameServices.Find(this) is { } services && services.TakeBackKey()) return;
         var sponsor = GameObject.GetComponent<Services.SponsorCard>();
-        var services = GameServices.Find(this);
         if (sponsor is { Showing: true }) sponsor.CloseEarly();
-        else if (services is { SignInDialogOpen: true }) services.AnswerSignIn(false);
-        else if (services is { ScreenOpen: true }) services.CloseScreens();
         else if (flow.InShop) CloseShop();
         else if (flow.DailyRewardDialogOpen) CloseDailyReward();
         else if (DeleteDataErrorDialog.ActiveSelf) CloseDeleteDataError();
