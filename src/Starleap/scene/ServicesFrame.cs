@@ -29,6 +29,7 @@ public static class ServicesFrame
         Label(header, "Title", title, 0.5f, 0.5f, 0f, 0f, 340f, 40f, Palette.Ice, accent.WithAlpha(0.6f));
         Panel(Rect(header, "Divider", 0.5f, 1f, 0f, -8f, 470f, 2f), accent.WithAlpha(0.4f), 1f);
         var back = Button(header, closeButtonName, 0f, 0.5f, 50f, 0f, 64f, 64f, Palette.Midnight.WithAlpha(0.95f), accent, close);
+        root.GetComponent<UiFocusScope>()!.DefaultButtons.Add(back);
         Picture(back.GameObject, "Icon", IconArt.Back, 0.5f, 0.5f, 0f, 0f, 40f, 40f, Palette.Ice);
 
         var content = root.AddChild(ContentName);
@@ -64,13 +65,15 @@ public static class ServicesFrame
         return (root, card, message);
     }
 
-    /// <summary>A button in a dialog card's row at horizontal offset x; a primary one is filled with the accent.</summary>
+    /// <summary>A button in a dialog card's row at horizontal offset x; a primary one is filled with the accent, the
+    /// other is the cautious answer that the tap key gives while nothing is focused.</summary>
     public static UiButton DialogButton(GameObject card, string name, string caption, float x, Rgba accent, bool primary, Action onClick)
     {
         var fill = primary ? Palette.Darken(accent, 0.45f) : Palette.Midnight.WithAlpha(0.95f);
         var border = primary ? accent : Palette.Steel.WithAlpha(0.7f);
         var button = Button(card, name, 0.5f, 0f, x, DialogButtonsY, 176f, 64f, fill, border, onClick);
         Label(button.GameObject, "Caption", caption, 0.5f, 0.5f, 0f, 0f, 160f, 26f, Palette.Ice, primary ? accent.WithAlpha(0.5f) : null);
+        if (!primary) card.Transform.Parent!.GameObject.GetComponent<UiFocusScope>()!.DefaultButtons.Add(button);
         return button;
     }
 
