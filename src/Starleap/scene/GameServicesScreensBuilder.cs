@@ -53,8 +53,8 @@ public static class GameServicesScreensBuilder
 
     private static GameObject Leaderboards(GameObject canvas, GameServices services)
     {
-        var screen = ServicesFrame.Screen(canvas, "LeaderboardsScreen", "LEADERBOARDS", Palette.Gold, LeaderboardsCloseButtonName, services.CloseScreens);
-        var content = ServicesFrame.Content(screen);
+        var screen = ScreenFrame.Build(canvas, "LeaderboardsScreen", "LEADERBOARDS", Palette.Gold, LeaderboardsCloseButtonName, services.CloseScreens);
+        var content = ScreenFrame.Content(screen);
         var board = content.AddComponent<LeaderboardsScreen>();
         board.PlateColor = Palette.Midnight.WithAlpha(0.8f);
         board.NewestPlateColor = Palette.Darken(Palette.Gold, 0.62f);
@@ -96,8 +96,8 @@ public static class GameServicesScreensBuilder
 
     private static GameObject AchievementsList(GameObject canvas, GameServices services)
     {
-        var screen = ServicesFrame.Screen(canvas, "AchievementsScreen", "ACHIEVEMENTS", Palette.NeonAmber, AchievementsCloseButtonName, services.CloseScreens);
-        var content = ServicesFrame.Content(screen);
+        var screen = ScreenFrame.Build(canvas, "AchievementsScreen", "ACHIEVEMENTS", Palette.NeonAmber, AchievementsCloseButtonName, services.CloseScreens);
+        var content = ScreenFrame.Content(screen);
         var list = content.AddComponent<AchievementsScreen>();
         list.SummaryLabel = Label(content, "Summary", "", 0.5f, 0f, 0f, 22f, CardWidth, 20f, Palette.Steel);
         list.LockedPlate = Palette.Midnight.WithAlpha(0.85f);
@@ -160,11 +160,15 @@ public static class GameServicesScreensBuilder
 
     private static void SignInDialog(GameObject canvas, GameServices services)
     {
-        var (root, card, message) = ServicesFrame.Dialog(canvas, "SignInDialog", "KEEP RECORDS?", Palette.NeonCyan);
-        ServicesFrame.DialogButton(card, SignInYesButtonName, "YES", 100f, Palette.NeonCyan, primary: true, () => services.AnswerSignIn(true));
-        ServicesFrame.DialogButton(card, SignInNotNowButtonName, "NOT NOW", -100f, Palette.NeonCyan, primary: false, () => services.AnswerSignIn(false));
-        services.SignInDialog = root;
-        services.SignInQuestionLabel = message;
+        var dialog = DialogFrame.Build(canvas, "SignInDialog", "KEEP RECORDS?", "", Palette.NeonCyan, messageLines: 3);
+        var yes = dialog.AddButton(SignInYesButtonName, "YES", 100f, Palette.NeonCyan, primary: true, () => services.AnswerSignIn(true));
+        dialog.AddButton(SignInNotNowButtonName, "NOT NOW", -100f, Palette.NeonCyan, primary: false, () => services.AnswerSignIn(false));
+        dialog.WithDefault(yes);
+        services.SignInDialog = dialog.Root;
+        services.SignInQuestionLabel = Find(dialog.Card, "Message")!.GetComponent<UiText>()!;
+        // The question is the whole message, so it reads brighter than a dialog's usual note.
+        services.SignInQuestionLabel.Color = Palette.Ice;
+        services.SignInQuestionLabel.FontSize = 22f;
     }
 
     private static void Toast(GameObject canvas, AchievementToast toast)
