@@ -32,4 +32,19 @@ public sealed class ScriptedServicesScreensTests
         Assert.Contains("ui AchievementsCloseButton ", dumps);
         Assert.Equal(1, run.Store[ProgressKeys.FirstSignInDone]);
     }
+
+    [Fact]
+    public void With_nothing_focused_the_tap_key_answers_the_sign_in_question_not_now_then_launches()
+    {
+        string[] script =
+        [
+            "at 0.3 click ConsentRejectAllButton",
+            "at 0.6 tap",
+            "at 1.0 tap",
+        ];
+        var run = ScriptRun.Headless(script, new Starleap.Desktop.Cli.CommandLineOptions { Events = true }, ProgressKeys.FirstSignInDone);
+        Assert.Equal("", run.Errors);
+        Assert.Equal(1, run.Store[ProgressKeys.FirstSignInDone]);
+        Assert.Contains("run", run.Output);
+    }
 }
