@@ -10,6 +10,7 @@ if (!args.Contains("--only-window"))
 {
     LogicBench.Run(Console.Out, frames);
     StoreBench.Run(Console.Out);
+    MaterializerBench.Run(Console.Out);
 }
 if (window)
 {

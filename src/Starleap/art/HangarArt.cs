@@ -4,7 +4,7 @@ using static Starleap.Art.Shapes;
 
 namespace Starleap.Art;
 
-/// <summary>Pictures of the ship shop and the daily rewards: the pad a ship stands on, a claimed tick, a lock, a ship part.</summary>
+/// <summary>Pictures of the ship shop and the daily rewards: the pad a ship stands on, a claimed tick, a ship part.</summary>
 public static class HangarArt
 {
     private const float IconPpu = 256f;
@@ -24,20 +24,11 @@ public static class HangarArt
         .Neon([V(-0.08f, 0f), V(-0.02f, -0.065f), V(0.09f, 0.07f)], 0.03f, Palette.NeonLime, closed: false, halo: 0.7f)
         .Build("HangarTick", 0.5f, 0.5f, pixelsPerUnit: IconPpu);
 
-    /// <summary>A steel padlock: a ship that is not owned yet.</summary>
-    public static readonly Sprite Lock = new Recipe()
-        .Neon(Arc(V(0f, 0.02f), 0.085f, 0f, 180f, 16), 0.03f, Palette.Steel, closed: false, halo: 0.5f)
-        .Stroke([V(-0.085f, 0.02f), V(-0.085f, -0.02f)], 0.03f, Palette.Steel, closed: false)
-        .Stroke([V(0.085f, 0.02f), V(0.085f, -0.02f)], 0.03f, Palette.Steel, closed: false)
-        .NeonShape(RoundRect(-0.14f, -0.19f, 0.14f, -0.01f, 0.03f), Palette.HullDark, Palette.HullLight, Palette.Steel, 0.014f, halo: 0.5f)
-        .Circle(V(0f, -0.09f), 0.025f, Palette.DeepNavy)
-        .Build("HangarLock", 0.5f, 0.5f, pixelsPerUnit: IconPpu);
-
     /// <summary>A ship part: an amber cog with a bolt, the materializer's building block.</summary>
     public static readonly Sprite Part = BuildPart();
 
     /// <summary>Every sprite here, for baking ahead of play.</summary>
-    public static readonly IReadOnlyList<Sprite> All = [Pad, Tick, Lock, Part];
+    public static readonly IReadOnlyList<Sprite> All = [Pad, Tick, Part];
 
     private static Sprite BuildPart()
     {

@@ -6,30 +6,43 @@ using static Starleap.Art.Shapes;
 namespace Starleap.Art;
 
 /// <summary>The share card: a 1200 × 630 picture of the best score in the game's look, deep-space gradient, stars,
-/// a ringed planet, the ship on its aiming line, and the score in neon tubes.</summary>
+/// a ringed planet, the player's ship on its aiming line, and the score in neon tubes.</summary>
 public static class ShareCardArt
 {
     public const float Width = 12f;
     public const float Height = 6.3f;
     public const float PixelsPerUnit = 100f;
 
+    private static readonly Vector2 ShipAt = V(-3.9f, -0.9f);
+    private const float ShipScale = 2.4f;
+    // The ship's art points its nose along (1, 1); the card leans it a little steeper, up its aiming line.
+    private const float ShipTurn = 17f;
+    private const float AimDegrees = 45f + ShipTurn;
+
     /// <summary>The card for a best score (negative scores show as 0).</summary>
     public static Sprite Build(int bestScore)
     {
-        var r = new Recipe();
+        var back = new Recipe();
         float hw = Width / 2f, hh = Height / 2f;
-        r.Fill(Rect(-hw, -hh, hw, hh), Palette.DeepNavy, Palette.Dusk);
-        Stars(r, hw, hh);
-        Planet(r, new Vector2(3.9f, -0.9f));
-        Ship(r, new Vector2(-3.7f, -0.6f));
+        back.Fill(Rect(-hw, -hh, hw, hh), Palette.DeepNavy, Palette.Dusk);
+        Stars(back, hw, hh);
+        Planet(back, V(4.6f, -1.6f));
+        back.Neon([ShipAt, ShipAt + Polar(3.4f, AimDegrees)], 0.035f, Palette.NeonCyan.WithAlpha(0.55f), closed: false, halo: 0.7f);
+        back.Glow(ShipAt, 1.2f, Palette.NeonCyan.WithAlpha(0.28f));
 
-        Neon(r, "STARLEAP", new Vector2(0.9f, 2.05f), 0.62f, Palette.NeonCyan, 0.07f);
-        Neon(r, "BEST SCORE", new Vector2(0.9f, 0.95f), 0.32f, Palette.Steel, 0.045f);
+        var front = new Recipe();
+        Neon(front, "STARLEAP", V(0.6f, 2.05f), 0.62f, Palette.NeonCyan, 0.07f);
+        Neon(front, "BEST SCORE", V(0.6f, 0.95f), 0.32f, Palette.Steel, 0.045f);
         string score = Math.Max(0, bestScore).ToString(CultureInfo.InvariantCulture);
-        float height = score.Length > 6 ? 1.0f : 1.45f;
-        Neon(r, score, new Vector2(0.9f, -0.55f), height, Palette.Gold, 0.11f);
-        r.Neon(RoundRect(-hw + 0.18f, -hh + 0.18f, hw - 0.18f, hh - 0.18f, 0.35f), 0.05f, Palette.NeonMagenta.WithAlpha(0.85f), halo: 0.9f);
-        return r.Build("ShareCard", Width, Height, pixelsPerUnit: PixelsPerUnit);
+        // Long scores shrink to keep clear of the planet.
+        Neon(front, score, V(0.6f, -0.55f), MathF.Min(1.45f, 5.4f / (score.Length * StrokeFont.Advance)), Palette.Gold, 0.11f);
+        front.Neon(RoundRect(-hw + 0.18f, -hh + 0.18f, hw - 0.18f, hh - 0.18f, 0.35f), 0.05f, Palette.NeonMagenta.WithAlpha(0.85f), halo: 0.9f);
+
+        var layers = new List<SpriteLayer>();
+        layers.AddRange(back.Build("ShareCardBack", Width, Height).Layers);
+        foreach (var layer in ShipArt.Player.Layers) layers.Add(Placed(layer));
+        layers.AddRange(front.Build("ShareCardFront", Width, Height).Layers);
+        return new Sprite("ShareCard", Width, Height, layers) { PixelsPerUnit = PixelsPerUnit };
     }
 
     private static void Neon(Recipe r, string text, Vector2 center, float height, Rgba color, float width)
@@ -53,24 +66,43 @@ public static class ShareCardArt
         }
     }
 
+    // The ring's far half goes behind the planet and its near half in front, so the planet sits inside it.
     private static void Planet(Recipe r, Vector2 c)
     {
         r.Glow(c, 2.2f, Palette.NeonViolet.WithAlpha(0.3f));
+        r.Neon(RingHalf(c, far: true), 0.05f, Palette.NeonPink.WithAlpha(0.6f), closed: false, halo: 0.8f);
         r.Fill(Move(Circle(Vector2.Zero, 1.25f, 64), c), Palette.Indigo, Palette.NeonViolet);
         r.Fill(Move(Crescent(1.25f, V(-0.35f, 0.3f), 1.2f), c), Palette.DeepNavy.WithAlpha(0.55f));
-        var ring = Move(Rotate(Ellipse(Vector2.Zero, 2f, 0.42f, 64), 18f), c);
-        r.Neon(ring, 0.05f, Palette.NeonPink.WithAlpha(0.85f), halo: 0.8f);
+        r.Neon(RingHalf(c, far: false), 0.05f, Palette.NeonPink.WithAlpha(0.9f), closed: false, halo: 0.8f);
     }
 
-    private static void Ship(Recipe r, Vector2 at)
+    private static Vector2[] RingHalf(Vector2 c, bool far)
     {
-        // The aiming line leans up to the right, the way the ship is about to leap.
-        r.Neon([at, at + Polar(3.2f, 62f)], 0.035f, Palette.NeonCyan.WithAlpha(0.55f), closed: false, halo: 0.7f);
-        var hull = new[] { V(0f, 0.62f), V(0.12f, 0.36f), V(0.18f, 0.08f), V(0.46f, -0.3f), V(0.42f, -0.42f), V(0.16f, -0.28f), V(0f, -0.34f) };
-        var body = MirrorX(hull);
-        body = Move(Rotate(body, -28f), at);
-        r.Glow(at, 1.1f, Palette.NeonCyan.WithAlpha(0.3f));
-        r.NeonShape(body, Palette.HullDark, Palette.HullLight, Palette.NeonCyan, 0.045f);
-        r.Glow(at + Rotate(V(0f, -0.5f), -28f), 0.45f, Palette.NeonMagenta.WithAlpha(0.7f));
+        const int segments = 40;
+        var pts = new Vector2[segments + 1];
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = (far ? 0f : MathF.PI) + i * MathF.PI / segments;
+            pts[i] = new Vector2(MathF.Cos(a) * 2f, MathF.Sin(a) * 0.42f);
+        }
+        return Move(Rotate(pts, 18f), c);
     }
+
+    private static SpriteLayer Placed(SpriteLayer layer) => layer switch
+    {
+        PolygonFill p => p with { Points = Place(p.Points) },
+        StrokeLine s => s with { Points = Place(s.Points), Width = s.Width * ShipScale },
+        CircleFill c => c with { Center = Place(c.Center), Radius = c.Radius * ShipScale },
+        RadialGlow g => g with { Center = Place(g.Center), Radius = g.Radius * ShipScale },
+        var other => other,
+    };
+
+    private static Vector2[] Place(Vector2[] points)
+    {
+        var placed = new Vector2[points.Length];
+        for (int i = 0; i < points.Length; i++) placed[i] = Place(points[i]);
+        return placed;
+    }
+
+    private static Vector2 Place(Vector2 p) => ShipAt + Shapes.Rotate(p * ShipScale, ShipTurn);
 }

@@ -14,7 +14,7 @@ public sealed class ShipShop : GameComponent
     public const int BuildableShips = 3;
 
     /// <summary>Parts that complete buildable ships 1, 2 and 3.</summary>
-    public static readonly int[] BuildTargets = [40, 80, 120];
+    public static readonly IReadOnlyList<int> BuildTargets = [40, 80, 120];
 
     private static readonly string[] PartKeys = [ProgressKeys.ShipOneParts, ProgressKeys.ShipTwoParts, ProgressKeys.ShipThreeParts];
 

@@ -49,6 +49,8 @@ public sealed class UiFocus
         Visible = true;
         var target = Current();
         if (target is null) return false;
+        // Swallowed, not passed on: the tap belongs to the screen that has just come up.
+        if (focused is null && scope is not null && world.Time.Elapsed - scope.ShownSince < scope.DefaultDelay) return true;
         target.Click();
         return true;
     }

@@ -10,7 +10,7 @@ public sealed class UiScrollView : Component
     public const float WheelStep = 60f;
 
     /// <summary>Share of a child that must lie inside the viewport before it shows at all.</summary>
-    public const float FadeStart = 0.4f;
+    public const float FadeStart = 0.3f;
 
     /// <summary>The scrolled content: a child stretched across the viewport, anchored at its top.</summary>
     public GameObject Content { get; set; } = null!;
@@ -52,6 +52,28 @@ public sealed class UiScrollView : Component
         }
         Offset = Math.Clamp(Offset, 0f, MaxOffset());
         Place();
+        FollowFocus(viewport);
+    }
+
+    // A child reached with the keys or the gamepad is brought to the middle, so that its neighbours show enough to be
+    // reached in turn: the focus only walks what can be seen.
+    private void FollowFocus(UiBox viewport)
+    {
+        if (World.Ui.Focus.FocusedButton is not { } focused || !IsInContent(focused.Transform)) return;
+        var box = focused.GameObject.GetComponent<UiRect>()!.Box;
+        float scale = viewport.Scale > 0f ? viewport.Scale : 1f;
+        float shift = (box.Y + box.H / 2f - (viewport.Y + viewport.H / 2f)) / scale;
+        float target = Math.Clamp(Offset + shift, 0f, MaxOffset());
+        if (target == Offset) return;
+        Offset = target;
+        Place();
+    }
+
+    private bool IsInContent(Transform t)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p == Content.Transform) return true;
+        return false;
     }
 
     private float MaxOffset()

@@ -32,7 +32,7 @@ public sealed class PlanetProduction : GameComponent
     public GameObject Manager = null!;
     public float AccumulatedXP;
 
-    /// <summary>The entry's FullAnimator carrying <see cref="FullParameter"/>; optional.</summary>
+    /// <summary>The entry's animator, which lights the planet while <see cref="FullParameter"/> is on; optional.</summary>
     public Animator? FullAnimator;
 
     /// <summary>Shown while the planet is not upgraded and so produces nothing; optional.</summary>
@@ -56,8 +56,8 @@ public sealed class PlanetProduction : GameComponent
 
     private string PeriodKey => periodKey.Length > 0 ? periodKey : periodKey = ProgressKeys.PlanetProductionEnd(PlanetName());
 
-    /// <summary>Production capacity of a level.</summary>
-    public static int Capacity(int level) => CapacityPerLevel * level;
+    /// <summary>Production capacity of a level (it stops at the largest count for a damaged, absurd level).</summary>
+    public static int Capacity(int level) => StoredCounts.Multiply(CapacityPerLevel, level);
 
     // Click handlers are not copied with a template's references, so each entry binds its own.
     public override void Awake() => GameObject.GetComponent<UiButton>()?.OnClick.Add(HarvestOrOpenInfo);
@@ -104,7 +104,7 @@ public sealed class PlanetProduction : GameComponent
         PullBackFutureEnd(now);
         long remaining = (long)(PeriodEnd - now).TotalSeconds;
         long elapsed = PeriodSeconds - remaining;
-        float rate = RatePerLevel * level / 3600f;
+        float rate = RatePerLevel * (float)level / 3600f;
         return MathF.Max(0f, MathF.Round(rate * elapsed, 2, MidpointRounding.ToEven));
     }
 

@@ -63,6 +63,8 @@ public static class GameOverBuilder
         scope.DefaultButtons.Add(ui.RobotContinueButton.GetComponent<UiButton>()!);
         scope.DefaultButtons.Add(ui.VideoContinueButton.GetComponent<UiButton>()!);
         scope.DefaultButtons.Add(menuButton);
+        // Taps mashed through the crash would otherwise spend robots on a continue.
+        scope.DefaultDelay = 0.6f;
 
         Animate(card);
         screen.SetActive(false);

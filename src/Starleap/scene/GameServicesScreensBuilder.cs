@@ -32,24 +32,29 @@ public static class GameServicesScreensBuilder
         Toast(canvas, manager.GetComponent<AchievementToast>()!);
     }
 
-    /// <summary>The two buttons that open the provider's screens, side by side under a parent at height y.</summary>
-    public static void OpenButtons(GameObject parent, GameServices services, float ax, float ay, float y)
+    /// <summary>The two buttons that open the provider's screens, side by side at (x, y) of the menu; they show while
+    /// the player is signed in, in the place of the sign-in button.</summary>
+    public static GameObject OpenButtons(GameObject menu, GameServices services, float x, float y)
     {
-        OpenButton(parent, LeaderboardsButtonName, "SCORES", IconArt.Trophy, Palette.Gold, ax, ay, -92f, y, services.ShowLeaderboards);
-        OpenButton(parent, AchievementsButtonName, "AWARDS", IconArt.Medal, Palette.NeonAmber, ax, ay, 92f, y, services.ShowAchievements);
+        var pair = Rect(menu, "GameServicesButtons", 0.5f, 0f, x, y, 212f, 46f);
+        OpenButton(pair, LeaderboardsButtonName, "SCORES", IconArt.Trophy, Palette.Gold, -54f, services.ShowLeaderboards);
+        OpenButton(pair, AchievementsButtonName, "AWARDS", IconArt.Medal, Palette.NeonAmber, 54f, services.ShowAchievements);
+        services.OpenButtons = pair;
+        pair.SetActive(false);
+        return pair;
     }
 
-    private static void OpenButton(GameObject parent, string name, string caption, Sprite icon, Rgba accent, float ax, float ay, float x, float y, Action open)
+    private static void OpenButton(GameObject pair, string name, string caption, Sprite icon, Rgba accent, float x, Action open)
     {
-        var button = Button(parent, name, ax, ay, x, y, 168f, 54f, Palette.Navy.WithAlpha(0.92f), accent.WithAlpha(0.8f), open);
-        Picture(button.GameObject, "Icon", icon, 0f, 0.5f, 32f, 0f, 40f, 40f);
-        LeftLabel(button.GameObject, "Caption", caption, 0f, 0.5f, 58f, 0f, 104f, 22f, Palette.Ice);
+        var button = Button(pair, name, 0.5f, 0.5f, x, 0f, 104f, 46f, Palette.Navy.WithAlpha(0.94f), accent.WithAlpha(0.85f), open);
+        Picture(button.GameObject, "Icon", icon, 0f, 0.5f, 22f, 0f, 30f, 30f);
+        LeftLabel(button.GameObject, "Caption", caption, 0f, 0.5f, 40f, 0f, 60f, 16f, Palette.Ice);
     }
 
     private static GameObject Leaderboards(GameObject canvas, GameServices services)
     {
-        var screen = ServicesFrame.Screen(canvas, "LeaderboardsScreen", "LEADERBOARDS", Palette.Gold, LeaderboardsCloseButtonName, services.CloseScreens);
-        var content = ServicesFrame.Content(screen);
+        var screen = ScreenFrame.Build(canvas, "LeaderboardsScreen", "LEADERBOARDS", Palette.Gold, LeaderboardsCloseButtonName, services.CloseScreens);
+        var content = ScreenFrame.Content(screen);
         var board = content.AddComponent<LeaderboardsScreen>();
         board.PlateColor = Palette.Midnight.WithAlpha(0.8f);
         board.NewestPlateColor = Palette.Darken(Palette.Gold, 0.62f);
@@ -91,8 +96,8 @@ public static class GameServicesScreensBuilder
 
     private static GameObject AchievementsList(GameObject canvas, GameServices services)
     {
-        var screen = ServicesFrame.Screen(canvas, "AchievementsScreen", "ACHIEVEMENTS", Palette.NeonAmber, AchievementsCloseButtonName, services.CloseScreens);
-        var content = ServicesFrame.Content(screen);
+        var screen = ScreenFrame.Build(canvas, "AchievementsScreen", "ACHIEVEMENTS", Palette.NeonAmber, AchievementsCloseButtonName, services.CloseScreens);
+        var content = ScreenFrame.Content(screen);
         var list = content.AddComponent<AchievementsScreen>();
         list.SummaryLabel = Label(content, "Summary", "", 0.5f, 0f, 0f, 22f, CardWidth, 20f, Palette.Steel);
         list.LockedPlate = Palette.Midnight.WithAlpha(0.85f);
@@ -128,13 +133,13 @@ public static class GameServicesScreensBuilder
         var plate = Panel(row, list.LockedPlate, 22f, Palette.NeonAmber.WithAlpha(0.35f));
         Panel(Rect(row, "BadgeRing", 0f, 0.5f, 50f, 0f, 66f, 66f), Palette.DeepNavy.WithAlpha(0.9f), 33f, Palette.NeonAmber.WithAlpha(0.5f));
         var badge = Picture(row, "Badge", Badge(info.Kind), 0f, 0.5f, 50f, 0f, 48f, 48f);
-        LeftLabel(row, "Title", info.Title, 0f, 0f, 96f, 24f, 250f, 22f, Palette.Ice);
-        LeftLabel(row, "Description", info.Description, 0f, 0f, 96f, 52f, 250f, 16f, Palette.Steel);
-        var status = Label(row, "Status", "", 1f, 0f, -76f, 24f, 132f, 15f, Palette.GoldPale);
+        LeftLabel(row, "Title", info.Title, 0f, 0f, 96f, 26f, 220f, 22f, Palette.Ice);
+        LeftLabel(row, "Description", info.Description, 0f, 0f, 96f, 56f, 220f, 15f, Palette.Steel);
+        var status = Label(row, "Status", "", 1f, 0f, -84f, 26f, 156f, 13f, Palette.GoldPale);
         UiImage? bar = null;
         if (info.IsIncremental)
         {
-            var track = Rect(row, "Bar", 1f, 0f, -76f, 56f, 124f, 12f);
+            var track = Rect(row, "Bar", 1f, 0f, -84f, 58f, 136f, 12f);
             Panel(track, Palette.DeepNavy.WithAlpha(0.9f), 6f, Palette.NeonAmber.WithAlpha(0.4f));
             bar = Panel(Full(track, "Fill"), Palette.NeonAmber, 6f);
         }
@@ -155,11 +160,15 @@ public static class GameServicesScreensBuilder
 
     private static void SignInDialog(GameObject canvas, GameServices services)
     {
-        var (root, card, message) = ServicesFrame.Dialog(canvas, "SignInDialog", "KEEP RECORDS?", Palette.NeonCyan);
-        ServicesFrame.DialogButton(card, SignInYesButtonName, "YES", 100f, Palette.NeonCyan, primary: true, () => services.AnswerSignIn(true));
-        ServicesFrame.DialogButton(card, SignInNotNowButtonName, "NOT NOW", -100f, Palette.NeonCyan, primary: false, () => services.AnswerSignIn(false));
-        services.SignInDialog = root;
-        services.SignInQuestionLabel = message;
+        var dialog = DialogFrame.Build(canvas, "SignInDialog", "KEEP RECORDS?", "", Palette.NeonCyan, messageLines: 3);
+        var yes = dialog.AddButton(SignInYesButtonName, "YES", 100f, Palette.NeonCyan, primary: true, () => services.AnswerSignIn(true));
+        dialog.AddButton(SignInNotNowButtonName, "NOT NOW", -100f, Palette.NeonCyan, primary: false, () => services.AnswerSignIn(false));
+        dialog.WithDefault(yes);
+        services.SignInDialog = dialog.Root;
+        services.SignInQuestionLabel = Find(dialog.Card, "Message")!.GetComponent<UiText>()!;
+        // The question is the whole message, so it reads brighter than a dialog's usual note.
+        services.SignInQuestionLabel.Color = Palette.Ice;
+        services.SignInQuestionLabel.FontSize = 22f;
     }
 
     private static void Toast(GameObject canvas, AchievementToast toast)

@@ -35,7 +35,7 @@ public static class LaboratoryContentBuilder
     {
         var lab = manager.GetComponent<Laboratory>()!;
         var wallet = manager.GetComponent<Wallet>()!;
-        var area = Find(screen, ContentName) ?? screen;
+        var area = Find(screen, ScreenFrame.ContentName) ?? screen;
         var panel = Full(area, "LabPanel");
         BuildWallet(panel, wallet);
         BuildCoinLine(panel, lab);
@@ -45,7 +45,7 @@ public static class LaboratoryContentBuilder
         Label(panel, "Footnote", "research lasts for good · supplies are used in runs", 0.5f, 0f, 0f, FootnoteY, 480f, 17f, Palette.Steel.WithAlpha(0.8f));
         lab.LabPanel = panel;
         lab.MaterializerPanel = MaterializerBuilder.Build(area, manager, toggleInfo);
-        MaterializerBuilder.FillInfoList(Find(infoList, ContentName) ?? infoList);
+        MaterializerBuilder.FillInfoList(Find(infoList, ScreenFrame.ContentName) ?? infoList);
         lab.MaterializerInfoList = infoList;
         var canvas = screen.Transform;
         while (canvas.Parent is not null) canvas = canvas.Parent;
@@ -53,9 +53,6 @@ public static class LaboratoryContentBuilder
         lab.PlanetsXPMultiplierLabel = MultiplierLabel(canvas.GameObject, "PlanetsRankCard");
         return lab;
     }
-
-    /// <summary>The name of a screen's area below its header.</summary>
-    public const string ContentName = "Content";
 
     /// <summary>The XP multiplier on a rank card ("x2" ... "x5", empty at level 0), if the card exists.</summary>
     private static UiText? MultiplierLabel(GameObject canvas, string card)

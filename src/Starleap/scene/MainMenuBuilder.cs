@@ -57,6 +57,7 @@ public static class MainMenuBuilder
         ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
         MenuNavBuilder.BuildTutorialButton(menu, TutorialY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
+        GameServicesScreensBuilder.OpenButtons(menu, manager.GetComponent<GameServices>()!, 130f, HintRowY);
         MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!, manager.GetComponent<Laboratory>()!);
         MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);
 

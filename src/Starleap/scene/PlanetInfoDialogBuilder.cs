@@ -21,6 +21,8 @@ public static class PlanetInfoDialogBuilder
     public static GameObject Build(GameObject screen, PlanetRegistry registry)
     {
         var root = Full(screen, "PlanetInfoDialog");
+        // Keys and the gamepad walk the dialog's two buttons; the tap key alone closes it, never spends stars.
+        var scope = root.AddComponent<UiFocusScope>();
         Panel(Full(root, "Veil"), Palette.DeepNavy.WithAlpha(0.78f), 0f).RaycastTarget = true;
         var card = Rect(root, "Card", 0.5f, 0.5f, 0f, 10f, CardWidth, CardHeight);
         Group(card);
@@ -49,6 +51,7 @@ public static class PlanetInfoDialogBuilder
 
         var close = Button(card, CloseButtonName, 0.5f, 1f, 0f, -44f, 180f, 52f, Palette.Midnight.WithAlpha(0.95f), Palette.Steel.WithAlpha(0.7f), registry.Close);
         Label(close.GameObject, "Caption", "CLOSE", 0.5f, 0.5f, 0f, 0f, 160f, 22f, Palette.Ice);
+        scope.DefaultButtons.Add(close);
 
         var animator = card.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "In" };

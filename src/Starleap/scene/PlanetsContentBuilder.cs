@@ -1,6 +1,5 @@
 using Starleap.Engine;
 using Starleap.Planets;
-using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
 
@@ -12,14 +11,5 @@ public static class PlanetsContentBuilder
     {
         PlanetListBuilder.Build(listArea, registry);
         PlanetInfoDialogBuilder.Build(screen, registry);
-    }
-
-    /// <summary>The list and dialog in a hidden holder of their own, for a scene without a planets screen.</summary>
-    public static GameObject BuildHidden(GameObject canvas, PlanetRegistry registry)
-    {
-        var holder = Full(canvas, "PlanetsHolder");
-        Build(holder, holder, registry);
-        holder.SetActive(false);
-        return holder;
     }
 }

@@ -236,6 +236,8 @@ public sealed class Menus : GameComponent
             Sound.Vibrate();
             return;
         }
+        // The provider's question and screens lie over every screen, so they take the key first.
+        if (GameServices.Find(this) is { } services && services.TakeBackKey()) return;
         var sponsor = GameObject.GetComponent<Services.SponsorCard>();
         if (sponsor is { Showing: true }) sponsor.CloseEarly();
         else if (flow.InShop) CloseShop();
@@ -249,6 +251,7 @@ public sealed class Menus : GameComponent
         else if (flow.IsGameOver && flow.BackToMenuDialogOpen) flow.CloseBackToMenuDialog();
         else if (flow.IsGameOver) ShowBackToMenuDialog();
         else if (flow.InPlanets && flow.RankListOpen) HideRankList();
+        else if (flow.InPlanets && GameObject.GetComponent<Planets.PlanetRegistry>() is { InfoDialog.ActiveSelf: true } registry) registry.Close();
         else if (flow.InPlanets) ClosePlanets();
         else if (flow.InLaboratory && flow.MaterializerInfoOpen) HideMaterializerInfo();
         else if (flow.InLaboratory) LeaveLaboratory();

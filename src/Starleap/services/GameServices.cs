@@ -17,6 +17,9 @@ public sealed class GameServices : GameComponent
     public GameObject LeaderboardsView = null!;
     public GameObject AchievementsView = null!;
 
+    /// <summary>The menu's buttons to the two screens, shown while signed in; optional.</summary>
+    public GameObject? OpenButtons;
+
     private Action<bool> ignoreOutcome = null!;
     private Action<bool> interactiveSignInDone = null!;
     private Action<bool> agreedSignInDone = null!;
@@ -46,6 +49,12 @@ public sealed class GameServices : GameComponent
         };
         highScorePosted = ok => Store.SetInt(ProgressKeys.BestScoreUnposted, ok ? 0 : 1);
         planetCountPosted = ok => Store.SetInt(ProgressKeys.PlanetCountUnposted, ok ? 0 : 1);
+    }
+
+    /// <summary>The menu's buttons to the screens follow the sign-in state.</summary>
+    public override void Update()
+    {
+        if (OpenButtons is { } buttons && buttons.ActiveSelf != Client.IsSignedIn) buttons.SetActive(Client.IsSignedIn);
     }
 
     /// <summary>The first launch asks the player; later launches sign in silently.</summary>
@@ -117,6 +126,15 @@ public sealed class GameServices : GameComponent
         PlayClick();
         LeaderboardsView.SetActive(false);
         AchievementsView.SetActive(false);
+    }
+
+    /// <summary>The back key: the question counts as "not now", a screen closes; false when none of them is shown.</summary>
+    public bool TakeBackKey()
+    {
+        if (SignInDialogOpen) AnswerSignIn(false);
+        else if (ScreenOpen) CloseScreens();
+        else return false;
+        return true;
     }
 
     /// <summary>Posts the best score when a new one waits ("bestLeaderboard" = 1), clearing the flag as it goes.</summary>

@@ -25,6 +25,23 @@ public sealed class InputMapperTests
         Assert.Equal(-2f, input.ScrollDelta);
     }
 
+    [Fact]
+    public void TheMuteKeyReachesTheGameForOneFrameAndIsForgottenWhileTheWindowIsAway()
+    {
+        var queue = new InputQueue();
+        var input = new GameInput();
+        queue.ToggleMute();
+        InputMapper.Apply(queue, Unscaled, input);
+        Assert.True(input.MutePressed);
+        InputMapper.Apply(queue, Unscaled, input);
+        Assert.False(input.MutePressed);
+
+        queue.ToggleMute();
+        queue.Clear();
+        InputMapper.Apply(queue, Unscaled, input);
+        Assert.False(input.MutePressed);
+    }
+
     [Theory]
     // A 900 × 900 window shows the view 506 pixels wide between bars of 197 pixels.
     [InlineData(100f, 450f, false)]

@@ -44,7 +44,7 @@ public sealed unsafe class SdlEventReaderTests
         { "right button", [Mouse(true, 3), Mouse(false, 3)], "-" },
         { "gamepad A", [Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH)], "T-" },
         { "gamepad B", [Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST)], "B-" },
-        { "M is kept free", [Key(true, SDL_Keycode.SDLK_M)], "-" },
+        { "M mutes and presses nothing", [Key(true, SDL_Keycode.SDLK_M)], "-" },
         { "click, space, escape", [Mouse(true, 1), Mouse(false, 1), Key(true, SDL_Keycode.SDLK_SPACE), Key(true, SDL_Keycode.SDLK_ESCAPE)], "PTB-" },
     };
 
@@ -95,6 +95,18 @@ public sealed unsafe class SdlEventReaderTests
         reader.Drain();
         Assert.True(InputMapper.Apply(queue, View, input));
         Assert.False(input.TapKeyPressed);
+    }
+
+    [Fact]
+    public void TheMKeyIsTheMuteKey()
+    {
+        Push([Key(true, SDL_Keycode.SDLK_M), Key(true, SDL_Keycode.SDLK_M, repeat: true)]);
+        var input = new GameInput();
+        reader.Drain();
+        InputMapper.Apply(queue, View, input);
+        Assert.True(input.MutePressed);
+        InputMapper.Apply(queue, View, input);
+        Assert.False(input.MutePressed);
     }
 
     [Fact]

@@ -81,4 +81,17 @@ public sealed class UiScrollViewTests
         world.Step(Frames.Sixtieth);
         Assert.Equal(80f, scroll.Offset);
     }
+
+    [Fact]
+    public void A_cell_reached_with_the_keys_is_scrolled_into_view()
+    {
+        for (int i = 0; i < 12 && world.Ui.Focus.FocusedButton?.GameObject != cells[8]; i++)
+        {
+            world.Input.Navigation = UiNavigation.Next;
+            world.Step(Frames.Sixtieth);
+        }
+        Assert.Same(cells[8].GetComponent<UiButton>(), world.Ui.Focus.FocusedButton);
+        Assert.Equal(140f, scroll.Offset);
+        Assert.Equal(1f, AlphaOf(8));
+    }
 }

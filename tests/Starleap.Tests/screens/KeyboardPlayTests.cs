@@ -22,9 +22,24 @@ public sealed class KeyboardPlayTests
         }
         h.ClearCourse();
         h.Crash();
-        h.Seconds(0.3f);
+        // The screen opens 0.25 s after the crash and takes the tap key 0.6 s later.
+        h.Seconds(0.9f);
         Assert.True(h.Ui.IsGameOver && h.Ui.GameOverScreen.ActiveSelf);
         return h;
+    }
+
+    [Fact]
+    public void Taps_mashed_through_a_crash_do_not_spend_a_robot_on_the_continue()
+    {
+        using var h = CrashedWithKeysOnly(robots: 1);
+        h.TapKey();
+        Assert.Equal(0, h.Store.GetInt(ProgressKeys.RobotCount));
+
+        h.Seconds(0.1f);
+        h.Crash();
+        for (int i = 0; i < 40; i++) h.TapKey();
+        Assert.True(h.Ui.IsGameOver);
+        Assert.True(h.Ui.GameOverScreen.ActiveSelf);
     }
 
     [Fact]

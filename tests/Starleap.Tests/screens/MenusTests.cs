@@ -24,6 +24,9 @@ public sealed class MenusTests
         if (h.Settings().PanelOpen) screen += "+settings";
         if (MenusOf(h).DeleteDataDialog.ActiveSelf) screen += "+delete";
         if (MenusOf(h).DeleteDataErrorDialog.ActiveSelf) screen += "+error";
+        var services = h.Manager.GetComponent<Starleap.Services.GameServices>()!;
+        if (services.ScreenOpen) screen += "+scores";
+        if (services.SignInDialogOpen) screen += "+signin";
         return screen;
     }
 
@@ -59,6 +62,8 @@ public sealed class MenusTests
             case "menu+ranks": h.Press(MainMenuBuilder.RankListButtonName); break;
             case "menu+quit": h.BackKey(); break;
             case "menu+daily": h.Ui.DailyRewardDialogOpen = true; break;
+            case "menu+scores": h.Press(GameServicesScreensBuilder.LeaderboardsButtonName); h.Step(); break;
+            case "menu+signin": h.Press(MenuNavBuilder.SignInButtonName); h.Step(); break;
             case "menu+settings":
                 h.Press(SettingsPanelBuilder.SettingsButtonName);
                 h.Seconds(0.4f);
@@ -93,6 +98,7 @@ public sealed class MenusTests
     [InlineData("shop", "menu")]
     [InlineData("menu+daily", "menu")]
     [InlineData("menu+delete", "menu")]
+    [InlineData("menu+signin", "menu")]
     [InlineData("menu+settings", "menu")]
     [InlineData("menu+ranks", "menu")]
     [InlineData("menu+quit", "menu")]

@@ -49,4 +49,26 @@ public sealed class ScreenAllocationTests
         h.Step(5);
         Assert.Equal(0, BytesOver(h, 120));
     }
+
+    [Fact]
+    public void Steady_frames_of_the_laboratory_and_of_the_materializer_with_its_log_and_reward_allocate_nothing()
+    {
+        using var h = RunFlow.Menu(s =>
+        {
+            s.SetInt(ProgressKeys.Stars, 100);
+            s.SetInt(ProgressKeys.MaterializerListAutoShown, 1);
+        });
+        h.Press(Starleap.Scene.MenuNavBuilder.LabButtonName);
+        h.Seconds(0.6f);
+        Assert.Equal(0, BytesOver(h, 60));
+
+        h.Press(Starleap.Scene.LaboratoryContentBuilder.MaterializerButtonName);
+        for (int i = 0; i < 6; i++)
+        {
+            h.Press(Starleap.Scene.MaterializerBuilder.MaterializeButtonName);
+            h.Seconds(0.45f);
+        }
+        h.Seconds(1f);
+        Assert.Equal(0, BytesOver(h, 90));
+    }
 }

@@ -220,4 +220,46 @@ public sealed class GameServicesTests
         Assert.True(h.GameServices.IsSignedIn);
         Assert.False(Of(h).SignInDialogOpen);
     }
+
+    [Fact]
+    public void A_new_players_question_waits_for_the_consent_dialog_and_the_tap_key_answers_yes()
+    {
+        using var h = new GameHarness(s => s.SetInt(ProgressKeys.FirstSignInDone, 0), freshInstall: true);
+        h.Step(3);
+        Assert.False(Of(h).SignInDialogOpen);
+
+        h.Press(ConsentDialogBuilder.ConfirmButtonName);
+        h.Step();
+        Assert.True(Of(h).SignInDialogOpen);
+        h.World.Input.TapKeyPressed = true;
+        h.Step();
+        Assert.True(h.GameServices.IsSignedIn);
+        Assert.False(Of(h).SignInDialogOpen);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_providers_screen_then_on_the_planets_screen_the_info_dialog_before_the_screen()
+    {
+        using var h = Returning(s => Starleap.Tests.Planets.PlanetFixture.SavePlanets(s, ("U100M-1", 0, 0)));
+        Of(h).ShowLeaderboards();
+        Back(h);
+        Assert.False(Of(h).ScreenOpen);
+        Assert.True(h.Ui.InMainMenu);
+
+        h.Press(MenuNavBuilder.PlanetsButtonName);
+        h.Seconds(0.4f);
+        var registry = h.Manager.GetComponent<Starleap.Planets.PlanetRegistry>()!;
+        registry.OpenInfo("U100M-1");
+        Back(h);
+        Assert.False(registry.InfoDialog.ActiveSelf);
+        Assert.True(h.Ui.InPlanets);
+        Back(h);
+        Assert.False(h.Ui.InPlanets);
+    }
+
+    private static void Back(GameHarness h)
+    {
+        h.World.Input.BackPressed = true;
+        h.Step();
+    }
 }
