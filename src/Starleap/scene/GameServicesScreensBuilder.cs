@@ -173,19 +173,20 @@ public static class GameServicesScreensBuilder
 
     private static void Toast(GameObject canvas, AchievementToast toast)
     {
-        const float restY = 74f;
-        var panel = Rect(canvas, "AchievementToast", 0.5f, 0f, 0f, restY, 420f, 84f);
+        // Small, see-through and off to the right of the top edge, clear of the run's score and star count.
+        const float restY = 36f;
+        var panel = Rect(canvas, "AchievementToast", 0.5f, 0f, 82f, restY, 348f, 58f);
         Group(panel).BlocksRaycasts = false;
-        Glow(panel, "Halo", 0.5f, 0.5f, 0f, 0f, 560f, 200f, Palette.NeonAmber.WithAlpha(0.18f));
-        Panel(Full(panel, "Plate"), Palette.Navy.WithAlpha(0.95f), 26f, Palette.NeonAmber);
-        Picture(panel, "Badge", IconArt.Medal, 0f, 0.5f, 46f, 0f, 56f, 56f);
-        LeftLabel(panel, "Caption", "ACHIEVEMENT UNLOCKED", 0f, 0.5f, 86f, -14f, 310f, 16f, Palette.NeonAmber);
-        toast.TitleLabel = LeftLabel(panel, "Title", "", 0f, 0.5f, 86f, 14f, 310f, 26f, Palette.Ice, Palette.NeonAmber.WithAlpha(0.4f));
+        Glow(panel, "Halo", 0.5f, 0.5f, 0f, 0f, 460f, 140f, Palette.NeonAmber.WithAlpha(0.14f));
+        Panel(Full(panel, "Plate"), Palette.Navy.WithAlpha(0.82f), 22f, Palette.NeonAmber.WithAlpha(0.8f));
+        Picture(panel, "Badge", IconArt.Medal, 0f, 0.5f, 32f, 0f, 40f, 40f);
+        LeftLabel(panel, "Caption", "ACHIEVEMENT UNLOCKED", 0f, 0.5f, 60f, -11f, 270f, 13f, Palette.NeonAmber);
+        toast.TitleLabel = LeftLabel(panel, "Title", "", 0f, 0.5f, 60f, 11f, 270f, 21f, Palette.Ice, Palette.NeonAmber.WithAlpha(0.4f));
         var animator = panel.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "In" };
         controller.States["In"] = new AnimationClip("In",
         [
-            new AnimationTrack("", AnimatedProperty.LocalY, -60f, restY, 0f, 0.4f, Ease.OutBack),
+            new AnimationTrack("", AnimatedProperty.LocalY, -40f, restY, 0f, 0.4f, Ease.OutBack),
             new AnimationTrack("", AnimatedProperty.Alpha, 1f, 0f, AchievementToast.ShowSeconds - 0.4f, 0.4f, Ease.Linear),
         ]);
         animator.Controller = controller;
