@@ -8,6 +8,7 @@ namespace Starleap.Bench;
 public static class LogicBench
 {
     private const float Frame = 1f / 60f;
+    private const int WarmBlock = 1000;
 
     public static void Run(TextWriter output, int frames)
     {
@@ -16,7 +17,20 @@ public static class LogicBench
         using var store = new SqliteProgressStore(Path.Combine(dir, "progress.db"));
         var game = new StarleapGame(BenchPlatform.Create(store, seed: 11));
         var bot = new Starleap.Autopilot.Autopilot(game, seed: 11);
-        for (int i = 0; i < 1200; i++) { bot.BeforeStep(); game.Step(Frame); }
+        var block = new List<double>(WarmBlock);
+        int warmBlocks = Settling.Run(() =>
+        {
+            block.Clear();
+            for (int i = 0; i < WarmBlock; i++)
+            {
+                bot.BeforeStep();
+                long t = Stopwatch.GetTimestamp();
+                game.Step(Frame);
+                block.Add(Stopwatch.GetTimestamp() - t);
+            }
+            return Percentiles.Summarise(block).Median;
+        });
+        output.WriteLine($"logic: warmed {warmBlocks * WarmBlock} frames until the step's median settled");
 
         var stepMicros = new List<double>(frames);
         var botMicros = new List<double>(frames);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using SDL;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Host;
+using Starleap.Desktop.Scripting;
+using Starleap.Engine;
 using static SDL.SDL3;
 
 namespace Starleap.Bench;
@@ -15,6 +17,28 @@ public static unsafe class WindowBench
     private const int Block = 60;
     private const int Width = 540;
     private const int Height = 960;
+    // Frames the menu runs before a screen's button is pressed, and the screen's opening animation after.
+    private const int MenuFrames = 30;
+    private const int OpeningFrames = 120;
+
+    // A new player answers the consent dialog first, then is asked to sign in.
+    private const string Consent = "ConsentConfirmButton";
+    private const string NotNow = "SignInNotNowButton";
+
+    // The screens a player opens from the main menu, by the buttons pressed to reach them.
+    private static readonly (string Screen, string[] Buttons)[] Screens =
+    [
+        ("consent dialog (first start)", []),
+        ("sign-in dialog", [Consent]),
+        ("main menu (idle)", [Consent, NotNow]),
+        ("laboratory", [Consent, NotNow, "LabButton"]),
+        ("materializer", [Consent, NotNow, "LabButton", "LabMaterializerButton"]),
+        ("planets", [Consent, NotNow, "PlanetsButton"]),
+        ("ship shop", [Consent, NotNow, "ShopButton"]),
+        ("rank list", [Consent, NotNow, "RankListButton"]),
+        ("daily reward", [Consent, NotNow, "DailyRewardButton"]),
+        ("settings", [Consent, NotNow, "SettingsButton"]),
+    ];
 
     public static void Run(TextWriter output)
     {
@@ -34,7 +58,7 @@ public static unsafe class WindowBench
             var early = StartupWork.Begin(mute: true);
             output.WriteLine($"window {Width}x{Height}, renderer {window.RendererName}, {Measured} measured frames a scenario after warming up until settled");
             Scenario(output, window, early, "play (autopilot), uncapped", bot: true, paced: false);
-            Scenario(output, window, early, "main menu (idle), uncapped", bot: false, paced: false);
+            foreach (var (screen, buttons) in Screens) Scenario(output, window, early, screen + ", uncapped", bot: false, paced: false, buttons);
             Scenario(output, window, early, "play (autopilot), paced at 60 fps", bot: true, paced: true);
         }
         finally
@@ -44,7 +68,7 @@ public static unsafe class WindowBench
     }
 
     // Blocks of game frames alternate with blocks of empty frames, so both figures see the same load on the machine.
-    private static void Scenario(TextWriter output, GameWindow window, StartupWork early, string name, bool bot, bool paced)
+    private static void Scenario(TextWriter output, GameWindow window, StartupWork early, string name, bool bot, bool paced, string[]? open = null)
     {
         var shake = new ScreenShake(seed: 5);
         // An in-memory store and the simulated clock of the headless host: every run plays the same game.
@@ -61,7 +85,12 @@ public static unsafe class WindowBench
                     // Told each frame took 1/60 s, the game plays as it would at the paced rate.
                     FixedFrameSeconds = paced ? null : HeadlessRunner.FrameSeconds,
                 };
-                var frames = new FrameSamples(Measured);
+                var frames = new FrameSamples();
+                if (open is not null && Open(loop, session, open) is { } missing)
+                {
+                    output.WriteLine($"  {name}: skipped ({missing} is not on screen)");
+                    return;
+                }
                 int warm = WarmUp(loop, window);
                 var empty = new List<double>(Measured);
                 for (int done = 0; done < Measured; done += Block)
@@ -78,15 +107,24 @@ public static unsafe class WindowBench
         }
     }
 
-    // Runs game and empty frames until the medians of three blocks in a row agree within 5 % (at least two seconds, so the
-    // runtime's tiered compiler has optimised the hot paths); returns the frames run.
+    // Presses buttons one after another, letting what each opens finish arriving; returns the first not on screen, or null.
+    private static string? Open(WindowLoop loop, HostSession session, string[] buttons)
+    {
+        for (int i = 0; i < MenuFrames; i++) loop.RunFrame();
+        foreach (var button in buttons)
+        {
+            if (VisibleUi.Find(session.Game.World, button)?.GetComponent<UiButton>() is not { } pressed) return button;
+            pressed.Click();
+            for (int i = 0; i < OpeningFrames; i++) loop.RunFrame();
+        }
+        return null;
+    }
+
+    // Runs blocks of game frames (with a few empty ones between) until their medians settle; returns the frames run.
     private static int WarmUp(WindowLoop loop, GameWindow window)
     {
-        var started = Stopwatch.StartNew();
-        var medians = new List<double>();
         var block = new List<double>(Block);
-        int frames = 0;
-        while (frames < 20 * Block)
+        int blocks = Settling.Run(() =>
         {
             block.Clear();
             for (int i = 0; i < Block && !loop.ShouldStop; i++)
@@ -94,21 +132,11 @@ public static unsafe class WindowBench
                 long t0 = Stopwatch.GetTimestamp();
                 loop.RunFrame();
                 block.Add(Stopwatch.GetTimestamp() - t0);
-                frames++;
             }
             EmptyFrames(window, null, Block / 4);
-            medians.Add(Percentiles.Summarise(block).Median);
-            if (started.Elapsed.TotalSeconds >= 2 && Settled(medians)) break;
-        }
-        return frames;
-    }
-
-    private static bool Settled(List<double> medians)
-    {
-        if (medians.Count < 3) return false;
-        double a = medians[^1], b = medians[^2], c = medians[^3];
-        double low = Math.Min(a, Math.Min(b, c)), high = Math.Max(a, Math.Max(b, c));
-        return high <= low * 1.05;
+            return Percentiles.Summarise(block).Median;
+        });
+        return blocks * Block;
     }
 
     private static void GameFrames(WindowLoop loop, HostSession session, int count, FrameSamples frames)
@@ -158,7 +186,7 @@ public static unsafe class WindowBench
         return Percentiles.Summarise(samples);
     }
 
-    private sealed class FrameSamples(int capacity)
+    private sealed class FrameSamples
     {
         private long bytes;
 
@@ -167,7 +195,6 @@ public static unsafe class WindowBench
         public int QuietAllocating { get; private set; }
         public long QuietMax { get; private set; }
         public double MeanBytes => Count == 0 ? 0 : bytes / (double)Count;
-        public int Capacity => capacity;
 
         public void Add(long allocated, bool spawned)
         {

@@ -15,7 +15,7 @@ namespace Starleap.Desktop.Render;
 /// follows the label wherever it moves or turns. Masks are made between frames; fading labels keep being drawn directly.</remarks>
 internal sealed unsafe class GlowCache : IDisposable
 {
-    private const int MaxMasks = 64;
+    private const int MaxMasks = 128;
     private const int MaxSide = 1024;
     // Pixels of room around the rings' bounds, for rounding.
     private const int Slack = 2;
@@ -63,10 +63,15 @@ internal sealed unsafe class GlowCache : IDisposable
             masks[owner] = mask;
         }
         mask.SeenScale = scale;
+        mask.SeenSize = size;
         switch (mask.Observe(key, frame, StillFrames))
         {
             case GlowUse.Mask:
-                DrawMask(mask, x, top, glow);
+                DrawMask(mask, x, top, size, glow);
+                return true;
+            case GlowUse.MaskAndMake:
+                DrawMask(mask, x, top, size, glow);
+                queue.Add(mask);
                 return true;
             case GlowUse.RingsAndMake:
                 queue.Add(mask);
@@ -98,23 +103,29 @@ internal sealed unsafe class GlowCache : IDisposable
         queue.Clear();
     }
 
-    private void DrawMask(GlowMask mask, float x, float top, Color32 glow)
+    private void DrawMask(GlowMask mask, float x, float top, float size, Color32 glow)
     {
+        // The glow grows with the text about the pen.
+        float k = size / mask.Size;
         var source = new RectangleF(0, 0, mask.Width, mask.Height);
-        var target = new RectangleF(x + mask.OffsetX, top + mask.OffsetY, mask.Width / mask.Scale, mask.Height / mask.Scale);
+        var target = new RectangleF(x + mask.OffsetX * k, top + mask.OffsetY * k, mask.Width / mask.Scale * k, mask.Height / mask.Scale * k);
+        // A glow fading or pulsing away from the strength the mask holds is the mask dimmed (or at most at full strength).
+        float strength = mask.Made is { Strength: > 0 } made ? MathF.Min(1f, glow.A / (float)made.Strength) : 1f;
         var blend = painter.Blend;
         painter.Blend = BlendKind.Normal;
-        painter.Image(mask.Target!, source, target, Vector2.Zero, 0f, glow with { A = 255 });
+        painter.Image(mask.Target!, source, target, Vector2.Zero, 0f, glow with { A = ColorMath.ToByte(strength) });
         painter.Blend = blend;
     }
 
     private void Make(GlowMask mask)
     {
         mask.Queued = false;
+        // A mask made again at another strength is drawn at once: it replaces one that was already showing.
+        bool again = mask.Made is { } before && mask.Seen is { } seen && GlowMask.SameShape(before, seen);
         mask.Made = null;
         if (mask.Seen is not { } key) return;
-        float scale = mask.SeenScale;
-        var bounds = text.GlowBounds(key.Layout, 0f, 0f, key.Size, key.Align);
+        float scale = mask.SeenScale, size = mask.SeenSize;
+        var bounds = text.GlowBounds(key.Layout, 0f, 0f, size, key.Align);
         float left = MathF.Floor(bounds.X * scale) - Slack, top = MathF.Floor(bounds.Y * scale) - Slack;
         int width = (int)MathF.Ceiling(bounds.Right * scale) + Slack - (int)left, height = (int)MathF.Ceiling(bounds.Bottom * scale) + Slack - (int)top;
         if (bounds.Width <= 0f || width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
@@ -138,6 +149,7 @@ internal sealed unsafe class GlowCache : IDisposable
         mask.OffsetX = left / scale;
         mask.OffsetY = top / scale;
         mask.Scale = scale;
+        mask.Size = size;
         mask.Width = width;
         mask.Height = height;
         var saved = painter.Transform;
@@ -147,12 +159,12 @@ internal sealed unsafe class GlowCache : IDisposable
         painter.Clear(new Color32(255, 255, 255, 0));
         painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left, -top));
         painter.Blend = BlendKind.Normal;
-        text.DrawRings(key.Layout, 0f, 0f, key.Size, key.Align, new Color32(255, 255, 255, key.Strength));
+        text.DrawRings(key.Layout, 0f, 0f, size, key.Align, new Color32(255, 255, 255, key.Strength));
         painter.SetTarget(null);
         painter.SetTransform(saved);
         painter.Blend = blend;
         mask.Made = key;
-        mask.Ready = frame + ReadyAfterFrames;
+        mask.Ready = again ? frame : frame + ReadyAfterFrames;
         Made++;
     }
 

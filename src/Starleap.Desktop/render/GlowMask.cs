@@ -16,6 +16,12 @@ internal sealed class GlowMask
     /// <summary>Texels per draw unit it was made at.</summary>
     public float Scale;
 
+    /// <summary>The text size (draw units) it was made for; other sizes draw it scaled.</summary>
+    public float Size;
+
+    /// <summary>The text size the label was drawn at in the latest frame.</summary>
+    public float SeenSize;
+
     /// <summary>Texel width in use (the texture may be larger).</summary>
     public int Width;
 
@@ -37,6 +43,9 @@ internal sealed class GlowMask
     /// <summary>Frames in a row the label was drawn as <see cref="Seen"/> says.</summary>
     public int Still;
 
+    /// <summary>Frames in a row the label was drawn so, its glow's strength aside.</summary>
+    public int ShapeStill;
+
     /// <summary>First frame the texture may be drawn from.</summary>
     public long Ready;
 
@@ -46,16 +55,28 @@ internal sealed class GlowMask
     /// <summary>Whether the texture is due to be made after this frame.</summary>
     public bool Queued;
 
-    /// <summary>Notes how the label is drawn in this frame and says how to draw its glow: from the mask when the mask
-    /// was made for exactly this, else directly, asking for a mask once the label has kept still long enough.</summary>
+    /// <summary>Notes how the label is drawn in this frame and says how to draw its glow: from the mask when it was made
+    /// for this label's shape (a glow fading or pulsing is the mask dimmed), else directly, asking for a mask once the
+    /// label has kept still long enough; a glow that settles at another strength asks for a mask at that strength.</summary>
     public GlowUse Observe(in GlowKey key, long frame, int stillFrames)
     {
         LastUse = frame;
         Still = Seen == key ? Still + 1 : 0;
+        ShapeStill = Seen is { } seen && SameShape(seen, key) ? ShapeStill + 1 : 0;
         Seen = key;
-        if (Made == key) return frame >= Ready ? GlowUse.Mask : GlowUse.Rings;
-        if (Still < stillFrames || Queued || Refused == key) return GlowUse.Rings;
+        if (Made is { } made && SameShape(made, key))
+        {
+            if (frame < Ready) return GlowUse.Rings;
+            if (made.Strength == key.Strength || Still < stillFrames || Queued || Refused == key) return GlowUse.Mask;
+            Queued = true;
+            return GlowUse.MaskAndMake;
+        }
+        // A glow that pulses from the start gets its first mask too, at whatever strength it has then.
+        if (ShapeStill < stillFrames || Queued || Refused == key) return GlowUse.Rings;
         Queued = true;
         return GlowUse.RingsAndMake;
     }
+
+    /// <summary>Whether two keys differ at most in strength.</summary>
+    public static bool SameShape(in GlowKey a, in GlowKey b) => a with { Strength = 0 } == b with { Strength = 0 };
 }

@@ -11,4 +11,7 @@ internal enum GlowUse
 
     /// <summary>The ready-made mask.</summary>
     Mask,
+
+    /// <summary>The ready-made mask, and a new one at the glow's present strength is to be made after the frame.</summary>
+    MaskAndMake,
 }

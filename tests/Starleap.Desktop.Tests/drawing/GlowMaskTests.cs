@@ -27,10 +27,20 @@ public sealed class GlowMaskTests
     }
 
     [Fact]
-    public void AFadingLabelNeverAsksForAMask()
+    public void AFadingLabelGetsAMaskKeepsItWhileItFadesAndAsksAgainWhenItSettles()
     {
+        var fresh = new GlowMask();
+        var first = new List<GlowUse>();
+        for (int frame = 0; frame <= Still; frame++) first.Add(fresh.Observe(At(1f) with { Strength = (byte)(200 - frame) }, frame, Still));
+        Assert.Equal([.. Enumerable.Repeat(GlowUse.Rings, Still), GlowUse.RingsAndMake], first);
+
         var mask = new GlowMask();
-        for (int frame = 0; frame < 50; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(At(1f) with { Strength = (byte)(200 - frame) }, frame, Still));
+        Made(mask, At(1f), ready: 0);
+        for (int frame = 0; frame < 50; frame++) Assert.Equal(GlowUse.Mask, mask.Observe(At(1f) with { Strength = (byte)(200 - frame) }, frame, Still));
+        var settled = At(1f) with { Strength = 120 };
+        var uses = new List<GlowUse>();
+        for (int frame = 50; frame < 50 + Still + 2; frame++) uses.Add(mask.Observe(settled, frame, Still));
+        Assert.Equal([.. Enumerable.Repeat(GlowUse.Mask, Still), GlowUse.MaskAndMake, GlowUse.Mask], uses);
     }
 
     [Theory]
@@ -39,9 +49,10 @@ public sealed class GlowMaskTests
     [InlineData(2f, 2.1f, true)]
     [InlineData(1f, 2f, false)]
     [InlineData(1f, 0.5f, false)]
-    public void SmallChangesOfScaleKeepTheKeyAndLargeOnesDoNot(float scale, float other, bool same)
+    public void SmallChangesOfScaleOrSizeKeepTheKeyAndLargeOnesDoNot(float scale, float other, bool same)
     {
-        Assert.Equal(same, GlowKey.Of(Layout, 30f, TextAlign.Center, 200, scale) == GlowKey.Of(Layout, 30f, TextAlign.Center, 200, other));
+        Assert.Equal(same, GlowKey.Of(Layout, 32f, TextAlign.Center, 200, scale) == GlowKey.Of(Layout, 32f, TextAlign.Center, 200, other));
+        Assert.Equal(same, GlowKey.Of(Layout, 32f, TextAlign.Center, 200, scale) == GlowKey.Of(Layout, 32f * other / scale, TextAlign.Center, 200, scale));
     }
 
     [Fact]
@@ -51,9 +62,9 @@ public sealed class GlowMaskTests
         Made(mask, At(1f), ready: 0);
         Assert.Equal(GlowUse.Mask, mask.Observe(At(1f), 10, Still));
 
-        // Dimmed for a few frames, then back to the strength its mask was made at.
-        var dimmed = At(1f) with { Strength = 90 };
-        for (int frame = 11; frame < 15; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(dimmed, frame, Still));
+        // Its text changed for a few frames, then back to what its mask was made for.
+        var larger = At(1f) with { Builds = 7 };
+        for (int frame = 11; frame < 15; frame++) Assert.Equal(GlowUse.Rings, mask.Observe(larger, frame, Still));
         Assert.Equal(GlowUse.Mask, mask.Observe(At(1f), 15, Still));
     }
 
