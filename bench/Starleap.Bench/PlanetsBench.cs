@@ -50,7 +50,7 @@ public static class PlanetsBench
             store.SetString(ProgressKeys.PlanetName(n), name);
             store.SetInt(ProgressKeys.PlanetPreview(n), n % 7);
             store.SetInt(ProgressKeys.PlanetLevel(name), 1 + n % 5);
-            store.SetString(ProgressKeys.PlanetProductionEnd(name), PeriodEndText.Format(now.AddHours(n % 30 - 4)));
+            store.SetString(ProgressKeys.PlanetProductionEnd(name), StoredMoment.Format(now.AddHours(n % 30 - 4)));
         }
     }
 
