@@ -10,6 +10,8 @@ if (!args.Contains("--only-window"))
 {
     LogicBench.Run(Console.Out, frames);
     StoreBench.Run(Console.Out);
+    GameServicesBench.Run(Console.Out);
+    PlanetsBench.Run(Console.Out);
     MaterializerBench.Run(Console.Out);
 }
 if (window)

@@ -40,7 +40,21 @@ public static class VisibleUi
         if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<UiRect>() is not { } rect) return false;
         if (!OnShownOverlay(o)) return false;
         var centre = rect.Box.Center;
-        return centre.X >= 0 && centre.X <= Camera.ReferenceWidth && centre.Y >= 0 && centre.Y <= Camera.ReferenceHeight;
+        if (centre.X < 0 || centre.X > Camera.ReferenceWidth || centre.Y < 0 || centre.Y > Camera.ReferenceHeight) return false;
+        return o.World is not { } world || !Covered(world, o, centre);
+    }
+
+    // Something else takes a press at the object's centre: a dialog, list or card over it. A press that lands on the
+    // object, inside it, or on what holds it is its own.
+    private static bool Covered(World world, GameObject o, System.Numerics.Vector2 centre)
+    {
+        var hit = world.Ui.HitTest(centre);
+        if (hit is null) return false;
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == o) return false;
+        for (var t = o.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject == hit) return false;
+        return true;
     }
 
     private static bool OnShownOverlay(GameObject o)

@@ -8,9 +8,6 @@ namespace Starleap.Planets;
 /// <summary>A discovered planet in the course: takes a random look and files itself with the registry.</summary>
 public sealed class CoursePlanet : GameComponent
 {
-    /// <summary>The sound effect of a discovery.</summary>
-    public const int DiscoverySound = 6;
-
     public Sprite[] Looks = [];
     public Rgba[] Colors = [];
     public ParticleSystem? DiscoveryEffect;
@@ -29,6 +26,6 @@ public sealed class CoursePlanet : GameComponent
         }
         var manager = World.FindWithTag(ObjectTags.Manager)!;
         manager.GetComponent<PlanetRegistry>()!.Register(Looks[look]);
-        manager.GetComponent<Settings>()!.PlayEffect(DiscoverySound);
+        manager.GetComponent<Settings>()!.PlayEffect(SoundEffect.PlanetDiscovered);
     }
 }

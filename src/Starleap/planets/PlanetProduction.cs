@@ -85,14 +85,14 @@ public sealed class PlanetProduction : GameComponent
 
     /// <summary>The saved end of the period, or now when there is none or it cannot be read.</summary>
     public DateTime LoadPeriodEnd() =>
-        PeriodEndText.TryParse(Store.GetString(PeriodKey), PlatformServices.Culture, out var end) ? end : Now;
+        StoredMoment.TryParse(Store.GetString(PeriodKey), PlatformServices.Culture, out var end) ? end : Now;
 
     /// <summary>Begins a new 24-hour period and saves its end.</summary>
     public void StartPeriod()
     {
         EnsureLoaded();
         PeriodEnd = Now.AddSeconds(PeriodSeconds);
-        Store.SetString(PeriodKey, PeriodEndText.Format(PeriodEnd));
+        Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
     }
 
     /// <summary>The XP accumulated now: the capacity once the period is over, never less than nothing.</summary>
@@ -121,7 +121,7 @@ public sealed class PlanetProduction : GameComponent
         var latest = now.AddSeconds(PeriodSeconds);
         if (PeriodEnd <= latest) return;
         PeriodEnd = latest;
-        Store.SetString(PeriodKey, PeriodEndText.Format(PeriodEnd));
+        Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
     }
 
     public override void Update()

@@ -53,34 +53,6 @@ public static class DailyRewardDialogBuilder
         return panel;
     }
 
-    /// <summary>Gives the menu's daily-reward button its gift, its caption (the countdown or "Daily Reward") and the
-    /// animator that makes it glow while a reward is due.</summary>
-    public static void DecorateMenuButton(GameObject button, DailyRewards rewards)
-    {
-        var glow = Glow(button, "DueGlow", 0.5f, 0.5f, 0f, 0f, 280f, 120f, Palette.NeonAmber.WithAlpha(0.35f));
-        Group(glow.GameObject).Alpha = 0f;
-        Picture(button, "Gift", IconArt.Gift, 0f, 0.5f, 30f, 0f, 40f, 40f);
-        var caption = Find(button, "Caption")?.GetComponent<UiText>()
-            ?? Label(button, "Caption", DailyRewards.DueCaption, 0.5f, 0.5f, 16f, 0f, 140f, 20f, Palette.Ice);
-        rewards.ButtonCaption = caption;
-        var animator = button.AddComponent<Animator>();
-        var controller = new AnimatorController { DefaultState = "Waiting" };
-        controller.States["Waiting"] = new AnimationClip("Waiting",
-        [
-            new AnimationTrack("", AnimatedProperty.Scale, 1.06f, 1f, 0f, 0.25f),
-            new AnimationTrack("DueGlow", AnimatedProperty.Alpha, 1f, 0f, 0f, 0.25f, Ease.Linear),
-        ]);
-        controller.States["Due"] = new AnimationClip("Due",
-        [
-            new AnimationTrack("", AnimatedProperty.Scale, 1f, 1.06f, 0f, 0.35f, Ease.OutBack),
-            new AnimationTrack("DueGlow", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.35f, Ease.Linear),
-        ]);
-        controller.Transitions.Add(new AnimatorTransition(DailyRewards.RewardDueParameter, 1, "Due"));
-        controller.Transitions.Add(new AnimatorTransition(DailyRewards.RewardDueParameter, 0, "Waiting"));
-        animator.Controller = controller;
-        rewards.ButtonAnimator = animator;
-    }
-
     private static void BuildSlots(GameObject card, DailyRewards rewards)
     {
         var row = Rect(card, SlotsName, 0.5f, 0f, 0f, SlotsY, CardWidth, 0f);

@@ -22,6 +22,8 @@ public static class LaboratoryScreenBuilder
         var flow = manager.GetComponent<ScreenFlow>()!;
         var screen = ScreenFrame.Build(canvas, "Laboratory", "LABORATORY", Palette.NeonTeal, CloseButtonName, menus.CloseLaboratory);
         var header = Find(screen, "Header")!;
+        // The long title, at the frames' size, would run under the free-stars button.
+        ScreenFrame.FitTitleBesideRightButton(header, 34f);
         var video = manager.GetComponent<RewardedVideo>()!;
         flow.LabFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));
         menus.MaterializerInfoList = BuildMaterializerList(screen, menus);

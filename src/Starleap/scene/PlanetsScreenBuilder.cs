@@ -28,6 +28,7 @@ public static class PlanetsScreenBuilder
         var flow = manager.GetComponent<ScreenFlow>()!;
         var screen = ScreenFrame.Build(canvas, "Planets", "PLANETS", Palette.NeonViolet, CloseButtonName, menus.ClosePlanets);
         var header = Find(screen, "Header")!;
+        ScreenFrame.FitTitleBesideRightButton(header, 40f);
         var content = ScreenFrame.Content(screen);
         var video = manager.GetComponent<RewardedVideo>()!;
         flow.PlanetsFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));

@@ -14,6 +14,8 @@ public static class ScreenFrame
     public const string BackdropName = "Backdrop";
     public const float HeaderHeight = 116f;
     private const float HeaderY = 62f;
+    // Centred, it ends where a 132-wide button 16 from the right edge begins.
+    private const float TitleWidthBesideRightButton = 240f;
 
     /// <summary>Builds a hidden screen under the canvas; a null title leaves the header's middle to the screen's content.</summary>
     public static GameObject Build(GameObject canvas, string name, string? title, Rgba accent, string closeButtonName, Action close)
@@ -42,6 +44,15 @@ public static class ScreenFrame
         Animate(root);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>Narrows the header's centred title to the room between the close button and a button at the right end.</summary>
+    public static void FitTitleBesideRightButton(GameObject header, float fontSize)
+    {
+        var title = Find(header, "Title")!;
+        title.GetComponent<UiText>()!.FontSize = fontSize;
+        var rect = title.GetComponent<UiRect>()!;
+        rect.SizeDelta = new Vector2(TitleWidthBesideRightButton, rect.SizeDelta.Y);
     }
 
     /// <summary>The area below a screen's header.</summary>

@@ -9,9 +9,6 @@ namespace Starleap.Services;
 /// leaderboards and achievements screens, which the game draws itself.</summary>
 public sealed class GameServices : GameComponent
 {
-    /// <summary>The sound effect of a button.</summary>
-    public const int ClickSound = 0;
-
     public GameObject SignInDialog = null!;
     public UiText SignInQuestionLabel = null!;
     public GameObject LeaderboardsView = null!;
@@ -164,5 +161,5 @@ public sealed class GameServices : GameComponent
         if (Client.IsSignedIn) Client.ReportScore(PlatformServices.Config.LeaderboardLevel, level, ignoreOutcome);
     }
 
-    private void PlayClick() => GameObject.GetComponent<Settings>()?.PlayEffect(ClickSound);
+    private void PlayClick() => GameObject.GetComponent<Settings>()?.PlayEffect(SoundEffect.Click);
 }

@@ -51,7 +51,8 @@ public sealed class InputRecorderTests
     {
         using var dir = new TempDirectory();
         string recording = dir.File("rec.txt");
-        var run = ScriptRun.Headless(["at 0.4 dump-ui", "at 0.5 click StartButton"], new CommandLineOptions { RecordPath = recording });
+        var run = ScriptRun.Headless(["at 0.2 click ConsentRejectAllButton", "at 0.3 click SignInNotNowButton", "at 0.4 dump-ui", "at 0.5 click StartButton"],
+            new CommandLineOptions { RecordPath = recording });
         var box = run.Output.Single(l => l.StartsWith("ui StartButton ", StringComparison.Ordinal)).Split(' ')[2..].Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var press = File.ReadAllLines(recording).Single(l => l.StartsWith("at 0.5 point ", StringComparison.Ordinal)).Split(' ')[3..].Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.InRange(press[0], box[0], box[0] + box[2]);

@@ -28,6 +28,17 @@ public sealed class VisibleUiTests
         return obj;
     }
 
+    // A card over the whole view on a canvas drawn above, as the sponsor card or a full-screen list is.
+    private void Cover()
+    {
+        var top = world.CreateObject("TopCanvas");
+        top.AddComponent<Canvas>().SortOrder = 10;
+        var card = world.CreateObject("Card", parent: top.Transform);
+        card.AddComponent<UiRect>().Fill();
+        card.AddComponent<UiImage>();
+        world.Flush();
+    }
+
     [Fact]
     public void AButtonOnAShownOverlayIsFoundAndListed()
     {
@@ -36,7 +47,7 @@ public sealed class VisibleUiTests
         Assert.Equal([ok], VisibleUi.Clickable(world, new List<GameObject>()));
     }
 
-    public static TheoryData<string> Hidings => ["inactive", "faded group", "group letting presses through", "canvas off", "world canvas", "off the view", "not interactable"];
+    public static TheoryData<string> Hidings => ["inactive", "faded group", "group letting presses through", "canvas off", "world canvas", "off the view", "not interactable", "covered"];
 
     [Theory]
     [MemberData(nameof(Hidings))]
@@ -51,6 +62,7 @@ public sealed class VisibleUiTests
             case "canvas off": canvas.GetComponent<Canvas>()!.Enabled = false; break;
             case "world canvas": canvas.GetComponent<Canvas>()!.Mode = CanvasMode.World; break;
             case "not interactable": ok.GetComponent<UiButton>()!.Interactable = false; break;
+            case "covered": Cover(); break;
         }
         Assert.Empty(VisibleUi.Clickable(world, new List<GameObject>()));
         // A button that cannot be pressed is still there to be seen, and a click over it still lands.

@@ -19,7 +19,7 @@ public sealed class PlanetProductionTests
         {
             PlanetFixture.SavePlanets(s, (Planet, 1, level));
             s.SetString(ProgressKeys.PlanetProductionEnd(Planet),
-                PeriodEndText.Format(now.AddSeconds(PlanetProduction.PeriodSeconds - secondsIntoPeriod)));
+                StoredMoment.Format(now.AddSeconds(PlanetProduction.PeriodSeconds - secondsIntoPeriod)));
             more?.Invoke(s);
         });
         h.ShowList();
@@ -68,7 +68,7 @@ public sealed class PlanetProductionTests
         var entry = h.Entry(Planet);
         Assert.Equal(0f, entry.AccumulatedXP);
         Assert.Equal(h.Clock.Now.AddDays(1), entry.PeriodEnd);
-        Assert.True(PeriodEndText.TryParse(h.Store.GetString(ProgressKeys.PlanetProductionEnd(Planet)), h.Culture, out var saved));
+        Assert.True(StoredMoment.TryParse(h.Store.GetString(ProgressKeys.PlanetProductionEnd(Planet)), h.Culture, out var saved));
         Assert.Equal(h.Clock.Now.AddDays(1), saved);
     }
 
@@ -119,7 +119,7 @@ public sealed class PlanetProductionTests
 
     public static TheoryData<string, bool> PeriodTexts => new()
     {
-        { PeriodEndText.Format(new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local)), true },
+        { StoredMoment.Format(new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local)), true },
         { new DateTime(2026, 12, 24, 12, 0, 0).ToString("G", CultureInfo.GetCultureInfo("en-US")), true },
         { "sometime soon", false },
         { "", false },
@@ -146,7 +146,7 @@ public sealed class PlanetProductionTests
         using var h = new GameHarness(s =>
         {
             PlanetFixture.SavePlanets(s, (Planet, 1, 1));
-            s.SetString(ProgressKeys.PlanetProductionEnd(Planet), PeriodEndText.Format(now.AddMinutes(10)));
+            s.SetString(ProgressKeys.PlanetProductionEnd(Planet), StoredMoment.Format(now.AddMinutes(10)));
         });
         h.Seconds(1.2f);
         Assert.False(h.Ui.PlanetAlertAnimator.GetBool(ScreenFlow.PlanetAlertParameter));
@@ -193,8 +193,8 @@ public sealed class PlanetProductionTests
         using var h = new GameHarness(s =>
         {
             PlanetFixture.SavePlanets(s, ("U100M-1", 0, 1), ("U200M-2", 3, 4), ("U300M-3", 5, 0));
-            s.SetString(ProgressKeys.PlanetProductionEnd("U100M-1"), PeriodEndText.Format(now.AddHours(20)));
-            s.SetString(ProgressKeys.PlanetProductionEnd("U200M-2"), PeriodEndText.Format(now.AddHours(-2)));
+            s.SetString(ProgressKeys.PlanetProductionEnd("U100M-1"), StoredMoment.Format(now.AddHours(20)));
+            s.SetString(ProgressKeys.PlanetProductionEnd("U200M-2"), StoredMoment.Format(now.AddHours(-2)));
         });
         h.ShowList();
         h.Step(5);

@@ -393,4 +393,16 @@ public sealed class MenusTests
         Assert.False(menus.SignInButton.ActiveSelf);
         Assert.False(menus.SignInHintAnimator.GetBool(ScreenFlow.SignInHintParameter));
     }
+
+    [Theory]
+    [InlineData("Laboratory", "LabFreeStarsButton")]
+    [InlineData("Planets", "PlanetsFreeStarsButton")]
+    public void A_screens_title_keeps_clear_of_the_free_stars_button_in_its_header(string screen, string button)
+    {
+        using var h = new GameHarness();
+        var header = UiFactory.Find(UiFactory.Find(h.Hub.Canvas!, screen)!, "Header")!;
+        var title = UiFactory.Find(header, "Title")!.GetComponent<UiRect>()!.Box;
+        var free = UiFactory.Find(header, button)!.GetComponent<UiRect>()!.Box;
+        Assert.True(title.X + title.W <= free.X, $"title ends at {title.X + title.W}, the button starts at {free.X}");
+    }
 }

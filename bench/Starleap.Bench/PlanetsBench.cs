@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Starleap.Desktop.Store;
+using Starleap.Planets;
+using Starleap.Progress;
+using Starleap.Scene;
+using Starleap.Screens;
+
+namespace Starleap.Bench;
+
+/// <summary>A steady frame of the planets screen with a long list of upgraded planets, each updating its production.</summary>
+public static class PlanetsBench
+{
+    private const float Frame = 1f / 60f;
+    private const int Planets = 40;
+
+    public static void Run(TextWriter output)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "starleap-bench-planets-" + Environment.ProcessId);
+        Directory.CreateDirectory(dir);
+        using (var store = new SqliteProgressStore(Path.Combine(dir, StoreOpener.FileName)))
+        {
+            Seed(store);
+            var game = new StarleapGame(BenchPlatform.Create(store, seed: 5));
+            Steps(game, 600);
+            game.Manager.GetComponent<Menus>()!.OpenPlanets();
+            Steps(game, 600);
+            var steady = new List<double>(1200);
+            for (int i = 0; i < 1200; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                game.Step(Frame);
+                steady.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
+            }
+            var s = Percentiles.Summarise(steady);
+            output.WriteLine($"planets screen, {Planets} producing planets: frame median {s.Median:F1} us, p99 {s.P99:F1} us");
+        }
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static void Seed(SqliteProgressStore store)
+    {
+        store.SetInt(ProgressKeys.ConsentDialogDone, 1);
+        store.SetInt(ProgressKeys.FirstSignInDone, 1);
+        store.SetInt(ProgressKeys.MenuTutorialStarted, 1);
+        store.SetInt(ProgressKeys.PlanetCount, Planets);
+        var now = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
+        for (int n = 1; n <= Planets; n++)
+        {
+            string name = PlanetNames.Build(100 + n, DayOfWeek.Monday, n);
+            store.SetString(ProgressKeys.PlanetName(n), name);
+            store.SetInt(ProgressKeys.PlanetPreview(n), n % 7);
+            store.SetInt(ProgressKeys.PlanetLevel(name), 1 + n % 5);
+            store.SetString(ProgressKeys.PlanetProductionEnd(name), StoredMoment.Format(now.AddHours(n % 30 - 4)));
+        }
+    }
+
+    private static void Steps(StarleapGame game, int frames)
+    {
+        for (int i = 0; i < frames; i++) game.Step(Frame);
+    }
+}
