@@ -97,7 +97,12 @@ public sealed class HostSession : IDisposable
         }
 
         IClock clock = options.Headless ? new SimulatedClock(directory is null ? HeadlessEpoch : DateTime.Now) : new SystemClock();
-        var device = new DesktopDevice(vibrate, uri => BrowserLauncher.Open(uri, errors), errors);
+        // A click on a link otherwise ends silently when the system has no opener (a minimal desktop without xdg-open).
+        HostSession? built = null;
+        var device = new DesktopDevice(vibrate, uri =>
+        {
+            if (!BrowserLauncher.Open(uri, errors)) built?.Notices.Show(BrowserLauncher.FailureNotice(uri));
+        }, errors);
         string? analyticsPath = directory is null ? null : Path.Combine(directory, FileAnalytics.FileName);
         var platform = new GamePlatform(store, device, clock, new SystemCulture(), new SeededRandom(options.Seed ?? TimeSeed()),
             new FileAnalytics(analyticsPath, clock, errors), new ConsoleLog(errors))
@@ -112,6 +117,7 @@ public sealed class HostSession : IDisposable
         var game = new StarleapGame(platform);
         var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
         session = new HostSession(store, claim.Lock, directory, notice, device, clock, game, autopilot, errors);
+        built = session;
         return ExitCodes.Ok;
     }
 

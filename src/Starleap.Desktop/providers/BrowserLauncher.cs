@@ -5,27 +5,28 @@ namespace Starleap.Desktop.Providers;
 /// <summary>Starts the system's opener for an address without a shell and without waiting for it.</summary>
 public static class BrowserLauncher
 {
-    /// <summary>Opens an already accepted address; failures go to the error writer.</summary>
-    public static void Open(Uri uri, TextWriter errors)
+    /// <summary>Opens an already accepted address; false (the reason written) when no opener could be started.</summary>
+    public static bool Open(Uri uri, TextWriter errors) =>
+        OpenWith(OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", uri, errors);
+
+    /// <summary>Starts the given opener program with the address as its one argument.</summary>
+    public static bool OpenWith(string opener, Uri uri, TextWriter errors)
     {
         try
         {
-            var start = new ProcessStartInfo { UseShellExecute = false };
-            if (OperatingSystem.IsWindows())
-            {
-                // explorer.exe hands an address to the default browser without any command interpreter.
-                start.FileName = "explorer.exe";
-            }
-            else
-            {
-                start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            }
+            // explorer.exe, open and xdg-open all hand an address to the default browser without any command interpreter.
+            var start = new ProcessStartInfo { UseShellExecute = false, FileName = opener };
             start.ArgumentList.Add(uri.AbsoluteUri);
             using var process = Process.Start(start);
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             errors.WriteLine($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
+
+    /// <summary>The on-screen line when no browser could be started.</summary>
+    public static string FailureNotice(Uri uri) => $"No browser could be opened for {uri.Host}";
 }

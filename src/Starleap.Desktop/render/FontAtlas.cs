@@ -12,6 +12,8 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private const int FallbackCell = 8;
     private const int FallbackSpacing = 2;
     private const int FallbackColumns = 16;
+    private const float FallbackScale = 0.62f;
+    private const float FallbackTop = 0.2f;
 
     private readonly Painter painter;
     private readonly GpuTexture texture;
@@ -113,7 +115,9 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             text[0] = (byte)(first + i);
             text[1] = 0;
             SDL_RenderDebugText(renderer, x, y, text);
-            glyphs[i] = new BakedGlyph(first + i, new RectangleF(x, y, FallbackCell, FallbackCell), Vector2.Zero, Vector2.One, 1f, first + i == ' ');
+            // Square cells a little over half the size tall advance about as far as a proportional font's letters do.
+            glyphs[i] = new BakedGlyph(first + i, new RectangleF(x, y, FallbackCell, FallbackCell), new Vector2(0f, FallbackTop),
+                new Vector2(FallbackScale, FallbackScale), FallbackScale, first + i == ' ');
         }
         painter.SetTarget(null);
         var wrapped = GpuTexture.Wrap(target, width, height);

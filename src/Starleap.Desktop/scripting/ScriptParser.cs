@@ -81,7 +81,8 @@ public static class ScriptParser
         command = default;
         time = 0;
         if (words.Count < 3) return "expected 'at T COMMAND'";
-        if (!double.TryParse(words[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out time) || time > ScriptTime.MaxSeconds)
+        // NaN passes every ordered comparison as false, so the bound is written to refuse it.
+        if (!double.TryParse(words[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out time) || !(time <= ScriptTime.MaxSeconds))
             return $"time '{words[1]}' is not a number of seconds from 0 to {ScriptTime.MaxSeconds:0}";
         if (time < previousTime)
             return $"time {words[1]} is earlier than the line before; lines must be in time order";

@@ -69,6 +69,7 @@ public sealed class ScriptParserTests
     [InlineData(1, "time '-1' is not a number", "at -1 tap")]
     [InlineData(1, "time '1e3' is not a number", "at 1e3 tap")]
     [InlineData(1, "time '2000000' is not a number", "at 2000000 tap")]
+    [InlineData(1, "time 'NaN' is not a number", "at NaN tap")]
     [InlineData(3, "time 1 is earlier than the line before", "at 1 tap", "at 2 tap", "at 1 tap")]
     [InlineData(1, "unknown command 'jump'", "at 1 jump")]
     [InlineData(1, "tap takes nothing after it", "at 1 tap now")]
