@@ -177,7 +177,10 @@ public static class CommandLine
             error = null;
             return true;
         }
-        error = $"{arg}: '{value}' is not a positive integer";
+        bool digits = value.Length > 0 && value.All(char.IsAsciiDigit) && value.TrimStart('0').Length > 0;
+        error = digits
+            ? $"{arg}: '{value}' is too large (at most {int.MaxValue.ToString(CultureInfo.InvariantCulture)})"
+            : $"{arg}: '{value}' is not a positive integer";
         return false;
     }
 

@@ -33,10 +33,20 @@ public sealed partial class InstanceLock : IDisposable
     /// (a missing folder, no permission) throws an <see cref="IOException"/> that says what it is.</summary>
     public static bool TryAcquire(string directory, [NotNullWhen(true)] out InstanceLock? instanceLock)
     {
-        IDisposable? held = OperatingSystem.IsWindows() ? TryLockFile(directory) : TryLockDirectory(directory);
+        IDisposable? held = null;
+        // A lock just let go can still be held for a moment: a process being started elsewhere holds a copy of every
+        // descriptor between its fork and its exec. Only a lock still held after a second is another running copy.
+        for (int attempt = 0; attempt < RetryAttempts && held is null; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(RetryMilliseconds);
+            held = OperatingSystem.IsWindows() ? TryLockFile(directory) : TryLockDirectory(directory);
+        }
         instanceLock = held is null ? null : new InstanceLock(held);
         return instanceLock is not null;
     }
+
+    private const int RetryAttempts = 20;
+    private const int RetryMilliseconds = 50;
 
     /// <summary>Releases the lock.</summary>
     public void Dispose() => held.Dispose();

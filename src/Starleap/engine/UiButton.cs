@@ -11,6 +11,9 @@ public sealed class UiButton : Component
     /// <summary>Handlers called in order on a click.</summary>
     public List<Action> OnClick => onClick;
 
+    /// <summary>While focused, Left and Right call this with −1 or +1 instead of moving the focus (a slider's nudge).</summary>
+    public Action<int>? OnAdjust { get; set; }
+
     /// <summary>Game time of the last click, for the pressed look.</summary>
     public double LastClickTime { get; private set; } = double.NegativeInfinity;
 

@@ -74,6 +74,12 @@ public sealed class UiFocus
             focused = current;
             return;
         }
+        if (index >= 0 && move is UiNavigation.Left or UiNavigation.Right && current!.OnAdjust is { } adjust && current.Interactable)
+        {
+            focused = current;
+            adjust(move == UiNavigation.Right ? 1 : -1);
+            return;
+        }
         focused = index < 0 ? FirstFor(move) : Step(index, move);
     }
 

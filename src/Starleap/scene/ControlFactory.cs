@@ -64,6 +64,7 @@ public static class ControlFactory
         {
             if (!drag.World.Input.PointerPressed) drag.StepDown();
         });
+        button.OnAdjust = drag.Nudge;
         return drag;
     }
 }

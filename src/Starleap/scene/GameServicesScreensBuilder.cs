@@ -47,8 +47,9 @@ public static class GameServicesScreensBuilder
     private static void OpenButton(GameObject pair, string name, string caption, Sprite icon, Rgba accent, float x, Action open)
     {
         var button = Button(pair, name, 0.5f, 0.5f, x, 0f, 104f, 46f, Palette.Navy.WithAlpha(0.94f), accent.WithAlpha(0.85f), open);
-        Picture(button.GameObject, "Icon", icon, 0f, 0.5f, 22f, 0f, 30f, 30f);
-        LeftLabel(button.GameObject, "Caption", caption, 0f, 0.5f, 40f, 0f, 60f, 16f, Palette.Ice);
+        // "AWARDS" at 16 px ran past the right border; a smaller icon and caption keep both words inside.
+        Picture(button.GameObject, "Icon", icon, 0f, 0.5f, 19f, 0f, 26f, 26f);
+        LeftLabel(button.GameObject, "Caption", caption, 0f, 0.5f, 35f, 0f, 62f, 15f, Palette.Ice);
     }
 
     private static GameObject Leaderboards(GameObject canvas, GameServices services)

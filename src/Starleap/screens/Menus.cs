@@ -182,6 +182,11 @@ public sealed class Menus : GameComponent
     public void AskDeleteAnalyticsData() => DeleteDataDialog.SetActive(true);
 
     /// <summary>Hides the dialog and deletes the analytics data; a failure shows the error dialog instead of passing for success.</summary>
+    public const string DataDeletedNotice = "Analytics data deleted";
+
+    /// <summary>Where a done deletion is said; set by the scene.</summary>
+    public NoticeToast? Notice;
+
     public void ConfirmDeleteData()
     {
         DeleteDataDialog.SetActive(false);
@@ -192,7 +197,9 @@ public sealed class Menus : GameComponent
         catch (Exception)
         {
             DeleteDataErrorDialog.SetActive(true);
+            return;
         }
+        Notice?.Show(DataDeletedNotice);
     }
 
     public void CancelDeleteData() => DeleteDataDialog.SetActive(false);

@@ -40,6 +40,16 @@ public sealed class UiSliderDrag : Component
         for (int i = 0; i < onChanged.Count; i++) onChanged[i](value);
     }
 
+    /// <summary>The arrow keys' way to move it: one step (or a twentieth) up or down.</summary>
+    public void Nudge(int direction)
+    {
+        float step = StepSize > 0f ? StepSize : 0.05f;
+        float fraction = Math.Clamp(MathF.Round((Slider.Normalized + direction * step) / step) * step, 0f, 1f);
+        float value = Slider.MinValue + fraction * (Slider.MaxValue - Slider.MinValue);
+        if (value == Slider.Value) return;
+        for (int i = 0; i < onChanged.Count; i++) onChanged[i](value);
+    }
+
     // Only a press that reaches the track itself counts: a dialog over it takes the press.
     private bool IsUnderPointer(System.Numerics.Vector2 point)
     {

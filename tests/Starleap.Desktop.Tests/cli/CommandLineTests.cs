@@ -58,6 +58,7 @@ public sealed class CommandLineTests
     [InlineData("--frames: '0' is not a positive integer", "--frames", "0")]
     [InlineData("--frames: '-3' is not a positive integer", "--frames", "-3")]
     [InlineData("--frames: '1.5' is not a positive integer", "--frames", "1.5")]
+    [InlineData("--frames: '99999999999999' is too large (at most 2147483647)", "--frames", "99999999999999")]
     [InlineData("--runs: 'two' is not a positive integer", "--headless", "--bot", "--runs", "two")]
     [InlineData("--screenshot: 'shot.jpg' must be a .png file", "--screenshot", "shot.jpg")]
     [InlineData("--window: '900' is not a size", "--window", "900")]

@@ -359,6 +359,8 @@ public sealed class MenusTests
         Assert.False(menus.DeleteDataDialog.ActiveSelf);
         Assert.Equal(errorShown, menus.DeleteDataErrorDialog.ActiveSelf);
         Assert.Equal(resets, h.Analytics.Resets);
+        // A done deletion says so; a failed one leaves it to the error dialog.
+        Assert.Equal(errorShown ? null : Menus.DataDeletedNotice, menus.Notice!.Current);
         if (errorShown)
         {
             h.Press(MenuDialogsBuilder.DeleteDataErrorOkButtonName);

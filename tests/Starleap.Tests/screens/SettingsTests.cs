@@ -246,6 +246,30 @@ public sealed class SettingsTests
         Assert.Equal(0, h.Store.GetInt(ProgressKeys.EffectsAttenuation));
     }
 
+    [Fact]
+    public void With_the_focus_on_a_slider_the_left_and_right_keys_nudge_it_and_keep_the_focus()
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        var button = h.FindControl(SettingsPanelBuilder.MusicVolumeSliderName)!.GetComponent<UiButton>()!;
+        var focus = h.World.Ui.Focus;
+        while (focus.FocusedButton != button)
+        {
+            h.World.Input.Navigation = UiNavigation.Next;
+            h.Step();
+        }
+
+        h.World.Input.Navigation = UiNavigation.Left;
+        h.Step();
+        h.World.Input.Navigation = UiNavigation.Left;
+        h.Step();
+        Assert.Equal(0.9f, h.Settings().MusicLevel, 3);
+        h.World.Input.Navigation = UiNavigation.Right;
+        h.Step();
+        Assert.Equal(0.95f, h.Settings().MusicLevel, 3);
+        Assert.Same(button, focus.FocusedButton);
+    }
+
     [Theory]
     [InlineData(-40, 1f)]
     [InlineData(0, 1f)]
