@@ -68,7 +68,9 @@ public static class SettingsPanelBuilder
         reduce.GameObject.GetComponent<UiButton>()!.OnClick.Add(settings.ToggleReduceMotion);
         settings.ReduceMotionToggle = reduce;
 
-        Label(card, "MuteHint", "Press M to mute or unmute all sound", 0.5f, 0f, 0f, 536f, 420f, 17f, Palette.Steel);
+        settings.MuteHintLabel = Label(card, "MuteHint", Settings.MuteHint, 0.5f, 0f, 0f, 536f, 420f, 17f, Palette.Steel);
+        settings.HintColor = Palette.Steel;
+        settings.MutedHintColor = Palette.NeonAmber;
         Panel(Rect(card, "PrivacyDivider", 0.5f, 0f, 0f, 566f, 360f, 2f), Palette.NeonCyan.WithAlpha(0.2f), 1f);
         // The two privacy entries close the panel first: their dialogs belong in front of the menu, not behind it.
         Entry(card, PrivacyButtonName, "PRIVACY CHOICES", -104f, Palette.NeonViolet, settings.ClosePanelNow, menus.OpenConsentDialog);

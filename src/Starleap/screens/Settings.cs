@@ -18,6 +18,8 @@ public sealed class Settings : GameComponent
     public const float ButtonLockSeconds = 0.3f;
 
     public const string MutedNotice = "Sound muted (M)";
+    public const string MuteHint = "Press M to mute or unmute all sound";
+    public const string MutedHint = "All sound is muted · press M to unmute";
     public const string UnmutedNotice = "Sound on";
 
     public Animator PanelAnimator = null!;
@@ -27,6 +29,10 @@ public sealed class Settings : GameComponent
     public UiImage VibrationButton = null!;
     public Sprite[] MusicIcons = [];
     public UiImage MusicButton = null!;
+    /// <summary>The panel's line about the M key; it says when everything is muted, as the switches above it do not.</summary>
+    public UiText? MuteHintLabel;
+    public Rgba HintColor = Rgba.White;
+    public Rgba MutedHintColor = Rgba.White;
     public bool OpensNext = true;
     public bool SoundOff = true;
     public bool MusicOff = true;
@@ -224,6 +230,14 @@ public sealed class Settings : GameComponent
         World.Audio.Muted = !World.Audio.Muted;
         Store.SetInt(ProgressKeys.Muted, World.Audio.Muted ? 1 : 0);
         Notice?.Show(World.Audio.Muted ? MutedNotice : UnmutedNotice);
+        ShowMuteHint();
+    }
+
+    private void ShowMuteHint()
+    {
+        if (MuteHintLabel is not { } label) return;
+        label.Text = World.Audio.Muted ? MutedHint : MuteHint;
+        label.Color = World.Audio.Muted ? MutedHintColor : HintColor;
     }
 
     private void LoadDesktopOptions()
@@ -237,6 +251,7 @@ public sealed class Settings : GameComponent
         if (MusicVolumeSlider is not null) MusicVolumeSlider.Value = mix.MusicVolume;
         if (EffectsVolumeSlider is not null) EffectsVolumeSlider.Value = mix.EffectsVolume;
         if (ReduceMotionToggle is not null) ReduceMotionToggle.IsOn = ReduceMotion;
+        ShowMuteHint();
         // A player who left the game muted should know why it is silent.
         if (mix.Muted) Notice?.Show(MutedNotice);
     }

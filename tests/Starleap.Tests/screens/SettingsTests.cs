@@ -215,6 +215,7 @@ public sealed class SettingsTests
         Assert.Equal((0.25f, 0f, true, true), (s.MusicLevel, s.EffectsLevel, s.ReduceMotion, s.Muted));
         Assert.Equal(0f, h.World.Audio.GainOf(AudioChannel.Music));
         Assert.Equal(Settings.MutedNotice, h.Notice().Current);
+        Assert.Equal(Settings.MutedHint, s.MuteHintLabel!.Text);
 
         using var again = new GameHarness(h);
         var t = again.Settings();
@@ -222,12 +223,14 @@ public sealed class SettingsTests
         Assert.True(again.World.ReduceMotion);
         Assert.Equal(0.25f, t.MusicVolumeSlider!.Value);
         Assert.True(t.ReduceMotionToggle!.IsOn);
+        Assert.Equal(Settings.MutedHint, t.MuteHintLabel!.Text);
 
         again.World.Input.MutePressed = true;
         again.Step();
         Assert.False(t.Muted);
         Assert.Equal(0.25f, again.World.Audio.GainOf(AudioChannel.Music));
         Assert.Equal(Settings.UnmutedNotice, again.Notice().Current);
+        Assert.Equal(Settings.MuteHint, t.MuteHintLabel!.Text);
     }
 
     [Fact]
