@@ -44,7 +44,8 @@ internal sealed unsafe class GameWindow : IDisposable
             SDL_DestroyWindow(window);
             return null;
         }
-        SDL_SetWindowMinimumSize(window, 270, 480);
+        // The same smallest size the command line accepts, so a size it takes is the size the window gets.
+        SDL_SetWindowMinimumSize(window, Cli.CommandLine.MinWindowSide, Cli.CommandLine.MinWindowSide);
         bool synced = SDL_SetRenderVSync(renderer, vsync ? 1 : 0) && vsync;
         error = null;
         return new GameWindow(window, renderer, synced);
