@@ -99,6 +99,7 @@ public static unsafe class WindowBench
                     if (!paced) EmptyFrames(window, empty, Block);
                 }
                 Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
+                output.WriteLine($"    glow masks made: {renderer.GlowMasksMade}");
             }
             finally
             {

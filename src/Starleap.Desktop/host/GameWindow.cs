@@ -11,18 +11,14 @@ internal sealed unsafe class GameWindow : IDisposable
     private SDL_Window* window;
     private SDL_Renderer* renderer;
 
-    private GameWindow(SDL_Window* window, SDL_Renderer* renderer, bool vsync)
+    private GameWindow(SDL_Window* window, SDL_Renderer* renderer)
     {
         this.window = window;
         this.renderer = renderer;
-        Vsync = vsync;
     }
 
     /// <summary>The renderer drawing into the window.</summary>
     public SDL_Renderer* Renderer => renderer;
-
-    /// <summary>Whether the renderer accepted vsync.</summary>
-    public bool Vsync { get; }
 
     /// <summary>Which of SDL's renderers draws (for the start-up report).</summary>
     public string RendererName => SDL_GetRendererName(renderer) ?? "unknown";
@@ -46,9 +42,10 @@ internal sealed unsafe class GameWindow : IDisposable
         }
         // The same smallest size the command line accepts, so a size it takes is the size the window gets.
         SDL_SetWindowMinimumSize(window, Cli.CommandLine.MinWindowSide, Cli.CommandLine.MinWindowSide);
-        bool synced = SDL_SetRenderVSync(renderer, vsync ? 1 : 0) && vsync;
+        // Where vsync is refused or ignored (virtual displays), the loop's pacer holds the rate instead.
+        SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
         error = null;
-        return new GameWindow(window, renderer, synced);
+        return new GameWindow(window, renderer);
     }
 
     /// <summary>The drawable size in pixels (the window's size times its pixel density).</summary>

@@ -49,9 +49,6 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Which font the text uses.</summary>
     public string FontDescription => text.Font.Description;
 
-    /// <summary>Geometry calls sent to SDL so far.</summary>
-    public long Batches => painter.Batches;
-
     /// <summary>Creates the renderer from the pictures laid out ahead; needs the window's renderer.</summary>
     public static GameViewRenderer Create(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene) => new(renderer, warnings, scene);
 

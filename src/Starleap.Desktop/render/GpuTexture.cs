@@ -29,9 +29,6 @@ internal sealed unsafe class GpuTexture : IDisposable
     /// <summary>Height of the full-size level in texels.</summary>
     public int Height { get; }
 
-    /// <summary>Number of levels.</summary>
-    public int Levels => levels.Length;
-
     /// <summary>The picture as spans of colour when each of its rows is one colour; drawn so where it is not turned.</summary>
     public VerticalRamp? Ramp { get; init; }
 

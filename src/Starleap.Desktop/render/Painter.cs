@@ -41,9 +41,6 @@ internal sealed unsafe class Painter
     /// <summary>The transform from draw space to target pixels.</summary>
     public Matrix3x2 Transform => matrix;
 
-    /// <summary>Geometry calls made since the counter was last reset (for the benchmark).</summary>
-    public long Batches { get; set; }
-
     /// <summary>A white patch on an atlas page: fills sample it, so they batch with the pictures on that page.</summary>
     public void UseWhite(GpuTexture white)
     {
@@ -274,7 +271,6 @@ internal sealed unsafe class Painter
         {
             SDL_RenderGeometry(renderer, batchTexture, v, vertexCount, i, indexCount);
         }
-        Batches++;
         vertexCount = 0;
         indexCount = 0;
     }

@@ -4,7 +4,7 @@ using System.Text;
 
 namespace Starleap.Desktop.Tests.Smoke;
 
-/// <summary>Decodes the 8-bit RGB or RGBA, non-interlaced PNG files that raylib writes, into RGBA pixels.</summary>
+/// <summary>Decodes the 8-bit RGB or RGBA, non-interlaced PNG files the program writes, into RGBA pixels.</summary>
 internal static class PngReader
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
