@@ -171,7 +171,11 @@ public sealed class PlanetProduction : GameComponent
         if (amountText is null || (amount == shownAmount && level == shownLevel)) return;
         shownAmount = amount;
         shownLevel = level;
-        amountText.Text = string.Create(CultureInfo.InvariantCulture, $"{amount:G7} / {Capacity(level)}");
+        // Plain digits, never an exponent: a damaged, absurd level holds more than seven digits' worth.
+        int capacity = Capacity(level);
+        amountText.Text = amount >= capacity
+            ? string.Create(CultureInfo.InvariantCulture, $"{capacity} / {capacity}")
+            : string.Create(CultureInfo.InvariantCulture, $"{amount:0.##} / {capacity}");
     }
 
     /// <summary>The entry's click: harvests what has accumulated, or opens the info dialog.</summary>
@@ -193,7 +197,7 @@ public sealed class PlanetProduction : GameComponent
             return;
         }
         Manager.GetComponent<Experience>()!.AddXP(AccumulatedXP);
-        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:G7}"));
+        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:0.##}"));
         StartPeriod();
         Draining = true;
     }

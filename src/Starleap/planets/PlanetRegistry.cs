@@ -144,8 +144,9 @@ public sealed class PlanetRegistry : GameComponent
         LevelLabel.Text = "Level: " + Decimal(level);
         ProductionLabel.Text = "XP Production: " + Decimal(PlanetProduction.RatePerLevel * level) + " / hour";
         NextProductionLabel.Text = "XP Production: " + Decimal(PlanetProduction.RatePerLevel * (level + 1)) + " / hour";
-        CapacityLabel.Text = "XP Capacity: " + Decimal(PlanetProduction.CapacityPerLevel * level);
-        NextCapacityLabel.Text = "XP Capacity: " + Decimal(PlanetProduction.CapacityPerLevel * (level + 1));
+        // The entry's own capacity, which stops at the largest count, so the dialog and the list agree at any level.
+        CapacityLabel.Text = "XP Capacity: " + Decimal(PlanetProduction.Capacity((int)level));
+        NextCapacityLabel.Text = "XP Capacity: " + Decimal(PlanetProduction.Capacity(StoredCounts.Add((int)level, 1)));
     }
 
     /// <summary>Buys the next level of the planet the dialog shows, or refuses when the stars do not reach.</summary>

@@ -105,7 +105,8 @@ public sealed class ScreenFlow : GameComponent
         InMainMenu = true;
         InRunOverlay.SetActive(false);
         SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
-        if (Store.GetInt(ProgressKeys.ConsentDialogDone) == 0)
+        // Only the answer's own 1 counts: a damaged flag leaves the answer unknown, so the player is asked again.
+        if (Store.GetInt(ProgressKeys.ConsentDialogDone) != 1)
         {
             BackKeyEnabled = false;
             ConsentDialog?.SetActive(true);

@@ -24,7 +24,8 @@ public sealed class Consent : GameComponent
     public override void Start()
     {
         AdsSwitch.IsOn = Store.GetString(ProgressKeys.AdvertConsent) != "0";
-        AnalyticsSwitch.IsOn = Store.GetInt(ProgressKeys.AnalyticsAllowed) != 0 || Store.GetInt(ProgressKeys.ConsentDialogDone) == 0;
+        // The switch shows what is applied: a stored answer other than 1 collects nothing, so it shows off.
+        AnalyticsSwitch.IsOn = Store.GetInt(ProgressKeys.AnalyticsAllowed) == 1 || Store.GetInt(ProgressKeys.ConsentDialogDone) != 1;
         ApplyAnalyticsConsent();
     }
 

@@ -143,22 +143,24 @@ public sealed class GameServices : GameComponent
         PostHighScore(Store.GetInt(ProgressKeys.BestScore));
     }
 
+    // The three posts clamp at 0: a negative value comes only from a damaged store, and no board should show it.
+
     /// <summary>Posts the best run score; a failed post leaves "bestLeaderboard" at 1 for the next chance.</summary>
     public void PostHighScore(int score)
     {
-        if (Client.IsSignedIn) Client.ReportScore(PlatformServices.Config.LeaderboardHighScore, score, highScorePosted);
+        if (Client.IsSignedIn) Client.ReportScore(PlatformServices.Config.LeaderboardHighScore, Math.Max(0, score), highScorePosted);
     }
 
     /// <summary>Posts the number of planets discovered.</summary>
     public void PostPlanetCount(int count)
     {
-        if (Client.IsSignedIn) Client.ReportScore(PlatformServices.Config.LeaderboardPlanets, count, planetCountPosted);
+        if (Client.IsSignedIn) Client.ReportScore(PlatformServices.Config.LeaderboardPlanets, Math.Max(0, count), planetCountPosted);
     }
 
     /// <summary>Posts the player's level.</summary>
     public void PostLevel(int level)
     {
-        if (Client.IsSignedIn) Client.ReportScore(PlatformServices.Config.LeaderboardLevel, level, ignoreOutcome);
+        if (Client.IsSignedIn) Client.ReportScore(PlatformServices.Config.LeaderboardLevel, Math.Max(0, level), ignoreOutcome);
     }
 
     private void PlayClick() => GameObject.GetComponent<Settings>()?.PlayEffect(SoundEffect.Click);

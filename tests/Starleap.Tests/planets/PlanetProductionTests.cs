@@ -33,6 +33,9 @@ public sealed class PlanetProductionTests
     [InlineData(1, 20, 0.02f, "0.02 / 72", 0.02f / 72f)]
     [InlineData(1, 0, 0f, "0 / 72", 0f)]
     [InlineData(4, 86400, 288f, "288 / 288", 1f)]
+    // Damaged, absurd levels: whole digits, never an exponent, and the capacity stops at the largest count.
+    [InlineData(36_000_000, 3600, 108_000_000f, "108000000 / 2147483647", 0.0503f)]
+    [InlineData(int.MaxValue, 86400, 2147483647f, "2147483647 / 2147483647", 1f)]
     public void A_planet_makes_three_XP_an_hour_a_level_shown_as_amount_over_capacity(int level, int seconds, float amount, string label, float fill)
     {
         using var h = WithPlanet(level, seconds);

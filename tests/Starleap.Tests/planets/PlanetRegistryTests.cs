@@ -139,9 +139,9 @@ public sealed class PlanetRegistryTests
     }
 
     [Theory]
-    [InlineData(-40, 10, 10, "50")]
-    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, "107374182400")]
-    public void Damaged_levels_never_give_a_price_that_pays_the_player(int level, int stars, int starsAfter, string price)
+    [InlineData(-40, 10, 10, "50", "XP Capacity: 0")]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, "107374182400", "XP Capacity: 2147483647")]
+    public void Damaged_levels_never_give_a_price_that_pays_the_player(int level, int stars, int starsAfter, string price, string capacity)
     {
         using var h = new GameHarness(s =>
         {
@@ -153,6 +153,8 @@ public sealed class PlanetRegistryTests
         registry.Upgrade();
         Assert.Equal(starsAfter, h.Store.GetInt(ProgressKeys.Stars));
         Assert.Equal(price, registry.PriceLabel.Text);
+        // The list entry's own capacity, so the dialog and the list agree.
+        Assert.Equal(capacity, registry.CapacityLabel.Text);
         Assert.Equal(1, h.Device.Vibrations);
     }
 

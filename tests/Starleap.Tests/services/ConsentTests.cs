@@ -117,4 +117,29 @@ public sealed class ConsentTests
         Assert.Empty(h.Device.OpenedUrls);
         Assert.Equal(Consent.RefusedLinkNotice, h.Notice().Current);
     }
+
+    // A damaged store: only the answer's own values count, anything else is no answer and collects nothing.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void A_damaged_answer_flag_counts_as_unanswered_and_the_dialog_asks_again(int flag)
+    {
+        using var h = new GameHarness(s => s.SetInt(ProgressKeys.ConsentDialogDone, flag));
+        Assert.True(h.Consent().DialogOpen);
+        Assert.Null(h.Analytics.Enabled);
+
+        h.Press(ConsentDialogBuilder.RejectAllButtonName);
+
+        Assert.Equal(1, h.Store.GetInt(ProgressKeys.ConsentDialogDone));
+        Assert.False(h.Analytics.Enabled);
+    }
+
+    [Fact]
+    public void A_damaged_analytics_answer_shows_its_switch_off_as_nothing_is_collected()
+    {
+        using var h = new GameHarness(s => s.SetInt(ProgressKeys.AnalyticsAllowed, 7));
+        Assert.False(h.Consent().DialogOpen);
+        Assert.False(h.Consent().AnalyticsSwitch.IsOn);
+        Assert.NotEqual(true, h.Analytics.Enabled);
+    }
 }
