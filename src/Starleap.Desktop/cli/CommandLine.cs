@@ -108,7 +108,7 @@ public static class CommandLine
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
                     if (!TryWindowSize(value, out int w, out int h))
                     {
-                        error = $"--window: '{value}' is not a size like 900x900 (each side 100 to 10000)";
+                        error = $"--window: '{value}' is not a size like 900x900 (each side {MinWindowSide} to {MaxWindowSide})";
                         return false;
                     }
                     o = o with { WindowWidth = w, WindowHeight = h };
@@ -191,6 +191,11 @@ public static class CommandLine
         return x > 0
             && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= 100 and <= 10000 && height is >= 100 and <= 10000;
+            && width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide;
     }
+
+    /// <summary>Smallest window side: the letterboxed picture stays large enough to read its buttons.</summary>
+    public const int MinWindowSide = 200;
+
+    private const int MaxWindowSide = 10000;
 }

@@ -40,7 +40,8 @@ internal sealed unsafe class GameWindow : IDisposable
             SDL_DestroyWindow(window);
             return null;
         }
-        SDL_SetWindowMinimumSize(window, 270, 480);
+        // The same smallest size the command line accepts, so a size it takes is the size the window gets.
+        SDL_SetWindowMinimumSize(window, Cli.CommandLine.MinWindowSide, Cli.CommandLine.MinWindowSide);
         // Where vsync is refused or ignored (virtual displays), the loop's pacer holds the rate instead.
         SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
         error = null;

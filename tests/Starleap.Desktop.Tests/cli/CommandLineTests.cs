@@ -63,6 +63,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot: 'shot.jpg' must be a .png file", "--screenshot", "shot.jpg")]
     [InlineData("--window: '900' is not a size", "--window", "900")]
     [InlineData("--window: '50x900' is not a size", "--window", "50x900")]
+    [InlineData("--window: '150x900' is not a size", "--window", "150x900")]
     [InlineData("--bot takes no value", "--bot=yes")]
     [InlineData("--headless needs --bot", "--headless", "--runs", "3")]
     [InlineData("--headless needs --runs N or --frames N", "--headless", "--bot")]
