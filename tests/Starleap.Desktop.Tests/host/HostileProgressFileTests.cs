@@ -45,6 +45,21 @@ public sealed class HostileProgressFileTests : IDisposable
         Assert.Equal("", errors.ToString());
     }
 
+    [Fact]
+    public void A_damaged_negative_best_is_reported_as_none_before_any_run_replaces_it()
+    {
+        var options = new CommandLineOptions { Headless = true, Bot = true, Frames = 1, Seed = 1 };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        var output = new StringWriter();
+        using (session)
+        {
+            session!.Game.Platform.Store.SetInt(ProgressKeys.BestScore, int.MinValue);
+            Assert.Equal(ExitCodes.Ok, HeadlessRunner.Run(options, session, output, TextWriter.Null));
+        }
+
+        Assert.StartsWith("runs=0 best=0 ", output.ToString(), StringComparison.Ordinal);
+    }
+
     private CommandLineOptions Options(int? frames = null, int? runs = null) => new()
     {
         DataDir = directory.Path, Headless = true, Bot = runs is not null, Frames = frames, Runs = runs, Seed = 1,
