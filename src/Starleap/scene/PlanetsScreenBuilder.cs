@@ -67,7 +67,8 @@ public static class PlanetsScreenBuilder
 
     private static GameObject BuildTapHint(GameObject content)
     {
-        var hint = Rect(content, "NewPlanetTapHint", 0.5f, 0f, 0f, ListTop - 24f, 330f, 40f);
+        // Across the rank card's bottom edge, below its experience line, pointing down at the list.
+        var hint = Rect(content, "NewPlanetTapHint", 0.5f, 0f, 0f, ListTop - 4f, 330f, 40f);
         Panel(hint, Palette.Darken(Palette.Gold, 0.55f), 20f, Palette.Gold);
         Label(hint, "Caption", "↓ TAP YOUR NEW PLANET ↓", 0.5f, 0.5f, 0f, 0f, 320f, 19f, Palette.GoldPale);
         hint.AddComponent<Pulse>().Amount = 0.06f;

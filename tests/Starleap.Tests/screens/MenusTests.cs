@@ -407,4 +407,14 @@ public sealed class MenusTests
         var free = UiFactory.Find(header, button)!.GetComponent<UiRect>()!.Box;
         Assert.True(title.X + title.W <= free.X, $"title ends at {title.X + title.W}, the button starts at {free.X}");
     }
+
+    [Fact]
+    public void The_new_planet_hint_leaves_the_rank_cards_experience_line_readable()
+    {
+        using var h = new GameHarness();
+        var screen = MenusOf(h).PlanetsScreen;
+        var hint = MenusOf(h).NewPlanetTapHint.GetComponent<UiRect>()!.Box;
+        var experience = UiFactory.Find(screen, "Experience")!.GetComponent<UiRect>()!.Box;
+        Assert.True(hint.Y >= experience.Y + experience.H, $"the hint starts at {hint.Y}, the experience line ends at {experience.Y + experience.H}");
+    }
 }
