@@ -146,7 +146,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     public int LastWriteSystemError { get; private set; }
 
     /// <summary>The file was opened for reading only, because it refuses writes; every write will be refused.</summary>
-    public bool ReadOnly { get; private set; }
+    public bool ReadOnly { get; }
 
     /// <summary>The database file's path (":memory:" for an in-memory store).</summary>
     public string FilePath => detachedPath ?? connection.DataSource;
