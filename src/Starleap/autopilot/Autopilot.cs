@@ -14,6 +14,9 @@ public sealed class Autopilot
     // Like a player it watches the experience of the last run come in before it starts the next.
     private const float MenuDelay = 3f;
     private const float GameOverDelay = 1.0f;
+    // Like a player it stops paying after a few continues in one run: a hoard of robots (or a damaged count of
+    // two billion) would otherwise keep a single run going for ever.
+    public const int MostPaidContinues = 5;
 
     private readonly StarleapGame game;
     private readonly List<GameObject> found = new();
@@ -23,6 +26,7 @@ public sealed class Autopilot
     private bool lastMenu;
     private bool lastGameOver;
     private bool triedContinue;
+    private int paidContinues;
     private GameObject? menuButton;
     private GameObject? signInYes;
 
@@ -113,13 +117,19 @@ public sealed class Autopilot
         lastGameOver = ui.IsGameOver;
         screenSince = world.Time.Elapsed;
         triedContinue = false;
+        if (ui.InMainMenu) paidContinues = 0;
     }
 
-    /// <summary>Takes the paid continue when it is offered (the robots cover its price), once; otherwise goes back to the menu.</summary>
+    /// <summary>Takes the paid continue when it is offered (the robots cover its price), once a screen and a few times a
+    /// run; otherwise goes back to the menu.</summary>
     private void LeaveGameOver(World world, ScreenFlow ui)
     {
-        bool pay = ui.RobotContinueButton.ActiveInHierarchy && !triedContinue;
-        if (pay) triedContinue = true;
+        bool pay = ui.RobotContinueButton.ActiveInHierarchy && !triedContinue && paidContinues < MostPaidContinues;
+        if (pay)
+        {
+            triedContinue = true;
+            paidContinues++;
+        }
         menuButton ??= UiFactory.Find(ui.GameOverScreen, GameOverBuilder.MenuButtonName)!;
         Press(world, pay ? ui.RobotContinueButton : menuButton);
         // Look again a moment later, as a player would, should the screen still be there.

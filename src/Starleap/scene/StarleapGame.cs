@@ -37,8 +37,8 @@ public sealed class StarleapGame
     /// <summary>Score of the last run that ended.</summary>
     public int LastRunScore => runLog.LastScore;
 
-    /// <summary>The saved best score.</summary>
-    public int BestScore => Platform.Store.GetInt("bestScore");
+    /// <summary>The saved best score, as the menu shows it (a damaged negative value is none).</summary>
+    public int BestScore => Progress.StoredCounts.Read(Platform.Store, Progress.ProgressKeys.BestScore);
 
     /// <summary>Advances the game by one frame.</summary>
     public void Step(float dt) => World.Step(dt);

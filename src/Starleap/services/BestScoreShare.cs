@@ -29,9 +29,11 @@ public sealed class BestScoreShare : GameComponent
     /// <summary>Shares the best score.</summary>
     public void Share()
     {
-        BestScoreText = Store.GetInt(ProgressKeys.BestScore).ToString(CultureInfo.InvariantCulture);
+        // The best as the menu shows it: a damaged negative store value boasts of none.
+        int best = StoredCounts.Read(Store, ProgressKeys.BestScore);
+        BestScoreText = best.ToString(CultureInfo.InvariantCulture);
         Message = MessageStart + BestScoreText + MessageEnd;
-        StartSequence(OpenShareSheet(Store.GetInt(ProgressKeys.BestScore)));
+        StartSequence(OpenShareSheet(best));
     }
 
     private IEnumerator<Wait> OpenShareSheet(int bestScore)

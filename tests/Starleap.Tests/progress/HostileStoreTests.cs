@@ -147,6 +147,10 @@ public sealed partial class HostileStoreTests
     {
         Settle(h);
         Assert.True(h.Ui.InMainMenu);
+        h.Press(ShareButtonBuilder.ShareButtonName);
+        h.Step();
+        var boast = Assert.Single(h.ShareSheet.Requests);
+        Assert.True(boast.BestScore >= 0 && !BadAmount().IsMatch(boast.Text), boast.Text);
 
         h.StartRun();
         if (TryPress(h, PowerUpDialogBuilder.UseButtonName)) h.Seconds(1f);
