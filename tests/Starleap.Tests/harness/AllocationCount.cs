@@ -3,19 +3,25 @@ namespace Starleap.Tests.Harness;
 /// <summary>Bytes this thread allocates over some frames, counted with collections held off.</summary>
 public static class AllocationCount
 {
+    // The process has one no-collection region at a time; counts in tests running side by side take turns.
+    private static readonly object Turn = new();
+
     public static long BytesOver(GameHarness h, int frames)
     {
-        // No collection may start while counting: one started by another test's thread can misstate this thread's bytes.
-        bool paused = GC.TryStartNoGCRegion(200L << 20);
-        try
+        lock (Turn)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            h.Step(frames);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        finally
-        {
-            if (paused) EndNoGCRegion();
+            // No collection may start while counting: one started by another test's thread can misstate this thread's bytes.
+            bool paused = GC.TryStartNoGCRegion(200L << 20);
+            try
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                h.Step(frames);
+                return GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            finally
+            {
+                if (paused) EndNoGCRegion();
+            }
         }
     }
 
