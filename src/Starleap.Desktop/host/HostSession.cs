@@ -14,6 +14,7 @@ public sealed class HostSession : IDisposable
     private static readonly DateTime HeadlessEpoch = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     private readonly InstanceLock? instanceLock;
+    private readonly StopSignals stopSignals;
     private bool disposed;
 
     private HostSession(SqliteProgressStore store, InstanceLock? instanceLock, string? dataDirectory, string? notice,
@@ -29,6 +30,7 @@ public sealed class HostSession : IDisposable
         Autopilot = autopilot;
         if (notice is not null) Notices.Show(notice);
         Saves = new SaveWatch(store, Notices, errors);
+        stopSignals = new StopSignals(device.Quit);
     }
 
     /// <summary>The saved-progress store.</summary>
@@ -138,6 +140,7 @@ public sealed class HostSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        stopSignals.Dispose();
         try
         {
             Saves.Finish();
