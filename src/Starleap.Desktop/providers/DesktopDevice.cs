@@ -19,14 +19,16 @@ public sealed class DesktopDevice : IDevice
         this.errors = errors;
     }
 
-    /// <summary>Set once the game asked to quit; the host then ends its loop.</summary>
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    /// <summary>Set once the game (or the system, from another thread) asked to quit; the host then ends its loop.</summary>
+    public bool QuitRequested => quitRequested;
 
     /// <inheritdoc />
     public void Vibrate() => vibrate?.Invoke();
 
     /// <inheritdoc />
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <inheritdoc />
     public void OpenUrl(string url)

@@ -48,7 +48,7 @@ public sealed class UiFocus
     {
         Visible = true;
         var target = Current();
-        if (target is null) return false;
+        if (target is null) return scope is not null && FocusFirst();
         // Swallowed, not passed on: the tap belongs to the screen that has just come up.
         if (focused is null && scope is not null && world.Time.Elapsed - scope.ShownSince < scope.DefaultDelay) return true;
         target.Click();
@@ -81,6 +81,16 @@ public sealed class UiFocus
             return;
         }
         focused = index < 0 ? FirstFor(move) : Step(index, move);
+    }
+
+    // A dialog that answers nothing by itself (the consent) still answers a tap key: it shows where the focus starts,
+    // so a keyboard player sees what to do next.
+    private bool FocusFirst()
+    {
+        Collect();
+        if (entries.Count == 0) return false;
+        focused = entries[0].Button;
+        return true;
     }
 
     private UiButton FirstFor(UiNavigation move) =>

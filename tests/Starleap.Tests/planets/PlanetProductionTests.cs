@@ -201,8 +201,6 @@ public sealed class PlanetProductionTests
         });
         h.ShowList();
         h.Step(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationCount.BytesOver(h, 120));
     }
 }

@@ -5,33 +5,7 @@ namespace Starleap.Tests.Screens;
 
 public sealed class ScreenAllocationTests
 {
-    private static long BytesOver(GameHarness h, int frames)
-    {
-        // No collection may start while counting: one started by another test's thread can misstate this thread's bytes.
-        bool paused = GC.TryStartNoGCRegion(200L << 20);
-        try
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            h.Step(frames);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        finally
-        {
-            if (paused) EndNoGCRegion();
-        }
-    }
-
-    private static void EndNoGCRegion()
-    {
-        try
-        {
-            GC.EndNoGCRegion();
-        }
-        catch (InvalidOperationException)
-        {
-            // Other tests allocated past the budget and a collection ran after all; the region is over either way.
-        }
-    }
+    private static long BytesOver(GameHarness h, int frames) => AllocationCount.BytesOver(h, frames);
 
     [Fact]
     public void Steady_frames_of_the_menu_with_its_bars_and_sparks_and_of_the_game_over_screen_allocate_nothing()

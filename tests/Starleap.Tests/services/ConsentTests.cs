@@ -31,6 +31,21 @@ public sealed class ConsentTests
     }
 
     [Fact]
+    public void A_tap_key_on_the_dialog_answers_nothing_but_shows_where_the_focus_starts()
+    {
+        using var h = new GameHarness(freshInstall: true);
+        Assert.Null(h.World.Ui.Focus.FocusedButton);
+
+        h.World.Input.TapKeyPressed = true;
+        h.Step();
+
+        Assert.True(h.Consent().DialogOpen);
+        Assert.Equal(0, h.Store.GetInt(ProgressKeys.ConsentDialogDone));
+        Assert.NotNull(h.World.Ui.Focus.FocusedButton);
+        Assert.True(h.Consent().AdsSwitch.IsOn && h.Consent().AnalyticsSwitch.IsOn);
+    }
+
+    [Fact]
     public void Reject_all_refuses_both_and_the_next_launch_keeps_analytics_off_without_asking_again()
     {
         using var h = new GameHarness(freshInstall: true);
