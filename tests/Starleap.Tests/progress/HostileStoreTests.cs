@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Starleap.Engine;
@@ -26,7 +25,7 @@ public sealed partial class HostileStoreTests
         { "ints", "min" }, { "ints", "-1" }, { "ints", "max" }, { "ints", "million" },
         { "ints", "as-string" }, { "ints", "as-float" },
         { "floats", "nan" }, { "floats", "-inf" }, { "floats", "+inf" }, { "floats", "-1" }, { "floats", "1e30" },
-        { "floats", "as-string" }, { "floats", "as-int" },
+        { "floats", "max" }, { "floats", "as-string" }, { "floats", "as-int" },
         { "strings", "" }, { "strings", "garbage" }, { "strings", "huge" }, { "strings", "future" }, { "strings", "past" },
         { "strings", "as-int" }, { "strings", "offset-overflow" },
         { "everything", "min" }, { "everything", "max" },
@@ -77,7 +76,7 @@ public sealed partial class HostileStoreTests
         PlayEveryScreen(h);
     }
 
-    // Valid progress that reaches every screen: planets with previews and levels, a producing period, a ship built.
+    // Valid progress that reaches every screen: planets with previews and levels, a finished period, a ship bought.
     private static void SaveValidProgress(IProgressStore s)
     {
         s.SetInt(ProgressKeys.Stars, 500);
@@ -137,7 +136,7 @@ public sealed partial class HostileStoreTests
                 s.SetString(key, value switch
                 {
                     "garbage" => "\u0000§ not a (Clone) value ☄\n", "huge" => Huge, "future" => FarFuture, "past" => FarPast,
-                    "offset-overflow" => "9999-12-31T23:59:59.9999999-14:00", "min" or "max" => Huge, _ => "",
+                    "offset-overflow" => "9999-12-31T23:59:59.9999999-14:00", "max" => Huge, _ => "",
                 });
                 break;
         }
