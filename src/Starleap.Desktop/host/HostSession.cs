@@ -91,11 +91,17 @@ public sealed class HostSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            claim.Lock?.Dispose();
-            errors.WriteLine(directory is null
-                ? $"Starleap: the in-memory store could not be opened ({e.Message})"
-                : $"Starleap: {SaveProblem.Notice(OpenFailureReason(e, directory), Path.Combine(directory, StoreOpener.FileName))}");
-            return ExitCodes.Failure;
+            string? reason = directory is null ? null : OpenFailureReason(e, directory);
+            if (directory is null || reason is not (SaveProblem.DiskFull or SaveProblem.ReadOnly or SaveProblem.NoPermission))
+            {
+                claim.Lock?.Dispose();
+                errors.WriteLine(directory is null
+                    ? $"Starleap: the in-memory store could not be opened ({e.Message})"
+                    : $"Starleap: {SaveProblem.Notice(reason!, Path.Combine(directory, StoreOpener.FileName))}");
+                return ExitCodes.Failure;
+            }
+            // The disk refuses, not the file: play on from what the file holds, as when it starts refusing mid-game.
+            store = StoreOpener.OpenDetached(directory, reason);
         }
 
         IClock clock = options.Headless ? new SimulatedClock(directory is null ? HeadlessEpoch : DateTime.Now) : new SystemClock();

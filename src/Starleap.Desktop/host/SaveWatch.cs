@@ -33,7 +33,8 @@ public sealed class SaveWatch
     /// <summary>Retries when due and reports a change; call once a frame with the frame's duration.</summary>
     public void Tick(float dt)
     {
-        if (store.UnsavedCount > 0 && !store.ReadOnly)
+        // A store detached at start retries the file even with nothing new to write, so that saving is said to work again.
+        if ((store.UnsavedCount > 0 || store.Detached) && !store.ReadOnly)
         {
             sinceRetry += dt;
             if (sinceRetry >= RetrySeconds)
@@ -42,7 +43,7 @@ public sealed class SaveWatch
                 store.RetryUnsaved();
             }
         }
-        bool failing = store.UnsavedCount > 0 || store.ReadOnly;
+        bool failing = store.UnsavedCount > 0 || store.ReadOnly || store.Detached;
         if (failing == Failing) return;
         Failing = failing;
         if (failing)
@@ -74,5 +75,7 @@ public sealed class SaveWatch
         return unsaved;
     }
 
-    private string Reason() => store.LastWriteError is { } error ? SaveProblem.Describe(error, store.LastWriteSystemError) : SaveProblem.ReadOnly;
+    private string Reason() => store.LastWriteError is { } error
+        ? SaveProblem.Describe(error, store.LastWriteSystemError)
+        : store.DetachedReason ?? SaveProblem.ReadOnly;
 }

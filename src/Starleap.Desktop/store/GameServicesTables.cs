@@ -85,18 +85,21 @@ internal static class GameServicesTables
 
     /// <summary>Copies the rows that still read from a damaged file set aside into the fresh one; a table that
     /// cannot be read is left out whole.</summary>
-    public static int CarryOver(string damagedPath, SqliteConnection into)
+    public static int CarryOver(string damagedPath, SqliteConnection into) => CarryOverFrom(new SqliteConnectionStringBuilder
+    {
+        DataSource = damagedPath,
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+    }.ToString(), into);
+
+    /// <summary>Copies the rows that read through a read-only connection string into the given database.</summary>
+    public static int CarryOverFrom(string readOnlyConnectionString, SqliteConnection into)
     {
         Create(into);
         int copied = 0;
         try
         {
-            using var from = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = damagedPath,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString());
+            using var from = new SqliteConnection(readOnlyConnectionString);
             from.Open();
             foreach (var table in Tables) copied += CopyTable(from, into, table);
         }

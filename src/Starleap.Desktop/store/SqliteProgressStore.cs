@@ -25,12 +25,16 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     private static readonly object FloatKind = (long)ValueKind.Float;
     private static readonly object TextKind = (long)ValueKind.Text;
 
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter keyParameter;
-    private readonly SqliteParameter kindParameter;
-    private readonly SqliteParameter valueParameter;
     private readonly Dictionary<string, StoredValue> values;
+    private SqliteConnection connection;
+    private SqliteCommand upsert;
+    private SqliteParameter keyParameter;
+    private SqliteParameter kindParameter;
+    private SqliteParameter valueParameter;
+    // The file that could not be opened for writing at start, retried until it can; null once it is attached.
+    private string? detachedPath;
+    // The in-memory database a detached store started on, kept for the game-services tables that live in it.
+    private SqliteConnection? startConnection;
     // Keys whose newest value is in memory but was refused by the file; retried before every later write.
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private readonly List<string> retrying = new();
@@ -44,18 +48,27 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
 
     private SqliteProgressStore(string connectionString, string expectedJournalMode)
     {
-        connection = new SqliteConnection(connectionString);
+        connection = OpenConnection(connectionString, expectedJournalMode, out values, out upsert, out bool readOnly);
+        ReadOnly = readOnly;
+        (keyParameter, kindParameter, valueParameter) = (upsert.Parameters[0], upsert.Parameters[1], upsert.Parameters[2]);
+    }
+
+    private static SqliteConnection OpenConnection(string connectionString, string expectedJournalMode,
+        out Dictionary<string, StoredValue> values, out SqliteCommand upsert, out bool readOnly)
+    {
+        var connection = new SqliteConnection(connectionString);
         var stage = OpenStage.Checking;
         try
         {
             connection.Open();
-            Configure(expectedJournalMode);
+            Configure(connection, expectedJournalMode);
             stage = OpenStage.UsingTable;
             PrefsTable.Create(connection);
             values = PrefsTable.Load(connection);
             upsert = PrefsTable.PrepareUpsert(connection);
             // SQLite quietly falls back to reading when the file itself refuses writes (permissions, immutable).
-            ReadOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            return connection;
         }
         catch (Exception error)
         {
@@ -64,9 +77,18 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
                 throw damage;
             throw;
         }
-        keyParameter = upsert.Parameters[0];
-        kindParameter = upsert.Parameters[1];
-        valueParameter = upsert.Parameters[2];
+    }
+
+    /// <summary>A store that holds the given values in memory for a file that cannot be opened for writing now, for
+    /// the reason given; every write stays unsaved until a retry opens the file and writes it there.</summary>
+    internal static SqliteProgressStore OpenDetached(string path, Dictionary<string, StoredValue> fileValues, string reason)
+    {
+        var store = OpenInMemory();
+        foreach (var (key, value) in fileValues) store.values[key] = value;
+        store.detachedPath = path;
+        store.DetachedReason = reason;
+        store.startConnection = store.connection;
+        return store;
     }
 
     /// <summary>A store on a file opened with the given mode, as SQLite opens a file that refuses writes; for tests.</summary>
@@ -127,12 +149,23 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     public bool ReadOnly { get; }
 
     /// <summary>The database file's path (":memory:" for an in-memory store).</summary>
-    public string FilePath => connection.DataSource;
+    public string FilePath => detachedPath ?? connection.DataSource;
+
+    /// <summary>The file could not be opened for writing; values live in memory and the file is retried.</summary>
+    public bool Detached => detachedPath is not null;
+
+    /// <summary>Why the file could not be opened for writing (a <see cref="SaveProblem"/> reason); null once attached.</summary>
+    public string? DetachedReason { get; private set; }
 
     /// <summary>Tries once more to save the refused writes, without waiting for another program's lock.</summary>
     public void RetryUnsaved()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (Detached)
+        {
+            TryAttach();
+            return;
+        }
         if (unsaved.Count == 0)
             return;
         // A retry nobody asked for must not freeze the game for the busy timeout; real writes still wait.
@@ -152,6 +185,8 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     public bool Checkpoint()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (Detached && !TryAttach())
+            return true;
         SaveUnsaved();
         try
         {
@@ -187,6 +222,7 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             disposed = true;
             upsert.Dispose();
             connection.Dispose();
+            startConnection?.Dispose();
         }
     }
 
@@ -201,8 +237,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     // The integrity check runs first so that a damaged file is not written to before it is moved aside. The full
     // check, because the quick one passes keys whose bytes were flipped out of order; on a file this small it
     // costs about as much as the quick one.
-    private void Configure(string expectedJournalMode)
+    private static void Configure(SqliteConnection connection, string expectedJournalMode)
     {
+        string? Pragma(string body) => PragmaOn(connection, body);
         var check = Pragma("integrity_check(1)");
         if (check != "ok")
             throw new StoreDamagedException("failed its integrity check", detail: check);
@@ -216,7 +253,9 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         Pragma($"wal_autocheckpoint={AutoCheckpointPages}");
     }
 
-    internal string? Pragma(string body)
+    internal string? Pragma(string body) => PragmaOn(connection, body);
+
+    private static string? PragmaOn(SqliteConnection connection, string body)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA " + body;
@@ -239,6 +278,11 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
         if (values.TryGetValue(key, out var current) && current.SameAs(value) && !unsaved.Contains(key))
             return;
         values[key] = value;
+        if (Detached)
+        {
+            unsaved.Add(key);
+            return;
+        }
         if (unsaved.Count == 0)
         {
             if (!TrySave(key, value))
@@ -252,6 +296,35 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
             RetryUnsaved();
         else
             SaveUnsaved();
+    }
+
+    // Opens the file as at start and moves onto it, then saves what was kept in memory; any failure leaves the store
+    // as it was. The file's other rows are left as they are: the game read them at start, or could not read them.
+    private bool TryAttach()
+    {
+        var path = detachedPath!;
+        SqliteConnection opened;
+        SqliteCommand prepared;
+        try
+        {
+            opened = OpenConnection(ConnectionString(path), "wal", out _, out prepared, out bool readOnly);
+            if (readOnly)
+            {
+                prepared.Dispose();
+                opened.Dispose();
+                return false;
+            }
+        }
+        catch (Exception error) when (error is SqliteException or StoreDamagedException or InvalidOperationException)
+        {
+            // Still refused (or damaged, and set aside at the next start); the reason given at start stands.
+            return false;
+        }
+        upsert.Dispose();
+        (connection, upsert, detachedPath, DetachedReason) = (opened, prepared, null, null);
+        (keyParameter, kindParameter, valueParameter) = (upsert.Parameters[0], upsert.Parameters[1], upsert.Parameters[2]);
+        SaveUnsaved();
+        return true;
     }
 
     private void SaveUnsaved()

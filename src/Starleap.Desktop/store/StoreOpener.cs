@@ -41,26 +41,58 @@ public static class StoreOpener
         }
     }
 
+    /// <summary>Opens an in-memory store over <see cref="FileName"/> of a directory whose disk refuses writes for the
+    /// reason given: it starts from the values the file still holds (none when it is missing), keeps every write
+    /// unsaved, and writes them to the file once a retry can open it. Nothing is written to the disk here.</summary>
+    public static SqliteProgressStore OpenDetached(string directory, string reason)
+    {
+        var path = Path.Combine(directory, FileName);
+        var store = SqliteProgressStore.OpenDetached(path, File.Exists(path) ? ReadableValues(path) : [], reason);
+        // Shown for the session; the records made in it stay in memory, as the progress values do until a retry.
+        if (File.Exists(path)) GameServicesTables.CarryOverFrom(ReadingConnectionStrings(path)[^1], store.Connection);
+        return store;
+    }
+
     // Damage often sits in a page that holds no progress row (a freelist page, say), and the rows still read; they
     // are kept whole or not at all. Read-only, so the damaged file is not written to before it moves.
     private static Dictionary<string, StoredValue> ReadableValues(string path)
     {
-        try
+        foreach (var connectionString in ReadingConnectionStrings(path))
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            try
             {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString());
-            connection.Open();
-            return PrefsTable.Load(connection);
+                return ReadValues(connectionString);
+            }
+            catch (SqliteException)
+            {
+                // The next way, or nothing readable.
+            }
         }
-        catch (SqliteException)
-        {
-            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        }
+        return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
     }
+
+    // Read as an unchanging file, SQLite makes no index or log file beside it (which a full or read-only disk
+    // refuses anyway); only commits still in a log need the ordinary read-only open, which makes them.
+    private static string[] ReadingConnectionStrings(string path)
+    {
+        var immutable = ReadOnlyConnectionString(new Uri(path).AbsoluteUri + "?immutable=1");
+        var log = new FileInfo(path + "-wal");
+        return log.Exists && log.Length > 0 ? [ReadOnlyConnectionString(path), immutable] : [immutable];
+    }
+
+    private static Dictionary<string, StoredValue> ReadValues(string connectionString)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return PrefsTable.Load(connection);
+    }
+
+    private static string ReadOnlyConnectionString(string dataSource) => new SqliteConnectionStringBuilder
+    {
+        DataSource = dataSource,
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+    }.ToString();
 
     /// <summary>Renames the file and its companions to one free damaged-file name; returns that name.</summary>
     internal static string MoveAside(string path, DateTimeOffset now)

@@ -86,7 +86,8 @@ public sealed class JumpCycle : GameComponent
     {
         int remainder = score % 5;
         if ((remainder != 2 && remainder != 3) || score % 12 == 0) return false;
-        int odds = Store.GetInt(ProgressKeys.PlanetCount) != 0 ? 150 : 5;
+        // A damaged negative count is none, as everywhere else, so the first planet keeps its better odds.
+        int odds = StoredCounts.Read(Store, ProgressKeys.PlanetCount) != 0 ? 150 : 5;
         if (Rng.Range(0, odds) != 1) return false;
         AcceptsTaps = false;
         Generator.PlanetPending = true;

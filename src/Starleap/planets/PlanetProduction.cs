@@ -81,7 +81,12 @@ public sealed class PlanetProduction : GameComponent
     }
 
     /// <summary>The entry's name without the copy suffix.</summary>
-    public string PlanetName() => GameObject.Name.Replace(PlanetRegistry.CloneSuffix, "", StringComparison.Ordinal);
+    /// <remarks>Only the one suffix the copy added comes off: a stored name may hold the same text itself.</remarks>
+    public string PlanetName()
+    {
+        var name = GameObject.Name;
+        return name.EndsWith(PlanetRegistry.CloneSuffix, StringComparison.Ordinal) ? name[..^PlanetRegistry.CloneSuffix.Length] : name;
+    }
 
     /// <summary>The saved end of the period, or now when there is none or it cannot be read.</summary>
     public DateTime LoadPeriodEnd() =>

@@ -73,16 +73,72 @@ public sealed class HostSessionTests : IDisposable
     }
 
     [Fact]
-    public void AReadOnlyFolderIsSaidToBeReadOnlyNotTakenForASecondCopy()
+    public void AMissingFileOnAReadOnlyDiskStartsFromNothingAndSaysAtOnceThatNothingIsSaved()
     {
         using var folder = ReadOnlyFolder.TryCreate(out var reason);
         Assert.SkipWhen(folder is null, reason);
         var errors = new StringWriter();
+        var path = Path.Combine(folder!.Path, StoreOpener.FileName);
 
-        int code = HostSession.Open(new CommandLineOptions { DataDir = folder!.Path, Headless = true, Bot = true, Runs = 1 }, null, errors, out var session);
+        int code = HostSession.Open(new CommandLineOptions { DataDir = folder.Path, Headless = true, Bot = true, Runs = 1 }, null, errors, out var session);
 
-        Assert.Equal(ExitCodes.Failure, code);
-        Assert.Null(session);
-        Assert.Equal($"Starleap: Progress can't be saved: READ-ONLY ({Path.Combine(folder.Path, StoreOpener.FileName)})", errors.ToString().Trim());
+        Assert.Equal(ExitCodes.Ok, code);
+        int unsaved;
+        using (session)
+        {
+            session!.Tick(1 / 60f);
+            Assert.Equal(SaveProblem.Notice(SaveProblem.ReadOnly, path), session.Notices.Current);
+            session.Store.SetInt("stars", 3);
+            Assert.Equal(3, session.Store.GetInt("stars"));
+            unsaved = session.Saves.Finish();
+            // The game's own first values are among them.
+            Assert.True(unsaved > 1);
+        }
+        Assert.Equal(
+            [$"Starleap: Progress can't be saved: READ-ONLY ({path})",
+             $"Starleap: {unsaved} changed value(s) of progress could not be saved: READ-ONLY ({path})"],
+            errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder.Path));
+    }
+
+    [Theory]
+    [InlineData(false, SaveProblem.DiskFull)]
+    [InlineData(true, SaveProblem.ReadOnly)]
+    public void ADiskThatRefusesWritesAtStartPlaysOnFromTheSaveAndWritesItOnceItTakesThemAgain(bool readOnly, string reason)
+    {
+        using var disk = SmallDisk.TryCreate(out var why);
+        Assert.SkipWhen(disk is null, why);
+        var path = Path.Combine(disk!.Path, StoreOpener.FileName);
+        using (var before = new SqliteProgressStore(path))
+        {
+            before.SetInt("stars", 40);
+            before.SetString("name", "Vega");
+        }
+        if (readOnly) disk.MakeReadOnly();
+        else disk.Fill();
+        var errors = new StringWriter();
+
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(new CommandLineOptions { DataDir = disk.Path, Headless = true, Bot = true, Runs = 1 }, null, errors, out var session));
+        using (session)
+        {
+            Assert.Equal((40, "Vega"), (session!.Store.GetInt("stars"), session.Store.GetString("name")));
+            session.Tick(1 / 60f);
+            var notice = SaveProblem.Notice(reason, path);
+            Assert.Equal(notice, session.Notices.Current);
+            Assert.Equal($"Starleap: {notice}", errors.ToString().Trim());
+            session.Store.SetInt("stars", 41);
+            session.Tick(SaveWatch.RetrySeconds);
+            Assert.True(session.Saves.Failing);
+
+            if (readOnly) disk.MakeWritable();
+            else disk.MakeRoom();
+            session.Tick(SaveWatch.RetrySeconds);
+
+            Assert.Equal(SaveWatch.SavedAgainNotice, session.Notices.Current);
+            session.Store.SetInt("level", 2);
+            Assert.Equal(0, session.Saves.Finish());
+        }
+        using var after = new SqliteProgressStore(path);
+        Assert.Equal((41, 2, "Vega"), (after.GetInt("stars"), after.GetInt("level"), after.GetString("name")));
     }
 }

@@ -72,6 +72,48 @@ public sealed class SaveWatchTests : IDisposable
     }
 
     [Fact]
+    public void AStoreDetachedAtStartIsToldAtOnceKeepsItsWritesAndSavesThemWhenTheFileOpens()
+    {
+        // A folder that does not exist yet refuses the file as a full disk would, and is given back by creating it.
+        var folder = directory.File("later");
+        var path = Path.Combine(folder, StoreOpener.FileName);
+        using var store = StoreOpener.OpenDetached(folder, SaveProblem.DiskFull);
+        var watch = new SaveWatch(store, notices, errors);
+
+        watch.Tick(1 / 60f);
+        var notice = $"Progress can't be saved: DISK FULL ({path})";
+        Assert.Equal(notice, notices.Current);
+        store.SetInt("stars", 5);
+        store.SetInt("stars", 6);
+        store.SetString("ship", "Lyra");
+        for (float t = 0f; t <= SaveWatch.RetrySeconds; t += 1 / 60f)
+            watch.Tick(1 / 60f);
+        Assert.Equal((2, 6), (store.UnsavedCount, store.GetInt("stars")));
+
+        Directory.CreateDirectory(folder);
+        for (float t = 0f; t <= SaveWatch.RetrySeconds; t += 1 / 60f)
+            watch.Tick(1 / 60f);
+
+        Assert.Equal(SaveWatch.SavedAgainNotice, notices.Current);
+        Assert.Equal([$"Starleap: {notice}", $"Starleap: progress is saved again ({path})"], Lines());
+        store.SetInt("level", 3);
+        Assert.Equal(0, watch.Finish());
+        using var reader = new SqliteProgressStore(path);
+        Assert.Equal((6, "Lyra", 3), (reader.GetInt("stars"), reader.GetString("ship"), reader.GetInt("level")));
+    }
+
+    [Fact]
+    public void WhatADetachedStoreCouldNotSaveIsToldAtTheEndWithTheReasonGivenAtStart()
+    {
+        using var store = StoreOpener.OpenDetached(directory.File("never"), SaveProblem.NoPermission);
+        var watch = new SaveWatch(store, notices, errors);
+        store.SetInt("stars", 1);
+
+        Assert.Equal(1, watch.Finish());
+        Assert.Equal([$"Starleap: 1 changed value(s) of progress could not be saved: NO PERMISSION ({store.FilePath})"], Lines());
+    }
+
+    [Fact]
     public void AFileAnotherProgramHoldsIsNamedAsSuchAndARetryDoesNotWaitForIt()
     {
         using var store = new SqliteProgressStore(DatabasePath);

@@ -227,4 +227,29 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Null(result.Notice);
         Assert.Equal(new string('x', 60), store.GetString("key0399"));
     }
+
+    [Fact]
+    public void ADetachedStoreStartsFromWhatTheFileHoldsWithoutWritingToIt()
+    {
+        using (var writer = new SqliteProgressStore(DatabasePath))
+        {
+            writer.SetInt("stars", 7);
+            writer.SetFloat("volume", 0.5f);
+        }
+        var bytes = File.ReadAllBytes(DatabasePath);
+
+        using (var store = StoreOpener.OpenDetached(directory.Path, SaveProblem.ReadOnly))
+        {
+            Assert.Equal((7, 0.5f), (store.GetInt("stars"), store.GetFloat("volume")));
+            store.SetInt("stars", 8);
+            Assert.Equal(8, store.GetInt("stars"));
+            // The store holds no connection to the file while detached, so reading its bytes here is safe.
+            Assert.Equal(bytes, File.ReadAllBytes(DatabasePath));
+            Assert.Equal([StoreOpener.FileName], directory.FileNames());
+        }
+
+        // Closing gave the file a last chance, which this folder takes.
+        using var reopened = new SqliteProgressStore(DatabasePath);
+        Assert.Equal(8, reopened.GetInt("stars"));
+    }
 }

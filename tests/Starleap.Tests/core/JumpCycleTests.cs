@@ -120,6 +120,7 @@ public sealed class JumpCycleTests
     [InlineData(13, 0, 5)]
     [InlineData(17, 1, 150)]
     [InlineData(18, 4, 150)]
+    [InlineData(18, -1, 5)]
     [InlineData(48, 0, 0)]
     public void Launches_at_scores_leaving_two_or_three_by_five_and_not_multiples_of_twelve_roll_for_a_planet(int score, int planets, int odds)
     {

@@ -158,6 +158,25 @@ public sealed class PlanetRegistryTests
         Assert.Equal(1, h.Device.Vibrations);
     }
 
+    [Fact]
+    public void A_stored_name_holding_the_copy_suffix_keeps_its_level_and_production_under_that_name()
+    {
+        const string odd = "U5(Clone)00M-1";
+        using var h = new GameHarness(s =>
+        {
+            PlanetFixture.SavePlanets(s, (odd, 1, 0));
+            s.SetInt(ProgressKeys.Stars, 50);
+        });
+        var registry = h.Registry();
+        registry.OpenInfo(odd);
+        registry.Upgrade();
+
+        var entry = h.Entry(odd);
+        Assert.Equal(odd, entry.PlanetName());
+        Assert.Equal(1, entry.Level);
+        Assert.Equal(h.Clock.Now.AddHours(24), entry.PeriodEnd);
+    }
+
     private static string[] Labels(PlanetRegistry r) =>
         [r.LevelLabel.Text, r.ProductionLabel.Text, r.NextProductionLabel.Text, r.CapacityLabel.Text, r.NextCapacityLabel.Text, r.PriceLabel.Text];
 }

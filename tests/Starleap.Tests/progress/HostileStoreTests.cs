@@ -136,7 +136,7 @@ public sealed partial class HostileStoreTests
             default:
                 s.SetString(key, value switch
                 {
-                    "garbage" => "\u0000§ not a value ☄\n", "huge" => Huge, "future" => FarFuture, "past" => FarPast,
+                    "garbage" => "\u0000§ not a (Clone) value ☄\n", "huge" => Huge, "future" => FarFuture, "past" => FarPast,
                     "offset-overflow" => "9999-12-31T23:59:59.9999999-14:00", "min" or "max" => Huge, _ => "",
                 });
                 break;
