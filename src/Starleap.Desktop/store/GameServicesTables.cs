@@ -43,9 +43,12 @@ internal static class GameServicesTables
         {
             // A damaged record can hold NULL even in a NOT NULL column; the field type then still names the declared one.
             if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long) || !TryParse(reader, 2, out var at)) continue;
+            // No board takes a negative score (the game posts none), so one is a hand edit and is left out.
+            long score = reader.GetInt64(1);
+            if (score < 0) continue;
             var board = reader.GetString(0);
             if (!boards.TryGetValue(board, out var list)) boards[board] = list = new List<(long, DateTime)>();
-            list.Add((reader.GetInt64(1), at));
+            list.Add((score, at));
         }
         return boards;
     }

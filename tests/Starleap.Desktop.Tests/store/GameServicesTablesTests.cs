@@ -40,4 +40,19 @@ public sealed class GameServicesTablesTests : IDisposable
         Assert.Equal(7, Assert.Single(entries["best"]).Score);
         Assert.Empty(achievements);
     }
+
+    [Fact]
+    public void AHandEditedNegativeScoreIsLeftOutOfItsBoard()
+    {
+        using (var store = new SqliteProgressStore(DatabasePath))
+        {
+            GameServicesTables.Create(store.Connection);
+            GameServicesTables.AddEntry(store.Connection, "best", 7, new DateTime(2025, 1, 1, 0, 0, 0, DateTimeKind.Local));
+        }
+        RawDatabase.Execute(DatabasePath, "INSERT INTO gs_leaderboard_entries VALUES ('best', -9223372036854775808, '2025-01-02T00:00:00.0000000')");
+
+        using var reopened = new SqliteProgressStore(DatabasePath);
+
+        Assert.Equal(7, Assert.Single(GameServicesTables.LoadEntries(reopened.Connection)["best"]).Score);
+    }
 }
