@@ -34,7 +34,7 @@ public static class ConsentDialogBuilder
         var root = world.CreateObject("ConsentCanvas");
         root.AddComponent<Canvas>().SortOrder = CanvasOrder;
         var dialog = Full(root, "ConsentDialog");
-        // No default button: a stray tap key must not answer for the player.
+        // Keys walk only the dialog. No default button: a stray tap key must not answer for the player.
         dialog.AddComponent<UiFocusScope>();
         var dim = Panel(Full(dialog, "Dim"), Palette.DeepNavy.WithAlpha(0.82f), 0f);
         dim.RaycastTarget = true;
@@ -60,8 +60,6 @@ public static class ConsentDialogBuilder
         consent.Dialog = dialog;
         consent.Notice = notice;
         flow.ConsentDialog = dialog;
-        // Keys walk only the dialog; no answer is the tap key's default.
-        dialog.AddComponent<UiFocusScope>();
         dialog.SetActive(false);
         return dialog;
     }
