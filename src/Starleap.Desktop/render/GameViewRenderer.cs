@@ -26,6 +26,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     private readonly ToastRenderer toast;
     private readonly PauseCardRenderer pauseCard;
     private readonly DrawQueue overlays = new();
+    private readonly LayerCache still;
 
     private GameViewRenderer(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene)
     {
@@ -38,6 +39,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         world = new WorldRenderer(textures, text, ui, painter);
         toast = new ToastRenderer(text, painter);
         pauseCard = new PauseCardRenderer(text, painter);
+        still = new LayerCache(painter);
     }
 
     /// <summary>The sprite textures (to bake ahead of play).</summary>
@@ -63,7 +65,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         if (view.Covers(width, height))
         {
             if (camera is null || !world.BackgroundHidesView) painter.Clear(clear);
-            DrawScene(scene, notices, paused, camera, view.Origin, view.Scale);
+            DrawScene(scene, notices, paused, camera, view.Origin, view.Scale, cache: true);
             return;
         }
         DrawBars(camera, clear, view, width, height);
@@ -74,7 +76,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
             painter.Blend = BlendKind.Opaque;
             painter.Fill(x, y, w, h, clear);
         }
-        DrawScene(scene, notices, paused, camera, view.Origin, view.Scale);
+        DrawScene(scene, notices, paused, camera, view.Origin, view.Scale, cache: true);
         painter.NoClip();
     }
 
@@ -104,7 +106,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
             var camera = ActiveCamera(scene);
             var clear = Prepare(scene, camera, 1f);
             painter.Clear(clear);
-            DrawScene(scene, notices, paused, camera, Vector2.Zero, 1f);
+            DrawScene(scene, notices, paused, camera, Vector2.Zero, 1f, cache: false);
             painter.Flush();
             rgb = ReadRgb(w, h);
         }
@@ -120,6 +122,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Frees every GPU resource; call before the window's renderer is destroyed.</summary>
     public void Dispose()
     {
+        still.Dispose();
         textures.Dispose();
         text.Dispose();
         atlas.Dispose();
@@ -143,14 +146,17 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     }
 
     // Everything in the view, for a view at origin with scale target pixels per reference pixel; the clear is done.
-    private void DrawScene(World scene, NoticeBoard notices, bool paused, Engine.Camera? camera, Vector2 origin, float scale)
+    // The interface over the world goes through the cache of its still part, except into a screenshot's texture.
+    private void DrawScene(World scene, NoticeBoard notices, bool paused, Engine.Camera? camera, Vector2 origin, float scale, bool cache)
     {
         painter.Blend = BlendKind.Normal;
         if (camera is not null) world.Draw(scene, camera, origin, scale);
         painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin));
+        if (cache) still.Begin();
         DrawOverlays(scene);
         if (paused) pauseCard.Draw();
         toast.Draw(notices);
+        if (cache) still.End();
         painter.SetTransform(Matrix3x2.Identity);
         painter.Blend = BlendKind.Normal;
     }

@@ -28,6 +28,7 @@ internal sealed unsafe class Painter
     private Matrix3x2 matrix = Matrix3x2.Identity;
     private SDL_Texture* whitePage;
     private Vector2 whiteUv;
+    private DrawRecording? recording;
 
     /// <summary>Draws through a renderer that outlives the painter.</summary>
     public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
@@ -256,13 +257,45 @@ internal sealed unsafe class Painter
     public void SetTarget(SDL_Texture* target)
     {
         Flush();
+        if (target is not null) TargetWrites++;
         SDL_SetRenderTarget(renderer, target);
     }
 
-    /// <summary>Sends the batched triangles to the renderer.</summary>
+    /// <summary>Times drawing went into a texture rather than the window (a texture's contents may have changed).</summary>
+    public long TargetWrites { get; private set; }
+
+    /// <summary>Keeps the batches in a recording from now on instead of sending them, or sends them again for null.</summary>
+    public void RecordInto(DrawRecording? into)
+    {
+        Flush();
+        recording = into;
+    }
+
+    /// <summary>Sends one batch of triangles in target pixels straight to the renderer.</summary>
+    public void Submit(SDL_Texture* texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
+    {
+        Flush();
+        var mode = ToSdl(blend);
+        if (texture is null) SDL_SetRenderDrawBlendMode(renderer, mode);
+        else SDL_SetTextureBlendMode(texture, mode);
+        fixed (SDL_Vertex* pv = v)
+        fixed (int* pi = i)
+        {
+            SDL_RenderGeometry(renderer, texture, pv, v.Length, pi, i.Length);
+        }
+    }
+
+    /// <summary>Sends the batched triangles to the renderer (or to the recording).</summary>
     public void Flush()
     {
         if (indexCount == 0) return;
+        if (recording is not null)
+        {
+            recording.Add(batchTexture, batchBlend, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
+            vertexCount = 0;
+            indexCount = 0;
+            return;
+        }
         var mode = ToSdl(batchBlend);
         if (batchTexture is null) SDL_SetRenderDrawBlendMode(renderer, mode);
         else SDL_SetTextureBlendMode(batchTexture, mode);
