@@ -53,14 +53,7 @@ public static class MaterializerBench
 
     private static string Steady(StarleapGame game, string what)
     {
-        var steady = new List<double>(1200);
-        for (int i = 0; i < 1200; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            game.Step(Frame);
-            steady.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
-        }
-        var s = Percentiles.Summarise(steady);
+        var s = SteadyFrames.Measure(game);
         return $"{what}: frame median {s.Median:F1} us, p99 {s.P99:F1} us";
     }
 

@@ -24,14 +24,7 @@ public static class PlanetsBench
             Steps(game, 600);
             game.Manager.GetComponent<Menus>()!.OpenPlanets();
             Steps(game, 600);
-            var steady = new List<double>(1200);
-            for (int i = 0; i < 1200; i++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                game.Step(Frame);
-                steady.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
-            }
-            var s = Percentiles.Summarise(steady);
+            var s = SteadyFrames.Measure(game);
             output.WriteLine($"planets screen, {Planets} producing planets: frame median {s.Median:F1} us, p99 {s.P99:F1} us");
         }
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

@@ -73,9 +73,11 @@ public sealed class ShipShop : GameComponent
     /// <summary>A use button: the ship shows the look and the highlight moves to it.</summary>
     public void UseShip(ShipLook ship, int look)
     {
+        bool changed = ship.Current != look;
         ship.SelectLook(look);
         MarkInUse(look);
-        Events.Emit(GameEvent.Use, look);
+        // The in-use button presses to no effect; a bug report's event lines must not show a change there.
+        if (changed) Events.Emit(GameEvent.Use, look);
     }
 
     /// <summary>Moves the in-use highlight to a look; an index outside the highlights shows none.</summary>

@@ -89,7 +89,7 @@ public sealed class UiFocus
     {
         Collect();
         if (entries.Count == 0) return false;
-        focused = entries[0].Button;
+        focused = scope?.FirstFocus is { } first && IndexOf(first) >= 0 ? first : entries[0].Button;
         return true;
     }
 

@@ -22,6 +22,9 @@ public sealed class PlanetRegistry : GameComponent
     /// is damage (no play finds so many), and walking two billion numbers would freeze the game.</summary>
     public const int MaxListedPlanets = 10_000;
 
+    /// <summary>Longest name a label shows whole (a found planet's name has at most 16 characters, "U998S-2147483647").</summary>
+    public const int MaxShownNameLength = 18;
+
     // How often the menu's planet alert is checked while the list is hidden and its entries sleep.
     private const float HiddenCheckSeconds = 1f;
 
@@ -93,7 +96,7 @@ public sealed class PlanetRegistry : GameComponent
     /// <summary>Fills the entry template for a planet and adds it with a spacer, alternating their order.</summary>
     public GameObject AddListEntry(string name, Sprite preview)
     {
-        EntryTemplate.Transform.Children[0].GameObject.GetComponent<UiText>()!.Text = name;
+        EntryTemplate.Transform.Children[0].GameObject.GetComponent<UiText>()!.Text = ShownName(name);
         EntryTemplate.Transform.Children[1].GameObject.GetComponent<UiImage>()!.Sprite = preview;
         EntryTemplate.Name = name;
         EntriesBuilt++;
@@ -134,7 +137,7 @@ public sealed class PlanetRegistry : GameComponent
             break;
         }
         PriceLabel.Text = Decimal(Price(LevelOf(name)));
-        InfoNameLabel.Text = name;
+        InfoNameLabel.Text = ShownName(name);
     }
 
     /// <summary>Level, production and capacity of a planet now and after its next upgrade.</summary>
@@ -219,6 +222,11 @@ public sealed class PlanetRegistry : GameComponent
             }
         }
     }
+
+    /// <summary>A name as its labels show it: a damaged store's long text is cut short (laying out 100 KB of text every
+    /// frame would stall the window), while the whole name still keys the planet's level and production.</summary>
+    public static string ShownName(string name) =>
+        name.Length <= MaxShownNameLength ? name : string.Concat(name.AsSpan(0, MaxShownNameLength - 3), "...");
 
     private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

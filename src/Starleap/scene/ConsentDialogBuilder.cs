@@ -35,7 +35,7 @@ public static class ConsentDialogBuilder
         root.AddComponent<Canvas>().SortOrder = CanvasOrder;
         var dialog = Full(root, "ConsentDialog");
         // Keys walk only the dialog. No default button: a stray tap key must not answer for the player.
-        dialog.AddComponent<UiFocusScope>();
+        var scope = dialog.AddComponent<UiFocusScope>();
         var dim = Panel(Full(dialog, "Dim"), Palette.DeepNavy.WithAlpha(0.82f), 0f);
         dim.RaycastTarget = true;
         var card = Rect(dialog, "Card", 0.5f, 0.5f, 0f, 0f, CardWidth, CardHeight);
@@ -54,7 +54,8 @@ public static class ConsentDialogBuilder
         Link(card, PrivacyLinkName, "Starleap privacy policy", 606f, consent.OpenGamePrivacy);
 
         // The two answers look the same on purpose: refusing is as easy as accepting.
-        Answer(card, RejectAllButtonName, "REJECT ALL", -116f, consent.RejectAll, menus.ConsentAnswered);
+        // A keyboard player's first tap key puts the focus on the refusal, never on a switch it would flip.
+        scope.FirstFocus = Answer(card, RejectAllButtonName, "REJECT ALL", -116f, consent.RejectAll, menus.ConsentAnswered);
         Answer(card, ConfirmButtonName, "CONFIRM", 116f, consent.Accept, menus.ConsentAnswered);
 
         consent.Dialog = dialog;
@@ -80,9 +81,10 @@ public static class ConsentDialogBuilder
         Panel(Rect(button.GameObject, "Underline", 0.5f, 0.5f, 0f, 14f, 230f, 1.5f), Palette.NeonCyan.WithAlpha(0.5f), 0.5f);
     }
 
-    private static void Answer(GameObject card, string name, string caption, float x, params Action[] onClick)
+    private static UiButton Answer(GameObject card, string name, string caption, float x, params Action[] onClick)
     {
         var button = Button(card, name, 0.5f, 1f, x, -70f, 212f, 68f, Palette.Midnight.WithAlpha(0.96f), Palette.NeonViolet, onClick);
         Label(button.GameObject, "Caption", caption, 0.5f, 0.5f, 0f, 0f, 190f, 26f, Palette.Ice);
+        return button;
     }
 }

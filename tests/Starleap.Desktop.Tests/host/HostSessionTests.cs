@@ -75,8 +75,9 @@ public sealed class HostSessionTests : IDisposable
     [Fact]
     public void AMissingFileOnAReadOnlyDiskStartsFromNothingAndSaysAtOnceThatNothingIsSaved()
     {
-        using var folder = ReadOnlyFolder.TryCreate(out var reason);
+        using var folder = SmallDisk.TryCreate(out var reason);
         Assert.SkipWhen(folder is null, reason);
+        folder!.MakeReadOnly();
         var errors = new StringWriter();
         var path = Path.Combine(folder!.Path, StoreOpener.FileName);
 

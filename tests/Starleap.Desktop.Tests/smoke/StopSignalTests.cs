@@ -10,11 +10,12 @@ public sealed class StopSignalTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public async Task The_game_checkpoints_its_store_and_ends_by_itself(string signal)
+    // SIGTERM only: a shell without job control starts background jobs with SIGINT ignored, and an ignored SIGINT stays
+    // ignored in the game, so an INT case would hang wherever the tests run in the background.
+    [Fact]
+    public async Task A_SIGTERM_checkpoints_the_store_and_the_game_ends_by_itself()
     {
+        const string signal = "TERM";
         if (OperatingSystem.IsWindows()) Assert.Skip("POSIX signals");
         var start = new ProcessStartInfo(ProgramRunner.DotnetHost())
         {
@@ -26,13 +27,21 @@ public sealed class StopSignalTests : IDisposable
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        // Output is drained from the start: a full pipe would stall the game before it ever sees the signal.
+        var launched = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var output = Task.Run(async () =>
+        {
+            while (await game.StandardOutput.ReadLineAsync() is { } line)
+                if (line == "launch") launched.TrySetResult();
+            launched.TrySetResult();
+        }, TestContext.Current.CancellationToken);
         // Once a run has started the store has been written, so its journal holds something to checkpoint.
-        while (game.StandardOutput.ReadLine() is { } line && line != "launch") { }
-        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
-        var rest = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        await launched.Task.WaitAsync(TimeSpan.FromSeconds(30), TestContext.Current.CancellationToken);
+        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            await kill.WaitForExitAsync(TestContext.Current.CancellationToken);
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
-        await rest;
+        await output;
         string said = await errors;
         // A process the signal killed reports 128 + the signal's number.
         Assert.True(game.ExitCode < 128, $"exit code {game.ExitCode}: {said}");

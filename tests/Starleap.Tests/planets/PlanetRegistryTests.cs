@@ -177,6 +177,28 @@ public sealed class PlanetRegistryTests
         Assert.Equal(h.Clock.Now.AddHours(24), entry.PeriodEnd);
     }
 
+    [Fact]
+    public void A_damaged_store_s_huge_name_is_shown_cut_short_and_still_keys_the_planet()
+    {
+        var huge = "U1" + new string('x', 100 * 1024);
+        using var h = new GameHarness(s =>
+        {
+            PlanetFixture.SavePlanets(s, (huge, 1, 0));
+            s.SetInt(ProgressKeys.Stars, 50);
+        });
+        var registry = h.Registry();
+        var entry = h.Entry(huge);
+        string shown = "U1" + new string('x', PlanetRegistry.MaxShownNameLength - 5) + "...";
+        Assert.Equal(shown, entry.GameObject.Transform.Children[0].GameObject.GetComponent<Starleap.Engine.UiText>()!.Text);
+
+        registry.OpenInfo(huge);
+        registry.Upgrade();
+
+        Assert.Equal(shown, registry.InfoNameLabel.Text);
+        Assert.Equal(1, h.Store.GetInt(ProgressKeys.PlanetLevel(huge)));
+        Assert.Equal(1, entry.Level);
+    }
+
     private static string[] Labels(PlanetRegistry r) =>
         [r.LevelLabel.Text, r.ProductionLabel.Text, r.NextProductionLabel.Text, r.CapacityLabel.Text, r.NextCapacityLabel.Text, r.PriceLabel.Text];
 }

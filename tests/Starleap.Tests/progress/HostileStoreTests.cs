@@ -317,6 +317,8 @@ public sealed partial class HostileStoreTests
         {
             if (obj.IsDestroyed || !obj.ActiveInHierarchy || obj.GetComponent<UiText>() is not { } label) continue;
             Assert.False(BadAmount().IsMatch(label.Text), obj.Name + " shows \"" + Shorten(label.Text) + "\"");
+            // Stored text shown whole would be laid out every frame: a 100 KB name stalls a real window.
+            Assert.True(label.Text.Length <= 1000, obj.Name + " shows " + label.Text.Length + " characters");
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class ConsentTests
 
         Assert.True(h.Consent().DialogOpen);
         Assert.Equal(0, h.Store.GetInt(ProgressKeys.ConsentDialogDone));
-        Assert.NotNull(h.World.Ui.Focus.FocusedButton);
+        Assert.Equal(ConsentDialogBuilder.RejectAllButtonName, h.World.Ui.Focus.FocusedButton!.GameObject.Name);
         Assert.True(h.Consent().AdsSwitch.IsOn && h.Consent().AnalyticsSwitch.IsOn);
     }
 
