@@ -66,7 +66,7 @@ public static class ShipArt
         Palette.NeonPink, Palette.NeonBlue, TailY: -0.2f, CockpitY: 0.1f, Stripes: [V(0.08f, 0.03f), V(0.21f, -0.14f)]));
 
     /// <summary>A blue nova: a compact hull inside a glowing ring.</summary>
-    public static readonly Sprite Nova = ShipRecipe.Build(new ShipStyle("ShipNova",
+    public static readonly Sprite Quasar = ShipRecipe.Build(new ShipStyle("ShipQuasar",
         [V(0f, 0.26f), V(0.07f, 0.15f), V(0.12f, 0.02f), V(0.12f, -0.1f), V(0.06f, -0.17f), V(0f, -0.15f)],
         Palette.NeonBlue, Palette.NeonCyan, TailY: -0.16f, CockpitY: 0.07f, Stripes: [V(0.06f, 0.12f), V(0.11f, -0.06f)])
     {
@@ -127,7 +127,7 @@ public static class ShipArt
     /// <summary>Every ship look by the shop's look index: the starter, the nine ships for stars by price, the three built
     /// ships, the three daily ships.</summary>
     public static readonly IReadOnlyList<Sprite> Looks =
-        [Player, Dart, Comet, Manta, Falcon, Twin, Hornet, Raven, Nova, Phoenix, Forge, Titan, Colossus, Dawn, Zenith, Eclipse];
+        [Player, Dart, Comet, Manta, Falcon, Twin, Hornet, Raven, Quasar, Phoenix, Forge, Titan, Colossus, Dawn, Zenith, Eclipse];
 
     /// <summary>The aiming line, 0.08 × 3.85, pointing up from its bottom end to the landing mark; dashes taper and fade
     /// a little toward the tip.</summary>

@@ -149,14 +149,14 @@ public static class DailyRewardDialogBuilder
         var animator = row.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Idle" };
         controller.States["Idle"] = new AnimationClip("Idle", []);
-        for (int typ = 1; typ <= DailyRewards.LastSlot; typ++)
+        for (int claimed = 1; claimed <= DailyRewards.LastSlot; claimed++)
         {
-            int slot = Math.Min(typ, Slots);
-            string state = "Claim" + typ.ToString(CultureInfo.InvariantCulture);
+            int slot = Math.Min(claimed, Slots);
+            string state = "Claim" + claimed.ToString(CultureInfo.InvariantCulture);
             string item = "Slot" + slot.ToString(CultureInfo.InvariantCulture) + "/Item";
             controller.States[state] = new AnimationClip(state,
                 [new AnimationTrack(item, AnimatedProperty.Scale, 1f, 1.22f, 0f, 0.45f, Ease.OutBack)]);
-            controller.Transitions.Add(new AnimatorTransition(DailyRewards.ClaimedSlotParameter, typ, state));
+            controller.Transitions.Add(new AnimatorTransition(DailyRewards.ClaimedSlotParameter, claimed, state));
         }
         animator.Controller = controller;
         return animator;

@@ -10,7 +10,7 @@ public static class ShopCatalog
     /// <summary>Star prices of items 0 to 8, rising with the ship.</summary>
     public static readonly int[] Prices = [50, 100, 200, 300, 500, 750, 1000, 1500, 2500];
 
-    public static readonly string[] StarShipNames = ["Dart", "Comet", "Manta", "Falcon", "Twin", "Hornet", "Raven", "Nova", "Phoenix"];
+    public static readonly string[] StarShipNames = ["Dart", "Comet", "Manta", "Falcon", "Twin", "Hornet", "Raven", "Quasar", "Phoenix"];
 
     public static readonly string[] BuiltShipNames = ["Forge", "Titan", "Colossus"];
 
