@@ -33,7 +33,8 @@ public static class DailyRewardDialogBuilder
         Picture(card, "Gift", IconArt.Gift, 0.5f, 0f, -150f, 54f, 58f, 58f);
         Label(card, "Title", "DAILY REWARD", 0.5f, 0f, 28f, 54f, 320f, 34f, Palette.Ice, Palette.NeonAmber.WithAlpha(0.6f));
         rewards.PanelCountdown = Label(card, "NextReward", "", 0.5f, 0f, 0f, 104f, 440f, 20f, Palette.Steel);
-        PopIn(card);
+        Group(card);
+        PopIn(card, 0.9f, 0.15f, 0.25f);
 
         BuildSlots(card, rewards);
         var track = Full(card, "ShipTrack");
@@ -160,19 +161,5 @@ public static class DailyRewardDialogBuilder
         }
         animator.Controller = controller;
         return animator;
-    }
-
-    private static void PopIn(GameObject card)
-    {
-        var animator = card.AddComponent<Animator>();
-        var controller = new AnimatorController { DefaultState = "In" };
-        controller.States["In"] = new AnimationClip("In",
-        [
-            new AnimationTrack("", AnimatedProperty.Scale, 0.9f, 1f, 0f, 0.25f, Ease.OutBack),
-            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.15f, Ease.Linear),
-        ]);
-        animator.Controller = controller;
-        Group(card);
-        card.AddComponent<PlayOnEnable>().State = "In";
     }
 }

@@ -50,7 +50,7 @@ public sealed class DialogFrame
         var text = Label(card, "Message", message, 0.5f, 0f, 0f, 114f + messageHeight / 2f, CardWidth - 64f, 21f, Palette.Steel);
         text.GameObject.GetComponent<UiRect>()!.SizeDelta = new System.Numerics.Vector2(CardWidth - 64f, messageHeight);
 
-        Animate(card);
+        PopIn(card, 0.86f, 0.16f, 0.32f);
         root.SetActive(false);
         return new DialogFrame(root, card, scope, height - 34f - ButtonHeight / 2f);
     }
@@ -71,18 +71,5 @@ public sealed class DialogFrame
     {
         Scope.DefaultButtons.Add(button);
         return this;
-    }
-
-    private static void Animate(GameObject card)
-    {
-        var animator = card.AddComponent<Animator>();
-        var controller = new AnimatorController { DefaultState = "In" };
-        controller.States["In"] = new AnimationClip("In",
-        [
-            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.16f, Ease.Linear),
-            new AnimationTrack("", AnimatedProperty.Scale, 0.86f, 1f, 0f, 0.32f, Ease.OutBack),
-        ]);
-        animator.Controller = controller;
-        card.AddComponent<PlayOnEnable>().State = "In";
     }
 }

@@ -66,7 +66,7 @@ public static class GameOverBuilder
         // Taps mashed through the crash would otherwise spend robots on a continue.
         scope.DefaultDelay = 0.6f;
 
-        Animate(card);
+        PopIn(card, 0.82f, 0.22f, 0.4f);
         screen.SetActive(false);
         ui.GameOverScreen = screen;
         BuildSecondChance(canvas, ui);
@@ -98,19 +98,6 @@ public static class GameOverBuilder
         Label(button.GameObject, "Caption", "FREE CONTINUE", 0.5f, 0.5f, 16f, 0f, 300f, 26f, Palette.Ice);
         button.GameObject.SetActive(false);
         return button.GameObject;
-    }
-
-    private static void Animate(GameObject card)
-    {
-        var animator = card.AddComponent<Animator>();
-        var controller = new AnimatorController { DefaultState = "In" };
-        controller.States["In"] = new AnimationClip("In",
-        [
-            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.22f, Ease.Linear),
-            new AnimationTrack("", AnimatedProperty.Scale, 0.82f, 1f, 0f, 0.4f, Ease.OutBack),
-        ]);
-        animator.Controller = controller;
-        card.AddComponent<PlayOnEnable>().State = "In";
     }
 
     /// <summary>The banner of the free second chance: slides in, holds, and fades before it is hidden 3 s later.</summary>

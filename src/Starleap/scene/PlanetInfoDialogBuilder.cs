@@ -53,15 +53,7 @@ public static class PlanetInfoDialogBuilder
         Label(close.GameObject, "Caption", "CLOSE", 0.5f, 0.5f, 0f, 0f, 160f, 22f, Palette.Ice);
         scope.DefaultButtons.Add(close);
 
-        var animator = card.AddComponent<Animator>();
-        var controller = new AnimatorController { DefaultState = "In" };
-        controller.States["In"] = new AnimationClip("In",
-        [
-            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.16f, Ease.Linear),
-            new AnimationTrack("", AnimatedProperty.Scale, 0.88f, 1f, 0f, 0.3f, Ease.OutBack),
-        ]);
-        animator.Controller = controller;
-        card.AddComponent<PlayOnEnable>().State = "In";
+        PopIn(card, 0.88f, 0.16f, 0.3f);
         registry.InfoDialog = root;
         root.AddComponent<UiFocusScope>().DefaultButtons.Add(close);
         root.SetActive(false);

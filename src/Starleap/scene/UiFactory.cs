@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starleap.Art;
 using Starleap.Engine;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 
@@ -104,6 +105,20 @@ public static class UiFactory
 
     /// <summary>Adds a group that fades and blocks the whole subtree.</summary>
     public static UiGroup Group(GameObject obj) => obj.AddComponent<UiGroup>();
+
+    /// <summary>A card that fades in and grows from a smaller scale (with a little overshoot) each time it is shown.</summary>
+    public static void PopIn(GameObject card, float fromScale, float fadeSeconds, float growSeconds)
+    {
+        var animator = card.AddComponent<Animator>();
+        var controller = new AnimatorController { DefaultState = "In" };
+        controller.States["In"] = new AnimationClip("In",
+        [
+            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, fadeSeconds, Ease.Linear),
+            new AnimationTrack("", AnimatedProperty.Scale, fromScale, 1f, 0f, growSeconds, Ease.OutBack),
+        ]);
+        animator.Controller = controller;
+        card.AddComponent<PlayOnEnable>().State = "In";
+    }
 
     /// <summary>The first descendant with a name, depth first, or null.</summary>
     public static GameObject? Find(GameObject root, string name)
