@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starleap.Art;
 using Starleap.Engine;
+using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
@@ -46,7 +47,7 @@ public static class EncounterHudBuilder
             new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.25f, Ease.Linear),
         });
         animator.Controller = controller;
-        banner.AddComponent<ReplayOnShow>();
+        banner.AddComponent<PlayOnEnable>().State = "In";
         banner.SetActive(false);
         return banner;
     }
@@ -73,7 +74,7 @@ public static class EncounterHudBuilder
             new AnimationTrack("Edges", AnimatedProperty.Alpha, 1f, 0.55f, 0.15f, 1.6f, Ease.InOutCubic),
         });
         animator.Controller = controller;
-        effect.AddComponent<ReplayOnShow>();
+        effect.AddComponent<PlayOnEnable>().State = "In";
         effect.SetActive(false);
         return effect;
     }
