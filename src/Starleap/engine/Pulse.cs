@@ -14,9 +14,11 @@ public sealed class Pulse : Component
     /// <summary>The scale at rest.</summary>
     public float BaseScale { get; set; } = 1f;
 
-    /// <summary>Advances the breathing.</summary>
+    /// <summary>Advances the breathing, except while something is drawn over the object (a dialog in front of the
+    /// menu): it holds still there, so the eye stays on what is in front and the picture behind need not change.</summary>
     public override void Update()
     {
+        if (World.Ui.IsCovered(GameObject)) return;
         phase += Time.DeltaTime * Frequency * MathF.Tau;
         float s = World.ReduceMotion ? BaseScale : BaseScale * (1f + Amount * MathF.Sin(phase));
         Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);

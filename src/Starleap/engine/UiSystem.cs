@@ -69,6 +69,50 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Whether something that catches hits is drawn over the middle of the object: a dialog's veil or a screen
+    /// in front of it. An object without a rectangle is never covered.</summary>
+    public bool IsCovered(GameObject obj)
+    {
+        if (obj.GetComponent<UiRect>() is not { } rect) return false;
+        var hit = HitTest(rect.Box.Center);
+        return hit is not null && DrawnOver(hit.Transform, obj.Transform);
+    }
+
+    // Whether a is drawn after b and outside it, so over it: children come after their parent, later siblings after
+    // earlier ones, and separate trees in the order of their canvases.
+    private static bool DrawnOver(Transform a, Transform b)
+    {
+        int da = Depth(a), db = Depth(b);
+        var x = a;
+        var y = b;
+        for (; da > db; da--) x = x.Parent!;
+        for (; db > da; db--) y = y.Parent!;
+        // a inside b, or b inside a (a behind it).
+        if (x == y) return false;
+        while (x.Parent != y.Parent)
+        {
+            x = x.Parent!;
+            y = y.Parent!;
+        }
+        if (x.Parent is { } common) return IndexIn(common, x) > IndexIn(common, y);
+        return x.GameObject.GetComponent<Canvas>() is { } over && y.GameObject.GetComponent<Canvas>() is { } under && CompareTopFirst(over, under) < 0;
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
+    }
+
+    private static int IndexIn(Transform parent, Transform child)
+    {
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] == child) return i;
+        return -1;
+    }
+
     /// <summary>Orders screen canvases topmost first: overlays above the camera-drawn ones, then by sort order, then the newest.</summary>
     internal static int CompareTopFirst(Canvas a, Canvas b)
     {
