@@ -99,7 +99,7 @@ public static unsafe class WindowBench
                     if (!paced) EmptyFrames(window, empty, Block);
                 }
                 Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
-                output.WriteLine($"    glow masks made: {renderer.GlowMasksMade}");
+                output.WriteLine($"    glow masks made: {renderer.GlowMasksMade}, layers made: {renderer.LayersMade}, moving sprites made: {renderer.SpritesMade}");
             }
             finally
             {

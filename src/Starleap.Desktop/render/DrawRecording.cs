@@ -3,14 +3,26 @@ using SDL;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>Batches of triangles kept instead of sent: each batch's texture, blend mode and vertices in target pixels.</summary>
+/// <summary>Batches of triangles kept instead of sent: each batch's texture, blend mode and vertices in target pixels,
+/// with the box its vertices span and a hash of everything it draws.</summary>
 internal sealed unsafe class DrawRecording
 {
-    private Batch[] batches = new Batch[64];
-    private SDL_Vertex[] vertices = new SDL_Vertex[16384];
-    private int[] indices = new int[24576];
+    private const ulong HashPrime = 0x100000001B3;
+
+    private Batch[] batches;
+    private SDL_Vertex[] vertices;
+    private int[] indices;
     private int vertexCount;
     private int indexCount;
+
+    /// <summary>Room for a whole frame's interface, so recording it never grows the arrays; a smaller recording (one
+    /// element) may ask for less.</summary>
+    public DrawRecording(int batches = 512, int vertices = 16384)
+    {
+        this.batches = new Batch[batches];
+        this.vertices = new SDL_Vertex[vertices];
+        indices = new int[vertices * 3 / 2];
+    }
 
     /// <summary>Batches recorded.</summary>
     public int Count { get; private set; }
@@ -27,7 +39,8 @@ internal sealed unsafe class DrawRecording
         if (Count == batches.Length) Array.Resize(ref batches, batches.Length * 2);
         if (vertexCount + v.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + v.Length));
         if (indexCount + i.Length > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + i.Length));
-        batches[Count++] = new Batch((nint)texture, blend, vertexCount, v.Length, indexCount, i.Length);
+        ulong shape = ShapeOf((nint)texture, blend, v, i);
+        batches[Count++] = new Batch((nint)texture, blend, vertexCount, v.Length, indexCount, i.Length, BoxOf(v), HashOf(shape, v), shape);
         v.CopyTo(vertices.AsSpan(vertexCount));
         i.CopyTo(indices.AsSpan(indexCount));
         vertexCount += v.Length;
@@ -38,8 +51,11 @@ internal sealed unsafe class DrawRecording
     public void CopyRun(DrawRecording from, int start, int count)
     {
         Clear();
-        for (int b = start; b < start + count; b++) Add(from.Texture(b), from.Blend(b), from.Vertices(b), from.Indices(b));
+        for (int b = start; b < start + count; b++) Append(from, b);
     }
+
+    /// <summary>Adds a copy of one batch of another recording.</summary>
+    public void Append(DrawRecording from, int batch) => Add(from.Texture(batch), from.Blend(batch), from.Vertices(batch), from.Indices(batch));
 
     public SDL_Texture* Texture(int batch) => (SDL_Texture*)batches[batch].Texture;
 
@@ -49,11 +65,55 @@ internal sealed unsafe class DrawRecording
 
     public ReadOnlySpan<int> Indices(int batch) => indices.AsSpan(batches[batch].FirstIndex, batches[batch].IndexCount);
 
+    /// <summary>The box of target pixels the batch's vertices span (what it draws lies inside).</summary>
+    public PixelBox Box(int batch) => batches[batch].Box;
+
+    /// <summary>A hash of the batch's texture, blend, vertices and indices: equal batches hash alike.</summary>
+    public ulong Hash(int batch) => batches[batch].Hash;
+
+    /// <summary>A hash of all the batch draws except where: texture, blend, indices, colours and texture coordinates.
+    /// A batch moved or scaled as a whole hashes alike.</summary>
+    public ulong Shape(int batch) => batches[batch].Shape;
+
     /// <summary>Whether batch <paramref name="b"/> of this recording is exactly batch <paramref name="o"/> of the other.</summary>
     public bool Same(int b, DrawRecording other, int o) =>
-        batches[b].Texture == other.batches[o].Texture && batches[b].Blend == other.batches[o].Blend
+        batches[b].Hash == other.batches[o].Hash && batches[b].Texture == other.batches[o].Texture && batches[b].Blend == other.batches[o].Blend
         && MemoryMarshal.AsBytes(Vertices(b)).SequenceEqual(MemoryMarshal.AsBytes(other.Vertices(o)))
         && Indices(b).SequenceEqual(other.Indices(o));
 
-    private readonly record struct Batch(nint Texture, BlendKind Blend, int FirstVertex, int VertexCount, int FirstIndex, int IndexCount);
+    private static PixelBox BoxOf(ReadOnlySpan<SDL_Vertex> v)
+    {
+        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
+        for (int i = 0; i < v.Length; i++)
+        {
+            left = MathF.Min(left, v[i].position.x);
+            top = MathF.Min(top, v[i].position.y);
+            right = MathF.Max(right, v[i].position.x);
+            bottom = MathF.Max(bottom, v[i].position.y);
+        }
+        return v.Length == 0 ? default : new PixelBox(left, top, right, bottom);
+    }
+
+    // FNV-style mixing over whole words: cheap next to sending the vertices, and only ever a first filter before an
+    // exact comparison. A vertex is four words: its position, then its colour and texture coordinates.
+    private static ulong ShapeOf(nint texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
+    {
+        ulong h = 0xCBF29CE484222325 ^ (ulong)texture ^ ((ulong)blend << 56);
+        var words = MemoryMarshal.Cast<SDL_Vertex, ulong>(v);
+        for (int w = 0; w < words.Length; w++)
+            if ((w & 3) != 0) h = (h ^ words[w]) * HashPrime;
+        foreach (ulong word in MemoryMarshal.Cast<int, ulong>(i)) h = (h ^ word) * HashPrime;
+        if ((i.Length & 1) == 1) h = (h ^ (uint)i[^1]) * HashPrime;
+        return h ^ ((ulong)i.Length << 32) ^ (ulong)v.Length;
+    }
+
+    private static ulong HashOf(ulong shape, ReadOnlySpan<SDL_Vertex> v)
+    {
+        ulong h = shape;
+        var words = MemoryMarshal.Cast<SDL_Vertex, ulong>(v);
+        for (int w = 0; w < words.Length; w += 4) h = (h ^ words[w]) * HashPrime;
+        return h;
+    }
+
+    private readonly record struct Batch(nint Texture, BlendKind Blend, int FirstVertex, int VertexCount, int FirstIndex, int IndexCount, PixelBox Box, ulong Hash, ulong Shape);
 }

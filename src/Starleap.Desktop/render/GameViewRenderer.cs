@@ -48,6 +48,12 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Glow masks made so far (labels that kept still).</summary>
     public long GlowMasksMade => text.Glows.Made;
 
+    /// <summary>Layers of still interface drawn so far.</summary>
+    public long LayersMade => still.LayersMade;
+
+    /// <summary>Textures of moving interface elements drawn so far.</summary>
+    public long SpritesMade => still.SpritesMade;
+
     /// <summary>Which font the text uses.</summary>
     public string FontDescription => text.Font.Description;
 

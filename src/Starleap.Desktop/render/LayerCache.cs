@@ -3,38 +3,51 @@ using static SDL.SDL3;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>Keeps the still parts of the interface in textures of their own: the frame's interface is recorded, each
-/// run of batches that came out exactly as in the frame before is drawn once into a texture and then copied in one quad
-/// while it stays the same; the batches between the runs (what moves) are drawn again every frame.</summary>
+/// <summary>Keeps the still parts of the interface in textures of their own: the frame's interface is recorded, the
+/// batches that have come out exactly the same for a while are drawn once into a texture (a layer) and then copied in
+/// one quad while they stay the same; what moves is drawn again every frame, in an order that gives the same picture.</summary>
 /// <remarks>A texture starts transparent, so "over" and additive drawing leave colours premultiplied by coverage in it,
 /// and copying it with premultiplied "over" gives the same picture as drawing its batches straight over what is below.
 /// Any drawing into another texture (a glow mask being made) may change what the batches show, so it empties the
 /// cache.</remarks>
 internal sealed unsafe class LayerCache : IDisposable
 {
-    private const int MaxLayers = 4;
-    // A run this short is drawn directly: copying its texture could cost more than its batches.
-    private const int MinRun = 2;
-    // How many times the copy's area the run's triangles must cover to be kept.
-    private const float Payoff = 1.5f;
-    // Frames a run must have kept still before it gets a texture: making one stalls a software renderer, so what
+    private const int MaxLayers = 6;
+    // Frames a batch must have kept still before it goes into a layer: making one stalls a software renderer, so what
     // changes every few frames (a score) is not worth it.
     private const int SettleFrames = 30;
+    // Rough costs on a software renderer, in triangles: a change of texture or blend mode, and a pixel filled.
+    private const float StateCost = 80f;
+    private const float PixelCost = 1f / 860f;
+    // How many times a layer's cost its batches must cost to be kept in one.
+    private const float Payoff = 1.25f;
 
     private readonly Painter painter;
     private readonly Layer[] layers = new Layer[MaxLayers];
+    private readonly StillCounter stillness = new();
+    private readonly LayerPlan plan = new();
+    private readonly MovingSprites sprites;
+    private readonly LayerBands estimate = new();
     private DrawRecording current = new();
     private DrawRecording previous = new();
-    private int[] stillFor = new int[64];
+    private bool[] settled = new bool[512];
     private long targetWrites;
     private int targetWidth;
     private int targetHeight;
+    private long frame;
 
     public LayerCache(Painter painter)
     {
         this.painter = painter;
+        sprites = new MovingSprites(painter);
         for (int i = 0; i < layers.Length; i++) layers[i] = new Layer();
     }
+
+    /// <summary>Layers drawn into so far (each one a stall on a software renderer).</summary>
+    public long LayersMade { get; private set; }
+
+    /// <summary>Textures of moving elements drawn into so far.</summary>
+    public long SpritesMade => sprites.Made;
 
     /// <summary>Starts recording what is drawn next instead of sending it.</summary>
     public void Begin()
@@ -43,155 +56,179 @@ internal sealed unsafe class LayerCache : IDisposable
         painter.RecordInto(current);
     }
 
-    /// <summary>Stops recording and draws the recorded frame: still runs from their textures, the rest directly.</summary>
+    /// <summary>Stops recording and draws the recorded frame: settled groups from their layers, the rest directly.</summary>
     public void End()
     {
         painter.RecordInto(null);
+        frame++;
         int width, height;
         SDL_GetCurrentRenderOutputSize(painter.Renderer, &width, &height);
-        if (targetWrites != painter.TargetWrites || width != targetWidth || height != targetHeight)
-        {
-            for (int i = 0; i < layers.Length; i++) layers[i].Valid = false;
-            targetWrites = painter.TargetWrites;
-            targetWidth = width;
-            targetHeight = height;
-        }
-        for (int i = 0; i < layers.Length; i++) layers[i].Used = false;
+        if (targetWrites != painter.TargetWrites || width != targetWidth || height != targetHeight) Forget(width, height);
+        stillness.Count(current, previous);
         int n = current.Count;
-        bool comparable = n == previous.Count;
-        if (stillFor.Length < n) Array.Resize(ref stillFor, Math.Max(n, 2 * stillFor.Length));
-        for (int q = 0; q < n; q++) stillFor[q] = comparable && current.Same(q, previous, q) ? stillFor[q] + 1 : 0;
-        int runs = 0;
-        int b = 0;
-        while (b < n)
+        if (settled.Length < n) settled = new bool[Math.Max(n, 2 * settled.Length)];
+        var counts = stillness.Counts;
+        float screen = (float)width * height;
+        bool allStill = true;
+        for (int b = 0; b < n; b++)
         {
-            int end = b, settled = int.MaxValue;
-            for (; end < n && stillFor[end] > 0; end++) settled = Math.Min(settled, stillFor[end]);
-            if (end - b >= MinRun && runs < MaxLayers && WorthKeeping(b, end - b) && Take(b, end - b, settled >= SettleFrames, width, height) is { } layer)
-            {
-                runs++;
-                var source = layer.Bounds;
-                SDL_RenderTexture(painter.Renderer, layer.Target, &source, &source);
-                b = end;
-                continue;
-            }
-            painter.Submit(current.Texture(b), current.Blend(b), current.Vertices(b), current.Indices(b));
-            b++;
+            settled[b] = counts[b] >= SettleFrames && !FillBound(b, screen);
+            allStill &= counts[b] >= SettleFrames;
         }
+        // With nothing moving the whole interface is one layer, veils and all: one copy beats every separate pass.
+        if (allStill) settled.AsSpan(0, n).Fill(true);
+        plan.Build(current, settled.AsSpan(0, n));
+        sprites.Track(current, previous, settled.AsSpan(0, n));
+        for (int i = 0; i < layers.Length; i++) layers[i].Used = false;
+        for (int g = 0; g < plan.GroupCount; g++)
+        {
+            DrawSettled(plan.Settled(g), width, height);
+            sprites.Draw(current, plan.Moving(g), width, height);
+        }
+        painter.Flush();
         (current, previous) = (previous, current);
     }
 
     public void Dispose()
     {
         foreach (var layer in layers) layer.Dispose();
+        sprites.Dispose();
     }
 
-    // The layer holding the current batches [start, start + count), built now if none holds them and the run has
-    // settled; null if there is none.
-    private Layer? Take(int start, int count, bool settled, int width, int height)
+    private void Forget(int width, int height)
+    {
+        for (int i = 0; i < layers.Length; i++) layers[i].Valid = false;
+        stillness.Reset();
+        sprites.Forget();
+        targetWrites = painter.TargetWrites;
+        targetWidth = width;
+        targetHeight = height;
+    }
+
+    private void DrawSettled(ReadOnlySpan<int> batches, int width, int height)
+    {
+        if (batches.Length == 0) return;
+        var box = Clamp(BoxOf(batches), width, height);
+        if (box.Area > 0f && WorthKeeping(batches, box) && Take(batches, box) is { } layer)
+        {
+            painter.Flush();
+            layer.Copy(painter.Renderer);
+            return;
+        }
+        foreach (int b in batches) painter.Append(current.Texture(b), current.Blend(b), current.Vertices(b), current.Indices(b));
+    }
+
+    // The layer holding these batches, made now into a free one if none does; null if none is free.
+    private Layer? Take(ReadOnlySpan<int> batches, in PixelBox box)
     {
         Layer? free = null;
         foreach (var layer in layers)
         {
             if (layer.Used) continue;
-            if (layer.Valid && layer.Start == start && layer.Batches.Count == count && Holds(layer, start, count))
+            if (layer.Valid && layer.Holds(current, batches))
             {
                 layer.Used = true;
+                layer.LastUse = frame;
                 return layer;
             }
-            if (free is null || (free.Valid && !layer.Valid)) free = layer;
+            if (free is null || (free.Valid && (!layer.Valid || layer.LastUse < free.LastUse))) free = layer;
         }
-        if (!settled || free is null || !free.Build(painter, current, start, count, width, height)) return null;
+        if (free is null || !free.Make(painter, current, batches, box)) return null;
+        LayersMade++;
         free.Used = true;
+        free.LastUse = frame;
         return free;
     }
 
-    // Whether the run's triangles cover clearly more pixels than the one quad copying them would.
-    private bool WorthKeeping(int start, int count)
+    // A batch that spreads few triangles over a large part of the target (a veil) costs about as much drawn as copied,
+    // and in a layer it would make the layer's copy as large: it is drawn directly.
+    private bool FillBound(int batch, float screen)
     {
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue, area = 0f;
-        for (int b = start; b < start + count; b++)
-        {
-            var v = current.Vertices(b);
-            var index = current.Indices(b);
-            for (int i = 0; i < v.Length; i++)
-            {
-                left = MathF.Min(left, v[i].position.x);
-                top = MathF.Min(top, v[i].position.y);
-                right = MathF.Max(right, v[i].position.x);
-                bottom = MathF.Max(bottom, v[i].position.y);
-            }
-            for (int t = 0; t + 2 < index.Length; t += 3)
-            {
-                var p = v[index[t]].position;
-                var q = v[index[t + 1]].position;
-                var r = v[index[t + 2]].position;
-                area += MathF.Abs((q.x - p.x) * (r.y - p.y) - (r.x - p.x) * (q.y - p.y)) / 2f;
-            }
-        }
-        return area > Payoff * (right - left) * (bottom - top);
+        // A plain fill (no texture) is large by the painter's choice and cheaper drawn than any copy of it.
+        if (current.Texture(batch) is null) return true;
+        float area = current.Box(batch).Area;
+        return area > screen / 2f && current.Indices(batch).Length / 3 < area * PixelCost;
     }
 
-    private bool Holds(Layer layer, int start, int count)
+    // Whether drawing the batches costs clearly more than copying their bands.
+    private bool WorthKeeping(ReadOnlySpan<int> batches, in PixelBox box)
     {
-        for (int i = 0; i < count; i++)
-            if (!current.Same(start + i, layer.Batches, i)) return false;
-        return true;
+        estimate.Cover(current, batches, box);
+        float direct = 0f;
+        for (int i = 0; i < batches.Length; i++)
+        {
+            int b = batches[i];
+            direct += current.Indices(b).Length / 3 + current.Box(b).Area * PixelCost;
+            if (i == 0 || current.Texture(b) != current.Texture(batches[i - 1]) || current.Blend(b) != current.Blend(batches[i - 1])) direct += StateCost;
+        }
+        return direct > Payoff * (StateCost + 2f * estimate.Count + estimate.Area * PixelCost);
     }
+
+    private PixelBox BoxOf(ReadOnlySpan<int> batches)
+    {
+        var box = current.Box(batches[0]);
+        for (int i = 1; i < batches.Length; i++) box = box.Union(current.Box(batches[i]));
+        return box;
+    }
+
+    // Whole pixels inside the target.
+    private static PixelBox Clamp(in PixelBox box, int width, int height) => new(
+        MathF.Max(0f, MathF.Floor(box.Left)), MathF.Max(0f, MathF.Floor(box.Top)),
+        MathF.Min(width, MathF.Ceiling(box.Right)), MathF.Min(height, MathF.Ceiling(box.Bottom)));
 
     private sealed class Layer : IDisposable
     {
-        public readonly DrawRecording Batches = new();
-        public SDL_Texture* Target;
-        public SDL_FRect Bounds;
-        public int Start;
-        public bool Valid;
-        public bool Used;
+        private readonly DrawRecording batches = new();
+        private readonly LayerBands bands = new();
         private int width;
         private int height;
 
-        public bool Build(Painter painter, DrawRecording from, int start, int count, int w, int h)
+        public SDL_Texture* Target;
+        public PixelBox Box;
+        public bool Valid;
+        public bool Used;
+        public long LastUse;
+
+        public bool Holds(DrawRecording frame, ReadOnlySpan<int> from)
+        {
+            if (batches.Count != from.Length) return false;
+            for (int i = 0; i < from.Length; i++)
+                if (!frame.Same(from[i], batches, i)) return false;
+            return true;
+        }
+
+        // Draws the batches into the layer's texture, shifted so the box's corner is its corner.
+        public bool Make(Painter painter, DrawRecording frame, ReadOnlySpan<int> from, in PixelBox box)
         {
             Valid = false;
-            if (w <= 0 || h <= 0) return false;
-            if (Target is null || w != width || h != height)
-            {
-                Dispose();
-                Target = SDL_CreateTexture(painter.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
-                if (Target is null) return false;
-                SDL_SetTextureScaleMode(Target, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
-                SDL_SetTextureBlendMode(Target, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-                width = w;
-                height = h;
-            }
-            Batches.CopyRun(from, start, count);
-            Start = start;
-            float left = w, top = h, right = 0f, bottom = 0f;
+            int w = (int)(box.Right - box.Left), h = (int)(box.Bottom - box.Top);
+            if (w <= 0 || h <= 0 || !Fit(painter.Renderer, w, h)) return false;
+            batches.Clear();
+            foreach (int b in from) batches.Append(frame, b);
             painter.Flush();
             SDL_SetRenderTarget(painter.Renderer, Target);
             SDL_SetRenderDrawColor(painter.Renderer, 0, 0, 0, 0);
             SDL_RenderClear(painter.Renderer);
-            for (int b = 0; b < count; b++)
-            {
-                var v = Batches.Vertices(b);
-                for (int i = 0; i < v.Length; i++)
-                {
-                    left = MathF.Min(left, v[i].position.x);
-                    top = MathF.Min(top, v[i].position.y);
-                    right = MathF.Max(right, v[i].position.x);
-                    bottom = MathF.Max(bottom, v[i].position.y);
-                }
-                painter.Submit(Batches.Texture(b), Batches.Blend(b), v, Batches.Indices(b));
-            }
+            for (int b = 0; b < batches.Count; b++)
+                painter.Append(batches.Texture(b), batches.Blend(b), batches.Vertices(b), batches.Indices(b), -box.Left, -box.Top);
+            painter.Flush();
             SDL_SetRenderTarget(painter.Renderer, null);
-            left = MathF.Max(0f, MathF.Floor(left));
-            top = MathF.Max(0f, MathF.Floor(top));
-            right = MathF.Min(w, MathF.Ceiling(right));
-            bottom = MathF.Min(h, MathF.Ceiling(bottom));
-            if (right <= left || bottom <= top) return false;
-            Bounds = new SDL_FRect { x = left, y = top, w = right - left, h = bottom - top };
+            bands.Cover(frame, from, box);
+            Box = box;
             Valid = true;
             return true;
+        }
+
+        // Copies the layer back where its batches were, band by band: rows of the box that nothing drew in are skipped.
+        public void Copy(SDL_Renderer* renderer)
+        {
+            for (int i = 0; i < bands.Count; i++)
+            {
+                var band = bands[i];
+                var source = new SDL_FRect { x = band.Left - Box.Left, y = band.Top - Box.Top, w = band.Right - band.Left, h = band.Bottom - band.Top };
+                var target = new SDL_FRect { x = band.Left, y = band.Top, w = source.w, h = source.h };
+                SDL_RenderTexture(renderer, Target, &source, &target);
+            }
         }
 
         public void Dispose()
@@ -199,6 +236,20 @@ internal sealed unsafe class LayerCache : IDisposable
             if (Target is not null) SDL_DestroyTexture(Target);
             Target = null;
             Valid = false;
+        }
+
+        // A texture at least w × h, rounded up so a layer that grows a little keeps it.
+        private bool Fit(SDL_Renderer* renderer, int w, int h)
+        {
+            if (Target is not null && w <= width && h <= height) return true;
+            Dispose();
+            width = Math.Max(width, (w + 63) & ~63);
+            height = Math.Max(height, (h + 63) & ~63);
+            Target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
+            if (Target is null) return false;
+            SDL_SetTextureScaleMode(Target, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+            SDL_SetTextureBlendMode(Target, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
+            return true;
         }
     }
 }

@@ -133,20 +133,27 @@ internal sealed unsafe class Painter
     public void Ramp(VerticalRamp ramp, float x, float y, float width, float height, bool flipped, Color32 tint)
     {
         var spans = ramp.Spans;
+        // The spans go plain or textured together, so a ramp stays one batch.
+        var page = IsLarge(x, y, x + width, y + height) ? null : whitePage;
         for (int i = 0; i < spans.Length; i++)
         {
             var span = spans[i];
             float top = flipped ? 1f - span.Bottom : span.Top, bottom = flipped ? 1f - span.Top : span.Bottom;
             var upper = Tinted(flipped ? span.Lower : span.Upper, tint);
             var lower = Tinted(flipped ? span.Upper : span.Lower, tint);
-            Gradient(x, y + top * height, x + width, y + bottom * height, upper, lower);
+            Gradient(page, x, y + top * height, x + width, y + bottom * height, upper, lower);
         }
     }
 
     /// <summary>An axis-aligned rectangle whose colour runs from its upper to its lower edge.</summary>
-    public void Gradient(float left, float top, float right, float bottom, Color32 upper, Color32 lower)
+    /// <remarks>A large one goes untextured: a software renderer fills plain colour several times faster than it samples
+    /// a texture, which outweighs the batch it breaks.</remarks>
+    public void Gradient(float left, float top, float right, float bottom, Color32 upper, Color32 lower) =>
+        Gradient(IsLarge(left, top, right, bottom) ? null : whitePage, left, top, right, bottom, upper, lower);
+
+    private void Gradient(SDL_Texture* page, float left, float top, float right, float bottom, Color32 upper, Color32 lower)
     {
-        Begin(whitePage, 4, 6);
+        Begin(page, 4, 6);
         var up = ToUnit(upper);
         var low = ToUnit(lower);
         int first = vertexCount;
@@ -172,10 +179,12 @@ internal sealed unsafe class Painter
             Fill(rect.X, rect.Y, rect.Width, rect.Height, colour);
             return;
         }
-        Fill(rect.X + radius, rect.Y, rect.Width - 2f * radius, rect.Height, colour);
-        Fill(rect.X, rect.Y + radius, radius, rect.Height - 2f * radius, colour);
-        Fill(rect.Right - radius, rect.Y + radius, radius, rect.Height - 2f * radius, colour);
-        Begin(whitePage, 4 * (segments + 2), 12 * segments);
+        // The parts go plain or textured together, so a panel stays one batch.
+        var page = IsLarge(rect.Left, rect.Top, rect.Right, rect.Bottom) ? null : whitePage;
+        Gradient(page, rect.X + radius, rect.Y, rect.Right - radius, rect.Bottom, colour, colour);
+        Gradient(page, rect.X, rect.Y + radius, rect.X + radius, rect.Bottom - radius, colour, colour);
+        Gradient(page, rect.Right - radius, rect.Y + radius, rect.Right, rect.Bottom - radius, colour, colour);
+        Begin(page, 4 * (segments + 2), 12 * segments);
         var unit = ToUnit(colour);
         for (int corner = 0; corner < 4; corner++)
         {
@@ -271,18 +280,34 @@ internal sealed unsafe class Painter
         recording = into;
     }
 
-    /// <summary>Sends one batch of triangles in target pixels straight to the renderer.</summary>
-    public void Submit(SDL_Texture* texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
+    /// <summary>Ends the batch being recorded, so what is drawn next can be told apart from what came before; nothing
+    /// while drawing straight to the renderer.</summary>
+    public void Mark()
     {
-        Flush();
-        var mode = ToSdl(blend);
-        if (texture is null) SDL_SetRenderDrawBlendMode(renderer, mode);
-        else SDL_SetTextureBlendMode(texture, mode);
-        fixed (SDL_Vertex* pv = v)
-        fixed (int* pi = i)
+        if (recording is not null) Flush();
+    }
+
+    /// <summary>Adds triangles already in target pixels (moved by dx, dy) to the batch, joining it when the texture and
+    /// blend mode match.</summary>
+    public void Append(SDL_Texture* texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i, float dx = 0f, float dy = 0f)
+    {
+        if (indexCount > 0 && (texture != batchTexture || blend != batchBlend)) Flush();
+        batchTexture = texture;
+        batchBlend = blend;
+        if (vertexCount + v.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + v.Length));
+        if (indexCount + i.Length > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + i.Length));
+        int first = vertexCount;
+        v.CopyTo(vertices.AsSpan(vertexCount));
+        vertexCount += v.Length;
+        if (dx != 0f || dy != 0f)
         {
-            SDL_RenderGeometry(renderer, texture, pv, v.Length, pi, i.Length);
+            for (int k = first; k < vertexCount; k++)
+            {
+                vertices[k].position.x += dx;
+                vertices[k].position.y += dy;
+            }
         }
+        for (int k = 0; k < i.Length; k++) indices[indexCount++] = first + i[k];
     }
 
     /// <summary>Sends the batched triangles to the renderer (or to the recording).</summary>
@@ -315,6 +340,15 @@ internal sealed unsafe class Painter
         float sy = new Vector2(matrix.M21, matrix.M22).Length() * MathF.Abs(height);
         if (sx <= 0f || sy <= 0f) return 1f;
         return MathF.Max(sourceWidth / sx, sourceHeight / sy);
+    }
+
+    // Pixels of the target above which a rectangle of one colour or gradient is drawn without a texture.
+    private const float LargeFill = 160000f;
+
+    private bool IsLarge(float left, float top, float right, float bottom)
+    {
+        float area = MathF.Abs((right - left) * (bottom - top) * (matrix.M11 * matrix.M22 - matrix.M12 * matrix.M21));
+        return area > LargeFill;
     }
 
     private void Begin(SDL_Texture* texture, int vertexRoom, int indexRoom)

@@ -35,11 +35,6 @@ internal sealed class SceneAtlas
         Pages = Layout.Compose();
         Ramps = new VerticalRamp?[images.Length];
         for (int i = FirstSprite; i < images.Length; i++) Ramps[i] = VerticalRamp.Detect(images[i]);
-        if (Environment.GetEnvironmentVariable("DBGAREA") is not null)
-        {
-            Console.Error.WriteLine($"font {images[Font].Width}x{images[Font].Height} pages {Layout.Pages}");
-            for (int i = 0; i < images.Length; i++) Console.Error.WriteLine($"img {i} {images[i].Width}x{images[i].Height} page {(Layout.Spots[i].Length > 0 ? Layout.Spots[i][0].Page : -1)} levels {Layout.Spots[i].Length}");
-        }
     }
 
     /// <summary>The sprites, in the order of their pictures.</summary>

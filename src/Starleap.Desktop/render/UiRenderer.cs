@@ -78,6 +78,8 @@ internal sealed class UiRenderer
             && (image.Color.A > 0f || (image.Sprite is null && image.Border.A > 0f));
         bool drawLabel = label is { Enabled: true } && label.Text.Length > 0 && label.Color.A * tint.A > 0f;
         if (!drawImage && !drawLabel) return;
+        // Each element its own batch in a recording, so one that moves leaves the batches of those that keep still alone.
+        painter.Mark();
         var box = rect.Box;
         if (drawImage) DrawImage(image!, box, tint, pixelUnit);
         if (drawLabel) DrawLabel(label!, box, tint);
