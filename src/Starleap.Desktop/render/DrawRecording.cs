@@ -39,8 +39,8 @@ internal sealed unsafe class DrawRecording
         if (Count == batches.Length) Array.Resize(ref batches, batches.Length * 2);
         if (vertexCount + v.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + v.Length));
         if (indexCount + i.Length > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + i.Length));
-        ulong shape = ShapeOf((nint)texture, blend, v, i);
-        batches[Count++] = new Batch((nint)texture, blend, vertexCount, v.Length, indexCount, i.Length, BoxOf(v), HashOf(shape, v), shape);
+        var (hash, shape) = HashesOf((nint)texture, blend, v, i);
+        batches[Count++] = new Batch((nint)texture, blend, vertexCount, v.Length, indexCount, i.Length, BoxOf(v), hash, shape);
         v.CopyTo(vertices.AsSpan(vertexCount));
         i.CopyTo(indices.AsSpan(indexCount));
         vertexCount += v.Length;
@@ -94,26 +94,27 @@ internal sealed unsafe class DrawRecording
         return v.Length == 0 ? default : new PixelBox(left, top, right, bottom);
     }
 
-    // FNV-style mixing over whole words: cheap next to sending the vertices, and only ever a first filter before an
-    // exact comparison. A vertex is four words: its position, then its colour and texture coordinates.
-    private static ulong ShapeOf(nint texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
+    // FNV-style mixing, only ever a first filter before an exact comparison. A vertex is four words, its position and
+    // then its colour and texture coordinates; each word has a chain of its own, so the four run side by side.
+    private static (ulong Hash, ulong Shape) HashesOf(nint texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
     {
-        ulong h = 0xCBF29CE484222325 ^ (ulong)texture ^ ((ulong)blend << 56);
+        ulong place = 0xCBF29CE484222325, red = place ^ 1, blue = place ^ 2, uv = place ^ 3;
         var words = MemoryMarshal.Cast<SDL_Vertex, ulong>(v);
-        for (int w = 0; w < words.Length; w++)
-            if ((w & 3) != 0) h = (h ^ words[w]) * HashPrime;
-        foreach (ulong word in MemoryMarshal.Cast<int, ulong>(i)) h = (h ^ word) * HashPrime;
-        if ((i.Length & 1) == 1) h = (h ^ (uint)i[^1]) * HashPrime;
-        return h ^ ((ulong)i.Length << 32) ^ (ulong)v.Length;
+        for (int w = 0; w + 3 < words.Length; w += 4)
+        {
+            place = (place ^ words[w]) * HashPrime;
+            red = (red ^ words[w + 1]) * HashPrime;
+            blue = (blue ^ words[w + 2]) * HashPrime;
+            uv = (uv ^ words[w + 3]) * HashPrime;
+        }
+        ulong shape = (ulong)texture ^ ((ulong)blend << 56) ^ ((ulong)i.Length << 32) ^ (ulong)v.Length;
+        foreach (ulong word in MemoryMarshal.Cast<int, ulong>(i)) shape = (shape ^ word) * HashPrime;
+        if ((i.Length & 1) == 1) shape = (shape ^ (uint)i[^1]) * HashPrime;
+        shape = Mix(Mix(Mix(shape, red), blue), uv);
+        return (Mix(shape, place), shape);
     }
 
-    private static ulong HashOf(ulong shape, ReadOnlySpan<SDL_Vertex> v)
-    {
-        ulong h = shape;
-        var words = MemoryMarshal.Cast<SDL_Vertex, ulong>(v);
-        for (int w = 0; w < words.Length; w += 4) h = (h ^ words[w]) * HashPrime;
-        return h;
-    }
+    private static ulong Mix(ulong h, ulong word) => (h ^ word ^ (word >> 29)) * HashPrime;
 
     private readonly record struct Batch(nint Texture, BlendKind Blend, int FirstVertex, int VertexCount, int FirstIndex, int IndexCount, PixelBox Box, ulong Hash, ulong Shape);
 }

@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SDL;
@@ -70,6 +71,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         var clear = Prepare(scene, camera, view.Scale);
         if (view.Covers(width, height))
         {
+            painter.Visible = new RectangleF(0, 0, width, height);
             if (camera is null || !world.BackgroundHidesView) painter.Clear(clear);
             DrawScene(scene, notices, paused, camera, view.Origin, view.Scale, cache: true);
             return;
@@ -77,6 +79,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         DrawBars(camera, clear, view, width, height);
         var (x, y, w, h) = view.PixelBounds(width, height);
         painter.ClipTo(x, y, w, h);
+        painter.Visible = new RectangleF(x, y, w, h);
         if (camera is null || !world.BackgroundHidesView)
         {
             painter.Blend = BlendKind.Opaque;
@@ -109,6 +112,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         try
         {
             painter.SetTarget(target);
+            painter.Visible = new RectangleF(0, 0, w, h);
             var camera = ActiveCamera(scene);
             var clear = Prepare(scene, camera, 1f);
             painter.Clear(clear);

@@ -28,6 +28,7 @@ internal sealed unsafe class LayerCache : IDisposable
     private readonly LayerPlan plan = new();
     private readonly MovingSprites sprites;
     private readonly LayerBands estimate = new();
+    private readonly ScratchTarget scratch = new();
     private DrawRecording current = new();
     private DrawRecording previous = new();
     private bool[] settled = new bool[512];
@@ -39,7 +40,7 @@ internal sealed unsafe class LayerCache : IDisposable
     public LayerCache(Painter painter)
     {
         this.painter = painter;
-        sprites = new MovingSprites(painter);
+        sprites = new MovingSprites(painter, scratch);
         for (int i = 0; i < layers.Length; i++) layers[i] = new Layer();
     }
 
@@ -93,6 +94,7 @@ internal sealed unsafe class LayerCache : IDisposable
     {
         foreach (var layer in layers) layer.Dispose();
         sprites.Dispose();
+        scratch.Dispose();
     }
 
     private void Forget(int width, int height)
@@ -133,7 +135,7 @@ internal sealed unsafe class LayerCache : IDisposable
             }
             if (free is null || (free.Valid && (!layer.Valid || layer.LastUse < free.LastUse))) free = layer;
         }
-        if (free is null || !free.Make(painter, current, batches, box)) return null;
+        if (free is null || !free.Make(painter, scratch, current, batches, box)) return null;
         LayersMade++;
         free.Used = true;
         free.LastUse = frame;
@@ -180,10 +182,8 @@ internal sealed unsafe class LayerCache : IDisposable
     {
         private readonly DrawRecording batches = new();
         private readonly LayerBands bands = new();
-        private int width;
-        private int height;
+        private readonly BakedTexture picture = new();
 
-        public SDL_Texture* Target;
         public PixelBox Box;
         public bool Valid;
         public bool Used;
@@ -198,21 +198,16 @@ internal sealed unsafe class LayerCache : IDisposable
         }
 
         // Draws the batches into the layer's texture, shifted so the box's corner is its corner.
-        public bool Make(Painter painter, DrawRecording frame, ReadOnlySpan<int> from, in PixelBox box)
+        public bool Make(Painter painter, ScratchTarget scratch, DrawRecording frame, ReadOnlySpan<int> from, in PixelBox box)
         {
             Valid = false;
             int w = (int)(box.Right - box.Left), h = (int)(box.Bottom - box.Top);
-            if (w <= 0 || h <= 0 || !Fit(painter.Renderer, w, h)) return false;
+            if (!scratch.Begin(painter, w, h)) return false;
             batches.Clear();
             foreach (int b in from) batches.Append(frame, b);
-            painter.Flush();
-            SDL_SetRenderTarget(painter.Renderer, Target);
-            SDL_SetRenderDrawColor(painter.Renderer, 0, 0, 0, 0);
-            SDL_RenderClear(painter.Renderer);
             for (int b = 0; b < batches.Count; b++)
                 painter.Append(batches.Texture(b), batches.Blend(b), batches.Vertices(b), batches.Indices(b), -box.Left, -box.Top);
-            painter.Flush();
-            SDL_SetRenderTarget(painter.Renderer, null);
+            if (!picture.End(painter, scratch, w, h, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, SDL_ScaleMode.SDL_SCALEMODE_NEAREST)) return false;
             bands.Cover(frame, from, box);
             Box = box;
             Valid = true;
@@ -227,29 +222,14 @@ internal sealed unsafe class LayerCache : IDisposable
                 var band = bands[i];
                 var source = new SDL_FRect { x = band.Left - Box.Left, y = band.Top - Box.Top, w = band.Right - band.Left, h = band.Bottom - band.Top };
                 var target = new SDL_FRect { x = band.Left, y = band.Top, w = source.w, h = source.h };
-                SDL_RenderTexture(renderer, Target, &source, &target);
+                SDL_RenderTexture(renderer, picture.Texture, &source, &target);
             }
         }
 
         public void Dispose()
         {
-            if (Target is not null) SDL_DestroyTexture(Target);
-            Target = null;
+            picture.Dispose();
             Valid = false;
-        }
-
-        // A texture at least w × h, rounded up so a layer that grows a little keeps it.
-        private bool Fit(SDL_Renderer* renderer, int w, int h)
-        {
-            if (Target is not null && w <= width && h <= height) return true;
-            Dispose();
-            width = Math.Max(width, (w + 63) & ~63);
-            height = Math.Max(height, (h + 63) & ~63);
-            Target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
-            if (Target is null) return false;
-            SDL_SetTextureScaleMode(Target, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
-            SDL_SetTextureBlendMode(Target, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-            return true;
         }
     }
 }

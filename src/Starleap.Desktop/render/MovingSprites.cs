@@ -22,6 +22,7 @@ internal sealed unsafe class MovingSprites : IDisposable
     private const int Padding = 2;
 
     private readonly Painter painter;
+    private readonly ScratchTarget scratch;
     private readonly Sprite[] sprites = new Sprite[MaxSprites];
     private readonly BatchTable shapes = new();
     private int[] steady = new int[512];
@@ -30,9 +31,10 @@ internal sealed unsafe class MovingSprites : IDisposable
     private long frame;
     private int makes;
 
-    public MovingSprites(Painter painter)
+    public MovingSprites(Painter painter, ScratchTarget scratch)
     {
         this.painter = painter;
+        this.scratch = scratch;
         for (int i = 0; i < sprites.Length; i++) sprites[i] = new Sprite();
     }
 
@@ -135,7 +137,7 @@ internal sealed unsafe class MovingSprites : IDisposable
     private bool Make(Sprite sprite, DrawRecording frame, ReadOnlySpan<int> run, int width, int height)
     {
         makes++;
-        if (!sprite.Make(painter, frame, run, width, height)) return false;
+        if (!sprite.Make(painter, scratch, frame, run, width, height)) return false;
         Made++;
         sprite.Used = true;
         sprite.LastUse = this.frame;
@@ -158,9 +160,7 @@ internal sealed unsafe class MovingSprites : IDisposable
     private sealed class Sprite : IDisposable
     {
         private readonly DrawRecording batches = new(batches: 16, vertices: 4096);
-        private SDL_Texture* target;
-        private int textureWidth;
-        private int textureHeight;
+        private readonly BakedTexture picture = new();
         // Where the texture's corner sat in the frame it was made in, and its size, in target pixels.
         private float left;
         private float top;
@@ -181,7 +181,7 @@ internal sealed unsafe class MovingSprites : IDisposable
             return true;
         }
 
-        public bool Make(Painter painter, DrawRecording frame, ReadOnlySpan<int> run, int maxWidth, int maxHeight)
+        public bool Make(Painter painter, ScratchTarget scratch, DrawRecording frame, ReadOnlySpan<int> run, int maxWidth, int maxHeight)
         {
             Valid = false;
             var box = frame.Box(run[0]);
@@ -190,20 +190,14 @@ internal sealed unsafe class MovingSprites : IDisposable
             top = MathF.Floor(box.Top) - Padding;
             width = (int)(MathF.Ceiling(box.Right) + Padding - left);
             height = (int)(MathF.Ceiling(box.Bottom) + Padding - top);
-            if (width <= 0 || height <= 0 || width > Math.Min(MaxSide, maxWidth + 2 * Padding) || height > Math.Min(MaxSide, maxHeight + 2 * Padding)) return false;
-            if (!Fit(painter.Renderer)) return false;
+            if (width > Math.Min(MaxSide, maxWidth + 2 * Padding) || height > Math.Min(MaxSide, maxHeight + 2 * Padding)) return false;
+            if (!scratch.Begin(painter, width, height)) return false;
             batches.Clear();
             foreach (int b in run) batches.Append(frame, b);
-            painter.Flush();
-            SDL_SetRenderTarget(painter.Renderer, target);
-            SDL_SetRenderDrawColor(painter.Renderer, 0, 0, 0, 0);
-            SDL_RenderClear(painter.Renderer);
             for (int b = 0; b < batches.Count; b++)
                 painter.Append(batches.Texture(b), batches.Blend(b), batches.Vertices(b), batches.Indices(b), -left, -top);
-            painter.Flush();
-            SDL_SetRenderTarget(painter.Renderer, null);
-            Valid = true;
-            return true;
+            Valid = picture.End(painter, scratch, width, height, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+            return Valid;
         }
 
         // Copies the texture through the motion from the frame it was made in.
@@ -211,27 +205,13 @@ internal sealed unsafe class MovingSprites : IDisposable
         {
             var source = new SDL_FRect { x = 0, y = 0, w = width, h = height };
             var dest = new SDL_FRect { x = left * motion.Scale + motion.X, y = top * motion.Scale + motion.Y, w = width * motion.Scale, h = height * motion.Scale };
-            SDL_RenderTexture(renderer, target, &source, &dest);
+            SDL_RenderTexture(renderer, picture.Texture, &source, &dest);
         }
 
         public void Dispose()
         {
-            if (target is not null) SDL_DestroyTexture(target);
-            target = null;
+            picture.Dispose();
             Valid = false;
-        }
-
-        private bool Fit(SDL_Renderer* renderer)
-        {
-            if (target is not null && width <= textureWidth && height <= textureHeight) return true;
-            Dispose();
-            textureWidth = Math.Max(textureWidth, (width + 31) & ~31);
-            textureHeight = Math.Max(textureHeight, (height + 31) & ~31);
-            target = SDL_CreateTexture(renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, textureWidth, textureHeight);
-            if (target is null) return false;
-            SDL_SetTextureScaleMode(target, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
-            SDL_SetTextureBlendMode(target, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED);
-            return true;
         }
     }
 }

@@ -15,6 +15,7 @@ internal sealed unsafe class Painter
     private const int MaxCornerSegments = 8;
     private const float MaxChordError = 0.33f;
     private static readonly float[] ByteToUnit = BuildUnitTable();
+    private static readonly (float Cos, float Sin)[][] CornerDirections = BuildCornerDirections();
 
     private readonly SDL_Renderer* renderer;
     private readonly Matrix3x2[] stack = new Matrix3x2[32];
@@ -38,6 +39,22 @@ internal sealed unsafe class Painter
 
     /// <summary>The blend mode of the next draws.</summary>
     public BlendKind Blend { get; set; }
+
+    /// <summary>The part of the target that can show anything (the view), in target pixels; what lies wholly outside it
+    /// need not be drawn.</summary>
+    public RectangleF Visible { get; set; } = new(float.MinValue / 4f, float.MinValue / 4f, float.MaxValue / 2f, float.MaxValue / 2f);
+
+    /// <summary>Whether a rectangle of draw space, under the current transform, reaches into <see cref="Visible"/>.</summary>
+    public bool Shows(in RectangleF rect)
+    {
+        var a = Vector2.Transform(new Vector2(rect.Left, rect.Top), matrix);
+        var b = Vector2.Transform(new Vector2(rect.Right, rect.Top), matrix);
+        var c = Vector2.Transform(new Vector2(rect.Left, rect.Bottom), matrix);
+        var d = Vector2.Transform(new Vector2(rect.Right, rect.Bottom), matrix);
+        var visible = Visible;
+        return MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) >= visible.Left - 1f && MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) <= visible.Right + 1f
+            && MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) >= visible.Top - 1f && MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) <= visible.Bottom + 1f;
+    }
 
     /// <summary>The transform from draw space to target pixels.</summary>
     public Matrix3x2 Transform => matrix;
@@ -393,10 +410,23 @@ internal sealed unsafe class Painter
         _ => (r.X + radius, r.Bottom - radius),
     };
 
-    private static (float Cos, float Sin) CornerDirection(int corner, int step, int segments)
+    private static (float Cos, float Sin) CornerDirection(int corner, int step, int segments) => CornerDirections[segments][corner * (segments + 1) + step];
+
+    // Every panel corner's directions, worked out once: panels are redrawn every frame.
+    private static (float Cos, float Sin)[][] BuildCornerDirections()
     {
-        float angle = (180f + 90f * corner + 90f * step / segments) * MathF.PI / 180f;
-        return (MathF.Cos(angle), MathF.Sin(angle));
+        var table = new (float Cos, float Sin)[MaxCornerSegments + 1][];
+        for (int segments = 0; segments <= MaxCornerSegments; segments++)
+        {
+            table[segments] = new (float, float)[4 * (segments + 1)];
+            for (int corner = 0; corner < 4; corner++)
+                for (int step = 0; step <= segments; step++)
+                {
+                    float angle = (180f + 90f * corner + 90f * step / Math.Max(1, segments)) * MathF.PI / 180f;
+                    table[segments][corner * (segments + 1) + step] = (MathF.Cos(angle), MathF.Sin(angle));
+                }
+        }
+        return table;
     }
 
     // Segments for a quarter circle whose chords stray at most a third of a pixel from the arc on the target; 0 for a corner too small to round.

@@ -59,6 +59,22 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <summary>The glow: the block drawn at each ring offset, in the glow's colour with the ring's share of its alpha.</summary>
+    /// <summary>A box sure to hold everything <see cref="Draw"/> would put down for the layout, glow included: a font size
+    /// of room on every side covers glyphs that reach past the pen and the glow's rings.</summary>
+    public RectangleF Extent(TextLayout layout, float x, float centreY, float size, TextAlign align)
+    {
+        float widest = 0f;
+        for (int line = 0; line < layout.LineCount; line++) widest = MathF.Max(widest, layout.LineWidth(line) * size);
+        float top = centreY - Font.CapCentre * size - (layout.LineCount - 1) * TextLayout.LineHeight * size / 2f;
+        float left = align switch
+        {
+            TextAlign.Left => x,
+            TextAlign.Right => x - widest,
+            _ => x - widest / 2f,
+        };
+        return new RectangleF(left - size, top - size, widest + 2f * size, layout.LineCount * TextLayout.LineHeight * size + 2f * size);
+    }
+
     public void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
     {
         for (int i = 0; i < GlowOffsets.Length; i++)

@@ -88,7 +88,7 @@ internal sealed class UiRenderer
     private void DrawImage(UiImage image, UiBox box, Rgba tint, float pixelUnit)
     {
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
-        if (fill <= 0f || box.W <= 0f || box.H <= 0f) return;
+        if (fill <= 0f || box.W <= 0f || box.H <= 0f || !painter.Shows(new RectangleF(box.X, box.Y, box.W, box.H))) return;
         var color = ColorMath.ToColor(image.Color, tint);
         painter.Blend = image.Additive ? BlendKind.Additive : BlendKind.Normal;
         if (image.Sprite is { } sprite)
@@ -133,9 +133,12 @@ internal sealed class UiRenderer
             TextAlign.Right => box.X + box.W,
             _ => box.X + box.W / 2f,
         };
+        float centreY = box.Y + box.H / 2f;
+        // A page of a list scrolled out of sight costs nothing.
+        if (!painter.Shows(text.Extent(layout, x, centreY, size, label.Align))) return;
         painter.Blend = BlendKind.Normal;
         var color = ColorMath.ToColor(label.Color, tint);
         var glow = ColorMath.ToColor(label.Glow, label.Color.A * tint.A);
-        text.Draw(label, layout, x, box.Y + box.H / 2f, size, label.Align, color, glow);
+        text.Draw(label, layout, x, centreY, size, label.Align, color, glow);
     }
 }
