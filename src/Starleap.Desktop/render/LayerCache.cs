@@ -25,13 +25,16 @@ internal sealed unsafe class LayerCache : IDisposable
     private readonly Painter painter;
     private readonly Layer[] layers = new Layer[MaxLayers];
     private readonly StillCounter stillness = new();
-    private readonly LayerPlan plan = new();
+    private readonly LayerPlan veilsApart = new();
+    private readonly LayerPlan veilsInLayers = new();
     private readonly MovingSprites sprites;
     private readonly LayerBands estimate = new();
     private readonly ScratchTarget scratch = new();
     private DrawRecording current = new();
     private DrawRecording previous = new();
     private bool[] settled = new bool[512];
+    private bool[] settledWithVeils = new bool[512];
+    private LayerPlan? plan;
     private long targetWrites;
     private int targetWidth;
     private int targetHeight;
@@ -67,21 +70,15 @@ internal sealed unsafe class LayerCache : IDisposable
         if (targetWrites != painter.TargetWrites || width != targetWidth || height != targetHeight) Forget(width, height);
         stillness.Count(current, previous);
         int n = current.Count;
-        if (settled.Length < n) settled = new bool[Math.Max(n, 2 * settled.Length)];
-        var counts = stillness.Counts;
-        float screen = (float)width * height;
-        bool allStill = true;
-        for (int b = 0; b < n; b++)
+        if (settled.Length < n)
         {
-            settled[b] = counts[b] >= SettleFrames && !FillBound(b, screen);
-            allStill &= counts[b] >= SettleFrames;
+            settled = new bool[Math.Max(n, 2 * settled.Length)];
+            settledWithVeils = new bool[settled.Length];
         }
-        // With nothing moving the whole interface is one layer, veils and all: one copy beats every separate pass.
-        if (allStill) settled.AsSpan(0, n).Fill(true);
-        plan.Build(current, settled.AsSpan(0, n));
-        sprites.Track(current, previous, settled.AsSpan(0, n));
+        var chosen = Plan(n, width, height);
+        sprites.Track(current, previous, chosen);
         for (int i = 0; i < layers.Length; i++) layers[i].Used = false;
-        for (int g = 0; g < plan.GroupCount; g++)
+        for (int g = 0; g < plan!.GroupCount; g++)
         {
             DrawSettled(plan.Settled(g), width, height);
             sprites.Draw(current, plan.Moving(g), width, height);
@@ -105,6 +102,47 @@ internal sealed unsafe class LayerCache : IDisposable
         targetWrites = painter.TargetWrites;
         targetWidth = width;
         targetHeight = height;
+    }
+
+    // Plans the frame twice, with veils and other fill-bound batches drawn apart and inside the layers, and keeps the
+    // cheaper: apart they keep a layer small, inside they save their own pass when the layer covers the view anyway.
+    // Returns which batches the chosen plan treats as settled.
+    private ReadOnlySpan<bool> Plan(int n, int width, int height)
+    {
+        var counts = stillness.Counts;
+        float screen = (float)width * height;
+        for (int b = 0; b < n; b++)
+        {
+            settledWithVeils[b] = counts[b] >= SettleFrames;
+            settled[b] = settledWithVeils[b] && !FillBound(b, screen);
+        }
+        veilsApart.Build(current, settled.AsSpan(0, n));
+        veilsInLayers.Build(current, settledWithVeils.AsSpan(0, n));
+        if (Cost(veilsInLayers, width, height) < Cost(veilsApart, width, height))
+        {
+            plan = veilsInLayers;
+            return settledWithVeils.AsSpan(0, n);
+        }
+        plan = veilsApart;
+        return settled.AsSpan(0, n);
+    }
+
+    private float Cost(LayerPlan candidate, int width, int height)
+    {
+        float total = 0f;
+        for (int g = 0; g < candidate.GroupCount; g++)
+        {
+            var group = candidate.Settled(g);
+            if (group.Length > 0)
+            {
+                var box = Clamp(BoxOf(group), width, height);
+                float direct = DirectCost(group);
+                float layer = box.Area > 0f ? LayerCost(group, box) : float.MaxValue;
+                total += direct > Payoff * layer ? layer : direct;
+            }
+            total += DirectCost(candidate.Moving(g));
+        }
+        return total;
     }
 
     private void DrawSettled(ReadOnlySpan<int> batches, int width, int height)
@@ -153,17 +191,27 @@ internal sealed unsafe class LayerCache : IDisposable
     }
 
     // Whether drawing the batches costs clearly more than copying their bands.
-    private bool WorthKeeping(ReadOnlySpan<int> batches, in PixelBox box)
+    private bool WorthKeeping(ReadOnlySpan<int> batches, in PixelBox box) => DirectCost(batches) > Payoff * LayerCost(batches, box);
+
+    // Drawing the batches themselves: their triangles, their pixels (a plain fill's at a quarter of a textured one's) and
+    // every change of texture or blend.
+    private float DirectCost(ReadOnlySpan<int> batches)
     {
-        estimate.Cover(current, batches, box);
-        float direct = 0f;
+        float cost = 0f;
         for (int i = 0; i < batches.Length; i++)
         {
             int b = batches[i];
-            direct += current.Indices(b).Length / 3 + current.Box(b).Area * PixelCost;
-            if (i == 0 || current.Texture(b) != current.Texture(batches[i - 1]) || current.Blend(b) != current.Blend(batches[i - 1])) direct += StateCost;
+            cost += current.Indices(b).Length / 3 + current.Box(b).Area * (current.Texture(b) is null ? PixelCost / 4f : PixelCost);
+            if (i == 0 || current.Texture(b) != current.Texture(batches[i - 1]) || current.Blend(b) != current.Blend(batches[i - 1])) cost += StateCost;
         }
-        return direct > Payoff * (StateCost + 2f * estimate.Count + estimate.Area * PixelCost);
+        return cost;
+    }
+
+    // Copying the batches' bands from a layer.
+    private float LayerCost(ReadOnlySpan<int> batches, in PixelBox box)
+    {
+        estimate.Cover(current, batches, box);
+        return StateCost + 2f * estimate.Count + estimate.Area * PixelCost;
     }
 
     private PixelBox BoxOf(ReadOnlySpan<int> batches)
