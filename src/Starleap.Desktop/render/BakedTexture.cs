@@ -17,6 +17,15 @@ internal sealed unsafe class BakedTexture : IDisposable
     /// <summary>The texture, or null before the first bake.</summary>
     public SDL_Texture* Texture => texture;
 
+    /// <summary>Draws recorded batches, shifted so (left, top) lands on the texture's corner, and keeps the w × h picture.</summary>
+    public bool Bake(Painter painter, ScratchTarget scratch, DrawRecording batches, float left, float top, int w, int h, SDL_BlendMode blend, SDL_ScaleMode scale)
+    {
+        if (!scratch.Begin(painter, w, h)) return false;
+        for (int b = 0; b < batches.Count; b++)
+            painter.Append(batches.Texture(b), batches.Blend(b), batches.Vertices(b), batches.Indices(b), -left, -top);
+        return End(painter, scratch, w, h, blend, scale);
+    }
+
     /// <summary>Ends the drawing begun by <see cref="ScratchTarget.Begin"/> and keeps its w × h pixels in this texture (made or grown as
     /// needed) with the blend and scale modes given; false when the renderer refused.</summary>
     public bool End(Painter painter, ScratchTarget scratch, int w, int h, SDL_BlendMode blend, SDL_ScaleMode scale)

@@ -40,18 +40,26 @@ internal sealed unsafe class DrawRecording
         if (vertexCount + v.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + v.Length));
         if (indexCount + i.Length > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + i.Length));
         var (hash, shape) = HashesOf((nint)texture, blend, v, i);
-        batches[Count++] = new Batch((nint)texture, blend, vertexCount, v.Length, indexCount, i.Length, BoxOf(v), hash, shape);
+        batches[Count++] = new Batch((nint)texture, blend, vertexCount, v.Length, indexCount, i.Length, VertexBox(v), hash, shape);
         v.CopyTo(vertices.AsSpan(vertexCount));
         i.CopyTo(indices.AsSpan(indexCount));
         vertexCount += v.Length;
         indexCount += i.Length;
     }
 
-    /// <summary>Copies <paramref name="count"/> batches of another recording from <paramref name="start"/> on.</summary>
-    public void CopyRun(DrawRecording from, int start, int count)
+    /// <summary>Replaces this recording's batches with copies of the listed batches of another.</summary>
+    public void CopyOf(DrawRecording from, ReadOnlySpan<int> listed)
     {
         Clear();
-        for (int b = start; b < start + count; b++) Append(from, b);
+        foreach (int b in listed) Append(from, b);
+    }
+
+    /// <summary>The box spanning the listed batches (at least one).</summary>
+    public PixelBox BoxOf(ReadOnlySpan<int> listed)
+    {
+        var box = Box(listed[0]);
+        for (int i = 1; i < listed.Length; i++) box = box.Union(Box(listed[i]));
+        return box;
     }
 
     /// <summary>Adds a copy of one batch of another recording.</summary>
@@ -81,7 +89,7 @@ internal sealed unsafe class DrawRecording
         && MemoryMarshal.AsBytes(Vertices(b)).SequenceEqual(MemoryMarshal.AsBytes(other.Vertices(o)))
         && Indices(b).SequenceEqual(other.Indices(o));
 
-    private static PixelBox BoxOf(ReadOnlySpan<SDL_Vertex> v)
+    private static PixelBox VertexBox(ReadOnlySpan<SDL_Vertex> v)
     {
         float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         for (int i = 0; i < v.Length; i++)

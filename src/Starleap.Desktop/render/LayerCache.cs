@@ -135,7 +135,7 @@ internal sealed unsafe class LayerCache : IDisposable
             var group = candidate.Settled(g);
             if (group.Length > 0)
             {
-                var box = Clamp(BoxOf(group), width, height);
+                var box = Clamp(current.BoxOf(group), width, height);
                 float direct = DirectCost(group);
                 float layer = box.Area > 0f ? LayerCost(group, box) : float.MaxValue;
                 total += direct > Payoff * layer ? layer : direct;
@@ -148,7 +148,7 @@ internal sealed unsafe class LayerCache : IDisposable
     private void DrawSettled(ReadOnlySpan<int> batches, int width, int height)
     {
         if (batches.Length == 0) return;
-        var box = Clamp(BoxOf(batches), width, height);
+        var box = Clamp(current.BoxOf(batches), width, height);
         if (box.Area > 0f && WorthKeeping(batches, box) && Take(batches, box) is { } layer)
         {
             painter.Flush();
@@ -214,13 +214,6 @@ internal sealed unsafe class LayerCache : IDisposable
         return StateCost + 2f * estimate.Count + estimate.Area * PixelCost;
     }
 
-    private PixelBox BoxOf(ReadOnlySpan<int> batches)
-    {
-        var box = current.Box(batches[0]);
-        for (int i = 1; i < batches.Length; i++) box = box.Union(current.Box(batches[i]));
-        return box;
-    }
-
     // Whole pixels inside the target.
     private static PixelBox Clamp(in PixelBox box, int width, int height) => new(
         MathF.Max(0f, MathF.Floor(box.Left)), MathF.Max(0f, MathF.Floor(box.Top)),
@@ -250,12 +243,8 @@ internal sealed unsafe class LayerCache : IDisposable
         {
             Valid = false;
             int w = (int)(box.Right - box.Left), h = (int)(box.Bottom - box.Top);
-            if (!scratch.Begin(painter, w, h)) return false;
-            batches.Clear();
-            foreach (int b in from) batches.Append(frame, b);
-            for (int b = 0; b < batches.Count; b++)
-                painter.Append(batches.Texture(b), batches.Blend(b), batches.Vertices(b), batches.Indices(b), -box.Left, -box.Top);
-            if (!picture.End(painter, scratch, w, h, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, SDL_ScaleMode.SDL_SCALEMODE_NEAREST)) return false;
+            batches.CopyOf(frame, from);
+            if (!picture.Bake(painter, scratch, batches, box.Left, box.Top, w, h, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, SDL_ScaleMode.SDL_SCALEMODE_NEAREST)) return false;
             bands.Cover(frame, from, box);
             Box = box;
             Valid = true;

@@ -184,19 +184,14 @@ internal sealed unsafe class MovingSprites : IDisposable
         public bool Make(Painter painter, ScratchTarget scratch, DrawRecording frame, ReadOnlySpan<int> run, int maxWidth, int maxHeight)
         {
             Valid = false;
-            var box = frame.Box(run[0]);
-            foreach (int b in run) box = box.Union(frame.Box(b));
+            var box = frame.BoxOf(run);
             left = MathF.Floor(box.Left) - Padding;
             top = MathF.Floor(box.Top) - Padding;
             width = (int)(MathF.Ceiling(box.Right) + Padding - left);
             height = (int)(MathF.Ceiling(box.Bottom) + Padding - top);
             if (width > Math.Min(MaxSide, maxWidth + 2 * Padding) || height > Math.Min(MaxSide, maxHeight + 2 * Padding)) return false;
-            if (!scratch.Begin(painter, width, height)) return false;
-            batches.Clear();
-            foreach (int b in run) batches.Append(frame, b);
-            for (int b = 0; b < batches.Count; b++)
-                painter.Append(batches.Texture(b), batches.Blend(b), batches.Vertices(b), batches.Indices(b), -left, -top);
-            Valid = picture.End(painter, scratch, width, height, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+            batches.CopyOf(frame, run);
+            Valid = picture.Bake(painter, scratch, batches, left, top, width, height, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
             return Valid;
         }
 

@@ -45,11 +45,11 @@ public sealed unsafe class DrawRecordingTests
     }
 
     [Fact]
-    public void A_copied_run_holds_exactly_those_batches_and_can_be_cleared_and_refilled()
+    public void Copied_batches_are_exactly_those_batches_and_a_copy_can_be_refilled()
     {
         var frame = Record((0, BlendKind.Normal, Square(0f), Quad), (16, BlendKind.Additive, Square(20f), Quad), (0, BlendKind.Normal, Square(40f), Quad));
         var run = new DrawRecording();
-        run.CopyRun(frame, 1, 2);
+        run.CopyOf(frame, [1, 2]);
         Assert.Equal(2, run.Count);
         Assert.True(run.Same(0, frame, 1));
         Assert.True(run.Same(1, frame, 2));
@@ -62,7 +62,7 @@ public sealed unsafe class DrawRecordingTests
         big.Add(null, BlendKind.Normal, Square(5f), Quad);
         big.Add(null, BlendKind.Normal, many, new int[30000]);
         Assert.True(big.Same(0, frame, 0) == false && big.Vertices(0)[0].position.x == 5f && big.Vertices(1).Length == 20000);
-        run.CopyRun(frame, 0, 1);
+        run.CopyOf(frame, [0]);
         Assert.Equal(1, run.Count);
         Assert.True(run.Same(0, frame, 0));
     }
