@@ -111,12 +111,20 @@ internal sealed class WindowLoop
         // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
         renderer.Draw(world, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
+        SaveScriptWindowShots(width, height);
         renderer.Present();
         SaveScriptScreenshots(world, away);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
         pacer?.Wait();
+    }
+
+    private void SaveScriptWindowShots(int width, int height)
+    {
+        if (Script is null) return;
+        while (Script.TryTakeWindowShot(out var path))
+            if (!renderer.SaveWindowShot(path, width, height)) Errors.WriteLine($"input: could not write the window shot {path}");
     }
 
     private void SaveScriptScreenshots(Starleap.Engine.World world, bool away)

@@ -129,6 +129,16 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         return rgb is not null && WritePng(path, rgb, w, h);
     }
 
+    /// <summary>Writes the window's picture as drawn by <see cref="Draw"/> (the interface through its layers, the bars
+    /// beside the view) as a PNG of width × height pixels; call before <see cref="Present"/>. False when it could not be
+    /// written.</summary>
+    public bool SaveWindowShot(string path, int width, int height)
+    {
+        painter.Flush();
+        var rgb = ReadRgb(width, height);
+        return rgb is not null && WritePng(path, rgb, width, height);
+    }
+
     /// <summary>Frees every GPU resource; call before the window's renderer is destroyed.</summary>
     public void Dispose()
     {

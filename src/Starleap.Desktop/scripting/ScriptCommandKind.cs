@@ -27,6 +27,9 @@ public enum ScriptCommandKind
     /// <summary>Save a PNG of the game view (window only).</summary>
     Screenshot,
 
+    /// <summary>Save a PNG of the window as it shows the frame, bars and all, at its own pixel size (window only).</summary>
+    WindowShot,
+
     /// <summary>Print the visible clickable UI objects.</summary>
     DumpUi,
 }

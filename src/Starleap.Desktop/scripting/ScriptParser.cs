@@ -121,13 +121,14 @@ public static class ScriptParser
                 command = new ScriptCommand(line, frame, ScriptCommandKind.Wheel, "", new Vector2(wx, wy), amount);
                 return null;
             case "screenshot":
-                if (args != 1) return "screenshot takes one FILE (no spaces)";
+            case "window-shot":
+                if (args != 1) return $"{name} takes one FILE (no spaces)";
                 if (!words[3].EndsWith(".png", StringComparison.OrdinalIgnoreCase) || HasControlCharacter(words[3]))
-                    return $"screenshot '{words[3]}' must be a .png file";
-                command = new ScriptCommand(line, frame, ScriptCommandKind.Screenshot, words[3], Vector2.Zero);
+                    return $"{name} '{words[3]}' must be a .png file";
+                command = new ScriptCommand(line, frame, name == "screenshot" ? ScriptCommandKind.Screenshot : ScriptCommandKind.WindowShot, words[3], Vector2.Zero);
                 return null;
             default:
-                return $"unknown command '{name}' (expected click, point, tap, back, nav, screenshot, dump-ui, hold or wheel)";
+                return $"unknown command '{name}' (expected click, point, tap, back, nav, screenshot, window-shot, dump-ui, hold or wheel)";
         }
     }
 

@@ -11,6 +11,7 @@ public sealed class ScriptPlayer
     private readonly TextWriter errors;
     private readonly bool windowed;
     private readonly Queue<string> screenshots = new();
+    private readonly Queue<string> windowShots = new();
     private readonly List<GameObject> clickable = new();
     private int next;
     private bool heldByScript;
@@ -81,8 +82,9 @@ public sealed class ScriptPlayer
                 DumpUi(world);
                 return false;
             default:
-                if (windowed) screenshots.Enqueue(c.Text);
-                else errors.WriteLine($"input: line {c.Line}: screenshot needs a window; skipped");
+                if (!windowed) errors.WriteLine($"input: line {c.Line}: {(c.Kind == ScriptCommandKind.Screenshot ? "screenshot" : "window-shot")} needs a window; skipped");
+                else if (c.Kind == ScriptCommandKind.Screenshot) screenshots.Enqueue(c.Text);
+                else windowShots.Enqueue(c.Text);
                 return false;
         }
     }
@@ -99,6 +101,9 @@ public sealed class ScriptPlayer
 
     /// <summary>Takes the next screenshot the script asked for, to be saved after this frame is drawn.</summary>
     public bool TryTakeScreenshot(out string path) => screenshots.TryDequeue(out path!);
+
+    /// <summary>Takes the next window shot the script asked for, to be saved once this frame is drawn, before it is shown.</summary>
+    public bool TryTakeWindowShot(out string path) => windowShots.TryDequeue(out path!);
 
     private bool Click(in ScriptCommand c, World world)
     {

@@ -65,6 +65,14 @@ public sealed class ScriptedInput : IDisposable
         return false;
     }
 
+    /// <summary>Takes the next window shot the script asked for; the window saves it once the frame is drawn.</summary>
+    public bool TryTakeWindowShot(out string path)
+    {
+        if (player is not null) return player.TryTakeWindowShot(out path);
+        path = "";
+        return false;
+    }
+
     /// <summary>Closes the recording.</summary>
     public void Dispose() => recorder?.Dispose();
 }

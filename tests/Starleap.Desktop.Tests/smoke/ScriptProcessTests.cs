@@ -16,7 +16,7 @@ public sealed class ScriptProcessTests
         var (code, output, errors) = ProgramRunner.Run(["--headless", "--input", script], needsDisplay: false, Timeout);
         Assert.Equal(2, code);
         Assert.Equal("", output);
-        Assert.Equal("input: line 3: unknown command 'fly' (expected click, point, tap, back, nav, screenshot, dump-ui, hold or wheel)", errors.Trim());
+        Assert.Equal("input: line 3: unknown command 'fly' (expected click, point, tap, back, nav, screenshot, window-shot, dump-ui, hold or wheel)", errors.Trim());
     }
 
     [Fact]
