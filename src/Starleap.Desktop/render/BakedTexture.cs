@@ -17,6 +17,12 @@ internal sealed unsafe class BakedTexture : IDisposable
     /// <summary>The texture, or null before the first bake.</summary>
     public SDL_Texture* Texture => texture;
 
+    /// <summary>The texture's width (at least the picture's).</summary>
+    public int Width => textureWidth;
+
+    /// <summary>The texture's height.</summary>
+    public int Height => textureHeight;
+
     /// <summary>Draws recorded batches, shifted so (left, top) lands on the texture's corner, and keeps the w × h picture.</summary>
     public bool Bake(Painter painter, ScratchTarget scratch, DrawRecording batches, float left, float top, int w, int h, SDL_BlendMode blend, SDL_ScaleMode scale)
     {

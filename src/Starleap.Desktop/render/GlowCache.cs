@@ -31,6 +31,7 @@ internal sealed unsafe class GlowCache : IDisposable
     private readonly Dictionary<Component, GlowMask> masks = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<GlowMask> queue = new(16);
     private readonly List<Component> dead = new(16);
+    private readonly ScratchTarget scratch = new();
     private long frame;
 
     /// <summary>Masks for the text renderer's labels.</summary>
@@ -101,6 +102,7 @@ internal sealed unsafe class GlowCache : IDisposable
         foreach (var mask in masks.Values) Unload(mask);
         masks.Clear();
         queue.Clear();
+        scratch.Dispose();
     }
 
     private void DrawMask(GlowMask mask, float x, float top, float size, Color32 glow)
@@ -133,46 +135,48 @@ internal sealed unsafe class GlowCache : IDisposable
             mask.Refused = key;
             return;
         }
-        if (mask.Target is null || mask.Target.Width < width || mask.Target.Height < height)
-        {
-            Unload(mask);
-            // Rounded up, so a label that grows a little keeps its texture.
-            int w = RoundUp(width), h = RoundUp(height);
-            var made = SDL_CreateTexture(painter.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
-            if (made is null)
-            {
-                mask.Refused = key;
-                return;
-            }
-            mask.Target = GpuTexture.Wrap(made, w, h);
-        }
         mask.OffsetX = left / scale;
         mask.OffsetY = top / scale;
         mask.Scale = scale;
         mask.Size = size;
         mask.Width = width;
         mask.Height = height;
+        if (!scratch.Begin(painter, width, height))
+        {
+            mask.Refused = key;
+            return;
+        }
+        // Layers that show the mask as it was must be drawn again.
+        painter.NoteTargetWrite();
         var saved = painter.Transform;
         var blend = painter.Blend;
-        painter.SetTarget(mask.Target.Page);
         // White with no coverage: drawing the mask in the glow's colour then passes that colour through unchanged.
         painter.Clear(new Color32(255, 255, 255, 0));
         painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(-left, -top));
         painter.Blend = BlendKind.Normal;
         text.DrawRings(key.Layout, 0f, 0f, size, key.Align, new Color32(255, 255, 255, key.Strength));
-        painter.SetTarget(null);
+        mask.Picture ??= new BakedTexture();
+        bool kept = mask.Picture.End(painter, scratch, width, height, SDL_BlendMode.SDL_BLENDMODE_BLEND, SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
         painter.SetTransform(saved);
         painter.Blend = blend;
+        if (!kept)
+        {
+            Unload(mask);
+            mask.Refused = key;
+            return;
+        }
+        // The view is made again only when the picture moved to a larger texture, so remaking a mask allocates nothing.
+        if (mask.Target is not { } view || view.Page != mask.Picture.Texture || view.PageWidth != mask.Picture.Width || view.PageHeight != mask.Picture.Height)
+            mask.Target = GpuTexture.View(mask.Picture.Texture, mask.Picture.Width, mask.Picture.Height);
         mask.Made = key;
         mask.Ready = again ? frame : frame + ReadyAfterFrames;
         Made++;
     }
 
-    private static int RoundUp(int pixels) => (pixels + 31) & ~31;
-
     private static void Unload(GlowMask mask)
     {
-        mask.Target?.Dispose();
+        mask.Picture?.Dispose();
+        mask.Picture = null;
         mask.Target = null;
         mask.Made = null;
     }

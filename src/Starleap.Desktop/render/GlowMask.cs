@@ -7,6 +7,9 @@ internal sealed class GlowMask
     /// <summary>The coverage in the alpha channel (colour white); null before the first.</summary>
     public GpuTexture? Target;
 
+    /// <summary>The texture behind <see cref="Target"/>, which the mask owns.</summary>
+    public BakedTexture? Picture;
+
     /// <summary>From the label's pen (left or centre or right, by alignment; top of the block) to the texture's corner, in draw units.</summary>
     public float OffsetX;
 

@@ -62,6 +62,10 @@ internal sealed unsafe class GpuTexture : IDisposable
     public static GpuTexture Wrap(SDL_Texture* texture, int width, int height) =>
         new(texture, width, height, [new RectangleF(0, 0, width, height)], width, height, ownsPage: true);
 
+    /// <summary>Shows one texture owned elsewhere, which this object never frees.</summary>
+    public static GpuTexture View(SDL_Texture* texture, int width, int height) =>
+        new(texture, width, height, [new RectangleF(0, 0, width, height)], width, height, ownsPage: false);
+
     /// <summary>An RGBA texture, sampled smoothly and blended "over"; null when the GPU refused it.</summary>
     public static SDL_Texture* CreatePage(SDL_Renderer* renderer, int width, int height, SDL_TextureAccess access)
     {

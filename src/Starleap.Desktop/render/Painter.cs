@@ -290,6 +290,9 @@ internal sealed unsafe class Painter
     /// <summary>Times drawing went into a texture rather than the window (a texture's contents may have changed).</summary>
     public long TargetWrites { get; private set; }
 
+    /// <summary>Counts a change to a texture made by other means than <see cref="SetTarget"/> (a texture baked again).</summary>
+    public void NoteTargetWrite() => TargetWrites++;
+
     /// <summary>Keeps the batches in a recording from now on instead of sending them, or sends them again for null.</summary>
     public void RecordInto(DrawRecording? into)
     {
