@@ -122,8 +122,8 @@ internal sealed unsafe class MovingSprites : IDisposable
             sprite.Copy(painter.Renderer, motion);
             return true;
         }
-        if (!CanMake(run)) return false;
-        return Make(Free(), frame, run, width, height);
+        // With every texture already drawn this frame the run is drawn directly.
+        return CanMake(run) && Free() is { } free && Make(free, frame, run, width, height);
     }
 
     private bool CanMake(ReadOnlySpan<int> run)
@@ -146,7 +146,7 @@ internal sealed unsafe class MovingSprites : IDisposable
         return true;
     }
 
-    private Sprite Free()
+    private Sprite? Free()
     {
         Sprite? free = null;
         foreach (var sprite in sprites)
@@ -154,7 +154,7 @@ internal sealed unsafe class MovingSprites : IDisposable
             if (sprite.Used) continue;
             if (free is null || (free.Valid && (!sprite.Valid || sprite.LastUse < free.LastUse))) free = sprite;
         }
-        return free ?? sprites[0];
+        return free;
     }
 
     private sealed class Sprite : IDisposable
