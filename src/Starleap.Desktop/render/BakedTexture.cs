@@ -27,8 +27,7 @@ internal sealed unsafe class BakedTexture : IDisposable
     public bool Bake(Painter painter, ScratchTarget scratch, DrawRecording batches, float left, float top, int w, int h, SDL_BlendMode blend, SDL_ScaleMode scale)
     {
         if (!scratch.Begin(painter, w, h)) return false;
-        for (int b = 0; b < batches.Count; b++)
-            painter.Append(batches.Texture(b), batches.Blend(b), batches.Vertices(b), batches.Indices(b), -left, -top);
+        for (int b = 0; b < batches.Count; b++) painter.Append(batches, b, -left, -top);
         return End(painter, scratch, w, h, blend, scale);
     }
 

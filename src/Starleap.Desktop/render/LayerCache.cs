@@ -34,7 +34,11 @@ internal sealed unsafe class LayerCache : IDisposable
     private DrawRecording previous = new();
     private bool[] settled = new bool[512];
     private bool[] settledWithVeils = new bool[512];
+    // Per group of each plan, whether its settled batches are worth a layer.
+    private bool[] keepApart = new bool[64];
+    private bool[] keepInLayers = new bool[64];
     private LayerPlan? plan;
+    private bool[] keep = [];
     private long targetWrites;
     private int targetWidth;
     private int targetHeight;
@@ -80,7 +84,7 @@ internal sealed unsafe class LayerCache : IDisposable
         for (int i = 0; i < layers.Length; i++) layers[i].Used = false;
         for (int g = 0; g < plan!.GroupCount; g++)
         {
-            DrawSettled(plan.Settled(g), width, height);
+            DrawSettled(plan.Settled(g), keep[g], width, height);
             sprites.Draw(current, plan.Moving(g), width, height);
         }
         painter.Flush();
@@ -118,44 +122,48 @@ internal sealed unsafe class LayerCache : IDisposable
         }
         veilsApart.Build(current, settled.AsSpan(0, n));
         veilsInLayers.Build(current, settledWithVeils.AsSpan(0, n));
-        if (Cost(veilsInLayers, width, height) < Cost(veilsApart, width, height))
+        if (Cost(veilsInLayers, width, height, ref keepInLayers) < Cost(veilsApart, width, height, ref keepApart))
         {
-            plan = veilsInLayers;
+            (plan, keep) = (veilsInLayers, keepInLayers);
             return settledWithVeils.AsSpan(0, n);
         }
-        plan = veilsApart;
+        (plan, keep) = (veilsApart, keepApart);
         return settled.AsSpan(0, n);
     }
 
-    private float Cost(LayerPlan candidate, int width, int height)
+    // What drawing the plan would cost, each group's settled batches from a layer where that is clearly cheaper than
+    // drawing them (noted per group in worth).
+    private float Cost(LayerPlan candidate, int width, int height, ref bool[] worth)
     {
+        if (worth.Length < candidate.GroupCount) worth = new bool[Math.Max(candidate.GroupCount, 2 * worth.Length)];
         float total = 0f;
         for (int g = 0; g < candidate.GroupCount; g++)
         {
             var group = candidate.Settled(g);
+            worth[g] = false;
             if (group.Length > 0)
             {
                 var box = Clamp(current.BoxOf(group), width, height);
                 float direct = DirectCost(group);
                 float layer = box.Area > 0f ? LayerCost(group, box) : float.MaxValue;
-                total += direct > Payoff * layer ? layer : direct;
+                worth[g] = direct > Payoff * layer;
+                total += worth[g] ? layer : direct;
             }
             total += DirectCost(candidate.Moving(g));
         }
         return total;
     }
 
-    private void DrawSettled(ReadOnlySpan<int> batches, int width, int height)
+    private void DrawSettled(ReadOnlySpan<int> batches, bool worthKeeping, int width, int height)
     {
         if (batches.Length == 0) return;
-        var box = Clamp(current.BoxOf(batches), width, height);
-        if (box.Area > 0f && WorthKeeping(batches, box) && Take(batches, box) is { } layer)
+        if (worthKeeping && Take(batches, Clamp(current.BoxOf(batches), width, height)) is { } layer)
         {
             painter.Flush();
             layer.Copy(painter.Renderer);
             return;
         }
-        foreach (int b in batches) painter.Append(current.Texture(b), current.Blend(b), current.Vertices(b), current.Indices(b));
+        foreach (int b in batches) painter.Append(current, b);
     }
 
     // The layer holding these batches, made now into a free one if none does; null if none is free.
@@ -189,9 +197,6 @@ internal sealed unsafe class LayerCache : IDisposable
         float area = current.Box(batch).Area;
         return area > screen / 2f && current.Indices(batch).Length / 3 < area * PixelCost;
     }
-
-    // Whether drawing the batches costs clearly more than copying their bands.
-    private bool WorthKeeping(ReadOnlySpan<int> batches, in PixelBox box) => DirectCost(batches) > Payoff * LayerCost(batches, box);
 
     // Drawing the batches themselves: their triangles, their pixels (a plain fill's at a quarter of a textured one's) and
     // every change of texture or blend.

@@ -90,8 +90,7 @@ internal sealed unsafe class MovingSprites : IDisposable
                 i += run;
                 continue;
             }
-            int b = moving[i++];
-            painter.Append(frame.Texture(b), frame.Blend(b), frame.Vertices(b), frame.Indices(b));
+            painter.Append(frame, moving[i++]);
         }
     }
 

@@ -14,6 +14,8 @@ internal sealed unsafe class Painter
 {
     private const int MaxCornerSegments = 8;
     private const float MaxChordError = 0.33f;
+    // Pixels of the target above which a rectangle of one colour or gradient is drawn without a texture.
+    private const float LargeFill = 160000f;
     private static readonly float[] ByteToUnit = BuildUnitTable();
     private static readonly (float Cos, float Sin)[][] CornerDirections = BuildCornerDirections();
 
@@ -311,11 +313,7 @@ internal sealed unsafe class Painter
     /// blend mode match.</summary>
     public void Append(SDL_Texture* texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i, float dx = 0f, float dy = 0f)
     {
-        if (indexCount > 0 && (texture != batchTexture || blend != batchBlend)) Flush();
-        batchTexture = texture;
-        batchBlend = blend;
-        if (vertexCount + v.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + v.Length));
-        if (indexCount + i.Length > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + i.Length));
+        Begin(texture, blend, v.Length, i.Length);
         int first = vertexCount;
         v.CopyTo(vertices.AsSpan(vertexCount));
         vertexCount += v.Length;
@@ -329,6 +327,10 @@ internal sealed unsafe class Painter
         }
         for (int k = 0; k < i.Length; k++) indices[indexCount++] = first + i[k];
     }
+
+    /// <summary>Adds a recorded batch (moved by dx, dy), as <see cref="Append(SDL_Texture*, BlendKind, ReadOnlySpan{SDL_Vertex}, ReadOnlySpan{int}, float, float)"/>.</summary>
+    public void Append(DrawRecording from, int batch, float dx = 0f, float dy = 0f) =>
+        Append(from.Texture(batch), from.Blend(batch), from.Vertices(batch), from.Indices(batch), dx, dy);
 
     /// <summary>Sends the batched triangles to the renderer (or to the recording).</summary>
     public void Flush()
@@ -362,20 +364,20 @@ internal sealed unsafe class Painter
         return MathF.Max(sourceWidth / sx, sourceHeight / sy);
     }
 
-    // Pixels of the target above which a rectangle of one colour or gradient is drawn without a texture.
-    private const float LargeFill = 160000f;
-
     private bool IsLarge(float left, float top, float right, float bottom)
     {
         float area = MathF.Abs((right - left) * (bottom - top) * (matrix.M11 * matrix.M22 - matrix.M12 * matrix.M21));
         return area > LargeFill;
     }
 
-    private void Begin(SDL_Texture* texture, int vertexRoom, int indexRoom)
+    private void Begin(SDL_Texture* texture, int vertexRoom, int indexRoom) => Begin(texture, Blend, vertexRoom, indexRoom);
+
+    // Starts or joins the batch for a texture and blend mode, with room for what comes next.
+    private void Begin(SDL_Texture* texture, BlendKind blend, int vertexRoom, int indexRoom)
     {
-        if (indexCount > 0 && (texture != batchTexture || Blend != batchBlend)) Flush();
+        if (indexCount > 0 && (texture != batchTexture || blend != batchBlend)) Flush();
         batchTexture = texture;
-        batchBlend = Blend;
+        batchBlend = blend;
         if (vertexCount + vertexRoom > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + vertexRoom));
         if (indexCount + indexRoom > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + indexRoom));
     }
