@@ -1,8 +1,10 @@
+using Starleap.Platform;
 using Starleap.Progress;
 
 namespace Starleap.Tests.Harness;
 
-/// <summary>An in-memory store with the same kind rules as the real one.</summary>
+/// <summary>An in-memory store that keeps the shipped SQLite store's rules (the contract tests hold the two together):
+/// a key read with another kind gives the default, NaN is written as 0, a null string is refused.</summary>
 public sealed class MemoryStore : IProgressStore, IDisposable
 {
     private readonly Dictionary<string, object> values = new();
@@ -13,9 +15,9 @@ public sealed class MemoryStore : IProgressStore, IDisposable
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
     public void SetInt(string key, int value) => Write(key, value);
     public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
-    public void SetFloat(string key, float value) => Write(key, value);
+    public void SetFloat(string key, float value) => Write(key, float.IsNaN(value) ? 0f : value);
     public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
-    public void SetString(string key, string value) => Write(key, value);
+    public void SetString(string key, string value) => Write(key, value ?? throw new ArgumentNullException(nameof(value)));
     public void Dispose() { }
 
     /// <summary>Writes every value into another store, as a relaunch finds them.</summary>
