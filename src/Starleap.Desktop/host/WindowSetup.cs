@@ -17,6 +17,11 @@ internal static unsafe class WindowSetup
         // A click that brings the window to the front is still a click.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetAppMetadata(title, null, "org.starleap.Starleap");
+        // Wayland cannot connect without a runtime directory or a socket path, and libwayland says so on stderr
+        // itself while SDL tries it: go straight to X11 then, so a missing display stays one line.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(Systems))
         {
             error = $"Starleap: no display to open a window on ({SDL_GetError()}). Use --headless --bot --runs N to run without a window.";
