@@ -21,6 +21,7 @@ internal static unsafe class WindowSetup
         // Under a window manager that grabs clicks to focus (openbox), XInput2 reports each click a second time: one click
         // would be two taps. The core events carry every click once, touch included (as the pointer).
         SDL_SetHint(X11XInput2Hint, "0");
+        if (DisplayProbe.VideoDriver() is { } driver) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);
         SDL_SetAppMetadata(title, null, "org.starleap.Starleap");
         if (!SDL_Init(Systems))
         {
