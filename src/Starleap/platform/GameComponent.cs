@@ -23,5 +23,9 @@ public abstract class GameComponent : Component
     /// <summary>The listener of game events (a run, a launch, a landing ...).</summary>
     protected IGameEvents Events => PlatformServices.Events;
 
+    /// <summary>Runs a player action so that all of its stored values are saved together or none, and its event
+    /// lines are given after the save.</summary>
+    protected void SaveWhole(Action action) => PlatformServices.Transaction.Run(action);
+
     protected internal override void OnCloned() => platform = null;
 }
