@@ -18,4 +18,15 @@ public sealed class DisplayProbeTests
         Assert.Equal(available, reason is null);
         if (reason is not null) Assert.Contains("--headless --bot", reason, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(":99", null, true, "x11")]
+    [InlineData(":99", "wayland-0", true, null)]
+    [InlineData(null, "wayland-0", true, null)]
+    [InlineData(":99", null, false, null)]
+    public void Only_an_x_display_named_means_X11(string? display, string? wayland, bool linux, string? driver)
+    {
+        string? Env(string name) => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null };
+        Assert.Equal(driver, DisplayProbe.VideoDriver(Env, linux));
+    }
 }

@@ -140,13 +140,14 @@ public sealed unsafe class SdlEventReaderTests
     [Theory]
     [InlineData(SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED, SDL_EventType.SDL_EVENT_WINDOW_RESTORED)]
     [InlineData(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST, SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)]
-    public void The_window_coming_back_ends_the_pause(SDL_EventType away, SDL_EventType back)
+    public void The_window_coming_back_keeps_the_pause_until_input_that_only_resumes(SDL_EventType away, SDL_EventType back)
     {
         Push([Window(away)]);
         reader.Drain();
         Assert.True(pause.Away);
-        Push([Window(back)]);
-        reader.Drain();
+        // The click that gives the window its focus back under a window manager comes after the focus.
+        Push([Window(back), Mouse(true, 1), Mouse(false, 1)]);
+        Assert.Equal("-", Frames(1));
         Assert.False(pause.Away);
     }
 
