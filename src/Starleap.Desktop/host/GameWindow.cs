@@ -46,6 +46,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, Cli.CommandLine.MinWindowSide, Cli.CommandLine.MinWindowSide);
         // Where vsync is refused or ignored (virtual displays), the loop's pacer holds the rate instead.
         SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
+        WindowIcon.Apply(window);
         SDL_ShowWindow(window);
         error = null;
         return new GameWindow(window, renderer);
