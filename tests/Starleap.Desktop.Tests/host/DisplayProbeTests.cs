@@ -11,7 +11,7 @@ public sealed class DisplayProbeTests
     [InlineData(":99", null, true, true)]
     [InlineData(null, "wayland-0", true, true)]
     [InlineData(null, null, false, true)]
-    public void AWindowNeedsDisplayOrWaylandOnLinux(string? display, string? wayland, bool linux, bool available)
+    public void A_window_needs_display_or_wayland_on_linux(string? display, string? wayland, bool linux, bool available)
     {
         string? Env(string name) => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null };
         var reason = DisplayProbe.MissingDisplay(Env, linux);
@@ -24,7 +24,7 @@ public sealed class DisplayProbeTests
     [InlineData(":99", "wayland-0", true, null)]
     [InlineData(null, "wayland-0", true, null)]
     [InlineData(":99", null, false, null)]
-    public void OnlyAnXDisplayNamedMeansX11(string? display, string? wayland, bool linux, string? driver)
+    public void Only_an_x_display_named_means_X11(string? display, string? wayland, bool linux, string? driver)
     {
         string? Env(string name) => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null };
         Assert.Equal(driver, DisplayProbe.VideoDriver(Env, linux));

@@ -17,7 +17,7 @@ public sealed class InstantClickTest : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void EveryInstantClickAndKeyPressOnAReadyShipLaunchesIt()
+    public void Every_instant_click_and_key_press_on_a_ready_ship_launches_it()
     {
         if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
         using var display = VirtualDisplay.Open();

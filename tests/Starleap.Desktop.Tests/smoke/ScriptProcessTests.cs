@@ -8,7 +8,7 @@ public sealed class ScriptProcessTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     [Fact]
-    public void AMalformedScriptLineStopsTheProgramWithCodeTwoAndItsLineNumber()
+    public void A_malformed_script_line_stops_the_program_with_code_two_and_its_line_number()
     {
         using var dir = new TempDirectory();
         string script = dir.File("bad.txt");
@@ -20,7 +20,7 @@ public sealed class ScriptProcessTests
     }
 
     [Fact]
-    public void ARecordingThatCannotBeWrittenIsOneLineAndCodeOne()
+    public void A_recording_that_cannot_be_written_is_one_line_and_code_one()
     {
         using var dir = new TempDirectory();
         string target = dir.File("no-such-dir/rec.txt");

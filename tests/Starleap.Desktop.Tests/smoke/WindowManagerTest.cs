@@ -19,7 +19,7 @@ public sealed class WindowManagerTest : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void AwayAndBackTheCardWaitsForInputAndFullscreenComesBackToSize()
+    public void Away_and_back_the_card_waits_for_input_and_fullscreen_comes_back_to_size()
     {
         if (WindowManager.UnavailableReason() is { } reason) Assert.Skip(reason);
         using var display = VirtualDisplay.Open();
