@@ -330,7 +330,9 @@ public sealed class PlayerShip : GameComponent
         Transform.Rotation = 45f;
     }
 
-    public void BuyContinue()
+    public void BuyContinue() => SaveWhole(BuyContinueNow);
+
+    private void BuyContinueNow()
     {
         if (!Manager.GetComponent<Wallet>()!.TryPayContinue(ContinuePrice)) return;
         ContinuePrice++;

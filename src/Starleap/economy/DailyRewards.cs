@@ -94,7 +94,7 @@ public sealed class DailyRewards : GameComponent
     {
         Settings.PlayEffect(SoundEffect.Click);
         var now = Clock.Now;
-        if (NextDue <= now) Claim(now);
+        if (NextDue <= now) SaveWhole(() => Claim(now));
         Panel.SetActive(true);
     }
 

@@ -184,7 +184,9 @@ public sealed class PlanetProduction : GameComponent
     }
 
     /// <summary>The entry's click: harvests what has accumulated, or opens the info dialog.</summary>
-    public void HarvestOrOpenInfo()
+    public void HarvestOrOpenInfo() => SaveWhole(HarvestOrOpenInfoNow);
+
+    private void HarvestOrOpenInfoNow()
     {
         EnsureLoaded();
         int level = Level;
@@ -202,8 +204,8 @@ public sealed class PlanetProduction : GameComponent
             return;
         }
         Manager.GetComponent<Experience>()!.AddXP(AccumulatedXP);
-        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:0.##}"));
         StartPeriod();
+        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:0.##}"));
         Draining = true;
     }
 }

@@ -153,7 +153,9 @@ public sealed class PlanetRegistry : GameComponent
     }
 
     /// <summary>Buys the next level of the planet the dialog shows, or refuses when the stars do not reach.</summary>
-    public void Upgrade()
+    public void Upgrade() => SaveWhole(UpgradeNow);
+
+    private void UpgradeNow()
     {
         var name = InfoDialog.Name;
         int level = LevelOf(name);

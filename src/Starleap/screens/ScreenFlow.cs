@@ -227,7 +227,10 @@ public sealed class ScreenFlow : GameComponent
         Hub.AcceptsTaps = true;
     }
 
-    public void ReturnToMenu()
+    /// <summary>Ends the run: its score, best, experience, counters and achievement steps are saved together.</summary>
+    public void ReturnToMenu() => SaveWhole(ReturnToMenuNow);
+
+    private void ReturnToMenuNow()
     {
         StartSequence(Sound.FadeMusic(false));
         // The run ends here, with the score it keeps; the host's reports count it.

@@ -12,7 +12,7 @@ public sealed class ScriptReaderTests
     [InlineData("abcd\nabcd", 4, 9, "abcd|abcd", null)]
     [InlineData("abcd\nabcde\nnever read", 4, 100, "abcd", "input: line 2: the line is longer than 4 bytes")]
     [InlineData("ab\ncd\nef\ngh\n", 4, 10, "ab|cd|ef", "input: line 4: the script is larger than 10 bytes")]
-    public void LinesStopAtTheFirstBoundWithItsLineNumber(string input, int maxLine, long maxFile, string lines, string? error)
+    public void Lines_stop_at_the_first_bound_with_its_line_number(string input, int maxLine, long maxFile, string lines, string? error)
     {
         var reader = new ScriptReader(new MemoryStream(Encoding.UTF8.GetBytes(input)), maxLine, maxFile);
         Assert.Equal(lines.Split('|'), reader.Lines().ToArray());

@@ -12,7 +12,7 @@ public sealed class ScriptedOptionsTests
     private static readonly string[] Keys = [ProgressKeys.ConsentDialogDone, ProgressKeys.AnalyticsAllowed, ProgressKeys.Stars];
 
     [Fact]
-    public void AnsweringTheConsentAndWatchingASponsorCardToItsEndPaysFifteenStars()
+    public void Answering_the_consent_and_watching_a_sponsor_card_to_its_end_pays_fifteen_stars()
     {
         // Both switches ticked and confirmed by 0.3 s; the card loads about 3 s after the first request and the menu offers it a second later.
         string[] script = ["at 0.2 click ConsentAdsSwitchButton", "at 0.25 click ConsentAnalyticsSwitchButton", "at 0.3 click ConsentConfirmButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 11 dump-ui"];
@@ -26,7 +26,7 @@ public sealed class ScriptedOptionsTests
     }
 
     [Fact]
-    public void RejectingAllAndClosingTheCardEarlyPaysNothing()
+    public void Rejecting_all_and_closing_the_card_early_pays_nothing()
     {
         string[] script = ["at 0.3 click ConsentRejectAllButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 7 click SponsorCloseButton"];
         var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
@@ -41,7 +41,7 @@ public sealed class ScriptedOptionsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheAnswerHoldsAfterARestartAndTheAnalyticsLogFollowsIt(bool logged)
+    public void The_answer_holds_after_a_restart_and_the_analytics_log_follows_it(bool logged)
     {
         using var dir = new TempDirectory();
         string[] answer = logged

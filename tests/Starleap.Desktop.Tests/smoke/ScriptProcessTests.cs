@@ -11,7 +11,7 @@ public sealed class ScriptProcessTests
     [InlineData("seed 1\nat 0.5 click StartButton\nat 1 fly", "input: line 3: unknown command 'fly'")]
     // Control characters from the script are shown escaped, never raw to the terminal.
     [InlineData("at 1 \u001b[2Jfly\u0000", "input: line 1: unknown command '\\x1b[2Jfly\\x00'")]
-    public void AMalformedScriptLineStopsTheProgramWithCodeTwoAndItsLineNumber(string script, string message)
+    public void A_malformed_script_line_stops_the_program_with_code_two_and_its_line_number(string script, string message)
     {
         using var dir = new TempDirectory();
         string path = dir.File("bad.txt");
@@ -23,7 +23,7 @@ public sealed class ScriptProcessTests
     }
 
     [Fact]
-    public void AnEndlessInputStopsAtTheLineBoundWithCodeTwo()
+    public void An_endless_input_stops_at_the_line_bound_with_code_two()
     {
         if (!File.Exists("/dev/zero")) Assert.Skip("needs /dev/zero");
         var (code, output, errors) = ProgramRunner.Run(["--headless", "--input", "/dev/zero"], needsDisplay: false, Timeout);
@@ -33,7 +33,7 @@ public sealed class ScriptProcessTests
     }
 
     [Fact]
-    public void ARecordingThatCannotBeWrittenIsOneLineAndCodeOne()
+    public void A_recording_that_cannot_be_written_is_one_line_and_code_one()
     {
         using var dir = new TempDirectory();
         string target = dir.File("no-such-dir/rec.txt");

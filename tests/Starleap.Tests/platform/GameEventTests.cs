@@ -18,11 +18,11 @@ public sealed class GameEventTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void ALineIsTheWordTheSubjectAndTheNamedNumbers(GameEvent kind, int first, int second, string? subject, string line) =>
+    public void A_line_is_the_word_the_subject_and_the_named_numbers(GameEvent kind, int first, int second, string? subject, string line) =>
         Assert.Equal(line, kind.Format(first, second, subject));
 
     [Fact]
-    public void AnOverlongSubjectIsCutAtTheLineLimit()
+    public void An_overlong_subject_is_cut_at_the_line_limit()
     {
         string line = GameEvent.GameOver.Format(1, 2, new string('x', 500));
         Assert.Equal(GameEvent.MaxLineLength, line.Length);
