@@ -26,7 +26,9 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens a resizable, high-density window and its renderer; null (with SDL's reason) when SDL cannot.</summary>
     public static GameWindow? Open(int width, int height, string title, bool vsync, out string? error)
     {
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        // Hidden until the renderer exists: making a GL renderer re-creates the window, and a window manager would see
+        // it mapped, unmapped and mapped again, taking its focus away at start (which pauses the game).
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         var window = SDL_CreateWindow(title, width, height, flags);
         if (window is null)
         {
@@ -44,6 +46,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(window, Cli.CommandLine.MinWindowSide, Cli.CommandLine.MinWindowSide);
         // Where vsync is refused or ignored (virtual displays), the loop's pacer holds the rate instead.
         SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
+        SDL_ShowWindow(window);
         error = null;
         return new GameWindow(window, renderer);
     }

@@ -49,10 +49,6 @@ internal sealed unsafe class SdlEventReader
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 pause.Left();
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
-            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
-                pause.Returned();
-                break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 queue.MovePointer(Pixels(e.motion.x, e.motion.y));
                 break;

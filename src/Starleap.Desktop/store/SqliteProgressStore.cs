@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Starleap.Platform;
 using Starleap.Progress;
 
 namespace Starleap.Desktop.Store;

@@ -1,5 +1,4 @@
 using Starleap.Engine;
-using Starleap.Progress;
 
 namespace Starleap.Platform;
 

@@ -1,4 +1,3 @@
-using Starleap.Progress;
 
 namespace Starleap.Platform;
 

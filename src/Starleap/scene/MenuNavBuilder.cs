@@ -1,8 +1,8 @@
 using Starleap.Art;
 using Starleap.Economy;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 

@@ -1,6 +1,5 @@
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;

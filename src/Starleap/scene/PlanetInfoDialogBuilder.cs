@@ -1,7 +1,6 @@
 using Starleap.Art;
 using Starleap.Engine;
 using Starleap.Planets;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;

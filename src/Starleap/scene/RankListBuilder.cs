@@ -2,8 +2,8 @@ using System.Globalization;
 using Starleap.Art;
 using Starleap.Engine;
 using Starleap.Progress;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 

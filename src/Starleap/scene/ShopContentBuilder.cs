@@ -3,8 +3,8 @@ using Starleap.Art;
 using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 

@@ -16,7 +16,7 @@ public sealed class StoreTransactionTests : IDisposable
     public void Dispose() => directory.Dispose();
 
     [Fact]
-    public void ATransactionsWritesReachTheFileTogetherAtTheOutermostCommit()
+    public void A_transactions_writes_reach_the_file_together_at_the_outermost_commit()
     {
         using var store = new SqliteProgressStore(DatabasePath);
         store.SetInt("stars", 100);
@@ -35,7 +35,7 @@ public sealed class StoreTransactionTests : IDisposable
     }
 
     [Fact]
-    public void AnAbandonedTransactionLeavesMemoryAndFileAsItFoundThem()
+    public void An_abandoned_transaction_leaves_memory_and_file_as_it_found_them()
     {
         using var store = new SqliteProgressStore(DatabasePath);
         store.SetInt("stars", 100);
@@ -53,7 +53,7 @@ public sealed class StoreTransactionTests : IDisposable
     }
 
     [Fact]
-    public void ATransactionTheFileRefusesStaysInMemoryAndIsSavedWholeLater()
+    public void A_transaction_the_file_refuses_stays_in_memory_and_is_saved_whole_later()
     {
         using var store = new SqliteProgressStore(DatabasePath);
         store.SetInt("stars", 100);
@@ -80,7 +80,7 @@ public sealed class StoreTransactionTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AchievementRowsWrittenInAnActionAreKeptOrUndoneWithIt(bool commit)
+    public void Achievement_rows_written_in_an_action_are_kept_or_undone_with_it(bool commit)
     {
         using var store = new SqliteProgressStore(DatabasePath);
         var services = new LocalGameServices(store.Connection, "ada", new StoppedClock());

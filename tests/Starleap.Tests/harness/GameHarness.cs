@@ -10,7 +10,8 @@ using Starleap.Screens;
 
 namespace Starleap.Tests.Harness;
 
-/// <summary>The real game on an in-memory SQLite store with scripted outside services, stepped in fixed frames.</summary>
+/// <summary>The real game on the memory store (<see cref="MemoryStore"/>, held to the shipped SQLite store's rules by the
+/// store contract tests) with scripted outside services, stepped in fixed frames.</summary>
 public sealed class GameHarness : IDisposable
 {
     public const float Frame = 1f / 60f;

@@ -1,9 +1,11 @@
+using Starleap.Platform;
 using Starleap.Progress;
 
 namespace Starleap.Tests.Harness;
 
-/// <summary>An in-memory store with the same kind rules and transactions as the real one. It keeps apart what a
-/// relaunch after a kill would find (the committed values) and can be killed at a chosen write.</summary>
+/// <summary>An in-memory store with the shipped SQLite store's kind rules and transactions (the store contract tests hold
+/// the two together: NaN is written as 0, a null string is refused). It keeps apart what a relaunch after a kill would
+/// find (the committed values) and can be killed at a chosen write.</summary>
 public sealed class MemoryStore : IProgressStore, IDisposable
 {
     private readonly Dictionary<string, object> values = new();
@@ -28,9 +30,9 @@ public sealed class MemoryStore : IProgressStore, IDisposable
     public int GetInt(string key) => values.TryGetValue(key, out var v) && v is int i ? i : 0;
     public void SetInt(string key, int value) => Write(key, value);
     public float GetFloat(string key) => values.TryGetValue(key, out var v) && v is float f ? f : 0f;
-    public void SetFloat(string key, float value) => Write(key, value);
+    public void SetFloat(string key, float value) => Write(key, float.IsNaN(value) ? 0f : value);
     public string GetString(string key) => values.TryGetValue(key, out var v) && v is string s ? s : "";
-    public void SetString(string key, string value) => Write(key, value);
+    public void SetString(string key, string value) => Write(key, value ?? throw new ArgumentNullException(nameof(value)));
     public void Dispose() { }
 
     public void BeginTransaction()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starleap.Economy;
 using Starleap.Planets;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Screens;
 using Starleap.Tests.Harness;

@@ -1,5 +1,6 @@
 using Starleap.Economy;
 using Starleap.Planets;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Tests.Economy;
 using Starleap.Tests.Harness;

@@ -1,4 +1,5 @@
 using Starleap.Course;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Tests.Harness;
