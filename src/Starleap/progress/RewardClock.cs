@@ -1,5 +1,5 @@
 using Starleap.Platform;
-using Starleap.Screens;
+using Starleap.Engine;
 
 namespace Starleap.Progress;
 

@@ -74,7 +74,7 @@ public class ClockTurnedBackTests
         Assert.True(daily.RewardDue);
     }
 
-    private static float NoticeSeconds => Starleap.Screens.NoticeToast.ShowSeconds + 0.5f;
+    private static float NoticeSeconds => Starleap.Engine.NoticeToast.ShowSeconds + 0.5f;
 
     private static void TryEveryReward(GameHarness h)
     {
