@@ -101,8 +101,9 @@ internal sealed class WindowLoop
             InputMapper.ClearPresses(world.Input);
         }
 
-        // Sound stops whenever the window is away, also while the autopilot or a script plays on without it.
-        audio?.Sync(world, suspended: pause.Away);
+        // Sound stops whenever the window is away, also while the autopilot or a script plays on without it, and while
+        // the player holds the run.
+        audio?.Sync(world, suspended: pause.Away || world.Held);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);

@@ -12,6 +12,9 @@ public sealed class World
     private readonly List<Component> components = new();
     private readonly List<Component> updaters = new();
     private readonly List<Component> lateUpdaters = new();
+    private readonly List<GameObject> liveWhileHeld = new();
+    private readonly List<Component> heldUpdaters = new();
+    private bool heldUpdatersStale = true;
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingActivation = new();
@@ -53,6 +56,18 @@ public sealed class World
 
     /// <summary>While true, Step does nothing unless single-stepping.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>Play is held (a pause the player asked for): a step still dispatches the UI and updates what lies under
+    /// the roots kept live while held, but runs no physics, no timed sequence, no other update, no particle or sound,
+    /// and game time stands still.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>Keeps an object and everything under it updating while play is held (the pause card, its dialogs).</summary>
+    public void KeepLiveWhileHeld(GameObject root)
+    {
+        liveWhileHeld.Add(root);
+        heldUpdatersStale = true;
+    }
 
     /// <summary>The player's volumes and mute, applied by the audio host over every source.</summary>
     public AudioMix Audio { get; } = new();
@@ -180,6 +195,11 @@ public sealed class World
     /// <summary>One frame regardless of <see cref="Paused"/>; used for single-stepping.</summary>
     public void StepOnce(float dt)
     {
+        if (Held)
+        {
+            StepHeld(dt);
+            return;
+        }
         Flush();
         Time.Frame++;
         RunPhysics(dt);
@@ -197,6 +217,35 @@ public sealed class World
         ProcessDestroys();
         Input.EndFrame();
         if (compactNeeded) Compact();
+    }
+
+    // The frame's real length still drives what is kept live (a card's pop-in), but game time does not move.
+    private void StepHeld(float dt)
+    {
+        Flush();
+        Time.Frame++;
+        Time.DeltaTime = dt;
+        Ui.Dispatch(Input);
+        Flush();
+        RunStarts();
+        if (heldUpdatersStale) CollectHeldUpdaters();
+        RunList(heldUpdaters, static c => c.Update());
+        Input.EndFrame();
+    }
+
+    private void CollectHeldUpdaters()
+    {
+        heldUpdaters.Clear();
+        foreach (var c in updaters)
+            if (!c.Destroyed && UnderLiveRoot(c.GameObject.Transform)) heldUpdaters.Add(c);
+        heldUpdatersStale = false;
+    }
+
+    private bool UnderLiveRoot(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (liveWhileHeld.Contains(p.GameObject)) return true;
+        return false;
     }
 
     private void RunPhysics(float dt)
@@ -272,7 +321,11 @@ public sealed class World
         c.Serial = nextSerial++;
         components.Add(c);
         var type = c.GetType();
-        if (LifecycleOverrides.Has(type, nameof(Component.Update))) updaters.Add(c);
+        if (LifecycleOverrides.Has(type, nameof(Component.Update)))
+        {
+            updaters.Add(c);
+            heldUpdatersStale = true;
+        }
         if (LifecycleOverrides.Has(type, nameof(Component.LateUpdate))) lateUpdaters.Add(c);
         if (LifecycleOverrides.Has(type, nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
         pendingStart.Add(c);
@@ -400,6 +453,7 @@ public sealed class World
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.Destroyed);
         updaters.RemoveAll(static c => c.Destroyed);
+        heldUpdaters.RemoveAll(static c => c.Destroyed);
         lateUpdaters.RemoveAll(static c => c.Destroyed);
         fixedUpdaters.RemoveAll(static c => c.Destroyed);
         SpriteRenderers.RemoveAll(static c => c.Destroyed);

@@ -243,6 +243,9 @@ public sealed class PlayerShip : GameComponent
         Screens.ShowGameOver();
     }
 
+    /// <summary>The run is given up from the pause: the ship stops as a crash stops it, without the crash.</summary>
+    public void GiveUp() => EndRun();
+
     // A crash ends the flight sequence unfinished, so the motor would hum on through the game-over screen.
     private void EndRun()
     {

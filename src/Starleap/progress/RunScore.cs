@@ -79,7 +79,8 @@ public sealed class RunScore : GameComponent
         CachedBest = Current;
     }
 
-    public void FinishRun()
+    /// <summary>Ends the run: its score is posted and becomes experience; the notice shows it on the menu.</summary>
+    public void FinishRun(bool showNotice = true)
     {
         try
         {
@@ -95,13 +96,13 @@ public sealed class RunScore : GameComponent
         Current = 0;
         // Saved at once and shown with the notice: a program closed in the next moments must not lose it.
         GameObject.GetComponent<Experience>()!.SaveXP(final);
-        StartSequence(AwardExperience(final));
+        StartSequence(AwardExperience(final, showNotice));
     }
 
-    private IEnumerator<Wait> AwardExperience(int score)
+    private IEnumerator<Wait> AwardExperience(int score, bool showNotice)
     {
         yield return Wait.Seconds(0.5f);
-        if (score > 0 && XpNotice is not null)
+        if (showNotice && score > 0 && XpNotice is not null)
         {
             XpNotice.SetActive(true);
             int shown = StoredCounts.Multiply(score, StoredCounts.Read(Store, ProgressKeys.ExperienceMultiplier));

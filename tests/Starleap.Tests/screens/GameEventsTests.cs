@@ -40,7 +40,7 @@ public sealed class GameEventsTests
         h.Random.QueueInts(1);
         h.Tap();
         h.Seconds(0.3f);
-        h.Crash();
+        h.CrashToScreen();
 
         Assert.Equal(["launch", "crash", "gameover score=2 best=2"], events.Lines);
         Assert.Equal(2, h.Store.GetInt(ProgressKeys.BestScore));
