@@ -9,15 +9,14 @@ public sealed class World
 
     private readonly List<GameObject> objects = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
-    private readonly List<Component> components = new();
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> lateUpdaters = new();
-    private readonly List<GameObject> liveWhileHeld = new();
-    private readonly List<Component> heldUpdaters = new();
-    private bool heldUpdatersStale = true;
-    private readonly List<Component> fixedUpdaters = new();
-    private readonly List<Component> pendingStart = new();
+    // Only components on active objects are on these rolls: hidden screens and stored lists cost nothing a frame.
+    private readonly ComponentRoll updaters = new();
+    private readonly ComponentRoll lateUpdaters = new();
+    private readonly ComponentRoll fixedUpdaters = new();
+    private readonly ComponentRoll pendingStart = new();
     private readonly List<Component> pendingActivation = new();
+    private readonly List<GameObject> liveWhileHeld = new();
+    private readonly Func<Component, bool> liveAndStarted;
     private readonly List<(GameObject Target, double At)> pendingDestroy = new();
     private long nextSerial = 1;
     private double physicsAccumulator;
@@ -29,6 +28,7 @@ public sealed class World
         Sequences = new SequenceRunner(this);
         Physics = new Physics2D(this);
         Ui = new UiSystem(this);
+        liveAndStarted = c => c.Started && !c.Destroyed && c.Enabled && UnderLiveRoot(c.GameObject.Transform);
     }
 
     /// <summary>The loop's time.</summary>
@@ -63,11 +63,7 @@ public sealed class World
     public bool Held { get; set; }
 
     /// <summary>Keeps an object and everything under it updating while play is held (the pause card, its dialogs).</summary>
-    public void KeepLiveWhileHeld(GameObject root)
-    {
-        liveWhileHeld.Add(root);
-        heldUpdatersStale = true;
-    }
+    public void KeepLiveWhileHeld(GameObject root) => liveWhileHeld.Add(root);
 
     /// <summary>The player's volumes and mute, applied by the audio host over every source.</summary>
     public AudioMix Audio { get; } = new();
@@ -219,35 +215,6 @@ public sealed class World
         if (compactNeeded) Compact();
     }
 
-    // The frame's real length still drives what is kept live (a card's pop-in), but game time does not move.
-    private void StepHeld(float dt)
-    {
-        Flush();
-        Time.Frame++;
-        Time.DeltaTime = dt;
-        Ui.Dispatch(Input);
-        Flush();
-        RunStarts();
-        if (heldUpdatersStale) CollectHeldUpdaters();
-        RunList(heldUpdaters, static c => c.Update());
-        Input.EndFrame();
-    }
-
-    private void CollectHeldUpdaters()
-    {
-        heldUpdaters.Clear();
-        foreach (var c in updaters)
-            if (!c.Destroyed && UnderLiveRoot(c.GameObject.Transform)) heldUpdaters.Add(c);
-        heldUpdatersStale = false;
-    }
-
-    private bool UnderLiveRoot(Transform t)
-    {
-        for (var p = t; p is not null; p = p.Parent)
-            if (liveWhileHeld.Contains(p.GameObject)) return true;
-        return false;
-    }
-
     private void RunPhysics(float dt)
     {
         physicsAccumulator += dt;
@@ -273,26 +240,72 @@ public sealed class World
 
     private void RunStarts()
     {
-        int count = pendingStart.Count;
-        for (int i = 0; i < count; i++)
+        if (pendingStart.Count == 0) return;
+        // Components created by a Start wait for the next frame.
+        pendingStart.Run(static c => !c.Started && !c.Destroyed && c.Enabled, static c =>
         {
-            var c = pendingStart[i];
-            if (c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.Start();
-        }
+        }, nextSerial);
         pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
     }
 
-    private static void RunList(List<Component> list, Action<Component> call)
+    // The frame's real length still drives what is kept live (a card's pop-in), but game time does not move.
+    private void StepHeld(float dt)
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (c.Destroyed || !c.Started || !c.IsActiveAndEnabled) continue;
-            call(c);
-        }
+        Flush();
+        Time.Frame++;
+        Time.DeltaTime = dt;
+        Ui.Dispatch(Input);
+        Flush();
+        RunStarts();
+        updaters.Run(liveAndStarted, static c => c.Update());
+        Input.EndFrame();
+    }
+
+    private bool UnderLiveRoot(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (liveWhileHeld.Contains(p.GameObject)) return true;
+        return false;
+    }
+
+    private static void RunList(ComponentRoll list, Action<Component> call) =>
+        list.Run(static c => c.Started && !c.Destroyed && c.Enabled, call);
+
+    // A component is on the loop's rolls exactly while its object is active in this world.
+    private void Enrol(Component c)
+    {
+        if (c.Destroyed) return;
+        var type = c.GetType();
+        if (!c.Started) pendingStart.Add(c);
+        if (LifecycleOverrides.Has(type, nameof(Component.Update))) updaters.Add(c);
+        if (LifecycleOverrides.Has(type, nameof(Component.LateUpdate))) lateUpdaters.Add(c);
+        if (LifecycleOverrides.Has(type, nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
+    }
+
+    private void Withdraw(Component c)
+    {
+        pendingStart.Remove(c);
+        var type = c.GetType();
+        if (LifecycleOverrides.Has(type, nameof(Component.Update))) updaters.Remove(c);
+        if (LifecycleOverrides.Has(type, nameof(Component.LateUpdate))) lateUpdaters.Remove(c);
+        if (LifecycleOverrides.Has(type, nameof(Component.FixedUpdate))) fixedUpdaters.Remove(c);
+    }
+
+    private void EnrolTree(GameObject obj, bool active)
+    {
+        foreach (var c in obj.Components)
+            if (active) Enrol(c);
+            else Withdraw(c);
+        foreach (var child in obj.Transform.Children)
+            if (child.GameObject.ActiveSelf && child.GameObject.World == this) EnrolTree(child.GameObject, active);
+    }
+
+    internal void OnReparented(GameObject obj)
+    {
+        ActivationVersion++;
+        EnrolTree(obj, obj.ActiveInHierarchy);
     }
 
     internal void Adopt(GameObject obj)
@@ -319,16 +332,7 @@ public sealed class World
     {
         if (c.GameObject.World != this) return;
         c.Serial = nextSerial++;
-        components.Add(c);
-        var type = c.GetType();
-        if (LifecycleOverrides.Has(type, nameof(Component.Update)))
-        {
-            updaters.Add(c);
-            heldUpdatersStale = true;
-        }
-        if (LifecycleOverrides.Has(type, nameof(Component.LateUpdate))) lateUpdaters.Add(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
-        pendingStart.Add(c);
+        if (c.GameObject.ActiveInHierarchy) Enrol(c);
         pendingActivation.Add(c);
         switch (c)
         {
@@ -358,8 +362,13 @@ public sealed class World
         list.Insert(i, obj);
     }
 
+    /// <summary>Counts activation changes, so what is worked out from the active tree knows when to work it out again.</summary>
+    internal int ActivationVersion { get; private set; }
+
     internal void OnActivationChanged(GameObject obj, bool active)
     {
+        ActivationVersion++;
+        EnrolTree(obj, active);
         if (active) ActivateTree(obj);
         else DeactivateTree(obj);
     }
@@ -426,7 +435,11 @@ public sealed class World
     public void DestroyNow(GameObject target)
     {
         if (target.IsDestroyed || target.World != this) return;
-        if (target.ActiveInHierarchy) DeactivateTree(target);
+        if (target.ActiveInHierarchy)
+        {
+            EnrolTree(target, false);
+            DeactivateTree(target);
+        }
         MarkDestroyed(target);
         target.Transform.SetParent(null);
         compactNeeded = true;
@@ -451,9 +464,7 @@ public sealed class World
     {
         compactNeeded = false;
         objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.Destroyed);
         updaters.RemoveAll(static c => c.Destroyed);
-        heldUpdaters.RemoveAll(static c => c.Destroyed);
         lateUpdaters.RemoveAll(static c => c.Destroyed);
         fixedUpdaters.RemoveAll(static c => c.Destroyed);
         SpriteRenderers.RemoveAll(static c => c.Destroyed);
