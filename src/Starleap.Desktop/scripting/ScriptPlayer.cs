@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starleap.Engine;
+using Starleap.Platform;
 
 namespace Starleap.Desktop.Scripting;
 
@@ -129,7 +130,7 @@ public sealed class ScriptPlayer
         {
             var box = o.GetComponent<UiRect>()!.Box;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"ui {o.Name} {MathF.Round(box.X):0} {MathF.Round(box.Y):0} {MathF.Round(box.W):0} {MathF.Round(box.H):0}"));
+                $"ui {PrintableText.Escape(o.Name)} {MathF.Round(box.X):0} {MathF.Round(box.Y):0} {MathF.Round(box.W):0} {MathF.Round(box.H):0}"));
         }
         output.Flush();
     }

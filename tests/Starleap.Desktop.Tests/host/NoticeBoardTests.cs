@@ -48,4 +48,16 @@ public sealed class NoticeBoardTests
         board.Advance(NoticeBoard.ShowSeconds);
         Assert.Null(board.Current);
     }
+
+    [Fact]
+    public void A_path_s_control_characters_show_escaped_and_the_notice_is_still_withdrawn_by_its_text()
+    {
+        var board = new NoticeBoard();
+        const string notice = "Progress can't be saved: DISK FULL (/data/a\nb\u001b[2J/progress.db)";
+        board.Show(notice);
+        Assert.Equal("Progress can't be saved: DISK FULL (/data/a\\nb\\x1b[2J/progress.db)", board.Current);
+
+        board.Withdraw(notice);
+        Assert.Null(board.Current);
+    }
 }

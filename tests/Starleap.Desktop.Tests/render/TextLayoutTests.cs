@@ -27,6 +27,8 @@ public sealed class TextLayoutTests
     [InlineData("a\nb c", 100f, new[] { "a", "b c" })]
     [InlineData("a\r\n\nb", 100f, new[] { "a", "", "b" })]
     [InlineData("", 100f, new[] { "" })]
+    // Control characters other than the newline take no glyph and no room.
+    [InlineData("U1\t\u001b[2J\0x", 100f, new[] { "U1[2Jx" })]
     public void Lines_break_at_newlines_and_at_spaces_past_the_width(string text, float wrap, string[] expected)
     {
         var layout = new TextLayout();

@@ -65,7 +65,7 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Answers a new player's two questions with clicks, landing on the main menu: refuses both, or with flipAds
-    /// turns the advert switch off (both start on) and confirms: a click that arrived twice would flip it back on.</summary>
+    /// turns the advert switch on (both start off) and confirms: a click that arrived twice would flip it back off.</summary>
     public void AnswerFirstQuestions(bool flipAds = false)
     {
         if (flipAds)
@@ -78,7 +78,7 @@ internal sealed class GameProcess : IDisposable
         {
             Click(RejectAllX, RejectAllY);
         }
-        Assert.Equal(flipAds ? "consent ads=0 analytics=1" : "consent ads=0 analytics=0", Next(TimeSpan.FromSeconds(2)));
+        Assert.Equal(flipAds ? "consent ads=1 analytics=0" : "consent ads=0 analytics=0", Next(TimeSpan.FromSeconds(2)));
         Thread.Sleep(300);
         Click(NotNowX, NotNowY);
         Thread.Sleep(300);

@@ -11,6 +11,9 @@ public sealed class GameEventTests
         { GameEvent.GameOver, -1, 2147483647, null, "gameover score=-1 best=2147483647" },
         { GameEvent.Launch, 0, 0, "warp", "launch warp" },
         { GameEvent.Land, 3, 0, "warp", "land warp score=3" },
+        // A stored name is escaped: it cannot end the line and print a forged one, nor drive the terminal.
+        { GameEvent.PlanetUpgrade, 2, 0, "planet=U1\nclaim day=1 slot=1", "upgrade planet=U1\\nclaim day=1 slot=1 level=2" },
+        { GameEvent.PlanetFound, 0, 0, "found=\t\r\u001b[2J\0\u007f\u0085", "planet found=\\t\\r\\x1b[2J\\x00\\x7f\\x85" },
     };
 
     [Theory]
