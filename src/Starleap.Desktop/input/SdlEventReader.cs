@@ -8,7 +8,7 @@ namespace Starleap.Desktop.Input;
 
 /// <summary>Drains SDL's event queue once a frame into the input queue, the window's pause and the close request.</summary>
 /// <remarks>Only button-down events count as presses, each on its own, so a press whose release arrives in the same
-/// frame is never lost. M is the mute key.</remarks>
+/// frame is never lost. M is the mute key, P (and a gamepad's Start) the pause key.</remarks>
 internal sealed unsafe class SdlEventReader
 {
     private readonly InputQueue queue;
@@ -80,14 +80,14 @@ internal sealed unsafe class SdlEventReader
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 // A held focus key walks on at the system's repeat rate, as in any dialog; other keys press once.
-                if (NavigationKeys.Of(e.key.key, e.key.mod) is var move and not UiNavigation.None) Navigate(move);
+                if (NavigationKeys.Of(e.key.key, e.key.mod) is var move and not UiNavigation.None) Navigate(move, InputDevice.Keyboard);
                 else if (!e.key.repeat) KeyDown(e.key);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
                 pads?.Added(e.gdevice.which);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
-                pads?.Removed(e.gdevice.which);
+                if (pads is not null && pads.Removed(e.gdevice.which)) pause.PadLost();
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
                 PadDown(e.gbutton.Button);
@@ -98,6 +98,7 @@ internal sealed unsafe class SdlEventReader
     private void MouseDown(in SDL_MouseButtonEvent button)
     {
         var at = Pixels(button.x, button.y);
+        queue.LastDevice = InputDevice.Pointer;
         if (pause.ResumedBy())
         {
             // The resuming click still moves the pointer, but presses nothing.
@@ -110,6 +111,7 @@ internal sealed unsafe class SdlEventReader
 
     private void KeyDown(in SDL_KeyboardEvent key)
     {
+        queue.LastDevice = InputDevice.Keyboard;
         if (pause.ResumedBy()) return;
         bool alt = (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
         switch (key.key)
@@ -124,23 +126,29 @@ internal sealed unsafe class SdlEventReader
             case SDL_Keycode.SDLK_M:
                 queue.ToggleMute();
                 break;
+            case SDL_Keycode.SDLK_P:
+                queue.Pressed(PressKind.Pause);
+                break;
             case SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_BACKSPACE or SDL_Keycode.SDLK_AC_BACK:
                 queue.Pressed(PressKind.Back);
                 break;
         }
     }
 
-    private void Navigate(UiNavigation move)
+    private void Navigate(UiNavigation move, InputDevice device)
     {
+        queue.LastDevice = device;
         if (!pause.ResumedBy()) queue.Navigated(move);
     }
 
     private void PadDown(SDL_GamepadButton button)
     {
+        queue.LastDevice = InputDevice.Gamepad;
         if (pause.ResumedBy()) return;
         if (NavigationKeys.Of(button) is var move and not UiNavigation.None) queue.Navigated(move);
         else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.Pressed(PressKind.Tap);
         else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST) queue.Pressed(PressKind.Back);
+        else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START) queue.Pressed(PressKind.Pause);
     }
 
     private Vector2 Pixels(float x, float y) => new Vector2(x, y) * PixelsPerPoint;

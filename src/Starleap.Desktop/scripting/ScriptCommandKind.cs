@@ -21,6 +21,9 @@ public enum ScriptCommandKind
     /// <summary>The back key (as Escape).</summary>
     Back,
 
+    /// <summary>The pause key (as P).</summary>
+    Pause,
+
     /// <summary>A focus move (as Tab, Shift+Tab or an arrow key); its word is the command's text.</summary>
     Navigate,
 
@@ -32,4 +35,7 @@ public enum ScriptCommandKind
 
     /// <summary>Print the visible clickable UI objects.</summary>
     DumpUi,
+
+    /// <summary>SDL's virtual gamepad: attach, detach or a button press; its word is the command's text (window only).</summary>
+    Pad,
 }

@@ -20,6 +20,9 @@ public sealed class GameInput
     /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>The pause key (P, gamepad Start) this frame.</summary>
+    public bool PausePressed { get; set; }
+
     /// <summary>A focus move this frame (Tab, Shift+Tab, the arrows, the D-pad); the tap key presses the focused button.</summary>
     public UiNavigation Navigation { get; set; }
 
@@ -28,6 +31,9 @@ public sealed class GameInput
 
     /// <summary>Wheel movement this frame, positive away from the user.</summary>
     public float ScrollDelta { get; set; }
+
+    /// <summary>The device of the latest press (kept across frames): prompts follow it.</summary>
+    public InputDevice Device { get; set; }
 
     /// <summary>Presses a pointer at a point for one frame (tests and the autopilot).</summary>
     public void Click(Vector2 at)
@@ -41,6 +47,7 @@ public sealed class GameInput
         PointerPressed = false;
         TapKeyPressed = false;
         BackPressed = false;
+        PausePressed = false;
         Navigation = UiNavigation.None;
         MutePressed = false;
         ScrollDelta = 0f;
