@@ -86,6 +86,8 @@ internal static class WindowHost
         if (options.Events) session.Game.Platform.Events = new Providers.GameEventPrinter(output);
         try
         {
+            // The player's fullscreen from last time (a script plays in the window it asks for).
+            if (scripted is null && session.Store.GetInt(WindowLoop.FullscreenKey) == 1) window.ToggleFullscreen();
             renderer = CreateRenderer(window, session, early, errors);
             audio = options.Mute ? null : AudioOutput.Open(errors);
             audio?.Preload(early.Clips, early.RenderedClips());

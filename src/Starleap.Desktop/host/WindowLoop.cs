@@ -9,6 +9,9 @@ namespace Starleap.Desktop.Host;
 /// <summary>One window frame after another: events, pause while the window is away, the game step, sound, drawing.</summary>
 internal sealed class WindowLoop
 {
+    /// <summary>The stored choice of fullscreen (1) or a window (0), kept for the next start.</summary>
+    public const string FullscreenKey = "desktopFullscreen";
+
     /// <summary>Longest frame the game is told about; the first frame and a stall can take far longer.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -87,7 +90,7 @@ internal sealed class WindowLoop
         long stepTicks = 0, stepBytes = 0;
         if (!away)
         {
-            if (InputMapper.Apply(queue, view, world.Input)) window.ToggleFullscreen();
+            if (InputMapper.Apply(queue, view, world.Input)) session.Store.SetInt(FullscreenKey, window.ToggleFullscreen() ? 1 : 0);
             session.Autopilot?.BeforeStep();
             Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
