@@ -27,7 +27,7 @@ internal sealed class WindowLoop
     private bool wasAway;
     private bool pausedBeforeLeaving;
 
-    /// <summary>A loop over an open window; paced holds the display's rate where vsync does not.</summary>
+    /// <summary>A loop over an open window; paced sleeps to the display's rate between frames.</summary>
     public WindowLoop(HostSession session, GameWindow window, GameViewRenderer renderer, AudioOutput? audio, ScreenShake shake,
         NoticeBoard notices, FrameTimings? timings, GamepadSet? pads, bool paced)
     {

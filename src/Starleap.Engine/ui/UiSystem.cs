@@ -7,6 +7,7 @@ public sealed class UiSystem
 {
     private readonly World world;
     private readonly List<Canvas> sorted = new();
+    private readonly UiCoverage coverage = new();
 
     internal UiSystem(World world)
     {
@@ -74,7 +75,9 @@ public sealed class UiSystem
     public bool IsCovered(GameObject obj)
     {
         if (obj.GetComponent<UiRect>() is not { } rect) return false;
-        var hit = HitTest(rect.Box.Center);
+        var box = rect.Box;
+        if (coverage.TryIsCovered(world, obj, box, out bool covered)) return covered;
+        var hit = HitTest(box.Center);
         return hit is not null && DrawnOver(hit.Transform, obj.Transform);
     }
 
@@ -138,7 +141,7 @@ public sealed class UiSystem
         return rect.Box.Contains(point) ? obj : null;
     }
 
-    private static bool CatchesHits(GameObject obj)
+    internal static bool CatchesHits(GameObject obj)
     {
         if (obj.GetComponent<UiButton>() is { Enabled: true }) return true;
         if (obj.GetComponent<UiImage>() is { Enabled: true, RaycastTarget: true }) return true;

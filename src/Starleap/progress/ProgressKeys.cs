@@ -30,6 +30,9 @@ public static class ProgressKeys
     public const string DailyDays = "pocetDni";
     public const string DailySlot = "odmeny";
     public const string DailyDue = "dat";
+
+    /// <summary>The latest time the game has seen, so a clock turned back cannot bring rewards again.</summary>
+    public const string LatestSeenTime = "latestSeenTime";
     public const string PlanetCount = "PocetPlanet";
     public const string PlanetCountUnposted = "bestPlanets";
     public const string NewPlanetUnseen = "NewPlanet";

@@ -29,6 +29,7 @@ public static class GameScene
         manager.AddComponent<Laboratory>();
         manager.AddComponent<Materializer>();
         manager.AddComponent<ShipShop>();
+        manager.AddComponent<RewardClock>();
         manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });

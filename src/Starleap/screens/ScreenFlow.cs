@@ -70,6 +70,8 @@ public sealed class ScreenFlow : GameComponent
     /// <summary>The main menu is the current screen; written only by the screen flow and its <see cref="Menus"/>.</summary>
     public bool InMainMenu { get; internal set; }
 
+    private AimingLine? aim;
+
     /// <summary>The ship is destroyed and no continue has happened yet.</summary>
     public bool IsGameOver { get; set; }
 
@@ -320,9 +322,11 @@ public sealed class ScreenFlow : GameComponent
         LabFreeStarsButton?.SetActive(false);
     }
 
-    /// <summary>Keeps the in-run labels in step.</summary>
+    /// <summary>Keeps the in-run labels in step, and the menu's aim still where nothing on the menu should move.</summary>
     public override void Update()
     {
+        aim ??= Player.GetComponent<AimingLine>()!;
+        aim.Resting = InMainMenu && (World.ReduceMotion || World.Ui.Focus.Scope?.GameObject != MainMenu);
         int score = RunScore.Current;
         if (score != shownScore)
         {

@@ -74,6 +74,18 @@ public sealed class WindowManagerTest : IDisposable
         Assert.Equal("launch", game.Next(Answer));
     }
 
+    [Fact]
+    public void TheWindowCarriesTheShipIconAndTheClassStarleap()
+    {
+        if (WindowManager.UnavailableReason() is { } reason) Assert.Skip(reason);
+        using var display = VirtualDisplay.Open();
+        using var game = GameProcess.Start(display.Name, Path.Combine(dir, "data"), seed: 3);
+        string window = game.FindWindow();
+        // Docks group windows by the class and match it to the desktop entry's StartupWMClass.
+        Assert.EndsWith(", \"starleap\"", WindowManager.Run(display.Name, "xprop", "-id", window, "WM_CLASS").Trim(), StringComparison.Ordinal);
+        Assert.Contains("Icon (64 x 64)", WindowManager.Run(display.Name, "xprop", "-id", window, "_NET_WM_ICON"), StringComparison.Ordinal);
+    }
+
     private static (int Width, int Height) WaitForSize(string display, string window, int width, int height)
     {
         var deadline = DateTime.UtcNow.AddSeconds(5);
