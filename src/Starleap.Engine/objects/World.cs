@@ -241,20 +241,18 @@ public sealed class World
     private void Enrol(Component c)
     {
         if (c.Destroyed) return;
-        var type = c.GetType();
         if (!c.Started) pendingStart.Add(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.Update))) updaters.Add(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.LateUpdate))) lateUpdaters.Add(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
+        if ((c.Phases & LoopPhases.Update) != 0) updaters.Add(c);
+        if ((c.Phases & LoopPhases.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((c.Phases & LoopPhases.FixedUpdate) != 0) fixedUpdaters.Add(c);
     }
 
     private void Withdraw(Component c)
     {
-        pendingStart.Remove(c);
-        var type = c.GetType();
-        if (LifecycleOverrides.Has(type, nameof(Component.Update))) updaters.Remove(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.LateUpdate))) lateUpdaters.Remove(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.FixedUpdate))) fixedUpdaters.Remove(c);
+        if (!c.Started) pendingStart.Remove(c);
+        if ((c.Phases & LoopPhases.Update) != 0) updaters.Remove(c);
+        if ((c.Phases & LoopPhases.LateUpdate) != 0) lateUpdaters.Remove(c);
+        if ((c.Phases & LoopPhases.FixedUpdate) != 0) fixedUpdaters.Remove(c);
     }
 
     private void EnrolTree(GameObject obj, bool active)
@@ -268,7 +266,6 @@ public sealed class World
 
     internal void OnReparented(GameObject obj)
     {
-        ActivationVersion++;
         EnrolTree(obj, obj.ActiveInHierarchy);
     }
 
@@ -296,6 +293,7 @@ public sealed class World
     {
         if (c.GameObject.World != this) return;
         c.Serial = nextSerial++;
+        c.Phases = LifecycleOverrides.PhasesOf(c.GetType());
         if (c.GameObject.ActiveInHierarchy) Enrol(c);
         pendingActivation.Add(c);
         switch (c)
@@ -326,12 +324,8 @@ public sealed class World
         list.Insert(i, obj);
     }
 
-    /// <summary>Counts activation changes, so what is worked out from the active tree knows when to work it out again.</summary>
-    internal int ActivationVersion { get; private set; }
-
     internal void OnActivationChanged(GameObject obj, bool active)
     {
-        ActivationVersion++;
         EnrolTree(obj, active);
         if (active) ActivateTree(obj);
         else DeactivateTree(obj);
