@@ -117,8 +117,6 @@ public sealed class ScreenFlow : GameComponent
         {
             ToggleTutorial();
         }
-        if (Store.GetInt(ProgressKeys.MenuTutorialStarted) == 1 && Store.GetInt(ProgressKeys.RankListOpened) == 0)
-            RankListHint?.SetActive(true);
     }
 
     public void StartGame()
@@ -198,6 +196,7 @@ public sealed class ScreenFlow : GameComponent
         InRunOverlay.SetActive(false);
         // A banner still showing from a second chance would sit over the heading.
         SecondChanceBanner.SetActive(false);
+        GameObject.GetComponent<Encounters.Fight>()!.FightBanner.SetActive(false);
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
@@ -280,14 +279,7 @@ public sealed class ScreenFlow : GameComponent
     }
 
     /// <summary>Shows or hides the three tutorial hints of the main menu together.</summary>
-    public void ToggleTutorial()
-    {
-        bool shown = PlanetsTutorialPanel is { ActiveSelf: true };
-        PlanetsTutorialPanel?.SetActive(!shown);
-        LevelTutorialPanel?.SetActive(!shown);
-        StartTutorialPanel?.SetActive(!shown);
-        if (shown && Store.GetInt(ProgressKeys.RankListOpened) == 0) RankListHint?.SetActive(true);
-    }
+    public void ToggleTutorial() => GameObject.GetComponent<MenuHints>()!.Toggle();
 
     private IEnumerator<Wait> VideoButtonCheck()
     {
