@@ -64,8 +64,8 @@ internal sealed class WindowLoop
     /// <summary>Whether the game is paused because the window is away.</summary>
     public bool Away => pause.Away;
 
-    /// <summary>Whether the loop should end (window closed or the game quit).</summary>
-    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested;
+    /// <summary>Whether the loop should end (window closed, the game quit, or the recording could not be written).</summary>
+    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested || Script is { RecordingFailed: true };
 
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
@@ -112,8 +112,9 @@ internal sealed class WindowLoop
             virtualPad.Apply(Script);
         }
 
-        // Sound stops whenever the window is away, also while the autopilot or a script plays on without it.
-        audio?.Sync(world, suspended: pause.Away);
+        // Sound stops whenever the window is away, also while the autopilot or a script plays on without it, and while
+        // the player holds the run.
+        audio?.Sync(world, suspended: pause.Away || world.Held);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);

@@ -23,8 +23,8 @@ public sealed class VirtualGamepadTest : IDisposable
         var lines = new List<string> { "seed 3", "at 0.3 pad attach" };
         // The consent dialog (the first A finds REJECT ALL, the second presses it), then "keep records?" (NOT NOW).
         Presses(lines, 0.6, 0.3, "a", "a", "a");
-        // Up from the menu's middle (the first press only shows the ring) past AWARDS to the gear, A opens the settings;
-        // down to the effects slider, two nudges left (to 90 %), B closes. The path follows the menu's layout.
+        // Up by the start hint and AWARDS to the gear, A opens the settings; down to the effects slider, two nudges
+        // left (to 90 %), B closes.
         Presses(lines, 2.0, 0.5, "up", "up", "up", "a", "down", "down", "down", "left", "left", "b");
         // LAUNCH, then the ship's first leap.
         Presses(lines, 9.0, 1.0, "a", "a");
@@ -34,8 +34,7 @@ public sealed class VirtualGamepadTest : IDisposable
         lines.Add("at 12.2 pad attach");
         lines.Add("at 12.6 pad a");
         lines.Add("at 13.9 dump-ui");
-        // Leaps until the run ends; on game over A takes the default (a continue while one is offered, else MENU), and
-        // on the menu A is LAUNCH again.
+        // Leaps until the run ends; on game over A takes the default, RETRY, and the next run starts at once.
         Presses(lines, 14.2, 1.3, Enumerable.Repeat("a", 12).ToArray());
         File.WriteAllLines(script, lines);
 
@@ -53,7 +52,7 @@ public sealed class VirtualGamepadTest : IDisposable
         Assert.Equal("launch", events.Skip(marker).First(l => !l.StartsWith("ui ", StringComparison.Ordinal)));
         int over = Array.FindIndex(events, l => l.StartsWith("gameover", StringComparison.Ordinal));
         Assert.True(over > marker, "no game over: " + string.Join(" | ", events.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal))));
-        Assert.Equal(["menu", "run"], events[(over + 1)..].Where(l => l is "menu" or "run").Take(2));
+        Assert.Equal("run", events[(over + 1)..].First(l => l is "menu" or "run"));
         Assert.True(File.Exists(paused), "no screenshot of the pause");
     }
 
