@@ -19,6 +19,7 @@ Console.WriteLine("Starleap benchmarks (Release build recommended)");
 if (!args.Contains("--only-window"))
 {
     LogicBench.Run(Console.Out, frames);
+    HeadlessBench.Run(Console.Out);
     StoreBench.Run(Console.Out);
     GameServicesBench.Run(Console.Out);
     PlanetsBench.Run(Console.Out);

@@ -47,7 +47,7 @@ internal sealed unsafe class GameWindow : IDisposable
         }
         // The same smallest size the command line accepts, so a size it takes is the size the window gets.
         SDL_SetWindowMinimumSize(window, Cli.CommandLine.MinWindowSide, Cli.CommandLine.MinWindowSide);
-        // Where vsync is refused or ignored (virtual displays), the loop's pacer holds the rate instead.
+        // The game window paces itself by sleeping (FramePacer) and asks for no vsync; the flag stays for a caller that wants it.
         SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
         WindowIcon.Apply(window);
         SDL_ShowWindow(window);

@@ -6,17 +6,26 @@ namespace Starleap.Desktop.Host;
 /// focuses the window arrives right after the focus).</remarks>
 public sealed class WindowPause
 {
-    /// <summary>Whether the game is paused for the window's sake.</summary>
-    public bool Away { get; private set; }
+    /// <summary>Whether the game is paused for the window's sake, or for a gamepad's.</summary>
+    public bool Away => WindowAway || PadAway;
 
     /// <summary>The window lost focus or was minimised.</summary>
-    public void Left() => Away = true;
+    public bool WindowAway { get; private set; }
+
+    /// <summary>A gamepad in use was pulled out: the run waits for the player, as on a console.</summary>
+    public bool PadAway { get; private set; }
+
+    /// <summary>The window lost focus or was minimised.</summary>
+    public void Left() => WindowAway = true;
+
+    /// <summary>A gamepad that was open went away.</summary>
+    public void PadLost() => PadAway = true;
 
     /// <summary>Input arrived in the window; true when it was spent on resuming and must not reach the game.</summary>
     public bool ResumedBy()
     {
         if (!Away) return false;
-        Away = false;
+        WindowAway = PadAway = false;
         return true;
     }
 }

@@ -44,6 +44,8 @@ public abstract class Component
 
     internal long Serial { get; set; }
 
+    internal LoopPhases Phases { get; set; }
+
     internal void Attach(GameObject owner) => GameObject = owner;
 
     /// <summary>Called once when the object first becomes active in a world.</summary>

@@ -29,6 +29,9 @@ public sealed class GameInput
     /// <summary>Wheel movement this frame, positive away from the user.</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>The device of the latest press (kept across frames): prompts follow it.</summary>
+    public InputDevice Device { get; set; }
+
     /// <summary>Presses a pointer at a point for one frame (tests and the autopilot).</summary>
     public void Click(Vector2 at)
     {

@@ -6,6 +6,8 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private string tag = "";
     private bool activeSelf = true;
+    // Kept up to date on every activation and reparenting, so the many per-frame asks cost no parent walk.
+    private bool activeInHierarchy = true;
 
     /// <summary>Creates an object outside any world: a template, or a live object once added to a world.</summary>
     public GameObject(string name, string tag = "")
@@ -46,15 +48,7 @@ public sealed class GameObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>True when the object and all of its parents are active.</summary>
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
     /// <summary>The components in the order they were added.</summary>
     public ListView<Component> Components => new(components);
@@ -65,6 +59,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveInHierarchy();
         bool isActive = ActiveInHierarchy;
         if (World is not null && wasActive != isActive) World.OnActivationChanged(this, isActive);
     }
@@ -111,7 +106,20 @@ public sealed class GameObject
         return child;
     }
 
-    internal void SetActiveSilently(bool value) => activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Recomputes the cached hierarchy flag here and below, after this object's flag or parent changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        bool value = activeSelf && (Transform.Parent is not { } parent || parent.GameObject.activeInHierarchy);
+        if (value == activeInHierarchy) return;
+        activeInHierarchy = value;
+        foreach (var child in Transform.Children) child.GameObject.RefreshActiveInHierarchy();
+    }
 
     /// <inheritdoc />
     public override string ToString() => $"{Name} [{Tag}]";

@@ -79,9 +79,13 @@ public sealed class Transform
     public void SetParent(Transform? parent)
     {
         if (Parent == parent) return;
+        bool wasActive = GameObject.ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.RefreshActiveInHierarchy();
+        // Moving under an inactive parent (or out of one) takes the object out of the loop (or back), with no callbacks.
+        if (GameObject.World is { } world && wasActive != GameObject.ActiveInHierarchy) world.OnReparented(GameObject);
     }
 
     /// <summary>Finds a direct child by name.</summary>

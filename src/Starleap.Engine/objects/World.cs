@@ -9,11 +9,11 @@ public sealed class World
 
     private readonly List<GameObject> objects = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
-    private readonly List<Component> components = new();
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> lateUpdaters = new();
-    private readonly List<Component> fixedUpdaters = new();
-    private readonly List<Component> pendingStart = new();
+    // Only components on active objects are on these rolls: hidden screens and stored lists cost nothing a frame.
+    private readonly ComponentRoll updaters = new();
+    private readonly ComponentRoll lateUpdaters = new();
+    private readonly ComponentRoll fixedUpdaters = new();
+    private readonly ComponentRoll pendingStart = new();
     private readonly List<Component> pendingActivation = new();
     private readonly List<(GameObject Target, double At)> pendingDestroy = new();
     private long nextSerial = 1;
@@ -224,26 +224,49 @@ public sealed class World
 
     private void RunStarts()
     {
-        int count = pendingStart.Count;
-        for (int i = 0; i < count; i++)
+        if (pendingStart.Count == 0) return;
+        // Components created by a Start wait for the next frame.
+        pendingStart.Run(static c => !c.Started && !c.Destroyed && c.Enabled, static c =>
         {
-            var c = pendingStart[i];
-            if (c.Started || c.Destroyed || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             c.Start();
-        }
+        }, nextSerial);
         pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
     }
 
-    private static void RunList(List<Component> list, Action<Component> call)
+    private static void RunList(ComponentRoll list, Action<Component> call) =>
+        list.Run(static c => c.Started && !c.Destroyed && c.Enabled, call);
+
+    // A component is on the loop's rolls exactly while its object is active in this world.
+    private void Enrol(Component c)
     {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (c.Destroyed || !c.Started || !c.IsActiveAndEnabled) continue;
-            call(c);
-        }
+        if (c.Destroyed) return;
+        if (!c.Started) pendingStart.Add(c);
+        if ((c.Phases & LoopPhases.Update) != 0) updaters.Add(c);
+        if ((c.Phases & LoopPhases.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((c.Phases & LoopPhases.FixedUpdate) != 0) fixedUpdaters.Add(c);
+    }
+
+    private void Withdraw(Component c)
+    {
+        if (!c.Started) pendingStart.Remove(c);
+        if ((c.Phases & LoopPhases.Update) != 0) updaters.Remove(c);
+        if ((c.Phases & LoopPhases.LateUpdate) != 0) lateUpdaters.Remove(c);
+        if ((c.Phases & LoopPhases.FixedUpdate) != 0) fixedUpdaters.Remove(c);
+    }
+
+    private void EnrolTree(GameObject obj, bool active)
+    {
+        foreach (var c in obj.Components)
+            if (active) Enrol(c);
+            else Withdraw(c);
+        foreach (var child in obj.Transform.Children)
+            if (child.GameObject.ActiveSelf && child.GameObject.World == this) EnrolTree(child.GameObject, active);
+    }
+
+    internal void OnReparented(GameObject obj)
+    {
+        EnrolTree(obj, obj.ActiveInHierarchy);
     }
 
     internal void Adopt(GameObject obj)
@@ -270,12 +293,8 @@ public sealed class World
     {
         if (c.GameObject.World != this) return;
         c.Serial = nextSerial++;
-        components.Add(c);
-        var type = c.GetType();
-        if (LifecycleOverrides.Has(type, nameof(Component.Update))) updaters.Add(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.LateUpdate))) lateUpdaters.Add(c);
-        if (LifecycleOverrides.Has(type, nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
-        pendingStart.Add(c);
+        c.Phases = LifecycleOverrides.PhasesOf(c.GetType());
+        if (c.GameObject.ActiveInHierarchy) Enrol(c);
         pendingActivation.Add(c);
         switch (c)
         {
@@ -307,6 +326,7 @@ public sealed class World
 
     internal void OnActivationChanged(GameObject obj, bool active)
     {
+        EnrolTree(obj, active);
         if (active) ActivateTree(obj);
         else DeactivateTree(obj);
     }
@@ -373,7 +393,11 @@ public sealed class World
     public void DestroyNow(GameObject target)
     {
         if (target.IsDestroyed || target.World != this) return;
-        if (target.ActiveInHierarchy) DeactivateTree(target);
+        if (target.ActiveInHierarchy)
+        {
+            EnrolTree(target, false);
+            DeactivateTree(target);
+        }
         MarkDestroyed(target);
         target.Transform.SetParent(null);
         compactNeeded = true;
@@ -398,7 +422,6 @@ public sealed class World
     {
         compactNeeded = false;
         objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.Destroyed);
         updaters.RemoveAll(static c => c.Destroyed);
         lateUpdaters.RemoveAll(static c => c.Destroyed);
         fixedUpdaters.RemoveAll(static c => c.Destroyed);

@@ -7,6 +7,11 @@ public sealed class PolygonCollider : Collider
 {
     private Vector2[] path = Array.Empty<Vector2>();
     internal Vector2[] WorldPoints = Array.Empty<Vector2>();
+    // The placement (each level's local values up the tree), path and offset the world outline was made from.
+    private (Vector3 Position, float Rotation, Vector3 Scale)[] placed = new (Vector3, float, Vector3)[4];
+    private int placedLevels;
+    private Vector2[]? placedPath;
+    private Vector2 placedOffset;
 
     /// <summary>The vertices of path 0 in local units.</summary>
     public Vector2[] Path
@@ -28,6 +33,8 @@ public sealed class PolygonCollider : Collider
 
     internal override void UpdateWorldShape()
     {
+        // Most obstacles stand still between steps: the same placement up the tree gives the same outline.
+        if (PlacementUnchanged()) return;
         if (WorldPoints.Length != path.Length) WorldPoints = new Vector2[path.Length];
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -41,11 +48,41 @@ public sealed class PolygonCollider : Collider
         }
         Bounds.Min = min;
         Bounds.Max = max;
+        RememberPlacement();
+    }
+
+    private bool PlacementUnchanged()
+    {
+        if (!ReferenceEquals(placedPath, path) || placedOffset != Offset) return false;
+        int level = 0;
+        for (var t = Transform; t is not null; t = t.Parent, level++)
+        {
+            if (level == placedLevels) return false;
+            ref var seen = ref placed[level];
+            if (seen.Position != t.LocalPosition || seen.Rotation != t.LocalRotation || seen.Scale != t.LocalScale) return false;
+        }
+        return level == placedLevels;
+    }
+
+    private void RememberPlacement()
+    {
+        int level = 0;
+        for (var t = Transform; t is not null; t = t.Parent, level++)
+        {
+            if (level == placed.Length) Array.Resize(ref placed, placed.Length * 2);
+            placed[level] = (t.LocalPosition, t.LocalRotation, t.LocalScale);
+        }
+        placedLevels = level;
+        placedPath = path;
+        placedOffset = Offset;
     }
 
     protected internal override void OnCloned()
     {
         base.OnCloned();
         WorldPoints = new Vector2[path.Length];
+        placed = new (Vector3, float, Vector3)[4];
+        placedLevels = 0;
+        placedPath = null;
     }
 }

@@ -48,6 +48,12 @@ public sealed class UiFocus
     {
         Visible = true;
         var target = Current();
+        // What something else is drawn over cannot be pressed by a key either: the player does not see it.
+        if (target is not null && world.Ui.IsCovered(target.GameObject))
+        {
+            focused = null;
+            target = null;
+        }
         if (target is null) return scope is not null && FocusFirst();
         // Swallowed, not passed on: the tap belongs to the screen that has just come up.
         if (focused is null && scope is not null && world.Time.Elapsed - scope.ShownSince < scope.DefaultDelay) return true;
@@ -198,7 +204,7 @@ public sealed class UiFocus
         if (obj.GetComponent<UiButton>() is { } button && IsPressable(button) && obj.GetComponent<UiRect>() is { } rect)
         {
             var box = rect.Box;
-            if (OnScreen(box.Center)) entries.Add(new Entry(button, box.Center, box.H));
+            if (OnScreen(box.Center) && !world.Ui.IsCovered(obj)) entries.Add(new Entry(button, box.Center, box.H));
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) CollectIn(children[i]);

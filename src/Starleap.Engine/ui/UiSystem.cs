@@ -7,6 +7,8 @@ public sealed class UiSystem
 {
     private readonly World world;
     private readonly List<Canvas> sorted = new();
+    private readonly List<Canvas> screens = new();
+    private long screensSorted = -1;
 
     internal UiSystem(World world)
     {
@@ -71,11 +73,55 @@ public sealed class UiSystem
 
     /// <summary>Whether something that catches hits is drawn over the middle of the object: a dialog's veil or a screen
     /// in front of it. An object without a rectangle is never covered.</summary>
+    /// <remarks>Only what is drawn after the object is looked at (its later siblings and theirs up the tree, then the
+    /// canvases above its own), so an ask costs what lies over the object, not the whole interface: the same answer as
+    /// a hit test at its middle followed by a drawn-over check.</remarks>
     public bool IsCovered(GameObject obj)
     {
         if (obj.GetComponent<UiRect>() is not { } rect) return false;
-        var hit = HitTest(rect.Box.Center);
-        return hit is not null && DrawnOver(hit.Transform, obj.Transform);
+        var centre = rect.Box.Center;
+        var root = obj.Transform;
+        var blocking = default(Transform);
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            root = t;
+            if (t.GameObject.GetComponent<UiGroup>() is { BlocksRaycasts: false }) blocking = t;
+        }
+        if (root.GameObject.GetComponent<Canvas>() is not { } own) return false;
+        if (own.Mode != CanvasMode.World && own.IsActiveAndEnabled && LaterSiblingCatches(obj.Transform, blocking, centre)) return true;
+        SortScreens();
+        foreach (var canvas in screens)
+        {
+            if (canvas == own || CompareTopFirst(canvas, own) > 0) break;
+            if (canvas.IsActiveAndEnabled && HitTree(canvas.Transform, centre) is not null) return true;
+        }
+        return false;
+    }
+
+    // Later siblings of the object and of each parent up to the root; nothing inside a subtree that lets hits through.
+    private static bool LaterSiblingCatches(Transform t, Transform? blocking, Vector2 centre)
+    {
+        bool passedBlock = blocking is null;
+        for (; t.Parent is { } parent; t = parent)
+        {
+            if (t == blocking) passedBlock = true;
+            if (!passedBlock) continue;
+            var children = parent.Children;
+            for (int i = IndexIn(parent, t) + 1; i < children.Count; i++)
+                if (HitTree(children[i], centre) is not null) return true;
+        }
+        return false;
+    }
+
+    // Every screen canvas, topmost first, sorted once a frame: orders change only when canvases are made.
+    private void SortScreens()
+    {
+        if (screensSorted == world.Time.Frame) return;
+        screensSorted = world.Time.Frame;
+        screens.Clear();
+        foreach (var c in world.Canvases)
+            if (c.Mode != CanvasMode.World && !c.Destroyed) screens.Add(c);
+        screens.Sort(static (a, b) => CompareTopFirst(a, b));
     }
 
     // Whether a is drawn after b and outside it, so over it: children come after their parent, later siblings after

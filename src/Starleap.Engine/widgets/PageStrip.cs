@@ -17,6 +17,10 @@ public sealed class PageStrip : Component
     /// <summary>The Pages in order; each page's group lets clicks through only while it is in view.</summary>
     public UiGroup[] Pages = [];
 
+    /// <summary>Buttons that turn a page back and on: each is shown as unusable on the page it cannot leave.</summary>
+    public UiButton? PreviousButton;
+    public UiButton? NextButton;
+
     /// <summary>Width of one page in canvas units.</summary>
     public float PageWidth = Camera.ReferenceWidth;
 
@@ -34,6 +38,7 @@ public sealed class PageStrip : Component
     {
         Follow();
         Place();
+        ShowEnds();
     }
 
     public override void Update()
@@ -51,6 +56,13 @@ public sealed class PageStrip : Component
         }
         lastValue = Bar.Value;
         Place();
+        ShowEnds();
+    }
+
+    private void ShowEnds()
+    {
+        if (PreviousButton is not null) PreviousButton.Interactable = targetPage > 0;
+        if (NextButton is not null) NextButton.Interactable = targetPage < Pages.Length - 1;
     }
 
     // Someone else set the Bar (the shop's close resets it to 0): take its page as the one to stay on.

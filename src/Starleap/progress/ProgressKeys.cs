@@ -53,6 +53,11 @@ public static class ProgressKeys
     public const string RankListOpened = "TutorialRank";
     public const string FirstSignInDone = "prvniPrihlaseni";
 
+    // The menu's three tutorial hints, each gone for good once tapped or once the button it points at is used.
+    public const string LevelHintDone = "levelHintDone";
+    public const string StartHintDone = "startHintDone";
+    public const string PlanetsHintDone = "planetsHintDone";
+
     /// <summary>Preview index of the n-th discovered planet.</summary>
     public static string PlanetPreview(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

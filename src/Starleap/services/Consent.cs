@@ -58,7 +58,7 @@ public sealed class Consent : GameComponent
         if (Store.GetInt(ProgressKeys.MenuTutorialStarted) == 0)
         {
             Store.SetInt(ProgressKeys.MenuTutorialStarted, 1);
-            Flow.ToggleTutorial();
+            Flow.GameObject.GetComponent<Screens.MenuHints>()!.Refresh();
         }
         Dialog.SetActive(false);
     }

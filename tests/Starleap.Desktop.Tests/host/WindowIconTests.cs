@@ -10,7 +10,7 @@ public sealed class WindowIconTests
     [InlineData(16)]
     [InlineData(64)]
     [InlineData(512)]
-    public void TheIconIsAPlateWithRoundCornersAndTheShipInTheMiddle(int size)
+    public void The_icon_is_a_plate_with_round_corners_and_the_ship_in_the_middle(int size)
     {
         var rgba = WindowIcon.Bake(size);
         Assert.Equal(size * size * 4, rgba.Length);

@@ -151,6 +151,27 @@ public sealed unsafe class SdlEventReaderTests
         Assert.False(pause.Away);
     }
 
+    // Prompts follow the device of the latest press: a pad's button, a key, a click, in any order.
+    [Fact]
+    public void The_game_input_names_the_device_of_the_latest_press_and_keeps_it()
+    {
+        var input = new GameInput();
+        Push([Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN)]);
+        reader.Drain();
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Gamepad, input.Device);
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Gamepad, input.Device);
+        Push([Key(true, SDL_Keycode.SDLK_TAB)]);
+        reader.Drain();
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Keyboard, input.Device);
+        Push([Mouse(true, 1), Mouse(false, 1)]);
+        reader.Drain();
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Pointer, input.Device);
+    }
+
     [Fact]
     public void The_close_button_asks_the_loop_to_end()
     {

@@ -14,7 +14,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     [InlineData("-linux-x64.tar.gz")]
     [InlineData("-win-x64.zip")]
     [InlineData("-osx-arm64.tar.gz")]
-    public void EachArchiveIsThereAndAtMost25MB(string ending)
+    public void Each_archive_is_there_and_at_most_25_MB(string ending)
     {
         SkipUnlessBuilt();
         long size = new FileInfo(release.Find(ending)).Length;
@@ -22,7 +22,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
-    public void TheLinuxBuildCarriesItsNativesLicencesAndDesktopFiles()
+    public void The_linux_build_carries_its_natives_licences_and_desktop_files()
     {
         SkipUnlessBuilt();
         string[] files = ["starleap", "README.txt", "libSDL3.so", "libe_sqlite3.so", "install.sh", "share/applications/starleap.desktop",
@@ -37,7 +37,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
-    public void TheDesktopEntryAndTheMetainfoValidate()
+    public void The_desktop_entry_and_the_metainfo_validate()
     {
         SkipUnlessBuilt();
         var share = Path.Combine(release.Linux, "share");
@@ -49,7 +49,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
-    public void TheLinuxBuildPlaysHeadlessFromAnEmptyFolderWithAnEmptyEnvironment()
+    public void The_linux_build_plays_headless_from_an_empty_folder_with_an_empty_environment()
     {
         SkipUnlessBuilt();
         var (code, output, errors) = Play(release.Linux, ["--headless", "--bot", "--runs", "3", "--seed", "5"], display: null, home: null);
@@ -59,7 +59,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
-    public void TheLinuxBuildOpensAWindowWithNoDotnetOnThePath()
+    public void The_linux_build_opens_a_window_with_no_dotnet_on_the_path()
     {
         SkipUnlessBuilt();
         if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
@@ -71,7 +71,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
-    public void InstallPutsTheGameUnderLocalAndUninstallRemovesExactlyThat()
+    public void Install_puts_the_game_under_local_and_uninstall_removes_exactly_that()
     {
         SkipUnlessBuilt();
         var home = release.EmptyFolder("home");
@@ -95,7 +95,7 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
-    public void TheWindowsExecutableIsAWindowProgramWithItsIconAndVersion()
+    public void The_windows_executable_is_a_window_program_with_its_icon_and_version()
     {
         SkipUnlessBuilt();
         foreach (var file in new[] { "Starleap.exe", "SDL3.dll", "e_sqlite3.dll", "README.txt", "licenses/SDL3.txt" })

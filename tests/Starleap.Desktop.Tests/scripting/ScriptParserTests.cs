@@ -75,6 +75,8 @@ public sealed class ScriptParserTests
     [InlineData(1, "tap takes nothing after it", "at 1 tap now")]
     [InlineData(1, "nav takes one of next, previous", "at 1 nav sideways")]
     [InlineData(1, "nav takes one of next, previous", "at 1 nav")]
+    [InlineData(1, "pad takes one of attach, detach, a, b", "at 1 pad x")]
+    [InlineData(1, "pad takes one of attach, detach, a, b", "at 1 pad a b")]
     [InlineData(1, "dump-ui takes nothing after it", "at 1 dump-ui all")]
     [InlineData(1, "click takes one object NAME", "at 1 click")]
     [InlineData(1, "click takes one object NAME", "at 1 click Start Button")]

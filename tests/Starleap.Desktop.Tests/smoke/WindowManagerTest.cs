@@ -75,7 +75,7 @@ public sealed class WindowManagerTest : IDisposable
     }
 
     [Fact]
-    public void TheWindowCarriesTheShipIconAndTheClassStarleap()
+    public void The_window_carries_the_ship_icon_and_the_class_starleap()
     {
         if (WindowManager.UnavailableReason() is { } reason) Assert.Skip(reason);
         using var display = VirtualDisplay.Open();

@@ -1,16 +1,13 @@
 using System.Numerics;
 using Starleap.Engine;
+using Starleap.Testing;
 
 namespace Starleap.Engine.Tests;
 
+[Collection(AllocationCount.Alone)]
 public sealed class AllocationTests
 {
-    private static long BytesOver(World world, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) world.Step(1f / 60f);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long BytesOver(World world, int frames) => AllocationCount.BytesOver(() => world.Step(1f / 60f), frames);
 
     [Fact]
     public void A_steady_frame_allocates_nothing()
@@ -78,5 +75,15 @@ public sealed class AllocationTests
         Assert.Equal(0, BytesOver(world, 100)); // playing the second clip
         Assert.True(fx.ParticleCount > 0);
         Assert.True(audio.IsPlaying);
+    }
+
+    [Fact]
+    public void A_count_that_a_collection_ran_through_is_refused_rather_than_reported()
+    {
+        // 256 MB in 64 KB arrays: past the budget that holds collections off, so one runs mid-count.
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            AllocationCount.BytesOver(() => GC.KeepAlive(new byte[64 << 10]), 4096));
+        Assert.Contains("void", error.Message, StringComparison.Ordinal);
+        Assert.Equal(0, BytesOver(new World(), 10));
     }
 }

@@ -184,4 +184,70 @@ public sealed class LifecycleTests
         Frames.Run(world, 2);
         Assert.Equal(["P.OnDisable", "C.OnDisable", "P.OnDestroy", "C.OnDestroy"], log);
     }
+
+    [Fact]
+    public void Objects_shown_again_keep_their_creation_order_among_the_updates()
+    {
+        var a = world.CreateObject("A");
+        Probe.On(a, "A", log);
+        var b = world.CreateObject("B");
+        Probe.On(b, "B", log);
+        Probe.On(world.CreateObject("C"), "C", log);
+        world.Step(Frames.Sixtieth);
+        b.SetActive(false);
+        a.SetActive(false);
+        world.Step(Frames.Sixtieth);
+        b.SetActive(true);
+        a.SetActive(true);
+
+        log.Clear();
+        world.Step(Frames.Sixtieth);
+        Assert.Equal(["A.Update", "B.Update", "C.Update"], log.Where(e => e.EndsWith(".Update")));
+    }
+
+    [Fact]
+    public void An_update_that_shows_an_object_updates_it_that_frame_only_when_it_comes_later_in_creation_order()
+    {
+        var early = world.CreateObject("E");
+        Probe.On(early, "E", log);
+        var trigger = Probe.On(world.CreateObject("T"), "T", log);
+        var late = world.CreateObject("L");
+        Probe.On(late, "L", log);
+        world.Step(Frames.Sixtieth);
+        early.SetActive(false);
+        late.SetActive(false);
+        world.Step(Frames.Sixtieth);
+        trigger.OnUpdated = _ =>
+        {
+            early.SetActive(true);
+            late.SetActive(true);
+        };
+
+        log.Clear();
+        world.Step(Frames.Sixtieth);
+        Assert.Equal(["T.Update", "L.Update"], log.Where(e => e.EndsWith(".Update")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Moving_an_object_under_an_inactive_parent_takes_it_out_of_the_loop_and_back(bool startFirst)
+    {
+        var hidden = world.CreateObject("H");
+        hidden.SetActive(false);
+        var mover = world.CreateObject("M");
+        Probe.On(mover, "M", log);
+        if (startFirst) world.Step(Frames.Sixtieth);
+        mover.Transform.SetParent(hidden.Transform);
+
+        log.Clear();
+        Frames.Run(world, 2);
+        Assert.DoesNotContain("M.Update", log);
+        Assert.False(mover.ActiveInHierarchy);
+
+        mover.Transform.SetParent(null);
+        world.Step(Frames.Sixtieth);
+        Assert.Contains("M.Update", log);
+        Assert.Equal(startFirst ? 0 : 1, log.Count(e => e == "M.Start"));
+    }
 }

@@ -201,4 +201,33 @@ public sealed class UiFocusTests
 
         Assert.Equal("First", Focused);
     }
+
+    [Fact]
+    public void A_button_that_something_is_drawn_over_is_never_focused_nor_pressed_by_a_key()
+    {
+        // B is hidden under a bubble that takes clicks (a hint over it); A and C stay in the open.
+        var panel = Scope("Panel");
+        Button(panel, "A", -150f, 0f);
+        var hidden = Button(panel, "B", 0f, 0f);
+        Button(panel, "C", 150f, 0f);
+        var bubble = panel.AddChild("Bubble");
+        bubble.AddComponent<UiRect>().At(0.5f, 0.5f, 0f, 0f, 140f, 80f);
+        bubble.AddComponent<UiImage>().RaycastTarget = true;
+        panel.GetComponent<UiFocusScope>()!.DefaultButtons.Add(hidden);
+        world.Step(Frames.Sixtieth);
+
+        var seen = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            Move(UiNavigation.Next);
+            seen.Add(Focused);
+        }
+        Move(UiNavigation.Right);
+        seen.Add(Focused);
+        Assert.DoesNotContain("B", seen);
+
+        world.Ui.Focus.PointerUsed();
+        KeyTap();
+        Assert.DoesNotContain("B", clicks);
+    }
 }

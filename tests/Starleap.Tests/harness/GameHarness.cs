@@ -7,6 +7,7 @@ using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Screens;
+using Starleap.Testing;
 
 namespace Starleap.Tests.Harness;
 
@@ -99,6 +100,9 @@ public sealed class GameHarness : IDisposable
     {
         for (int i = 0; i < frames; i++) Game.Step(Frame);
     }
+
+    /// <summary>Bytes this thread allocates over whole frames (see <see cref="AllocationCount"/>).</summary>
+    public long BytesOver(int frames) => AllocationCount.BytesOver(() => Game.Step(Frame), frames);
 
     /// <summary>Steps for a number of seconds of game time.</summary>
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-3f));
