@@ -106,6 +106,7 @@ internal static class WindowHost
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
+            if (scripted is { RecordingFailed: true }) exit = ExitCodes.Failure;
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
             if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;

@@ -61,8 +61,8 @@ internal sealed class WindowLoop
     /// <summary>Whether the game is paused because the window is away.</summary>
     public bool Away => pause.Away;
 
-    /// <summary>Whether the loop should end (window closed or the game quit).</summary>
-    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested;
+    /// <summary>Whether the loop should end (window closed, the game quit, or the recording could not be written).</summary>
+    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested || Script is { RecordingFailed: true };
 
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
