@@ -17,6 +17,9 @@ public sealed class GameInput
     /// <summary>A keyboard or gamepad tap (Space, gamepad A) this frame.</summary>
     public bool TapKeyPressed { get; set; }
 
+    /// <summary>The tap key is held down now (a replay skips ahead while it is).</summary>
+    public bool TapKeyHeld { get; set; }
+
     /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
     public bool BackPressed { get; set; }
 
@@ -35,6 +38,9 @@ public sealed class GameInput
         PointerPosition = at;
         PointerPressed = true;
     }
+
+    /// <summary>Consumes this frame's presses when no world steps with them (a replay shows in the game's place).</summary>
+    public void ClearFrame() => EndFrame();
 
     internal void EndFrame()
     {

@@ -9,6 +9,12 @@ public sealed class GameEvent
     /// <summary>A run starts (the start control).</summary>
     public static readonly GameEvent Run = new("run");
 
+    /// <summary>A replay starts showing.</summary>
+    public static readonly GameEvent Watch = new("watch");
+
+    /// <summary>The replay ended; the game goes on where it waited.</summary>
+    public static readonly GameEvent Watched = new("watched");
+
     /// <summary>The ship launches (also a warp launch; a shot is not a launch).</summary>
     public static readonly GameEvent Launch = new("launch");
 

@@ -15,6 +15,16 @@ public sealed class SeededRandom : IRandomSource
         s3 = (uint)SplitMix(ref x);
     }
 
+    /// <summary>Creates the generator at a saved state.</summary>
+    public SeededRandom(RandomState state) => State = state;
+
+    /// <summary>Where the generator stands; setting it makes the next numbers those that followed the saved state.</summary>
+    public RandomState State
+    {
+        get => new(s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
+    }
+
     /// <inheritdoc />
     public int Range(int minInclusive, int maxExclusive)
     {

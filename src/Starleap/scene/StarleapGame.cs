@@ -13,6 +13,10 @@ public sealed class StarleapGame
         World = new World();
         World.Services.Register(platform);
         World.Services.Register(runLog);
+        Recorder = new Replay.RunRecorder(platform, World);
+        Viewer = new Replay.ReplayViewer(platform);
+        World.Services.Register(Recorder);
+        World.Services.Register(Viewer);
         (Manager, Ship) = GameScene.Build(World);
         World.Flush();
     }
@@ -40,6 +44,24 @@ public sealed class StarleapGame
     /// <summary>The saved best score, as the menu shows it (a damaged negative value is none).</summary>
     public int BestScore => Progress.StoredCounts.Read(Platform.Store, Progress.ProgressKeys.BestScore);
 
-    /// <summary>Advances the game by one frame.</summary>
-    public void Step(float dt) => World.Step(dt);
+    /// <summary>Keeps the input of the run being played.</summary>
+    public Replay.RunRecorder Recorder { get; }
+
+    /// <summary>Shows replays in the game's place.</summary>
+    public Replay.ReplayViewer Viewer { get; }
+
+    /// <summary>The world to draw and hear: a replay's while one shows, else the game's.</summary>
+    public World ViewWorld => Viewer.World ?? World;
+
+    /// <summary>Advances the game by one frame; while a replay shows, the replay advances and the game waits.</summary>
+    public void Step(float dt)
+    {
+        if (Viewer.Active)
+        {
+            Viewer.Step(dt, World.Input);
+            return;
+        }
+        if (!World.Paused) Recorder.Capture(World.Input, dt);
+        World.Step(dt);
+    }
 }

@@ -5,6 +5,7 @@ using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Platform;
 using Starleap.Progress;
+using Starleap.Replay;
 using Starleap.Services;
 
 namespace Starleap.Screens;
@@ -31,6 +32,7 @@ public sealed class ScreenFlow : GameComponent
     public GameObject GameOverScreen = null!;
     public GameObject VideoContinueButton = null!;
     public GameObject RobotContinueButton = null!;
+    public GameObject? WatchButton;
     public UiText GameOverScoreLabel = null!;
     public UiText GameOverBestLabel = null!;
     public GameObject GameOverBestGroup = null!;
@@ -119,9 +121,13 @@ public sealed class ScreenFlow : GameComponent
             RankListHint?.SetActive(true);
     }
 
-    public void StartGame()
+    public void StartGame() => StartGame(Scene.MainMenuBuilder.StartButtonName);
+
+    /// <summary>Starts a run from the named control (kept with the run's recording, so its replay starts the same way).</summary>
+    public void StartGame(string starter)
     {
         if (!StartArmed) return;
+        World.Services.Find<RunRecorder>()?.BeginRun(starter);
         Events.Emit(GameEvent.Run);
         StartSequence(Sound.FadeMusic(true));
         var hub = Hub;
@@ -176,6 +182,7 @@ public sealed class ScreenFlow : GameComponent
             return;
         }
         Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
+        World.Services.Find<RunRecorder>()?.MarkGameOver(RunScore.Current);
         Sound.PlayEffect(SoundEffect.GameOver);
         StartSequence(GameOverDelay());
         GameOverBestGroup.SetActive(true);
@@ -199,6 +206,13 @@ public sealed class ScreenFlow : GameComponent
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
+        WatchButton?.SetActive(World.Services.Find<RunRecorder>()?.LastRun is not null);
+    }
+
+    /// <summary>WATCH: the run just played again, from its start; the game-over screen waits as it is.</summary>
+    public void WatchLastRun()
+    {
+        if (World.Services.Find<RunRecorder>()?.LastRun is { } run) World.Services.Find<ReplayViewer>()?.TryStart(run, out _);
     }
 
     private IEnumerator<Wait> SecondChanceDelay()
@@ -232,6 +246,7 @@ public sealed class ScreenFlow : GameComponent
         StartSequence(Sound.FadeMusic(false));
         // The run ends here, with the score it keeps; the host's reports count it.
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
+        World.Services.Find<RunRecorder>()?.EndRun();
         RunScore.FinishRun();
         GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
         var powerUps = Player.GetComponent<PowerUps>()!;

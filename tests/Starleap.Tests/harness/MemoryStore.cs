@@ -3,7 +3,7 @@ using Starleap.Progress;
 namespace Starleap.Tests.Harness;
 
 /// <summary>An in-memory store with the same kind rules as the real one.</summary>
-public sealed class MemoryStore : IProgressStore, IDisposable
+public sealed class MemoryStore : IProgressStore, IStoreCopy, IDisposable
 {
     private readonly Dictionary<string, object> values = new();
 
