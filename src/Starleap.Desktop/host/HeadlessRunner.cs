@@ -37,6 +37,7 @@ public static class HeadlessRunner
         var autopilot = session.Autopilot;
         var clock = session.Clock as SimulatedClock;
         var tally = new RunTally();
+        var runFiles = RunFiles.For(options, errors);
         int runsSeen = game.RunsEnded;
         var wall = Stopwatch.StartNew();
         string? shortfall = null;
@@ -63,6 +64,7 @@ public static class HeadlessRunner
             autopilot?.BeforeStep();
             scripted?.BeforeStep(game.World);
             game.Step(FrameSeconds);
+            runFiles?.AfterStep(game);
             tally.CountFrame();
             if (clock is not null) clock.ElapsedSeconds = tally.Frames / 60.0;
             session.Tick(FrameSeconds);

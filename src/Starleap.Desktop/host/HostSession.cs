@@ -121,6 +121,7 @@ public sealed class HostSession : IDisposable
                 ? new NoShareSheet()
                 : new DesktopShareSheet(SdlClipboard.Copy, new ShareCardWriter(PicturesDirectory.ForUser()), errors),
             GameServices = OpenGameServices(store, clock, errors),
+            Replays = OpenReplays(store, clock, errors),
         };
         var game = new StarleapGame(platform);
         var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
@@ -183,6 +184,19 @@ public sealed class HostSession : IDisposable
         {
             errors.WriteLine($"Starleap: scores and achievements could not be opened ({e.Message}); they are not kept this time.");
             return new SignedOutGameServices();
+        }
+    }
+
+    private static IReplayArchive OpenReplays(SqliteProgressStore store, IClock clock, TextWriter errors)
+    {
+        try
+        {
+            return new SqliteReplayArchive(store.Connection, () => clock.Now, errors);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            errors.WriteLine($"Starleap: the best run's recording could not be opened ({e.Message}); it is kept in memory this time.");
+            return new MemoryReplayArchive();
         }
     }
 

@@ -23,6 +23,7 @@ internal sealed class WindowLoop
     private readonly WindowPause pause = new();
     private readonly SdlEventReader events;
     private readonly FramePacer? pacer;
+    private readonly FrameQuantizer quantizer;
     private long lastFrameStart;
     private bool wasAway;
     private bool pausedBeforeLeaving;
@@ -40,6 +41,7 @@ internal sealed class WindowLoop
         this.timings = timings;
         events = new SdlEventReader(queue, pause, pads);
         pacer = paced ? new FramePacer(window.RefreshRate()) : null;
+        quantizer = new FrameQuantizer(window.RefreshRate());
     }
 
     /// <summary>When set, the game is told every frame lasted this long (the benchmark); else the real frame time.</summary>
@@ -47,6 +49,9 @@ internal sealed class WindowLoop
 
     /// <summary>The --input and --record hook, called before each game step.</summary>
     public ScriptedInput? Script { get; init; }
+
+    /// <summary>--save-runs, when given.</summary>
+    public RunFiles? RunFiles { get; init; }
 
     /// <summary>Where script messages go (a screenshot that could not be written).</summary>
     public TextWriter Errors { get; init; } = TextWriter.Null;
@@ -68,7 +73,7 @@ internal sealed class WindowLoop
     {
         long frameStart = Stopwatch.GetTimestamp();
         long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-        float dt = FixedFrameSeconds ?? FrameSeconds(frameStart);
+        float dt = FixedFrameSeconds ?? quantizer.Next(FrameSeconds(frameStart));
         lastFrameStart = frameStart;
         var game = session.Game;
         var world = game.World;
@@ -91,6 +96,7 @@ internal sealed class WindowLoop
             long t0 = Stopwatch.GetTimestamp();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             game.Step(dt);
+            RunFiles?.AfterStep(game);
             stepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             stepTicks = Stopwatch.GetTimestamp() - t0;
         }
@@ -102,18 +108,18 @@ internal sealed class WindowLoop
         }
 
         // Sound stops whenever the window is away, also while the autopilot or a script plays on without it.
-        audio?.Sync(world, suspended: pause.Away);
+        audio?.Sync(game.ViewWorld, suspended: pause.Away);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);
 
         long d0 = Stopwatch.GetTimestamp();
         // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
-        renderer.Draw(world, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
+        renderer.Draw(game.ViewWorld, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         SaveScriptWindowShots(width, height);
         renderer.Present();
-        SaveScriptScreenshots(world, away);
+        SaveScriptScreenshots(game.ViewWorld, away);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);

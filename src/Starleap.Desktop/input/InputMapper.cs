@@ -17,6 +17,7 @@ public static class InputMapper
         input.Navigation = UiNavigation.None;
         input.PointerPosition = view.ToReference(queue.Pointer);
         input.PointerHeld = queue.PointerDown;
+        input.TapKeyHeld = queue.TapKeyDown;
         input.ScrollDelta = queue.TakeWheel();
         input.MutePressed = queue.TakeMute();
         if (queue.TryTake(out var press)) Deliver(press, view, input);
@@ -28,6 +29,7 @@ public static class InputMapper
     {
         input.PointerPressed = false;
         input.PointerHeld = false;
+        input.TapKeyHeld = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
         input.Navigation = UiNavigation.None;

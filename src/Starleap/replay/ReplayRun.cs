@@ -30,7 +30,9 @@ public sealed class ReplayRun
         for (int i = 0; i < WarmUpFrames; i++) world.StepOnce(dt);
         ((SeededRandom)Platform.Random).State = start.Random;
         world.RestoreClock(clock);
-        StartButton(world, start.Starter)?.Click();
+        var starter = StartButton(world, start.Starter);
+        Started = starter is not null;
+        starter?.Click();
         world.FinishFrame(dt);
         reader = new TapeReader(recording.Tape, dt);
     }
@@ -40,6 +42,12 @@ public sealed class ReplayRun
 
     /// <summary>The sandbox it plays on.</summary>
     public GamePlatform Platform { get; }
+
+    /// <summary>Whether the control that started the run was there to press.</summary>
+    public bool Started { get; }
+
+    /// <summary>The replayed run's score now.</summary>
+    public int Score => Game.Manager.GetComponent<Progress.RunScore>()!.Current;
 
     /// <summary>Frames played so far.</summary>
     public long Played { get; private set; }

@@ -12,6 +12,8 @@ public sealed class LeaderboardsScreen : GameComponent
     public UiText PlayerLabel = null!;
     public Rgba PlateColor;
     public Rgba NewestPlateColor;
+    public GameObject? WatchBestButton;
+    public UiText? WatchBestNote;
 
     private readonly List<LeaderboardEntry> entries = new();
 
@@ -19,6 +21,19 @@ public sealed class LeaderboardsScreen : GameComponent
     {
         PlayerLabel.Text = "kept on this computer for " + PlatformServices.GameServices.PlayerName;
         for (int i = 0; i < Cards.Length; i++) Fill(Cards[i], BoardOf(i));
+        var archive = PlatformServices.Replays;
+        WatchBestButton?.SetActive(archive.BestScore is not null);
+        if (WatchBestNote is not null)
+            WatchBestNote.Text = archive.BestScore is not null && !archive.BestFromThisBuild ? "the kept run was recorded by another build" : "";
+    }
+
+    /// <summary>WATCH on the best run's card: plays the kept recording; one from another build says so and is not played.</summary>
+    public void WatchBest()
+    {
+        if (PlatformServices.Replays.LoadBest(out string why) is { } recording
+            && World.Services.Find<Replay.ReplayViewer>() is { } viewer && viewer.TryStart(recording, out why))
+            return;
+        if (WatchBestNote is not null) WatchBestNote.Text = "not played: " + why;
     }
 
     private string BoardOf(int card)
