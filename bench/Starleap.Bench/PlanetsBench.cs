@@ -11,33 +11,35 @@ namespace Starleap.Bench;
 public static class PlanetsBench
 {
     private const float Frame = 1f / 60f;
-    private const int Planets = 40;
+    private static readonly int[] Counts = [40, 400, 1000, 4000];
 
     public static void Run(TextWriter output)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "starleap-bench-planets-" + Environment.ProcessId);
-        Directory.CreateDirectory(dir);
-        using (var store = new SqliteProgressStore(Path.Combine(dir, StoreOpener.FileName)))
-        {
-            Seed(store);
-            var game = new StarleapGame(BenchPlatform.Create(store, seed: 5));
-            Steps(game, 600);
-            game.Manager.GetComponent<Menus>()!.OpenPlanets();
-            Steps(game, 600);
-            var s = SteadyFrames.Measure(game);
-            output.WriteLine($"planets screen, {Planets} producing planets: frame median {s.Median:F1} us, p99 {s.P99:F1} us");
-        }
-        try { Directory.Delete(dir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        foreach (int planets in Counts) Run(output, planets);
     }
 
-    private static void Seed(SqliteProgressStore store)
+    private static void Run(TextWriter output, int planets)
+    {
+        using var store = SqliteProgressStore.OpenInMemory();
+        Seed(store, planets);
+        var game = new StarleapGame(BenchPlatform.Create(store, seed: 5));
+        Steps(game, 600);
+        game.Manager.GetComponent<Menus>()!.OpenPlanets();
+        // A long list costs seconds a frame where the cost follows what is stored: fewer frames say as much there.
+        int frames = planets <= 400 ? 1200 : 60;
+        Steps(game, frames / 2);
+        var s = SteadyFrames.Measure(game, frames);
+        output.WriteLine($"planets screen, {planets} producing planets: frame median {s.Median:F1} us, p99 {s.P99:F1} us");
+    }
+
+    private static void Seed(SqliteProgressStore store, int planets)
     {
         store.SetInt(ProgressKeys.ConsentDialogDone, 1);
         store.SetInt(ProgressKeys.FirstSignInDone, 1);
         store.SetInt(ProgressKeys.MenuTutorialStarted, 1);
-        store.SetInt(ProgressKeys.PlanetCount, Planets);
+        store.SetInt(ProgressKeys.PlanetCount, planets);
         var now = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
-        for (int n = 1; n <= Planets; n++)
+        for (int n = 1; n <= planets; n++)
         {
             string name = PlanetNames.Build(100 + n, DayOfWeek.Monday, n);
             store.SetString(ProgressKeys.PlanetName(n), name);

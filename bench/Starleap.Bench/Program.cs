@@ -2,13 +2,24 @@ using Starleap.Bench;
 
 int frames = 20000;
 bool window = !args.Contains("--no-window");
+string? startProgram = null;
 for (int i = 0; i < args.Length - 1; i++)
+{
     if (args[i] == "--frames" && int.TryParse(args[i + 1], out var f)) frames = f;
+    if (args[i] == "--start-of") startProgram = Path.GetFullPath(args[i + 1]);
+}
+// A release build's start alone: the program unpacked from its archive.
+if (startProgram is not null)
+{
+    StartupBench.Run(Console.Out, startProgram);
+    return 0;
+}
 
 Console.WriteLine("Starleap benchmarks (Release build recommended)");
 if (!args.Contains("--only-window"))
 {
     LogicBench.Run(Console.Out, frames);
+    HeadlessBench.Run(Console.Out);
     StoreBench.Run(Console.Out);
     GameServicesBench.Run(Console.Out);
     PlanetsBench.Run(Console.Out);

@@ -6,9 +6,10 @@ namespace Starleap.Bench;
 /// <summary>Start of the program to the end of its first frame, read from the program's own timing line.</summary>
 public static class StartupBench
 {
-    public static void Run(TextWriter output)
+    /// <summary>Measures the program built beside the benchmark, or the executable given (a release build).</summary>
+    public static void Run(TextWriter output, string? executable = null)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.dll");
+        string program = executable ?? Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.dll");
         if (!File.Exists(program) || Starleap.Desktop.Host.DisplayProbe.MissingDisplay() is not null)
         {
             output.WriteLine("start to first frame: skipped (no program or no display)");
@@ -18,8 +19,9 @@ public static class StartupBench
         for (int i = 0; i < 3; i++)
         {
             string dir = Path.Combine(Path.GetTempPath(), $"starleap-start-{Environment.ProcessId}-{i}");
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { program, "--frames", "2", "--mute", "--timing", "--data-dir", dir }) start.ArgumentList.Add(a);
+            var start = new ProcessStartInfo(executable ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (executable is null) start.ArgumentList.Add(program);
+            foreach (var a in new[] { "--frames", "2", "--mute", "--timing", "--data-dir", dir }) start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
             string text = p.StandardOutput.ReadToEnd();
             p.WaitForExit();

@@ -10,9 +10,10 @@ public static class Program
     /// <summary>Runs Starleap; see --help for the options and exit codes.</summary>
     public static int Main(string[] args)
     {
+        var errors = new PrintableWriter(Console.Error);
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"Starleap: {error}");
+            errors.WriteLine($"Starleap: {error}");
             return ExitCodes.Usage;
         }
         if (options.ShowHelp)
@@ -22,7 +23,7 @@ public static class Program
         }
         if (!ScriptLoader.TryLoad(options, out var loaded, out error))
         {
-            Console.Error.WriteLine(error);
+            errors.WriteLine(error);
             return ExitCodes.Usage;
         }
         options = loaded;
@@ -39,21 +40,22 @@ public static class Program
         {
             if (options.Headless && options.ReplayPath is not null) return ReplayHost.Run(options, Console.Out, Console.Error);
             return options.Headless
-                ? RunHeadless(options)
-                : WindowHost.Run(options, Console.Out, Console.Error);
+                ? RunHeadless(options, errors)
+                : WindowHost.Run(options, Console.Out, errors);
         }
         catch (Exception e)
         {
             // Caught here so the hosts' finally blocks run: textures and sounds unloaded, window closed, store checkpointed.
+            // The report keeps its stack trace's lines.
             Console.Error.WriteLine($"Starleap stopped on an unexpected error: {e}");
             return ExitCodes.Failure;
         }
     }
 
-    private static int RunHeadless(CommandLineOptions options)
+    private static int RunHeadless(CommandLineOptions options, TextWriter errors)
     {
-        int code = HostSession.Open(options, vibrate: null, Console.Error, out var session);
+        int code = HostSession.Open(options, vibrate: null, errors, out var session);
         if (session is null) return code;
-        using (session) return HeadlessRunner.Run(options, session, Console.Out, Console.Error);
+        using (session) return HeadlessRunner.Run(options, session, Console.Out, errors);
     }
 }

@@ -2,27 +2,39 @@ using System.Diagnostics;
 
 namespace Starleap.Desktop.Host;
 
-/// <summary>Holds frames to the display's rate where vsync does not (software GL, virtual displays): sleeps most of the
-/// wait, then spins the last stretch, which a sleep would overshoot.</summary>
+/// <summary>The one thing that holds frames to the display's rate: it sleeps until the next frame is due. Vsync is not
+/// asked for beside it (virtual displays ignore it, and two clocks at once drift against each other), and it never
+/// spins: the wait is time the process gives back.</summary>
 internal sealed class FramePacer
 {
-    private const double SpinMs = 1.5;
-
     private readonly long interval;
     private long last;
 
     /// <summary>A pacer for a number of frames a second.</summary>
     public FramePacer(double framesPerSecond) => interval = (long)(Stopwatch.Frequency / Math.Clamp(framesPerSecond, 24.0, 500.0));
 
-    /// <summary>Waits until the next frame is due; a frame that ran late starts the count again instead of hurrying the next.</summary>
+    /// <summary>Milliseconds until the next frame is due (0 when it is), for a wait that something else ends early.</summary>
+    public int MillisecondsLeft()
+    {
+        long left = Due(Stopwatch.GetTimestamp()) - Stopwatch.GetTimestamp();
+        return left <= 0 ? 0 : (int)(left * 1000 / Stopwatch.Frequency);
+    }
+
+    /// <summary>Sleeps until the next frame is due; a frame that ran late starts the count again instead of hurrying the
+    /// next. Whole milliseconds are slept, so a frame may begin up to one early: the count goes on from when it was due,
+    /// which keeps the rate.</summary>
     public void Wait()
     {
         long now = Stopwatch.GetTimestamp();
-        long due = last + interval;
-        if (last == 0 || now > due + interval) due = now;
-        double leftMs = (due - now) * 1000.0 / Stopwatch.Frequency;
-        if (leftMs > SpinMs) Thread.Sleep((int)(leftMs - SpinMs));
-        while (Stopwatch.GetTimestamp() < due) Thread.SpinWait(64);
+        long due = Due(now);
+        int ms = (int)((due - now) * 1000 / Stopwatch.Frequency);
+        if (ms > 0) Thread.Sleep(ms);
         last = due;
+    }
+
+    private long Due(long now)
+    {
+        long due = last + interval;
+        return last == 0 || now > due + interval ? now : due;
     }
 }

@@ -26,8 +26,13 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens a resizable, high-density window and its renderer; null (with SDL's reason) when SDL cannot.</summary>
     public static GameWindow? Open(int width, int height, string title, bool vsync, out string? error)
     {
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var window = SDL_CreateWindow(title, width, height, flags);
+        // Hidden until the renderer exists: a renderer may re-create the window, and a window manager would see it mapped,
+        // unmapped and mapped again, taking its focus away at start (which pauses the game).
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        // Asked for GL from the start on Linux, where SDL draws through it, so the renderer need not re-create the window;
+        // where no GL can be had, a plain window still gets SDL's software renderer.
+        var window = OperatingSystem.IsLinux() ? SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL) : null;
+        if (window is null) window = SDL_CreateWindow(title, width, height, flags);
         if (window is null)
         {
             error = SDL_GetError();
@@ -42,8 +47,10 @@ internal sealed unsafe class GameWindow : IDisposable
         }
         // The same smallest size the command line accepts, so a size it takes is the size the window gets.
         SDL_SetWindowMinimumSize(window, Cli.CommandLine.MinWindowSide, Cli.CommandLine.MinWindowSide);
-        // Where vsync is refused or ignored (virtual displays), the loop's pacer holds the rate instead.
+        // The game window paces itself by sleeping (FramePacer) and asks for no vsync; the flag stays for a caller that wants it.
         SDL_SetRenderVSync(renderer, vsync ? 1 : 0);
+        WindowIcon.Apply(window);
+        SDL_ShowWindow(window);
         error = null;
         return new GameWindow(window, renderer);
     }

@@ -178,7 +178,9 @@ public sealed class HostSession : IDisposable
     {
         try
         {
-            return new LocalGameServices(store.Connection, LocalGameServices.SystemPlayerName(), clock);
+            var services = new LocalGameServices(store.Connection, LocalGameServices.SystemPlayerName(), clock);
+            store.RolledBack += services.Reload;
+            return services;
         }
         catch (Microsoft.Data.Sqlite.SqliteException e)
         {

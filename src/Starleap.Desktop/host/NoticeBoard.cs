@@ -1,3 +1,5 @@
+using Starleap.Platform;
+
 namespace Starleap.Desktop.Host;
 
 /// <summary>The host's own transient banner (damaged save, copied share text): one line shown for a few seconds.</summary>
@@ -25,9 +27,11 @@ public sealed class NoticeBoard
         }
     }
 
-    /// <summary>Queues a notice; it shows after the current one ends.</summary>
+    /// <summary>Queues a notice; it shows after the current one ends. Its control characters (from a path it names)
+    /// show escaped, so it stays one line.</summary>
     public void Show(string text)
     {
+        text = PrintableText.Escape(text);
         if (Current is null)
         {
             Current = text;
@@ -42,6 +46,7 @@ public sealed class NoticeBoard
     /// <summary>Takes back a notice that no longer holds, whether on screen or still waiting.</summary>
     public void Withdraw(string text)
     {
+        text = PrintableText.Escape(text);
         if (Current == text)
         {
             age = 0f;

@@ -9,8 +9,8 @@ namespace Starleap.Desktop.Host;
 /// rasterising the font), run on other cores while the window opens.</summary>
 internal sealed class StartupWork
 {
-    private readonly Task<SceneAtlas> atlas;
-    private readonly Task<float[][]> synthesis;
+    private Task<SceneAtlas>? atlas;
+    private Task<float[][]>? synthesis;
 
     private StartupWork(IReadOnlyList<SoundClip> clips)
     {
@@ -38,8 +38,18 @@ internal sealed class StartupWork
         new(mute ? [] : [.. SoundArt.Effects, SoundArt.Motor, SoundArt.Music]);
 
     /// <summary>Every sprite of the game, the font and the fills' white laid out on atlas pages; waits if needed.</summary>
-    public SceneAtlas Atlas() => atlas.GetAwaiter().GetResult();
+    public SceneAtlas Atlas() => Handed(atlas).GetAwaiter().GetResult();
 
     /// <summary>The clips' samples, in the order of <see cref="Clips"/>; waits if needed.</summary>
-    public float[][] RenderedClips() => synthesis.GetAwaiter().GetResult();
+    public float[][] RenderedClips() => Handed(synthesis).GetAwaiter().GetResult();
+
+    /// <summary>Lets go of the results once the renderer and the sound device have taken theirs: the atlas's pixels are
+    /// on the GPU by then, and samples that no device plays are not kept for the whole game.</summary>
+    public void Release()
+    {
+        atlas = null;
+        synthesis = null;
+    }
+
+    private static Task<T> Handed<T>(Task<T>? work) => work ?? throw new InvalidOperationException("start-up work already released");
 }

@@ -29,7 +29,7 @@ internal static class WindowHost
         // The store and the scene need no window either: they are built while it opens.
         var opening = Task.Run(() => (Code: HostSession.Open(options, claim, shake.Start, errors, out var s), Session: s));
         var timing = new StartupTiming();
-        var window = WindowSetup.Open(options.WindowWidth, options.WindowHeight, Title, vsync: true, out var error);
+        var window = WindowSetup.Open(options.WindowWidth, options.WindowHeight, Title, vsync: false, out var error);
         if (window is null)
         {
             errors.WriteLine(error);
@@ -96,6 +96,7 @@ internal static class WindowHost
             renderer = CreateRenderer(window, session, early, errors);
             audio = options.Mute ? null : AudioOutput.Open(errors);
             audio?.Preload(early.Clips, early.RenderedClips());
+            early.Release();
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;

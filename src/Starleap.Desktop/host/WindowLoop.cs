@@ -24,11 +24,12 @@ internal sealed class WindowLoop
     private readonly SdlEventReader events;
     private readonly FramePacer? pacer;
     private readonly FrameQuantizer quantizer;
+    private VirtualPadDriver? virtualPad;
     private long lastFrameStart;
     private bool wasAway;
     private bool pausedBeforeLeaving;
 
-    /// <summary>A loop over an open window; paced holds the display's rate where vsync does not.</summary>
+    /// <summary>A loop over an open window; paced sleeps to the display's rate between frames.</summary>
     public WindowLoop(HostSession session, GameWindow window, GameViewRenderer renderer, AudioOutput? audio, ScreenShake shake,
         NoticeBoard notices, FrameTimings? timings, GamepadSet? pads, bool paced)
     {
@@ -83,8 +84,9 @@ internal sealed class WindowLoop
         var (width, height) = window.PixelSize();
         var view = Letterbox.Fit(width, height);
         // A playing script or the autopilot drives the game whatever has the focus, so its frames stay those of the
-        // headless run (and an autopilot left playing in a corner of the screen goes on playing).
-        bool away = pause.Away && Script is not { ScriptPlaying: true } && session.Autopilot is null;
+        // headless run (and an autopilot left playing in a corner of the screen goes on playing). A gamepad pulled out
+        // pauses a script's game too: the script's own pad lines pulled it, and its next input brings the game back.
+        bool away = session.Autopilot is null && (pause.PadAway || pause.WindowAway && Script is not { ScriptPlaying: true });
         FollowPause(world, away);
 
         long stepTicks = 0, stepBytes = 0;
@@ -102,9 +104,15 @@ internal sealed class WindowLoop
         }
         else
         {
+            if (pause.PadAway && Script is not null) ResumeByScript(world);
             // Nothing steps, so nothing would clear a press; it must not fire on resume.
             queue.Clear();
             InputMapper.ClearPresses(world.Input);
+        }
+        if (Script is not null)
+        {
+            virtualPad ??= new VirtualPadDriver(Errors);
+            virtualPad.Apply(Script);
         }
 
         // Sound stops whenever the window is away, also while the autopilot or a script plays on without it.
@@ -113,6 +121,7 @@ internal sealed class WindowLoop
         session.Tick(dt);
         notices.Advance(dt);
 
+        renderer.PausedForPad = pause.PadAway;
         long d0 = Stopwatch.GetTimestamp();
         // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
         renderer.Draw(game.ViewWorld, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
@@ -124,6 +133,16 @@ internal sealed class WindowLoop
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
         pacer?.Wait();
+    }
+
+    // While a lost pad holds the game, the script plays on: its presses only resume, as a player's would, and its pad lines
+    // (the pad plugged in again, a button) reach SDL.
+    private void ResumeByScript(Starleap.Engine.World world)
+    {
+        Script!.BeforeStep(world);
+        var input = world.Input;
+        if (input.PointerPressed || input.TapKeyPressed || input.BackPressed || input.Navigation != Starleap.Engine.UiNavigation.None)
+            pause.ResumedBy();
     }
 
     private void SaveScriptWindowShots(int width, int height)

@@ -6,6 +6,11 @@ namespace Starleap.Desktop.Host;
 /// <summary>Starts SDL and opens the game's window; the program and the window benchmark share it so both measure the same window.</summary>
 internal static unsafe class WindowSetup
 {
+    /// <summary>The program's id on the desktop: window class, desktop entry and icon name.</summary>
+    public const string AppId = "starleap";
+
+    private const string X11XInput2Hint = "SDL_VIDEO_X11_XINPUT2";
+
     /// <summary>SDL's parts the window needs: video, events, gamepads (sound starts on its own, later).</summary>
     public const SDL_InitFlags Systems = SDL_InitFlags.SDL_INIT_VIDEO | SDL_InitFlags.SDL_INIT_EVENTS | SDL_InitFlags.SDL_INIT_GAMEPAD;
 
@@ -16,7 +21,12 @@ internal static unsafe class WindowSetup
         SdlLog.Install();
         // A click that brings the window to the front is still a click.
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
-        SDL_SetAppMetadata(title, null, "org.starleap.Starleap");
+        // Under a window manager that grabs clicks to focus (openbox), XInput2 reports each click a second time: one click
+        // would be two taps. The core events carry every click once, touch included (as the pointer).
+        SDL_SetHint(X11XInput2Hint, "0");
+        if (DisplayProbe.VideoDriver() is { } driver) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);
+        // The app id names the window's class (WM_CLASS, Wayland's app id): the desktop entry's StartupWMClass.
+        SDL_SetAppMetadata(title, null, AppId);
         if (!SDL_Init(Systems))
         {
             error = $"Starleap: no display to open a window on ({SDL_GetError()}). Use --headless --bot --runs N to run without a window.";

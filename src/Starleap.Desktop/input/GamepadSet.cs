@@ -19,10 +19,12 @@ internal sealed unsafe class GamepadSet : IDisposable
         if (pad is not null) open[id] = (nint)pad;
     }
 
-    /// <summary>A gamepad went away.</summary>
-    public void Removed(SDL_JoystickID id)
+    /// <summary>A gamepad went away; true when it was one of ours.</summary>
+    public bool Removed(SDL_JoystickID id)
     {
-        if (open.Remove(id, out var pad)) SDL_CloseGamepad((SDL_Gamepad*)pad);
+        if (!open.Remove(id, out var pad)) return false;
+        SDL_CloseGamepad((SDL_Gamepad*)pad);
+        return true;
     }
 
     /// <summary>Closes every gamepad.</summary>

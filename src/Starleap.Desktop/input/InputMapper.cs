@@ -20,6 +20,7 @@ public static class InputMapper
         input.TapKeyHeld = queue.TapKeyDown;
         input.ScrollDelta = queue.TakeWheel();
         input.MutePressed = queue.TakeMute();
+        if (queue.TakeDeviceUsed(out var device)) input.Device = device;
         if (queue.TryTake(out var press)) Deliver(press, view, input);
         return queue.TakeFullscreen();
     }

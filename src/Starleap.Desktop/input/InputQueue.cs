@@ -16,12 +16,34 @@ public sealed class InputQueue
     private float wheel;
     private bool fullscreen;
     private bool mute;
+    private InputDevice lastDevice;
+    private bool deviceUsed;
 
     /// <summary>Presses waiting.</summary>
     public int Count { get; private set; }
 
     /// <summary>Latest pointer position in window pixels.</summary>
     public Vector2 Pointer { get; private set; }
+
+    /// <summary>The device of the latest press.</summary>
+    public InputDevice LastDevice
+    {
+        get => lastDevice;
+        set
+        {
+            lastDevice = value;
+            deviceUsed = true;
+        }
+    }
+
+    /// <summary>Whether a device was used since the last call; the game's input keeps its own (scripts set it too).</summary>
+    public bool TakeDeviceUsed(out InputDevice device)
+    {
+        device = lastDevice;
+        bool used = deviceUsed;
+        deviceUsed = false;
+        return used;
+    }
 
     /// <summary>Whether the left button (or a touch) is held now.</summary>
     public bool PointerDown { get; private set; }

@@ -49,10 +49,6 @@ internal sealed unsafe class SdlEventReader
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 pause.Left();
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
-            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
-                pause.Returned();
-                break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 queue.MovePointer(Pixels(e.motion.x, e.motion.y));
                 break;
@@ -67,14 +63,14 @@ internal sealed unsafe class SdlEventReader
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 // A held focus key walks on at the system's repeat rate, as in any dialog; other keys press once.
-                if (NavigationKeys.Of(e.key.key, e.key.mod) is var move and not UiNavigation.None) Navigate(move);
+                if (NavigationKeys.Of(e.key.key, e.key.mod) is var move and not UiNavigation.None) Navigate(move, InputDevice.Keyboard);
                 else if (!e.key.repeat) KeyDown(e.key);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
                 pads?.Added(e.gdevice.which);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED:
-                pads?.Removed(e.gdevice.which);
+                if (pads is not null && pads.Removed(e.gdevice.which)) pause.PadLost();
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
                 PadDown(e.gbutton.Button);
@@ -91,6 +87,7 @@ internal sealed unsafe class SdlEventReader
     private void MouseDown(in SDL_MouseButtonEvent button)
     {
         var at = Pixels(button.x, button.y);
+        queue.LastDevice = InputDevice.Pointer;
         if (pause.ResumedBy())
         {
             // The resuming click still moves the pointer, but presses nothing.
@@ -103,6 +100,7 @@ internal sealed unsafe class SdlEventReader
 
     private void KeyDown(in SDL_KeyboardEvent key)
     {
+        queue.LastDevice = InputDevice.Keyboard;
         if (pause.ResumedBy()) return;
         bool alt = (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
         switch (key.key)
@@ -123,13 +121,15 @@ internal sealed unsafe class SdlEventReader
         }
     }
 
-    private void Navigate(UiNavigation move)
+    private void Navigate(UiNavigation move, InputDevice device)
     {
+        queue.LastDevice = device;
         if (!pause.ResumedBy()) queue.Navigated(move);
     }
 
     private void PadDown(SDL_GamepadButton button)
     {
+        queue.LastDevice = InputDevice.Gamepad;
         if (pause.ResumedBy()) return;
         if (NavigationKeys.Of(button) is var move and not UiNavigation.None) queue.Navigated(move);
         else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.Pressed(PressKind.Tap);

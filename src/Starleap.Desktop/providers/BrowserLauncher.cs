@@ -5,11 +5,20 @@ namespace Starleap.Desktop.Providers;
 /// <summary>Starts the system's opener for an address without a shell and without waiting for it.</summary>
 public static class BrowserLauncher
 {
-    /// <summary>Opens an already accepted address; false (the reason written) when no opener could be started.</summary>
-    public static bool Open(Uri uri, TextWriter errors) =>
-        OpenWith(OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", uri, errors);
+    private static readonly string OpenerName = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
-    /// <summary>Starts the given opener program with the address as its one argument.</summary>
+    // Looked up once: PATH does not change under a running game.
+    private static readonly Lazy<string?> Opener = new(() => SystemProgram.Find(OpenerName));
+
+    /// <summary>Opens an already accepted address; false (the reason written) when no opener could be started.</summary>
+    public static bool Open(Uri uri, TextWriter errors)
+    {
+        if (Opener.Value is { } opener) return OpenWith(opener, uri, errors);
+        errors.WriteLine($"Could not open {uri.AbsoluteUri}: no {OpenerName} in the folders of PATH");
+        return false;
+    }
+
+    /// <summary>Starts the opener program at an absolute path with the address as its one argument.</summary>
     public static bool OpenWith(string opener, Uri uri, TextWriter errors)
     {
         try

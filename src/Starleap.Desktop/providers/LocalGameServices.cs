@@ -12,8 +12,8 @@ public sealed class LocalGameServices : IGameServices
 {
     private readonly SqliteConnection connection;
     private readonly IClock clock;
-    private readonly Dictionary<string, List<(long Score, DateTime At)>> entries;
-    private readonly Dictionary<string, (int Steps, DateTime? UnlockedAt)> achievements;
+    private Dictionary<string, List<(long Score, DateTime At)>> entries = null!;
+    private Dictionary<string, (int Steps, DateTime? UnlockedAt)> achievements = null!;
     private bool hasPlayer;
 
     /// <summary>Opens the provider on the store's connection, creating its tables on first use.</summary>
@@ -23,6 +23,24 @@ public sealed class LocalGameServices : IGameServices
         this.clock = clock;
         PlayerName = playerName;
         GameServicesTables.Create(connection);
+        Load();
+    }
+
+    /// <summary>Reads the records again, after the file undid an action whose rows were written here.</summary>
+    public void Reload()
+    {
+        try
+        {
+            Load();
+        }
+        catch (SqliteException)
+        {
+            // What is in memory stays; the next request's write says whether the file takes it.
+        }
+    }
+
+    private void Load()
+    {
         hasPlayer = GameServicesTables.HasPlayer(connection);
         entries = GameServicesTables.LoadEntries(connection);
         foreach (var list in entries.Values) list.Sort(static (a, b) => b.Score.CompareTo(a.Score));

@@ -14,5 +14,6 @@ public sealed class SimulatedClock : IClock
     public double ElapsedSeconds { get; set; }
 
     /// <inheritdoc />
-    public DateTime Now => start.AddSeconds(ElapsedSeconds);
+    /// <remarks>Stops at the calendar's last moment: a run started near the year 10000 goes on.</remarks>
+    public DateTime Now => Starleap.Progress.SaturatingTime.AddSeconds(start, ElapsedSeconds);
 }

@@ -40,10 +40,10 @@ internal static class FontLocator
 
     private static string? AskFontconfig()
     {
-        if (OperatingSystem.IsWindows()) return null;
+        if (OperatingSystem.IsWindows() || Providers.SystemProgram.Find("fc-match") is not { } fcMatch) return null;
         try
         {
-            var start = new ProcessStartInfo("fc-match")
+            var start = new ProcessStartInfo(fcMatch)
             {
                 UseShellExecute = false,
                 RedirectStandardOutput = true,

@@ -26,6 +26,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     private readonly WorldRenderer world;
     private readonly ToastRenderer toast;
     private readonly PauseCardRenderer pauseCard;
+    private readonly PromptRenderer prompts;
     private readonly DrawQueue overlays = new();
     private readonly LayerCache still;
 
@@ -40,6 +41,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         world = new WorldRenderer(textures, text, ui, painter);
         toast = new ToastRenderer(text, painter);
         pauseCard = new PauseCardRenderer(text, painter);
+        prompts = new PromptRenderer(text, painter);
         still = new LayerCache(painter);
     }
 
@@ -60,6 +62,9 @@ internal sealed unsafe class GameViewRenderer : IDisposable
 
     /// <summary>Creates the renderer from the pictures laid out ahead; needs the window's renderer.</summary>
     public static GameViewRenderer Create(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene) => new(renderer, warnings, scene);
+
+    /// <summary>Whether the pause shown is for a gamepad that was pulled out (the card says so).</summary>
+    public bool PausedForPad { get; set; }
 
     /// <summary>Draws the world, the overlay canvases, the host's notice and, while the window is away, the pause card into
     /// the letterboxed view, moved by the shake (reference pixels); the bars around it show the background carried out
@@ -174,7 +179,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin));
         if (cache) still.Begin();
         DrawOverlays(scene);
-        if (paused) pauseCard.Draw();
+        if (paused) pauseCard.Draw(scene.Input.Device, PausedForPad);
         toast.Draw(notices);
         if (cache) still.End();
         painter.SetTransform(Matrix3x2.Identity);
@@ -187,6 +192,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         DrawScreenCanvases(scene, CanvasMode.Camera);
         DrawScreenCanvases(scene, CanvasMode.Overlay);
         FocusRingRenderer.Draw(scene, painter);
+        prompts.Draw(scene);
     }
 
     private void DrawScreenCanvases(World scene, CanvasMode mode)

@@ -10,8 +10,12 @@ internal sealed class PauseCardRenderer
     /// <summary>The card's title.</summary>
     public const string Title = "Paused";
 
-    /// <summary>The line under the title.</summary>
+    /// <summary>The line under the title, after the mouse.</summary>
     public const string Hint = "click or press any key to go on";
+
+    private const string KeyHint = "press any key to go on";
+    private const string PadHint = "press any button to go on";
+    private const string UnpluggedHint = "the gamepad was unplugged: press any button or key to go on";
 
     private const float TitleSize = 58f;
     private const float HintSize = 22f;
@@ -35,11 +39,16 @@ internal sealed class PauseCardRenderer
         this.painter = painter;
     }
 
-    /// <summary>Draws the card over the whole view.</summary>
-    public void Draw()
+    /// <summary>Draws the card over the whole view; its hint names what goes on for the device in use.</summary>
+    public void Draw(InputDevice device, bool padUnplugged)
     {
         title.Update(Title, float.PositiveInfinity, text.Font);
-        hint.Update(Hint, float.PositiveInfinity, text.Font);
+        hint.Update(padUnplugged ? UnpluggedHint : device switch
+        {
+            InputDevice.Gamepad => PadHint,
+            InputDevice.Keyboard => KeyHint,
+            _ => Hint,
+        }, (PanelWidth - 48f) / HintSize, text.Font);
         painter.Blend = BlendKind.Normal;
         painter.Fill(0f, 0f, Camera.ReferenceWidth, Camera.ReferenceHeight, ColorMath.ToColor(Veil));
         var panel = new RectangleF((Camera.ReferenceWidth - PanelWidth) / 2f, (Camera.ReferenceHeight - PanelHeight) / 2f, PanelWidth, PanelHeight);

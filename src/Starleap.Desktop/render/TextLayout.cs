@@ -65,7 +65,6 @@ internal sealed class TextLayout
         foreach (var rune in value.EnumerateRunes())
         {
             int cp = rune.Value;
-            if (cp == '\r') continue;
             if (cp == '\n')
             {
                 EndLine(start, count, x);
@@ -74,6 +73,8 @@ internal sealed class TextLayout
                 x = 0f;
                 continue;
             }
+            // Other control characters (a tab, an escape from a stored name) are not drawn, not even as the font's '?'.
+            if (System.Text.Rune.IsControl(rune)) continue;
             int g = font.GlyphIndex(cp);
             float adv = font.Advance(g);
             if (x + adv > maxWidth && lastSpace >= start && cp != ' ')

@@ -7,10 +7,11 @@ namespace Starleap.Desktop.Render;
 /// <summary>Draws the host's notice banner over the game view, near the bottom, in reference pixels.</summary>
 internal sealed class ToastRenderer
 {
-    private const float FontSize = 21f;
-    private const float MaxWidth = 470f;
+    private const float FontSize = 19f;
+    private const float MaxWidth = 500f;
     private const float Padding = 16f;
-    private const float Bottom = 900f;
+    // The foot of the notices' band, below every screen's buttons.
+    private const float Bottom = 956f;
 
     private static readonly Rgba Panel = new(0.04f, 0.06f, 0.13f, 0.9f);
     private static readonly Rgba Edge = new(0.35f, 0.85f, 1f, 0.9f);

@@ -32,4 +32,7 @@ public enum ScriptCommandKind
 
     /// <summary>Print the visible clickable UI objects.</summary>
     DumpUi,
+
+    /// <summary>SDL's virtual gamepad: attach, detach or a button press; its word is the command's text (window only).</summary>
+    Pad,
 }

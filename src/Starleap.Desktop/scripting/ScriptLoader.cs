@@ -15,7 +15,12 @@ public static class ScriptLoader
         {
             try
             {
-                if (!ScriptParser.TryParse(File.ReadLines(path), out script, out error)) return false;
+                using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+                var reader = new ScriptReader(file);
+                ScriptParser.TryParse(reader.Lines(), out script, out var malformed);
+                // A bound reached ends the lines early: that is the error, not what the parser made of the cut.
+                error = reader.Error ?? malformed;
+                if (error is not null) return false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

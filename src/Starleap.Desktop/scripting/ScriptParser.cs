@@ -120,6 +120,10 @@ public static class ScriptParser
                     return "wheel takes an amount D and the pointer's X Y";
                 command = new ScriptCommand(line, frame, ScriptCommandKind.Wheel, "", new Vector2(wx, wy), amount);
                 return null;
+            case "pad":
+                if (args != 1 || !PadWords.Known(words[3])) return "pad takes one of " + PadWords.Listed;
+                command = new ScriptCommand(line, frame, ScriptCommandKind.Pad, words[3], Vector2.Zero);
+                return null;
             case "screenshot":
             case "window-shot":
                 if (args != 1) return $"{name} takes one FILE (no spaces)";
@@ -128,7 +132,7 @@ public static class ScriptParser
                 command = new ScriptCommand(line, frame, name == "screenshot" ? ScriptCommandKind.Screenshot : ScriptCommandKind.WindowShot, words[3], Vector2.Zero);
                 return null;
             default:
-                return $"unknown command '{name}' (expected click, point, tap, back, nav, screenshot, window-shot, dump-ui, hold or wheel)";
+                return $"unknown command '{name}' (expected click, point, tap, back, nav, pad, screenshot, window-shot, dump-ui, hold or wheel)";
         }
     }
 

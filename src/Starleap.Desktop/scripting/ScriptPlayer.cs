@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starleap.Engine;
+using Starleap.Platform;
 
 namespace Starleap.Desktop.Scripting;
 
@@ -12,9 +13,11 @@ public sealed class ScriptPlayer
     private readonly bool windowed;
     private readonly Queue<string> screenshots = new();
     private readonly Queue<string> windowShots = new();
+    private readonly Queue<string> padActions = new();
     private readonly List<GameObject> clickable = new();
     private int next;
     private bool heldByScript;
+    private long lastPadPress = long.MinValue / 2;
 
     /// <summary>Creates a player; windowed says whether screenshots can be taken.</summary>
     public ScriptPlayer(InputScript script, bool windowed, TextWriter output, TextWriter errors)
@@ -43,6 +46,12 @@ public sealed class ScriptPlayer
             var channel = ChannelOf(c.Kind);
             // A second press of the same kind waits for the next frame, as two real presses would need two frames.
             if ((used & channel) != 0) break;
+            // A pad button is down one frame and up the next: the next press waits until it is up.
+            if (c.Kind == ScriptCommandKind.Pad && PadWords.TryButton(c.Text, out _))
+            {
+                if (frame - lastPadPress < 2) break;
+                lastPadPress = frame;
+            }
             next++;
             LastPlayedFrame = frame;
             if (Play(c, world)) used |= channel;
@@ -70,16 +79,24 @@ public sealed class ScriptPlayer
                 return true;
             case ScriptCommandKind.Tap:
                 input.TapKeyPressed = true;
+                input.Device = InputDevice.Keyboard;
                 return true;
             case ScriptCommandKind.Back:
                 input.BackPressed = true;
+                input.Device = InputDevice.Keyboard;
                 return true;
             case ScriptCommandKind.Navigate:
                 NavigationWords.TryParse(c.Text, out var move);
                 input.Navigation = move;
+                input.Device = InputDevice.Keyboard;
                 return true;
             case ScriptCommandKind.DumpUi:
                 DumpUi(world);
+                return false;
+            case ScriptCommandKind.Pad:
+                // The gamepad's presses come back through SDL's events, like a real pad's.
+                if (!windowed) errors.WriteLine($"input: line {c.Line}: pad needs a window; skipped");
+                else padActions.Enqueue(c.Text);
                 return false;
             default:
                 if (!windowed) errors.WriteLine($"input: line {c.Line}: {(c.Kind == ScriptCommandKind.Screenshot ? "screenshot" : "window-shot")} needs a window; skipped");
@@ -102,6 +119,9 @@ public sealed class ScriptPlayer
     /// <summary>Takes the next screenshot the script asked for, to be saved after this frame is drawn.</summary>
     public bool TryTakeScreenshot(out string path) => screenshots.TryDequeue(out path!);
 
+    /// <summary>Takes the next pad line the script played (attach, detach or a button word), for the window's virtual pad.</summary>
+    public bool TryTakePadAction(out string word) => padActions.TryDequeue(out word!);
+
     /// <summary>Takes the next window shot the script asked for, to be saved once this frame is drawn, before it is shown.</summary>
     public bool TryTakeWindowShot(out string path) => windowShots.TryDequeue(out path!);
 
@@ -120,6 +140,7 @@ public sealed class ScriptPlayer
     private static void Press(GameInput input, System.Numerics.Vector2 at)
     {
         input.Click(at);
+        input.Device = InputDevice.Pointer;
         input.PointerHeld = false;
     }
 
@@ -129,7 +150,7 @@ public sealed class ScriptPlayer
         {
             var box = o.GetComponent<UiRect>()!.Box;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"ui {o.Name} {MathF.Round(box.X):0} {MathF.Round(box.Y):0} {MathF.Round(box.W):0} {MathF.Round(box.H):0}"));
+                $"ui {PrintableText.Escape(o.Name)} {MathF.Round(box.X):0} {MathF.Round(box.Y):0} {MathF.Round(box.W):0} {MathF.Round(box.H):0}"));
         }
         output.Flush();
     }

@@ -65,6 +65,14 @@ public sealed class ScriptedInput : IDisposable
         return false;
     }
 
+    /// <summary>Takes the next pad line the script played; the window plays it on its virtual gamepad.</summary>
+    public bool TryTakePadAction(out string word)
+    {
+        if (player is not null) return player.TryTakePadAction(out word);
+        word = "";
+        return false;
+    }
+
     /// <summary>Takes the next window shot the script asked for; the window saves it once the frame is drawn.</summary>
     public bool TryTakeWindowShot(out string path)
     {

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Starleap.Platform;
 using Starleap.Progress;
 
 namespace Starleap.Desktop.Store;
@@ -37,8 +38,16 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     private SqliteConnection? startConnection;
     // Keys whose newest value is in memory but was refused by the file; retried before every later write.
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
-    private readonly List<string> retrying = new();
     private bool disposed;
+
+    // The open transaction: its depth, the values its keys held before it (null where a key was absent) for an undo,
+    // its keys, whether a part was abandoned, and whether the file refused one of its writes.
+    private int transactionDepth;
+    private readonly Dictionary<string, StoredValue?> valuesBefore = new(StringComparer.Ordinal);
+    private readonly List<string> transactionKeys = new();
+    private bool transactionAbandoned;
+    private bool transactionRefused;
+    private bool quickRetry;
 
     /// <summary>Opens or creates the store file; throws <see cref="StoreDamagedException"/> when it is not sound.</summary>
     public SqliteProgressStore(string path)
@@ -138,12 +147,136 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     /// <summary>Writes the values read from a damaged file into this fresh one, in one transaction.</summary>
     internal void CarryOver(Dictionary<string, StoredValue> carried)
     {
-        using var transaction = connection.BeginTransaction();
-        upsert.Transaction = transaction;
+        BeginTransaction();
         foreach (var (key, value) in carried)
             Write(key, value);
-        transaction.Commit();
-        upsert.Transaction = null;
+        EndTransaction(commit: true);
+    }
+
+    /// <inheritdoc />
+    /// <remarks>The transaction is SQLite's own on the shared connection, so the game-services rows an action writes
+    /// through it are kept or undone with the action's keys.</remarks>
+    public void BeginTransaction()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (transactionDepth++ > 0)
+            return;
+        valuesBefore.Clear();
+        transactionKeys.Clear();
+        transactionAbandoned = false;
+        transactionRefused = false;
+        if (Detached)
+        {
+            transactionRefused = true;
+            return;
+        }
+        // Once the file has refused a write, another program's lock must not freeze the game at every action.
+        quickRetry = unsaved.Count > 0;
+        if (quickRetry) Pragma("busy_timeout=0");
+        if (!TryExecute("BEGIN") || !SaveUnsavedInTransaction())
+            Refuse();
+    }
+
+    /// <inheritdoc />
+    public void EndTransaction(bool commit)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (transactionDepth == 0)
+            throw new InvalidOperationException("No transaction is open.");
+        if (!commit) transactionAbandoned = true;
+        if (--transactionDepth > 0)
+            return;
+        try
+        {
+            if (transactionAbandoned)
+                Undo();
+            else if (transactionRefused || !TryExecute("COMMIT"))
+                KeepUnsaved();
+            else
+                Committed();
+        }
+        finally
+        {
+            if (quickRetry) Pragma($"busy_timeout={BusyTimeoutSeconds * 1000}");
+            quickRetry = false;
+        }
+    }
+
+    /// <summary>A transaction was rolled back in the file: rows other tables wrote through the connection in it are gone.</summary>
+    public event Action? RolledBack;
+
+    private bool InTransaction => transactionDepth > 0;
+
+    private void Committed()
+    {
+        // Every refused key was written again inside the transaction, so all of them are in the file now.
+        unsaved.Clear();
+        LastWriteError = null;
+    }
+
+    // The file refused the transaction: its values stay in memory, and all of its keys are retried together.
+    private void KeepUnsaved()
+    {
+        RollBackFile();
+        foreach (var key in transactionKeys) unsaved.Add(key);
+        RolledBack?.Invoke();
+    }
+
+    // An action that failed on its own leaves the store as it found it, in memory and in the file.
+    private void Undo()
+    {
+        RollBackFile();
+        foreach (var (key, before) in valuesBefore)
+        {
+            if (before is { } value) values[key] = value;
+            else values.Remove(key);
+        }
+        RolledBack?.Invoke();
+    }
+
+    private void RollBackFile()
+    {
+        if (Detached)
+            return;
+        // SQLite rolls some failures back by itself (a full disk); a ROLLBACK then has nothing to end.
+        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            TryExecute("ROLLBACK");
+    }
+
+    // The file refused a write of the transaction: the rest of it is not written, but SQLite's transaction stays
+    // open (or opens again, after SQLite rolled it back itself), so what other tables write in it is undone with it.
+    private void Refuse()
+    {
+        transactionRefused = true;
+        if (!Detached && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
+            TryExecute("BEGIN");
+    }
+
+    private bool SaveUnsavedInTransaction()
+    {
+        foreach (var key in unsaved)
+        {
+            if (!TrySave(key, values[key]))
+                return false;
+        }
+        return true;
+    }
+
+    private bool TryExecute(string sql)
+    {
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException error)
+        {
+            LastWriteError = error;
+            LastWriteSystemError = SqliteSystemError.Of(connection);
+            return false;
+        }
     }
 
     /// <summary>The open connection, shared with the local game-services provider's tables in the same file.</summary>
@@ -175,6 +308,8 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     public void RetryUnsaved()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (InTransaction)
+            return;
         if (Detached)
         {
             TryAttach();
@@ -199,6 +334,8 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     public bool Checkpoint()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (InTransaction)
+            return true;
         if (Detached && !TryAttach())
             return true;
         SaveUnsaved();
@@ -289,9 +426,15 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        if (values.TryGetValue(key, out var current) && current.SameAs(value) && !unsaved.Contains(key))
+        bool known = values.TryGetValue(key, out var current);
+        if (known && current.SameAs(value) && !unsaved.Contains(key))
             return;
         values[key] = value;
+        if (InTransaction)
+        {
+            WriteInTransaction(key, value, known ? current : null);
+            return;
+        }
         if (Detached)
         {
             unsaved.Add(key);
@@ -305,11 +448,15 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         }
         unsaved.Add(key);
         // The file already refused a write: another program's lock would freeze the game a second at every write.
-        // (Inside the carry-over's transaction a pragma may not run; that write waits as any first one does.)
-        if (upsert.Transaction is null)
-            RetryUnsaved();
-        else
-            SaveUnsaved();
+        RetryUnsaved();
+    }
+
+    private void WriteInTransaction(string key, StoredValue value, StoredValue? before)
+    {
+        valuesBefore.TryAdd(key, before);
+        transactionKeys.Add(key);
+        if (!transactionRefused && !TrySave(key, value))
+            Refuse();
     }
 
     // Opens the file as at start and moves onto it, then saves what was kept in memory; any failure leaves the store
@@ -341,19 +488,19 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         return true;
     }
 
+    // The refused keys go in together or not at all, since they may be the parts of one action.
     private void SaveUnsaved()
     {
         if (unsaved.Count == 0)
             return;
-        retrying.Clear();
-        retrying.AddRange(unsaved);
-        foreach (var key in retrying)
+        if (!TryExecute("BEGIN"))
+            return;
+        if (SaveUnsavedInTransaction() && TryExecute("COMMIT"))
         {
-            if (!TrySave(key, values[key]))
-                return;
-            unsaved.Remove(key);
+            Committed();
+            return;
         }
-        LastWriteError = null;
+        RollBackFile();
     }
 
     private bool TrySave(string key, StoredValue value)

@@ -15,7 +15,12 @@ internal sealed class ObstacleSnapshot
         public bool Spins;
         public Vector2 Centre;
         public float Reach;
+        public float Bottom;
+        public float Top;
     }
+
+    // Slack on the height test, so rounding never skips a part the exact test would find.
+    private const float Slack = 1e-3f;
 
     private Part[] parts = new Part[16];
     private Vector2[] points = new Vector2[128];
@@ -43,13 +48,19 @@ internal sealed class ObstacleSnapshot
             if (part.Spins)
             {
                 part.Reach = MotionForecast.Reach(path) * MaxScale(obj);
+                part.Bottom = p.Y - part.Reach;
+                part.Top = p.Y + part.Reach;
                 continue;
             }
+            part.Bottom = float.MaxValue;
+            part.Top = float.MinValue;
             if (points.Length < used + path.Length) Array.Resize(ref points, (used + path.Length) * 2);
             for (int i = 0; i < path.Length; i++)
             {
                 var w = obj.Transform.TransformPoint(new Vector3(path[i] + collider.Offset, 0f));
                 points[used + i] = new Vector2(w.X, w.Y);
+                part.Bottom = MathF.Min(part.Bottom, w.Y);
+                part.Top = MathF.Max(part.Top, w.Y);
             }
             used += path.Length;
         }
@@ -61,6 +72,8 @@ internal sealed class ObstacleSnapshot
         for (int k = 0; k < partCount; k++)
         {
             ref var part = ref parts[k];
+            // Parts only slide sideways: one wholly above or below the circle cannot meet it at any time.
+            if (at.Y + radius < part.Bottom - Slack || at.Y - radius > part.Top + Slack) continue;
             float dx = MotionForecast.OffsetX(part.Object, t);
             if (part.Spins)
             {

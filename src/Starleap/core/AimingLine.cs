@@ -14,6 +14,10 @@ public sealed class AimingLine : Component
     public float SwingClock;
     public bool Swinging = true;
 
+    /// <summary>Set by the screens while the line only decorates the menu and nothing should move: reduce motion, or a
+    /// dialog or screen over the menu. A run starts its swing from zero, so holding it changes no play.</summary>
+    public bool Resting;
+
     private bool hiddenWithShip;
 
     /// <summary>The z component of the ship's rotation quaternion.</summary>
@@ -65,7 +69,7 @@ public sealed class AimingLine : Component
 
     public override void Update()
     {
-        if (!Swinging) return;
+        if (!Swinging || Resting) return;
         SwingClock += Time.DeltaTime;
         float angle = MathF.Sin(SwingClock / SwingTimeScale) * MaxAngle;
         Aim.Transform.Rotation = angle;

@@ -13,6 +13,9 @@ public sealed class JumpCycle : GameComponent
     public const string BannerShownParameter = "Planeta";
     public const string BannerLeavingParameter = "Zpet";
 
+    /// <summary>Seconds the new-planet banner holds the taps back: two shown, one leaving.</summary>
+    public const float PlanetBannerSeconds = 3f;
+
 
     public GameObject Player = null!;
     public GameObject? Canvas;

@@ -48,6 +48,13 @@ public sealed class PlayerShip : GameComponent
     /// <summary>An enemy ship has started to pull the ship in.</summary>
     public bool IsCaught { get; set; }
 
+    /// <summary>What destroyed the ship last; kept through game over until the next crash.</summary>
+    public CrashCause LastCrashCause { get; private set; }
+
+    /// <summary>The course piece whose part destroyed the ship last (its template's name, e.g. "Gate"); empty
+    /// when the last crash was not an obstacle's.</summary>
+    public string LastCrashPiece { get; private set; } = "";
+
     private JumpCycle Hub => Manager.GetComponent<JumpCycle>()!;
     private Settings Settings => Manager.GetComponent<Settings>()!;
     private CourseGenerator Generator => Manager.GetComponent<CourseGenerator>()!;
@@ -191,7 +198,7 @@ public sealed class PlayerShip : GameComponent
     {
         switch (other.Tag)
         {
-            case ObjectTags.Obstacle: HitObstacle(); break;
+            case ObjectTags.Obstacle: HitObstacle(other.GameObject); break;
             case ObjectTags.Star: CollectStar(other.GameObject); break;
             case ObjectTags.BackgroundSwitch: SwitchBackground(); break;
             case ObjectTags.EnemyProjectile: HitEnemyProjectile(); break;
@@ -199,8 +206,9 @@ public sealed class PlayerShip : GameComponent
         }
     }
 
-    private void HitObstacle()
+    private void HitObstacle(GameObject part)
     {
+        RecordCrash(CrashCause.Obstacle, PieceName(part));
         Destroy(Spawn(ExplosionTemplate, Transform.Position), 5f);
         Destroy(Spawn(ShockWaveTemplate, Transform.Position), 2.2f);
         Vibrate();
@@ -226,6 +234,7 @@ public sealed class PlayerShip : GameComponent
 
     private void HitEnemyProjectile()
     {
+        RecordCrash(CrashCause.TurretShot, "");
         foreach (var shot in World.FindAllWithTag(ObjectTags.EnemyProjectile, found)) Destroy(shot);
         Destroy(Spawn(ExplosionTemplate, Transform.Position), 5f);
         Vibrate();
@@ -238,9 +247,26 @@ public sealed class PlayerShip : GameComponent
 
     private void CaughtByEnemy()
     {
+        RecordCrash(CrashCause.EnemyPull, "");
         Vibrate();
         EndRun();
         Screens.ShowGameOver();
+    }
+
+    private void RecordCrash(CrashCause cause, string piece)
+    {
+        LastCrashCause = cause;
+        LastCrashPiece = piece;
+    }
+
+    // Parts sit under the piece's root at any depth (a turret's barrel is a child of its mount).
+    private static string PieceName(GameObject part)
+    {
+        for (var t = part.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Tag == ObjectTags.ObstacleRoot) return t.GameObject.Name;
+        }
+        return "";
     }
 
     // A crash ends the flight sequence unfinished, so the motor would hum on through the game-over screen.
@@ -330,7 +356,9 @@ public sealed class PlayerShip : GameComponent
         Transform.Rotation = 45f;
     }
 
-    public void BuyContinue()
+    public void BuyContinue() => SaveWhole(BuyContinueNow);
+
+    private void BuyContinueNow()
     {
         if (!Manager.GetComponent<Wallet>()!.TryPayContinue(ContinuePrice)) return;
         ContinuePrice++;

@@ -57,10 +57,8 @@ public sealed class DailyRewards : GameComponent
     // Whole seconds the caption shows, or −1 while it reads "Daily Reward"; the label changes only with it.
     private long shownSeconds = long.MinValue;
 
-    private IClock Clock => PlatformServices.Clock;
-
-    /// <summary>Whether a reward can be claimed now.</summary>
-    public bool RewardDue => NextDue <= Clock.Now;
+    /// <summary>Whether a reward can be claimed now: its time has come, and the clock is not behind one already seen.</summary>
+    public bool RewardDue => NextDue <= RewardTime.Now && !RewardTime.Behind;
 
     public override void Awake()
     {
@@ -73,12 +71,13 @@ public sealed class DailyRewards : GameComponent
 
     public override void Update()
     {
-        var now = Clock.Now;
-        PullBackFarFuture(now);
-        if (NextDue > now)
+        var now = RewardTime.Now;
+        if (!RewardDue)
         {
             if (ButtonAnimator is { IsActiveAndEnabled: true }) ButtonAnimator.SetBool(RewardDueParameter, false);
-            TimeLeft = NextDue - now;
+            // Behind the latest time seen, the wait is to whichever comes later: the due time or that time.
+            var latest = RewardTime.Latest;
+            TimeLeft = (NextDue > latest ? NextDue : latest) - now;
             ShowCountdown((long)TimeLeft.TotalSeconds);
             return;
         }
@@ -93,8 +92,7 @@ public sealed class DailyRewards : GameComponent
     public void OpenAndClaim()
     {
         Settings.PlayEffect(SoundEffect.Click);
-        var now = Clock.Now;
-        if (NextDue <= now) Claim(now);
+        if (RewardDue) SaveWhole(Claim);
         Panel.SetActive(true);
     }
 
@@ -107,12 +105,14 @@ public sealed class DailyRewards : GameComponent
         ScreenFlow.DailyRewardDialogOpen = false;
     }
 
-    /// <summary>The saved due time, or now when it is absent or unreadable.</summary>
+    /// <summary>The saved due time, or now when it is absent or unreadable. No claim sets one more than a period after
+    /// the latest time seen, so a later one is damage and is brought back to that.</summary>
     public DateTime LoadNextDue()
     {
-        var now = Clock.Now;
-        if (!StoredMoment.TryParse(Store.GetString(ProgressKeys.DailyDue), PlatformServices.Culture, out var due)) return now;
-        return due - now > Period ? SaveNextDue(now + Period) : due;
+        var latest = RewardTime.Latest;
+        if (!StoredMoment.TryParse(Store.GetString(ProgressKeys.DailyDue), PlatformServices.Culture, out var due)) return RewardTime.Now;
+        var furthest = SaturatingTime.Add(latest, Period);
+        return due > furthest ? SaveNextDue(furthest) : due;
     }
 
     /// <summary>Shows the backgrounds of the slots claimed in this cycle, and the last slot's after a track-complete slot 5.</summary>
@@ -137,7 +137,7 @@ public sealed class DailyRewards : GameComponent
         }
     }
 
-    private void Claim(DateTime now)
+    private void Claim()
     {
         ClaimSlot = StoredCounts.Add(StoredCounts.Read(Store, ProgressKeys.DailySlot), 1);
         int days = SavedDays();
@@ -152,7 +152,8 @@ public sealed class DailyRewards : GameComponent
         }
         if (ClaimSlot > SlotBackgrounds.Length) StartNewCycle();
         Store.SetInt(ProgressKeys.DailySlot, ClaimSlot);
-        SaveNextDue(now + Period);
+        SaveNextDue(SaturatingTime.Add(RewardTime.Latest, Period));
+        RewardTime.Save();
         // The stars are paid with the claim itself, so no quit during the animation can lose them.
         int shownSlot = PaySlot(ClaimSlot);
         StartSequence(ClaimAnimation(shownSlot));
@@ -207,8 +208,7 @@ public sealed class DailyRewards : GameComponent
 
     private void ShowCountdown(long seconds)
     {
-        // The due time is never more than a period ahead, so the caption stays within 23:59:59.
-        seconds = Math.Clamp(seconds, 0, (long)Period.TotalSeconds - 1);
+        seconds = Math.Max(0, seconds);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
         string countdown = Countdown(seconds);
@@ -216,26 +216,43 @@ public sealed class DailyRewards : GameComponent
         if (PanelCountdown is not null) PanelCountdown.Text = NextRewardLine + countdown;
     }
 
-    /// <summary>Whole seconds as "hh:mm:ss".</summary>
-    public static string Countdown(long seconds) => string.Create(8, seconds, static (span, s) =>
+    /// <summary>Whole seconds as "hh:mm:ss", with the days before it ("3d 04:05:06") from a whole day on: a clock
+    /// turned back shows the real wait to a due time.</summary>
+    public static string Countdown(long seconds)
     {
-        WriteTwoDigits(span, 0, (int)(s / 3600 % 100));
-        span[2] = ':';
-        WriteTwoDigits(span, 3, (int)(s / 60 % 60));
-        span[5] = ':';
-        WriteTwoDigits(span, 6, (int)(s % 60));
-    });
+        long days = seconds / SecondsADay;
+        int dayDigits = days > 0 ? DigitCount(days) + 2 : 0;
+        return string.Create(dayDigits + 8, seconds, static (span, s) =>
+        {
+            int at = 0;
+            if (s >= SecondsADay)
+            {
+                (s / SecondsADay).TryFormat(span, out at, default, System.Globalization.CultureInfo.InvariantCulture);
+                span[at++] = 'd';
+                span[at++] = ' ';
+            }
+            long rest = s % SecondsADay;
+            WriteTwoDigits(span, at, (int)(rest / 3600));
+            span[at + 2] = ':';
+            WriteTwoDigits(span, at + 3, (int)(rest / 60 % 60));
+            span[at + 5] = ':';
+            WriteTwoDigits(span, at + 6, (int)(rest % 60));
+        });
+    }
+
+    private const long SecondsADay = 86400;
+
+    private static int DigitCount(long value)
+    {
+        int digits = 1;
+        while ((value /= 10) > 0) digits++;
+        return digits;
+    }
 
     private static void WriteTwoDigits(Span<char> span, int at, int value)
     {
         span[at] = (char)('0' + value / 10);
         span[at + 1] = (char)('0' + value % 10);
-    }
-
-    // A clock set far back would hold the reward for days: no due time lies more than one period ahead of now.
-    private void PullBackFarFuture(DateTime now)
-    {
-        if (NextDue - now > Period) SaveNextDue(now + Period);
     }
 
     private DateTime SaveNextDue(DateTime due)
@@ -247,6 +264,7 @@ public sealed class DailyRewards : GameComponent
 
     private int SavedDays() => Math.Clamp(Store.GetInt(ProgressKeys.DailyDays), 0, TrackDays);
 
+    private RewardClock RewardTime => GameObject.GetComponent<RewardClock>()!;
     private Wallet Wallet => GameObject.GetComponent<Wallet>()!;
     private Settings Settings => GameObject.GetComponent<Settings>()!;
     private ShipShop Shop => GameObject.GetComponent<ShipShop>()!;

@@ -67,7 +67,17 @@ public sealed class Laboratory : GameComponent
         MaterializerTapHint?.SetActive(Store.GetInt(ProgressKeys.MaterializerVisited) == 0);
     }
 
-    public void BuyCoinUpgrade()
+    public void BuyCoinUpgrade() => SaveWhole(BuyCoinLevel);
+
+    public void BuyXPUpgrade() => SaveWhole(BuyXPLevel);
+
+    public void BuyEmp() => SaveWhole(BuyOneEmp);
+
+    public void BuyWarp() => SaveWhole(BuyOneWarp);
+
+    public void BuyRobot() => SaveWhole(BuyOneRobot);
+
+    private void BuyCoinLevel()
     {
         CoinLevel = ResearchLine.Sanitize(Store.GetInt(ProgressKeys.CoinResearchLevel));
         if (!TryPayResearch(CoinLevel)) return;
@@ -77,7 +87,7 @@ public sealed class Laboratory : GameComponent
         Events.Emit(GameEvent.BuyResearch, CoinLevel, subject: "research=coin");
     }
 
-    public void BuyXPUpgrade()
+    private void BuyXPLevel()
     {
         XPLevel = ResearchLine.Sanitize(Store.GetInt(ProgressKeys.ExperienceResearchLevel));
         if (!TryPayResearch(XPLevel)) return;
@@ -87,21 +97,21 @@ public sealed class Laboratory : GameComponent
         Events.Emit(GameEvent.BuyResearch, XPLevel, subject: "research=xp");
     }
 
-    public void BuyEmp()
+    private void BuyOneEmp()
     {
         if (!TryPayConsumable(2, 1)) return;
         EmpCount = StoredCounts.AddTo(Store, ProgressKeys.EmpCount, 1);
         AfterConsumable("emp");
     }
 
-    public void BuyWarp()
+    private void BuyOneWarp()
     {
         if (!TryPayConsumable(2, 1)) return;
         WarpCount = StoredCounts.AddTo(Store, ProgressKeys.WarpCount, 1);
         AfterConsumable("warp");
     }
 
-    public void BuyRobot()
+    private void BuyOneRobot()
     {
         if (!TryPayConsumable(1, 0)) return;
         RobotCount = StoredCounts.AddTo(Store, ProgressKeys.RobotCount, 1);

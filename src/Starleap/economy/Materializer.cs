@@ -41,7 +41,9 @@ public sealed class Materializer : GameComponent
     public override void Awake() => Ready = true;
 
     /// <summary>The machine's button: pays and draws, or answers a shortage with a shake; ignored while cooling down.</summary>
-    public void Materialize()
+    public void Materialize() => SaveWhole(MaterializeNow);
+
+    private void MaterializeNow()
     {
         int stars = Store.GetInt(ProgressKeys.Stars);
         if (Ready && stars >= Price)

@@ -53,7 +53,9 @@ public sealed class ShipShop : GameComponent
     public bool IsBuilt(int ship) => ship >= 1 && ship <= BuildableShips && PartsOf(ship) >= BuildTargets[ship - 1];
 
     /// <summary>Buys a ship for stars; without enough stars the device vibrates and nothing changes.</summary>
-    public void Buy(int item)
+    public void Buy(int item) => SaveWhole(() => BuyNow(item));
+
+    private void BuyNow(int item)
     {
         if (item < 0 || item >= ItemsForSale || item >= Prices.Length || IsBought(item)) return;
         int price = Prices[item];

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starleap.Platform;
 using Starleap.Progress;
 
 namespace Starleap.Economy;

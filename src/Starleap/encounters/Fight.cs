@@ -92,6 +92,8 @@ public sealed class Fight : GameComponent
     {
         GameObject.GetComponent<Settings>()!.PlayEffect(SoundEffect.Miss);
         yield return Wait.Seconds(0.45f);
+        // The miss takes the banner's place: one message at a time.
+        FightBanner.SetActive(false);
         MissEffect.SetActive(true);
         yield return Wait.Seconds(2f);
         MissEffect.SetActive(false);
@@ -101,6 +103,8 @@ public sealed class Fight : GameComponent
     {
         MissInProgress = false;
         MissEffect.SetActive(false);
+        // The fight goes on: its banner comes back.
+        FightBanner.SetActive(true);
         if (chosenShip is not null && !chosenShip.IsDestroyed) chosenShip.GetComponent<EnemyShip>()?.ResetBeam();
     }
 

@@ -47,7 +47,9 @@ public sealed class PlanetProduction : GameComponent
 
     private PlanetRegistry Registry => Manager.GetComponent<PlanetRegistry>()!;
     private ScreenFlow Flow => Manager.GetComponent<ScreenFlow>()!;
+    private RewardClock RewardTime => Manager.GetComponent<RewardClock>()!;
     private DateTime Now => PlatformServices.Clock.Now;
+    private static readonly TimeSpan Period = TimeSpan.FromSeconds(PeriodSeconds);
 
     /// <summary>The planet's level, read afresh; damaged negative values count as not upgraded.</summary>
     public int Level => Math.Max(0, Store.GetInt(LevelKey));
@@ -92,21 +94,27 @@ public sealed class PlanetProduction : GameComponent
     public DateTime LoadPeriodEnd() =>
         StoredMoment.TryParse(Store.GetString(PeriodKey), PlatformServices.Culture, out var end) ? end : Now;
 
-    /// <summary>Begins a new 24-hour period and saves its end.</summary>
+    /// <summary>Begins a new 24-hour period, from the latest time the game has seen, and saves its end.</summary>
     public void StartPeriod()
     {
         EnsureLoaded();
-        PeriodEnd = Now.AddSeconds(PeriodSeconds);
+        var time = RewardTime;
+        PeriodEnd = SaturatingTime.Add(time.Latest, Period);
         Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
+        time.Save();
     }
 
-    /// <summary>The XP accumulated now: the capacity once the period is over, never less than nothing.</summary>
+    /// <summary>The XP accumulated now: the capacity once the period is over, never less than nothing, and nothing
+    /// while the clock is behind a time already seen.</summary>
     public float ComputeHarvest()
     {
         int level = Level;
-        var now = Now;
+        var time = RewardTime;
+        var now = time.Now;
+        // A period cut short by the calendar's end would count as nearly over at once; it makes nothing instead.
+        if (time.Behind || PeriodEnd.Ticks == DateTime.MaxValue.Ticks) return 0f;
         if (PeriodEnd <= now) return Capacity(level);
-        PullBackFutureEnd(now);
+        PullBackFutureEnd(time.Latest);
         long remaining = (long)(PeriodEnd - now).TotalSeconds;
         long elapsed = PeriodSeconds - remaining;
         float rate = RatePerLevel * (float)level / 3600f;
@@ -117,15 +125,15 @@ public sealed class PlanetProduction : GameComponent
     public bool IsFull()
     {
         EnsureLoaded();
-        return Level > 0 && PeriodEnd < Now;
+        return Level > 0 && PeriodEnd < Now && !RewardTime.Behind;
     }
 
-    // A clock set back would leave the end beyond a whole period ahead and the planet producing nothing for days.
-    private void PullBackFutureEnd(DateTime now)
+    // No period ends more than one after the latest time seen, so a later end is damage and is brought back to that.
+    private void PullBackFutureEnd(DateTime latest)
     {
-        var latest = now.AddSeconds(PeriodSeconds);
-        if (PeriodEnd <= latest) return;
-        PeriodEnd = latest;
+        var furthest = SaturatingTime.Add(latest, Period);
+        if (PeriodEnd <= furthest) return;
+        PeriodEnd = furthest;
         Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
     }
 
@@ -140,7 +148,7 @@ public sealed class PlanetProduction : GameComponent
         }
         AccumulatedXP = ComputeHarvest();
         // Each indicator is set once a frame, so neither is switched off and on again (which would replay it).
-        bool full = !Draining && PeriodEnd < Now;
+        bool full = !Draining && PeriodEnd < Now && !RewardTime.Behind;
         AmountLabel.SetActive(true);
         ProducingIndicator.SetActive(!full);
         FullIndicator.SetActive(full);
@@ -184,7 +192,9 @@ public sealed class PlanetProduction : GameComponent
     }
 
     /// <summary>The entry's click: harvests what has accumulated, or opens the info dialog.</summary>
-    public void HarvestOrOpenInfo()
+    public void HarvestOrOpenInfo() => SaveWhole(HarvestOrOpenInfoNow);
+
+    private void HarvestOrOpenInfoNow()
     {
         EnsureLoaded();
         int level = Level;
@@ -202,8 +212,8 @@ public sealed class PlanetProduction : GameComponent
             return;
         }
         Manager.GetComponent<Experience>()!.AddXP(AccumulatedXP);
-        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:0.##}"));
         StartPeriod();
+        Events.Emit(GameEvent.Harvest, subject: string.Create(CultureInfo.InvariantCulture, $"xp={AccumulatedXP:0.##}"));
         Draining = true;
     }
 }

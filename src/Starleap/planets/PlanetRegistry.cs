@@ -153,7 +153,9 @@ public sealed class PlanetRegistry : GameComponent
     }
 
     /// <summary>Buys the next level of the planet the dialog shows, or refuses when the stars do not reach.</summary>
-    public void Upgrade()
+    public void Upgrade() => SaveWhole(UpgradeNow);
+
+    private void UpgradeNow()
     {
         var name = InfoDialog.Name;
         int level = LevelOf(name);
@@ -225,8 +227,12 @@ public sealed class PlanetRegistry : GameComponent
 
     /// <summary>A name as its labels show it: a damaged store's long text is cut short (laying out 100 KB of text every
     /// frame would stall the window), while the whole name still keys the planet's level and production.</summary>
-    public static string ShownName(string name) =>
-        name.Length <= MaxShownNameLength ? name : string.Concat(name.AsSpan(0, MaxShownNameLength - 3), "...");
+    public static string ShownName(string name)
+    {
+        // A stored name's control characters are not drawn: a newline in it must not split the label.
+        name = PrintableText.WithoutControls(name);
+        return name.Length <= MaxShownNameLength ? name : string.Concat(name.AsSpan(0, MaxShownNameLength - 3), "...");
+    }
 
     private static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using Starleap.Engine;
-using Starleap.Progress;
 
 namespace Starleap.Platform;
 
@@ -22,6 +21,10 @@ public abstract class GameComponent : Component
 
     /// <summary>The listener of game events (a run, a launch, a landing ...).</summary>
     protected IGameEvents Events => PlatformServices.Events;
+
+    /// <summary>Runs a player action so that all of its stored values are saved together or none, and its event
+    /// lines are given after the save.</summary>
+    protected void SaveWhole(Action action) => PlatformServices.Transaction.Run(action);
 
     protected internal override void OnCloned() => platform = null;
 }

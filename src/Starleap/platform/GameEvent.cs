@@ -85,11 +85,17 @@ public sealed class GameEvent
     /// <summary>Name of the second number, or null when the line has none.</summary>
     public string? SecondName { get; }
 
-    /// <summary>Writes the line without allocating: "WORD[ SUBJECT][ FIRST=a][ SECOND=b]"; returns its length.</summary>
+    /// <summary>Writes the line without allocating: "WORD[ SUBJECT][ FIRST=a][ SECOND=b]", the subject's control
+    /// characters escaped; returns its length.</summary>
     public int Format(Span<char> into, int first, int second, string? subject)
     {
         int n = Append(into, 0, Word);
-        if (subject is not null) n = Append(into, Append(into, n, " "), subject);
+        // The subject may hold a stored name: escaped, it can never end the line and print one of its own.
+        if (subject is not null)
+        {
+            n = Append(into, n, " ");
+            n += PrintableText.Escape(subject, into[n..]);
+        }
         if (FirstName is not null) n = AppendNumber(into, n, FirstName, first);
         if (SecondName is not null) n = AppendNumber(into, n, SecondName, second);
         return n;

@@ -1,4 +1,3 @@
-using Starleap.Progress;
 
 namespace Starleap.Platform;
 
@@ -9,6 +8,8 @@ public sealed class GamePlatform
     public GamePlatform(IProgressStore store, IDevice device, IClock clock, ICulture culture, IRandomSource random, IAnalytics analytics, ILog log)
     {
         Store = store;
+        Transaction = new StoreTransaction(store);
+        held = new HeldEvents(Transaction);
         Device = device;
         Clock = clock;
         Culture = culture;
@@ -17,8 +18,13 @@ public sealed class GamePlatform
         Log = log;
     }
 
+    private readonly HeldEvents held;
+
     /// <summary>The saved-progress store.</summary>
     public IProgressStore Store { get; }
+
+    /// <summary>Runs a player action's writes in one store transaction, its event lines after the commit.</summary>
+    public StoreTransaction Transaction { get; }
 
     /// <summary>The device.</summary>
     public IDevice Device { get; }
@@ -42,7 +48,12 @@ public sealed class GamePlatform
     public IGameServices GameServices { get; init; } = new SignedOutGameServices();
 
     /// <summary>Where the game tells what happens; the host may attach a listener at any time (--events).</summary>
-    public IGameEvents Events { get; set; } = NoGameEvents.Instance;
+    /// <remarks>Lines emitted inside an action's transaction reach the listener after it commits.</remarks>
+    public IGameEvents Events
+    {
+        get => held;
+        set => held.Target = value;
+    }
 
     /// <summary>Where the share button's text goes; headless hosts have none.</summary>
     public IShareSheet ShareSheet { get; init; } = new NoShareSheet();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Starleap.Engine;
 using Starleap.Platform;
-using Starleap.Screens;
 
 namespace Starleap.Progress;
 

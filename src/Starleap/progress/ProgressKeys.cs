@@ -30,6 +30,9 @@ public static class ProgressKeys
     public const string DailyDays = "pocetDni";
     public const string DailySlot = "odmeny";
     public const string DailyDue = "dat";
+
+    /// <summary>The latest time the game has seen, so a clock turned back cannot bring rewards again.</summary>
+    public const string LatestSeenTime = "latestSeenTime";
     public const string PlanetCount = "PocetPlanet";
     public const string PlanetCountUnposted = "bestPlanets";
     public const string NewPlanetUnseen = "NewPlanet";
@@ -49,6 +52,11 @@ public static class ProgressKeys
     public const string MenuTutorialStarted = "tutorialek";
     public const string RankListOpened = "TutorialRank";
     public const string FirstSignInDone = "prvniPrihlaseni";
+
+    // The menu's three tutorial hints, each gone for good once tapped or once the button it points at is used.
+    public const string LevelHintDone = "levelHintDone";
+    public const string StartHintDone = "startHintDone";
+    public const string PlanetsHintDone = "planetsHintDone";
 
     /// <summary>Preview index of the n-th discovered planet.</summary>
     public static string PlanetPreview(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -25,7 +25,9 @@ public sealed class RunScore : GameComponent
         noticeLabel = XpNotice?.GetComponentInChildren<UiText>();
     }
 
-    public void AddPoint()
+    public void AddPoint() => SaveWhole(AddOnePoint);
+
+    private void AddOnePoint()
     {
         Current += 1;
         Achievements.RecordScore(Current);
@@ -46,12 +48,12 @@ public sealed class RunScore : GameComponent
         if (Current < 0) Current = 0;
     }
 
-    public void AddPoints(int points)
+    public void AddPoints(int points) => SaveWhole(() =>
     {
         Current += points;
         Achievements.RecordScore(Current);
         RecordBestIfBeaten();
-    }
+    });
 
     private void RecordBestIfBeaten()
     {

@@ -1,3 +1,4 @@
+using Starleap.Platform;
 namespace Starleap.Progress;
 
 /// <summary>Arithmetic for counts kept in the store (stars, Aurus, Antimon, planets, levels, robots, consumables):

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Starleap.Engine;
 using Starleap.Platform;
-using Starleap.Screens;
 
 namespace Starleap.Progress;
 
@@ -110,7 +109,7 @@ public sealed class Wallet : GameComponent
         int robots = StoredCounts.Read(Store, ProgressKeys.RobotCount);
         if (robots < price)
         {
-            if (!GameObject.GetComponent<Settings>()!.VibrationOff) Device.Vibrate();
+            if (Store.GetInt(ProgressKeys.VibrationOff) != 1) Device.Vibrate();
             return false;
         }
         RefreshStarLabels();

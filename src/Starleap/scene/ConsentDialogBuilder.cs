@@ -36,7 +36,7 @@ public static class ConsentDialogBuilder
         var dialog = Full(root, "ConsentDialog");
         // Keys walk only the dialog. No default button: a stray tap key must not answer for the player.
         var scope = dialog.AddComponent<UiFocusScope>();
-        var dim = Panel(Full(dialog, "Dim"), Palette.DeepNavy.WithAlpha(0.82f), 0f);
+        var dim = Panel(Full(dialog, "Dim"), DialogFrame.Veil, 0f);
         dim.RaycastTarget = true;
         var card = Rect(dialog, "Card", 0.5f, 0.5f, 0f, 0f, CardWidth, CardHeight);
         Panel(Full(card, "Plate"), Palette.Navy.WithAlpha(0.97f), 30f, Palette.NeonViolet.WithAlpha(0.8f));

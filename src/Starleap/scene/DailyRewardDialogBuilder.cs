@@ -2,7 +2,6 @@ using System.Globalization;
 using Starleap.Art;
 using Starleap.Economy;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
@@ -25,7 +24,7 @@ public static class DailyRewardDialogBuilder
     public static GameObject Build(GameObject canvas, DailyRewards rewards)
     {
         var panel = Full(canvas, "DailyRewardDialog");
-        var veil = Panel(panel, Palette.DeepNavy.WithAlpha(0.78f), 0f);
+        var veil = Panel(panel, ScreenFrame.Backdrop, 0f);
         veil.RaycastTarget = true;
         var card = Rect(panel, "Card", 0.5f, 0.5f, 0f, 0f, CardWidth, CardHeight);
         Panel(card, Palette.Navy.WithAlpha(0.97f), 28f, Palette.NeonAmber.WithAlpha(0.7f));

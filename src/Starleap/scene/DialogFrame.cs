@@ -1,6 +1,5 @@
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
@@ -10,6 +9,9 @@ namespace Starleap.Scene;
 public sealed class DialogFrame
 {
     public const float CardWidth = 440f;
+
+    /// <summary>A dialog's veil: dense enough that what moves beneath it does not pull the eye from the card.</summary>
+    public static readonly Rgba Veil = Palette.DeepNavy.WithAlpha(0.9f);
     private const float ButtonHeight = 64f;
     private const float ButtonWidth = 176f;
 
@@ -37,7 +39,7 @@ public sealed class DialogFrame
     {
         var root = Full(parent, name);
         var scope = root.AddComponent<UiFocusScope>();
-        Panel(Full(root, "Veil"), Palette.DeepNavy.WithAlpha(0.72f), 0f).RaycastTarget = true;
+        Panel(Full(root, "Veil"), Veil, 0f).RaycastTarget = true;
 
         float messageHeight = messageLines * 30f;
         float height = 96f + messageHeight + 36f + ButtonHeight + 34f;

@@ -29,10 +29,12 @@ public static class GameScene
         manager.AddComponent<Laboratory>();
         manager.AddComponent<Materializer>();
         manager.AddComponent<ShipShop>();
+        manager.AddComponent<RewardClock>();
         manager.AddComponent<DailyRewards>();
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
         manager.AddComponent<Menus>();
+        manager.AddComponent<MenuHints>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
         manager.AddComponent<Services.SponsorCard>();
@@ -73,6 +75,9 @@ public static class GameScene
     private static void WireShip(PlayerShip playerShip, GameObject manager, GameObject cameraObject)
     {
         playerShip.Manager = manager;
+        var shade = playerShip.GameObject.GetComponent<AimingLine>()!.Aim.GetComponent<AimGateShade>()!;
+        shade.Hub = manager.GetComponent<JumpCycle>()!;
+        shade.Flow = manager.GetComponent<ScreenFlow>()!;
         playerShip.ExplosionTemplate = EffectTemplates.Explosion();
         playerShip.ShockWaveTemplate = EffectTemplates.ShockWave(Art.Palette.HotOrange, 4f);
         playerShip.StarPickupTemplate = EffectTemplates.StarSparkle();

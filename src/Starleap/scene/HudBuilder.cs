@@ -64,7 +64,10 @@ public sealed class HudBuilder
         var banner = Rect(banners, "NewPlanetBanner", 0.5f, 0f, 0f, -120f, 460f, 110f);
         var rest = new Vector2(0f, -120f);
         Panel(banner, Palette.Indigo.WithAlpha(0.92f), 26f, Palette.NeonViolet);
-        Label(banner, "Caption", "NEW PLANET DISCOVERED", 0.5f, 0.5f, 0f, 0f, 440f, 32f, Palette.Ice, Palette.NeonViolet.WithAlpha(0.6f));
+        Label(banner, "Caption", "NEW PLANET DISCOVERED", 0.5f, 0.5f, 0f, -6f, 440f, 32f, Palette.Ice, Palette.NeonViolet.WithAlpha(0.6f));
+        // Taps wait while the banner is up: the bar shows how long.
+        var bar = Rect(banner, "TimeLeft", 0.5f, 1f, 0f, -20f, 380f, 6f);
+        bar.AddComponent(new CountdownBar { Seconds = JumpCycle.PlanetBannerSeconds, Bar = Panel(bar, Palette.NeonViolet, 3f) });
         var animator = banner.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Hidden" };
         controller.States["Hidden"] = null;

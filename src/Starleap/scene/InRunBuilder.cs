@@ -1,7 +1,7 @@
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 

@@ -2,7 +2,6 @@ using Starleap.Art;
 using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;

@@ -36,7 +36,7 @@ public static class LaboratoryScreenBuilder
     {
         var list = Full(screen, MaterializerListName);
         var scope = list.AddComponent<UiFocusScope>();
-        Panel(Full(list, "Veil"), Palette.DeepNavy.WithAlpha(0.8f), 0f).RaycastTarget = true;
+        Panel(Full(list, "Veil"), DialogFrame.Veil, 0f).RaycastTarget = true;
         var card = Rect(list, "Card", 0.5f, 0.5f, 0f, 10f, 480f, 760f);
         Panel(card, Palette.Navy.WithAlpha(0.97f), 30f, Palette.NeonTeal.WithAlpha(0.85f));
         Label(card, "Heading", "MATERIALIZER REWARDS", 0.5f, 0f, 0f, 50f, 440f, 30f, Palette.Ice, Palette.NeonTeal.WithAlpha(0.5f));

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starleap.Art;
 using Starleap.Engine;
 using Starleap.Progress;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;

@@ -22,12 +22,15 @@ public static class MainMenuBuilder
     private const float TitleY = 158f;
     private const float TaglineY = 214f;
     private const float RankCardY = 352f;
-    private const float NoticeY = 522f;
+    // The experience notice rises from here to 36 higher, between the hint row and the ship.
+    private const float NoticeY = 584f;
     private const float TutorialY = 190f;
     private const float HintRowY = 478f;
-    private const float StartY = 764f;
-    private const float BestY = 838f;
-    private const float NavY = 906f;
+    private const float StartY = 740f;
+    private const float BestY = 803f;
+    private const float BestX = 118f;
+    // The nav row ends above the notices' band at the bottom.
+    private const float NavY = 862f;
 
     /// <summary>Builds the backdrop and the menu under the canvas and wires the screens, wallet, experience and score.</summary>
     public static GameObject Build(GameObject canvas, GameObject manager, PlayerShip ship)
@@ -59,12 +62,20 @@ public static class MainMenuBuilder
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
         GameServicesScreensBuilder.OpenButtons(menu, manager.GetComponent<GameServices>()!, 130f, HintRowY);
         MenuNavBuilder.BuildNavBar(menu, NavY, ui, menus, manager.GetComponent<DailyRewards>()!, manager.GetComponent<Laboratory>()!);
-        MenuHintsBuilder.Build(menu, ui, menus, HintRowY, StartY - 90f, BestY);
+        MenuHintsBuilder.Build(menu, ui, menus, manager.GetComponent<MenuHints>()!, HintPlaces, ui.StartControl,
+            Find(menu, MenuNavBuilder.PlanetsButtonName)!.GetComponent<UiButton>()!, Find(card, RankListButtonName)!.GetComponent<UiButton>()!);
 
         ui.MainMenu = menu;
         ui.MainMenuAnimator = Animate(menu);
         return menu;
     }
+
+    // The level hint (and the rank hint after it) takes the hint row's left half beside the sign-in button, the start
+    // hint stands right of the resting ship, the planets hint left of the best score, above the planets button.
+    private static readonly MenuHintsBuilder.Places HintPlaces = new(
+        new(-113f, HintRowY, 262f, 62f),
+        new(142f, 655f, 232f, 62f),
+        new(-136f, BestY, 244f, 38f));
 
     private static void BuildWalletBar(GameObject menu, Wallet wallet)
     {
@@ -78,17 +89,17 @@ public static class MainMenuBuilder
     private static GameObject BuildNotice(GameObject menu)
     {
         var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, 0f, NoticeY - RunScore.NoticeRestY, 0f, 0f);
-        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, RunScore.NoticeRestY, 300f, 80f);
+        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, RunScore.NoticeRestY, 300f, 72f);
         Group(notice);
         var body = Full(notice, "Body");
         Group(body);
-        Label(body, "Value", "+ 0", 0.5f, 0.5f, 0f, -8f, 300f, 46f, Palette.NeonCyan, Palette.NeonBlue.WithAlpha(0.7f));
-        Label(body, "Caption", "EXPERIENCE", 0.5f, 0.5f, 0f, 28f, 300f, 16f, Palette.Steel);
+        Label(body, "Value", "+ 0", 0.5f, 0.5f, 0f, -9f, 300f, 42f, Palette.NeonCyan, Palette.NeonBlue.WithAlpha(0.7f));
+        Label(body, "Caption", "EXPERIENCE", 0.5f, 0.5f, 0f, 24f, 300f, 16f, Palette.Steel);
         var animator = notice.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Show" };
         controller.States["Show"] = new AnimationClip("Show",
         [
-            new AnimationTrack("", AnimatedProperty.LocalY, RunScore.NoticeRestY, RunScore.NoticeRestY - 42f, 0f, 2.5f, Ease.OutCubic),
+            new AnimationTrack("", AnimatedProperty.LocalY, RunScore.NoticeRestY, RunScore.NoticeRestY - 36f, 0f, 2.5f, Ease.OutCubic),
             new AnimationTrack("", AnimatedProperty.Scale, 0.5f, 1f, 0f, 0.4f, Ease.OutBack),
             new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
             new AnimationTrack("Body", AnimatedProperty.Alpha, 1f, 0f, 1.9f, 0.6f, Ease.InCubic),
@@ -112,11 +123,11 @@ public static class MainMenuBuilder
 
     private static UiText BuildBest(GameObject menu)
     {
-        var best = Rect(menu, "Best", 0.5f, 0f, 0f, BestY, 250f, 46f);
-        Panel(best, Palette.Navy.WithAlpha(0.82f), 23f, Palette.Gold.WithAlpha(0.45f));
-        Picture(best, "Icon", IconArt.Trophy, 0f, 0.5f, 32f, 0f, 44f, 44f);
-        LeftLabel(best, "Caption", "BEST", 0f, 0.5f, 62f, 1f, 70f, 20f, Palette.Steel);
-        return LeftLabel(best, "Value", "0", 0f, 0.5f, 126f, 0f, 116f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
+        var best = Rect(menu, "Best", 0.5f, 0f, BestX, BestY, 236f, 38f);
+        Panel(best, Palette.Navy.WithAlpha(0.82f), 19f, Palette.Gold.WithAlpha(0.45f));
+        Picture(best, "Icon", IconArt.Trophy, 0f, 0.5f, 28f, 0f, 36f, 36f);
+        LeftLabel(best, "Caption", "BEST", 0f, 0.5f, 54f, 1f, 70f, 20f, Palette.Steel);
+        return LeftLabel(best, "Value", "0", 0f, 0.5f, 114f, 0f, 116f, 28f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
     }
 
     /// <summary>The video for stars, a small button at the launch button's right; hidden until a video is ready.</summary>

@@ -4,7 +4,6 @@ using Starleap.Core;
 using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;

@@ -1,12 +1,13 @@
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Screens;
+using Starleap.Progress;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 
-/// <summary>The main menu's hints: the three tutorial bubbles (planets, level, start), shown and hidden together by the
-/// tutorial button or by pressing any of them, and the bubble that points at the rank card until the rank list is opened.</summary>
+/// <summary>The main menu's hints: the three tutorial bubbles (level, start, planets), each in a free place beside what it
+/// points at, and the bubble that points at the rank card in the level bubble's place. None covers a button or the ship.</summary>
 public static class MenuHintsBuilder
 {
     public const string PlanetsHintButtonName = "PlanetsHintButton";
@@ -14,35 +15,43 @@ public static class MenuHintsBuilder
     public const string StartHintButtonName = "StartHintButton";
     public const string RankHintButtonName = "RankHintButton";
 
-    private const float Width = 470f;
+    /// <summary>Where each hint sits on the menu (centre, from the menu's top edge, and size).</summary>
+    public readonly record struct Places(HintPlace Level, HintPlace Start, HintPlace Planets);
 
-    /// <summary>Builds the hidden bubbles on the menu at the given heights and hands them to the screen flow.</summary>
-    public static void Build(GameObject menu, ScreenFlow flow, Menus menus, float levelY, float startY, float planetsY)
+    public readonly record struct HintPlace(float X, float Y, float W, float H);
+
+    /// <summary>Builds the hidden bubbles on the menu and hands them to the hints and the screen flow; using the button a
+    /// hint points at dismisses it, as tapping the hint does.</summary>
+    public static void Build(GameObject menu, ScreenFlow flow, Menus menus, MenuHints hints, Places at, UiButton start, UiButton planets, UiButton rankCard)
     {
-        flow.LevelTutorialPanel = Bubble(menu, LevelHintButtonName, 0f, levelY, "↑  EVERY LEAP EARNS EXPERIENCE",
-            "Level up to climb the ranks.", Palette.NeonCyan, flow.ToggleTutorial);
-        flow.StartTutorialPanel = Bubble(menu, StartHintButtonName, 0f, startY, "TAP TO LEAP  ↓",
-            "Ride the swinging line · dodge rocks · grab stars", Palette.Gold, flow.ToggleTutorial);
-        flow.PlanetsTutorialPanel = Bubble(menu, PlanetsHintButtonName, 0f, planetsY, "↓  PLANETS YOU FIND",
-            "They wait here and make experience over time.", Palette.NeonViolet, flow.ToggleTutorial);
-        flow.RankListHint = RankHint(menu, levelY, menus);
+        hints.LevelHint = flow.LevelTutorialPanel = Bubble(menu, LevelHintButtonName, at.Level, "↑  LEAPS EARN EXPERIENCE",
+            "level up to climb the ranks", Palette.NeonCyan, () => hints.Dismiss(ProgressKeys.LevelHintDone));
+        hints.StartHint = flow.StartTutorialPanel = Bubble(menu, StartHintButtonName, at.Start, "TAP TO LEAP  ↓",
+            "dodge rocks · grab stars", Palette.Gold, () => hints.Dismiss(ProgressKeys.StartHintDone));
+        hints.PlanetsHint = flow.PlanetsTutorialPanel = Bubble(menu, PlanetsHintButtonName, at.Planets, "↓  PLANETS YOU FIND",
+            null, Palette.NeonViolet, () => hints.Dismiss(ProgressKeys.PlanetsHintDone));
+        hints.RankHint = flow.RankListHint = RankHint(menu, at.Level, menus);
+        start.OnClick.Add(() => hints.Dismiss(ProgressKeys.StartHintDone));
+        planets.OnClick.Add(() => hints.Dismiss(ProgressKeys.PlanetsHintDone));
+        rankCard.OnClick.Add(() => hints.Dismiss(ProgressKeys.LevelHintDone));
     }
 
-    private static GameObject Bubble(GameObject menu, string name, float x, float y, string heading, string text, Rgba accent, Action hide)
+    private static GameObject Bubble(GameObject menu, string name, HintPlace at, string heading, string? text, Rgba accent, Action dismiss)
     {
-        var bubble = Button(menu, name, 0.5f, 0f, x, y, Width, 66f, Palette.Navy.WithAlpha(0.97f), accent, hide);
-        bubble.GameObject.GetComponent<UiImage>()!.CornerRadius = 22f;
-        Label(bubble.GameObject, "Heading", heading, 0.5f, 0.5f, 0f, -12f, Width - 30f, 20f, accent, accent.WithAlpha(0.45f));
-        Label(bubble.GameObject, "Text", text, 0.5f, 0.5f, 0f, 14f, Width - 30f, 16f, Palette.Ice);
+        var bubble = Button(menu, name, 0.5f, 0f, at.X, at.Y, at.W, at.H, Palette.Navy.WithAlpha(0.97f), accent, dismiss);
+        bubble.GameObject.GetComponent<UiImage>()!.CornerRadius = MathF.Min(22f, at.H / 2f);
+        float headingY = text is null ? 0f : -at.H / 2f + 20f;
+        Label(bubble.GameObject, "Heading", heading, 0.5f, 0.5f, 0f, headingY, at.W - 16f, 17f, accent, accent.WithAlpha(0.45f));
+        if (text is not null) Label(bubble.GameObject, "Text", text, 0.5f, 0.5f, 0f, at.H / 2f - 18f, at.W - 16f, 16f, Palette.Ice);
         bubble.GameObject.AddComponent<Pulse>().Amount = 0.02f;
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }
 
-    private static GameObject RankHint(GameObject menu, float y, Menus menus)
+    private static GameObject RankHint(GameObject menu, HintPlace at, Menus menus)
     {
-        var hint = Button(menu, RankHintButtonName, 0.5f, 0f, -118f, y, 232f, 44f, Palette.Darken(Palette.Gold, 0.55f), Palette.Gold, menus.ToggleRankList);
-        Label(hint.GameObject, "Caption", "↑ SEE ALL RANKS", 0.5f, 0.5f, 0f, 0f, 220f, 19f, Palette.GoldPale);
+        var hint = Button(menu, RankHintButtonName, 0.5f, 0f, at.X, at.Y, at.W, 46f, Palette.Darken(Palette.Gold, 0.55f), Palette.Gold, menus.ToggleRankList);
+        Label(hint.GameObject, "Caption", "↑ SEE ALL RANKS", 0.5f, 0.5f, 0f, 0f, at.W - 16f, 19f, Palette.GoldPale);
         hint.GameObject.AddComponent<Pulse>().Amount = 0.05f;
         hint.GameObject.SetActive(false);
         return hint.GameObject;

@@ -1,8 +1,8 @@
 using Starleap.Art;
 using Starleap.Economy;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 
@@ -19,7 +19,7 @@ public static class MenuNavBuilder
     public const string NavBarName = "NavBar";
 
     private const float SlotWidth = 114f;
-    private const float SlotHeight = 82f;
+    private const float SlotHeight = 74f;
     private const float SlotSpacing = 126f;
 
     /// <summary>Builds the bottom row centred at y below the menu's top edge.</summary>
@@ -71,8 +71,8 @@ public static class MenuNavBuilder
         float x = (index - 1.5f) * SlotSpacing;
         var button = Button(bar, name, 0.5f, 0.5f, x, 0f, SlotWidth, SlotHeight, Palette.Navy.WithAlpha(0.92f), accent.WithAlpha(0.8f), open);
         button.GameObject.GetComponent<UiImage>()!.CornerRadius = 24f;
-        Picture(button.GameObject, "Icon", icon, 0.5f, 0.5f, 0f, -11f, 46f, 46f);
-        Label(button.GameObject, "Caption", caption, 0.5f, 0.5f, 0f, 25f, SlotWidth - 8f, 15f, Palette.Ice);
+        Picture(button.GameObject, "Icon", icon, 0.5f, 0.5f, 0f, -10f, 40f, 40f);
+        Label(button.GameObject, "Caption", caption, 0.5f, 0.5f, 0f, 22f, SlotWidth - 8f, 16f, Palette.Ice);
         return button;
     }
 
@@ -82,7 +82,8 @@ public static class MenuNavBuilder
     /// <summary>The "NEW" badge on the planets button: a planet found in a run waits to be looked at.</summary>
     private static GameObject Badge(GameObject planets)
     {
-        var badge = Rect(planets, "NewPlanetMarker", 1f, 0f, -10f, 4f, 52f, 24f);
+        // Inside the button's top edge: above it sits the best score.
+        var badge = Rect(planets, "NewPlanetMarker", 1f, 0f, -14f, 14f, 52f, 24f);
         Panel(badge, Palette.Darken(Palette.Gold, 0.3f), 12f, Palette.GoldPale);
         Label(badge, "Caption", "NEW", 0.5f, 0.5f, 0f, 0f, 50f, 14f, Palette.Ice);
         badge.AddComponent<Pulse>().Amount = 0.1f;

@@ -15,6 +15,7 @@ public static class OptionsBuilder
         var settings = manager.GetComponent<Settings>()!;
         var notice = NoticeBuilder.Build(world);
         settings.Notice = notice;
+        manager.GetComponent<Starleap.Progress.RewardClock>()!.Notice = notice;
         manager.GetComponent<Menus>()!.Notice = notice;
         SettingsPanelBuilder.Build(canvas, flow.MainMenu, settings, manager.GetComponent<Menus>()!);
         ShareButtonBuilder.Build(flow.MainMenu).Notice = notice;

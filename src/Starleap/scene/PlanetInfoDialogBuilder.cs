@@ -1,7 +1,6 @@
 using Starleap.Art;
 using Starleap.Engine;
 using Starleap.Planets;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
@@ -23,7 +22,7 @@ public static class PlanetInfoDialogBuilder
         var root = Full(screen, "PlanetInfoDialog");
         // Keys and the gamepad walk the dialog's two buttons; the tap key alone closes it, never spends stars.
         var scope = root.AddComponent<UiFocusScope>();
-        Panel(Full(root, "Veil"), Palette.DeepNavy.WithAlpha(0.78f), 0f).RaycastTarget = true;
+        Panel(Full(root, "Veil"), DialogFrame.Veil, 0f).RaycastTarget = true;
         var card = Rect(root, "Card", 0.5f, 0.5f, 0f, 10f, CardWidth, CardHeight);
         Group(card);
         Glow(card, "Halo", 0.5f, 0.5f, 0f, 0f, CardWidth + 200f, CardHeight + 160f, Palette.NeonViolet.WithAlpha(0.14f));

@@ -76,5 +76,10 @@ public static class PlayerShipBuilder
         var marker = aim.Child("Marker", 0f, -Tuning.MarkerDistance);
         line.Aim = aim;
         line.Marker = marker;
+        aim.AddComponent(new AimGateShade
+        {
+            Line = stroke.GetComponent<SpriteRenderer>()!,
+            LandingMark = landing.GetComponent<SpriteRenderer>()!,
+        });
     }
 }

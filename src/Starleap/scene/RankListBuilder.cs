@@ -2,8 +2,8 @@ using System.Globalization;
 using Starleap.Art;
 using Starleap.Engine;
 using Starleap.Progress;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 
@@ -26,7 +26,7 @@ public static class RankListBuilder
     {
         var root = Full(canvas, "RankList");
         var scope = root.AddComponent<UiFocusScope>();
-        Panel(Full(root, "Veil"), Palette.DeepNavy.WithAlpha(0.78f), 0f).RaycastTarget = true;
+        Panel(Full(root, "Veil"), ScreenFrame.Backdrop, 0f).RaycastTarget = true;
 
         int count = RankArt.All.Count;
         float height = RowsTop + count * RowHeight + 108f;

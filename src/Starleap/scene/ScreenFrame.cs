@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
 
 namespace Starleap.Scene;
@@ -13,6 +12,9 @@ public static class ScreenFrame
     public const string ContentName = "Content";
     public const string BackdropName = "Backdrop";
     public const float HeaderHeight = 116f;
+
+    /// <summary>A full screen's backdrop: opaque, so neither the menu nor the world shows through or moves behind it.</summary>
+    public static readonly Rgba Backdrop = Palette.DeepNavy;
     private const float HeaderY = 62f;
     // Centred, it ends where a 132-wide button 16 from the right edge begins.
     private const float TitleWidthBesideRightButton = 240f;
@@ -23,12 +25,13 @@ public static class ScreenFrame
         var root = Full(canvas, name);
         Group(root);
         root.AddComponent<UiFocusScope>();
-        var backdrop = Panel(Full(root, BackdropName), Palette.DeepNavy.WithAlpha(0.95f), 0f);
+        var backdrop = Panel(Full(root, BackdropName), Backdrop, 0f);
         // The backdrop takes every click that no control of the screen takes, so nothing behind it reacts.
         backdrop.RaycastTarget = true;
         Glow(root, "TopGlow", 0.5f, 0f, 0f, 30f, 760f, 220f, accent.WithAlpha(0.16f));
 
         var header = Rect(root, "Header", 0.5f, 0f, 0f, HeaderY, 540f, HeaderHeight);
+        Group(header);
         if (title is not null) Label(header, "Title", title, 0.5f, 0.5f, 0f, 0f, 340f, 40f, Palette.Ice, accent.WithAlpha(0.6f));
         Panel(Rect(header, "Divider", 0.5f, 1f, 0f, -8f, 470f, 2f), accent.WithAlpha(0.4f), 1f);
         var back = Button(header, closeButtonName, 0f, 0.5f, 50f, 0f, 64f, 64f, Palette.Midnight.WithAlpha(0.95f), accent, close);
@@ -36,6 +39,7 @@ public static class ScreenFrame
 
         var content = root.AddChild(ContentName);
         var area = content.AddComponent<UiRect>();
+        Group(content);
         area.AnchorMin = Vector2.Zero;
         area.AnchorMax = Vector2.One;
         area.AnchoredPosition = new Vector2(0f, HeaderHeight / 2f);
@@ -64,7 +68,9 @@ public static class ScreenFrame
         var controller = new AnimatorController { DefaultState = "In" };
         controller.States["In"] = new AnimationClip("In",
         [
-            new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
+            // The backdrop is there at once: fading it in would blend the menu and the world into a muddle.
+            new AnimationTrack("Header", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
+            new AnimationTrack(ContentName, AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
             new AnimationTrack("Header", AnimatedProperty.LocalY, HeaderY - 40f, HeaderY, 0f, 0.35f, Ease.OutBack),
             new AnimationTrack(ContentName, AnimatedProperty.Scale, 0.96f, 1f, 0f, 0.3f, Ease.OutCubic),
         ]);

@@ -1,7 +1,7 @@
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 
@@ -37,7 +37,7 @@ public static class SettingsPanelBuilder
         panel.AddComponent<HitsFollowAlpha>();
         var scope = panel.AddComponent<UiFocusScope>();
         // The dim catches every click, so nothing behind the open panel can be pressed.
-        var dim = Panel(Full(panel, "Dim"), Palette.DeepNavy.WithAlpha(0.7f), 0f);
+        var dim = Panel(Full(panel, "Dim"), ScreenFrame.Backdrop, 0f);
         dim.RaycastTarget = true;
         var card = Rect(panel, "Card", 0.5f, 0.5f, 0f, 0f, CardWidth, CardHeight);
         Panel(Full(card, "Plate"), Palette.Navy.WithAlpha(0.96f), 30f, Palette.NeonCyan.WithAlpha(0.75f));

@@ -3,8 +3,8 @@ using Starleap.Art;
 using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 
@@ -21,11 +21,12 @@ public static class ShopContentBuilder
     public const string NextPageButtonName = "ShopNextPageButton";
     public const string PageButtonPrefix = "ShopPageButton";
 
-    private const float CaptionY = 322f;
-    private const float PagesY = 352f;
+    private const float CaptionY = 314f;
+    private const float PagesY = 342f;
     private const float PagesHeight = 512f;
-    private const float ScrollBarY = 878f;
-    private const float NavY = 918f;
+    private const float ScrollBarY = 864f;
+    // Above the notices' band at the bottom.
+    private const float NavY = 874f;
     private const int PageCount = 3;
 
     /// <summary>The buy button of ship item n (0 to 8).</summary>
@@ -48,7 +49,7 @@ public static class ShopContentBuilder
         var settings = manager.GetComponent<Settings>()!;
         manager.GetComponent<Wallet>()!.ShopStarLabel =
             Chip(root, "ShopStars", 1f, 0f, -92f, 62f, 150f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
-        Label(root, "ShopTitle", "HANGAR", 0.5f, 0f, 0f, 62f, 240f, 34f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
+        Label(root, "ShopTitle", "SHOP", 0.5f, 0f, 0f, 62f, 240f, 34f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.6f));
         var pad = Picture(root, "ShowcasePad", HangarArt.Pad, 0.5f, 0f, 0f, 266f, 190f, 46f);
         pad.PreserveAspect = false;
         var caption = Label(root, "PageCaption", ShopPages.StarShipsCaption, 0.5f, 0f, 0f, CaptionY, 520f, 22f, Palette.Steel);
@@ -152,8 +153,8 @@ public static class ShopContentBuilder
     private static (GameObject, GameObject, GameObject) Navigation(GameObject root, PageStrip strips, Settings settings)
     {
         var nav = Rect(root, "ShopNavigation", 0.5f, 0f, 0f, NavY, 440f, 56f);
-        Arrow(nav, PreviousPageButtonName, -180f, "<", () => Turn(settings, strips.Previous));
-        Arrow(nav, NextPageButtonName, 180f, ">", () => Turn(settings, strips.Next));
+        strips.PreviousButton = Arrow(nav, PreviousPageButtonName, -180f, "<", () => Turn(settings, strips.Previous));
+        strips.NextButton = Arrow(nav, NextPageButtonName, 180f, ">", () => Turn(settings, strips.Next));
         var markers = new GameObject[PageCount];
         for (int i = 0; i < PageCount; i++)
         {
@@ -170,10 +171,11 @@ public static class ShopContentBuilder
         return (markers[0], markers[1], markers[2]);
     }
 
-    private static void Arrow(GameObject nav, string name, float x, string glyph, Action onClick)
+    private static UiButton Arrow(GameObject nav, string name, float x, string glyph, Action onClick)
     {
         var button = Button(nav, name, 0.5f, 0.5f, x, 0f, 72f, 48f, Palette.Midnight.WithAlpha(0.95f), Palette.NeonCyan, onClick);
         Label(button.GameObject, "Arrow", glyph, 0.5f, 0.5f, 0f, -2f, 72f, 28f, Palette.NeonCyan);
+        return button;
     }
 
     private static void Turn(Settings settings, Action turn)

@@ -2,8 +2,8 @@ using System.Numerics;
 using Starleap.Art;
 using Starleap.Economy;
 using Starleap.Engine;
-using Starleap.Screens;
 using static Starleap.Scene.UiFactory;
+using Starleap.Screens;
 
 namespace Starleap.Scene;
 

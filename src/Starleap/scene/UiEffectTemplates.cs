@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starleap.Engine;
-using Starleap.Screens;
 
 namespace Starleap.Scene;
 

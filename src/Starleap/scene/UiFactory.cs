@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starleap.Art;
 using Starleap.Engine;
-using Starleap.Screens;
 
 namespace Starleap.Scene;
 

@@ -72,6 +72,8 @@ public sealed class ScreenFlow : GameComponent
     /// <summary>The main menu is the current screen; written only by the screen flow and its <see cref="Menus"/>.</summary>
     public bool InMainMenu { get; internal set; }
 
+    private AimingLine? aim;
+
     /// <summary>The ship is destroyed and no continue has happened yet.</summary>
     public bool IsGameOver { get; set; }
 
@@ -117,8 +119,6 @@ public sealed class ScreenFlow : GameComponent
         {
             ToggleTutorial();
         }
-        if (Store.GetInt(ProgressKeys.MenuTutorialStarted) == 1 && Store.GetInt(ProgressKeys.RankListOpened) == 0)
-            RankListHint?.SetActive(true);
     }
 
     public void StartGame() => StartGame(Scene.MainMenuBuilder.StartButtonName);
@@ -203,6 +203,7 @@ public sealed class ScreenFlow : GameComponent
         InRunOverlay.SetActive(false);
         // A banner still showing from a second chance would sit over the heading.
         SecondChanceBanner.SetActive(false);
+        GameObject.GetComponent<Encounters.Fight>()!.FightBanner.SetActive(false);
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
@@ -241,7 +242,10 @@ public sealed class ScreenFlow : GameComponent
         Hub.AcceptsTaps = true;
     }
 
-    public void ReturnToMenu()
+    /// <summary>Ends the run: its score, best, experience, counters and achievement steps are saved together.</summary>
+    public void ReturnToMenu() => SaveWhole(ReturnToMenuNow);
+
+    private void ReturnToMenuNow()
     {
         StartSequence(Sound.FadeMusic(false));
         // The run ends here, with the score it keeps; the host's reports count it.
@@ -290,14 +294,7 @@ public sealed class ScreenFlow : GameComponent
     }
 
     /// <summary>Shows or hides the three tutorial hints of the main menu together.</summary>
-    public void ToggleTutorial()
-    {
-        bool shown = PlanetsTutorialPanel is { ActiveSelf: true };
-        PlanetsTutorialPanel?.SetActive(!shown);
-        LevelTutorialPanel?.SetActive(!shown);
-        StartTutorialPanel?.SetActive(!shown);
-        if (shown && Store.GetInt(ProgressKeys.RankListOpened) == 0) RankListHint?.SetActive(true);
-    }
+    public void ToggleTutorial() => GameObject.GetComponent<MenuHints>()!.Toggle();
 
     private IEnumerator<Wait> VideoButtonCheck()
     {
@@ -332,9 +329,11 @@ public sealed class ScreenFlow : GameComponent
         LabFreeStarsButton?.SetActive(false);
     }
 
-    /// <summary>Keeps the in-run labels in step.</summary>
+    /// <summary>Keeps the in-run labels in step, and the menu's aim still where nothing on the menu should move.</summary>
     public override void Update()
     {
+        aim ??= Player.GetComponent<AimingLine>()!;
+        aim.Resting = InMainMenu && (World.ReduceMotion || World.Ui.Focus.Scope?.GameObject != MainMenu);
         int score = RunScore.Current;
         if (score != shownScore)
         {

@@ -2,7 +2,6 @@ using System.Globalization;
 using Starleap.Engine;
 using Starleap.Platform;
 using Starleap.Progress;
-using Starleap.Screens;
 
 namespace Starleap.Services;
 

@@ -23,9 +23,11 @@ public sealed class Consent : GameComponent
 
     public override void Start()
     {
-        AdsSwitch.IsOn = Store.GetString(ProgressKeys.AdvertConsent) != "0";
+        // Consent is given, never presumed: with no answer stored both switches start off. A stored answer shows as it stands.
+        string advert = Store.GetString(ProgressKeys.AdvertConsent);
+        AdsSwitch.IsOn = advert.Length > 0 && advert != "0";
         // The switch shows what is applied: a stored answer other than 1 collects nothing, so it shows off.
-        AnalyticsSwitch.IsOn = Store.GetInt(ProgressKeys.AnalyticsAllowed) == 1 || Store.GetInt(ProgressKeys.ConsentDialogDone) != 1;
+        AnalyticsSwitch.IsOn = Store.GetInt(ProgressKeys.AnalyticsAllowed) == 1;
         ApplyAnalyticsConsent();
     }
 
@@ -56,7 +58,7 @@ public sealed class Consent : GameComponent
         if (Store.GetInt(ProgressKeys.MenuTutorialStarted) == 0)
         {
             Store.SetInt(ProgressKeys.MenuTutorialStarted, 1);
-            Flow.ToggleTutorial();
+            Flow.GameObject.GetComponent<Screens.MenuHints>()!.Refresh();
         }
         Dialog.SetActive(false);
     }

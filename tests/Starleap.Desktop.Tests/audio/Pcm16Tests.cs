@@ -6,7 +6,7 @@ namespace Starleap.Desktop.Tests.Audio;
 public sealed class Pcm16Tests
 {
     [Fact]
-    public void SamplesScaleClipAndSilenceNaN()
+    public void Samples_scale_clip_and_silence_na_n()
     {
         float[] samples = [0f, 1f, -1f, 0.5f, 2f, -3f, float.NaN, float.PositiveInfinity];
         var pcm = new short[samples.Length];

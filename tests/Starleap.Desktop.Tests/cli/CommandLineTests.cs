@@ -6,7 +6,7 @@ namespace Starleap.Desktop.Tests.Cli;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void NoArgumentsMeanAWindowedGameWithDefaults()
+    public void No_arguments_mean_a_windowed_game_with_defaults()
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
         Assert.Equal(new CommandLineOptions(), o);
@@ -14,7 +14,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         string[] args =
         [
@@ -31,14 +31,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void ValuesMayBeJoinedWithAnEqualsSign()
+    public void Values_may_be_joined_with_an_equals_sign()
     {
         Assert.True(CommandLine.TryParse(["--headless", "--bot", "--runs=3", "--seed=5", "--data-dir=/a=b"], out var o, out var error), error);
         Assert.Equal((3, 5, "/a=b"), (o.Runs, o.Seed, o.DataDir));
     }
 
     [Fact]
-    public void HelpWinsOverEverythingElseThatIsValid()
+    public void Help_wins_over_everything_else_that_is_valid()
     {
         Assert.True(CommandLine.TryParse(["--headless", "--help"], out var o, out _));
         Assert.True(o.ShowHelp);
@@ -71,7 +71,7 @@ public sealed class CommandLineTests
     [InlineData("--runs only works with --headless", "--runs", "3")]
     [InlineData("--data-dir: ' ' names no folder", "--data-dir", " ")]
     [InlineData("--data-dir: '\t' names no folder", "--headless", "--bot", "--runs", "1", "--data-dir=\t")]
-    public void MistakesGiveOneClearMessage(string expected, params string[] args)
+    public void Mistakes_give_one_clear_message(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out var options, out var error));
         Assert.Null(options);
@@ -82,14 +82,14 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--frames", "60")]
     [InlineData("--runs", "1")]
-    public void HeadlessBotNeedsOneStoppingRule(string option, string value)
+    public void Headless_bot_needs_one_stopping_rule(string option, string value)
     {
         Assert.True(CommandLine.TryParse(["--headless", "--bot", option, value], out var o, out var error), error);
         Assert.True(o.Headless && o.Bot);
     }
 
     [Fact]
-    public void AScreenshotThatCannotBecomeAFileIsRefusedBeforeTheGameStarts()
+    public void A_screenshot_that_cannot_become_a_file_is_refused_before_the_game_starts()
     {
         // The test's own assembly is a file that certainly exists.
         var file = Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.Tests.dll");

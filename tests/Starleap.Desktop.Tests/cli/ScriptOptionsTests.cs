@@ -8,7 +8,7 @@ namespace Starleap.Desktop.Tests.Cli;
 public sealed class ScriptOptionsTests
 {
     [Fact]
-    public void InputRecordAndEventsAreRead()
+    public void Input_record_and_events_are_read()
     {
         Assert.True(CommandLine.TryParse(["--input", "a.txt", "--record=b.txt", "--events"], out var o, out var error), error);
         Assert.Equal(("a.txt", "b.txt", true), (o.InputPath, o.RecordPath, o.Events));
@@ -22,14 +22,14 @@ public sealed class ScriptOptionsTests
     [InlineData(false, "--input", "same.txt", "--record", "./same.txt")]
     [InlineData(false, "--input")]
     [InlineData(false, "--events=yes")]
-    public void AHeadlessScriptNeedsNoBotNorLimitAndTheRecordingMustNotBeTheScript(bool valid, params string[] args)
+    public void A_headless_script_needs_no_bot_nor_limit_and_the_recording_must_not_be_the_script(bool valid, params string[] args)
     {
         Assert.Equal(valid, CommandLine.TryParse(args, out _, out var error));
         if (!valid) Assert.False(string.IsNullOrEmpty(error));
     }
 
     [Fact]
-    public void TheScriptsSeedIsUsedUnlessSeedIsGivenAndARecordingAlwaysGetsOne()
+    public void The_scripts_seed_is_used_unless_seed_is_given_and_a_recording_always_gets_one()
     {
         using var dir = new TempDirectory();
         string script = dir.File("s.txt");
@@ -47,7 +47,7 @@ public sealed class ScriptOptionsTests
     }
 
     [Fact]
-    public void AScriptThatCannotBeReadIsOneLine()
+    public void A_script_that_cannot_be_read_is_one_line()
     {
         using var dir = new TempDirectory();
         Assert.False(ScriptLoader.TryLoad(new CommandLineOptions { InputPath = dir.File("missing.txt") }, out _, out var error));

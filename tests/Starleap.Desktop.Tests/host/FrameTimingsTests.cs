@@ -7,7 +7,7 @@ namespace Starleap.Desktop.Tests.Host;
 public sealed class FrameTimingsTests
 {
     [Fact]
-    public void RecordedFramesReadBackInOrderInMilliseconds()
+    public void Recorded_frames_read_back_in_order_in_milliseconds()
     {
         var timings = new FrameTimings();
         long ms = Stopwatch.Frequency / 1000;

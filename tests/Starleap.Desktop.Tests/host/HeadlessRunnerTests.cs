@@ -19,7 +19,7 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
-    public void AFrameLimitStopsOnTheFrameAndReportsSimulatedTime()
+    public void A_frame_limit_stops_on_the_frame_and_reports_simulated_time()
     {
         var (code, lines) = Run(new CommandLineOptions { Headless = true, Bot = true, Frames = 90, Seed = 1 });
         Assert.Equal(ExitCodes.Ok, code);
@@ -28,7 +28,7 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
-    public void AQuitFromTheGameEndsTheLoop()
+    public void A_quit_from_the_game_ends_the_loop()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 5 };
         Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
@@ -43,7 +43,7 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
-    public void RunsAskedForThatDidNotEndAreAFailureWithItsReason()
+    public void Runs_asked_for_that_did_not_end_are_a_failure_with_its_reason()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 1000, Frames = 30, Seed = 1 };
         Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
@@ -56,7 +56,7 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
-    public void ARunThatNeverEndsIsAFailureNotAnEndlessLoop()
+    public void A_run_that_never_ends_is_a_failure_not_an_endless_loop()
     {
         // Nobody plays, so the game waits in its menu for ever: the stand-in for an autopilot that never dies.
         var options = new CommandLineOptions { Headless = true, Runs = 2, Seed = 1 };
@@ -72,7 +72,7 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
-    public void ProgressLeftUnsavedEndsWithItsOwnCodeAndLine()
+    public void Progress_left_unsaved_ends_with_its_own_code_and_line()
     {
         using var directory = new TempDirectory();
         var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 1, Seed = 3, DataDir = directory.Path };
@@ -91,7 +91,7 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
-    public void TimingAddsTheLiveObjectsAndTheHeap()
+    public void Timing_adds_the_live_objects_and_the_heap()
     {
         var (code, lines) = Run(new CommandLineOptions { Headless = true, Bot = true, Frames = 10, Seed = 1, Timing = true });
         Assert.Equal(ExitCodes.Ok, code);

@@ -13,7 +13,7 @@ public sealed class HostSessionTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void HeadlessWithoutADataDirectoryLeavesNoFiles()
+    public void Headless_without_a_data_directory_leaves_no_files()
     {
         var errors = new StringWriter();
         var options = new CommandLineOptions { Headless = true, Bot = true, Frames = 1 };
@@ -28,7 +28,7 @@ public sealed class HostSessionTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameDataDirectoryIsTurnedAway()
+    public void A_second_copy_on_the_same_data_directory_is_turned_away()
     {
         Assert.True(InstanceLock.TryAcquire(dir, out var held));
         using (held)
@@ -45,7 +45,7 @@ public sealed class HostSessionTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedSaveIsSetAsideWithANotice()
+    public void A_damaged_save_is_set_aside_with_a_notice()
     {
         File.WriteAllText(Path.Combine(dir, StoreOpener.FileName), "this is not a database, just some text that is long enough");
         var errors = new StringWriter();
@@ -59,7 +59,7 @@ public sealed class HostSessionTests : IDisposable
     }
 
     [Fact]
-    public void TheGameVibratesThroughTheHostsShake()
+    public void The_game_vibrates_through_the_hosts_shake()
     {
         int shakes = 0;
         Assert.Equal(ExitCodes.Ok, HostSession.Open(new CommandLineOptions { Headless = true, Bot = true, Runs = 1 }, () => shakes++, TextWriter.Null, out var session));
@@ -73,7 +73,7 @@ public sealed class HostSessionTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileOnAReadOnlyDiskStartsFromNothingAndSaysAtOnceThatNothingIsSaved()
+    public void A_missing_file_on_a_read_only_disk_starts_from_nothing_and_says_at_once_that_nothing_is_saved()
     {
         using var folder = SmallDisk.TryCreate(out var reason);
         Assert.SkipWhen(folder is null, reason);
@@ -105,7 +105,7 @@ public sealed class HostSessionTests : IDisposable
     [Theory]
     [InlineData(false, SaveProblem.DiskFull)]
     [InlineData(true, SaveProblem.ReadOnly)]
-    public void ADiskThatRefusesWritesAtStartPlaysOnFromTheSaveAndWritesItOnceItTakesThemAgain(bool readOnly, string reason)
+    public void A_disk_that_refuses_writes_at_start_plays_on_from_the_save_and_writes_it_once_it_takes_them_again(bool readOnly, string reason)
     {
         using var disk = SmallDisk.TryCreate(out var why);
         Assert.SkipWhen(disk is null, why);

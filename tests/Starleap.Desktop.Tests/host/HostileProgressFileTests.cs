@@ -3,6 +3,7 @@ using System.Reflection;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Host;
 using Starleap.Desktop.Tests.Store;
+using Starleap.Platform;
 using Starleap.Progress;
 using Xunit;
 

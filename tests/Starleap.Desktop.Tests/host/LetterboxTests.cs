@@ -13,7 +13,7 @@ public sealed class LetterboxTests
     [InlineData(1920, 1080, 1.125f, 656f, 0f)]
     [InlineData(540, 1200, 1f, 0f, 120f)]
     [InlineData(270, 480, 0.5f, 0f, 0f)]
-    public void TheViewKeepsItsShapeAndSitsInTheMiddle(int w, int h, float scale, float x, float y)
+    public void The_view_keeps_its_shape_and_sits_in_the_middle(int w, int h, float scale, float x, float y)
     {
         var box = Letterbox.Fit(w, h);
         Assert.Equal(scale, box.Scale, 4);
@@ -27,7 +27,7 @@ public sealed class LetterboxTests
     [InlineData(900, 900)]
     [InlineData(1920, 1080)]
     [InlineData(333, 1000)]
-    public void TheMouseMapsBackToReferencePixels(int w, int h)
+    public void The_mouse_maps_back_to_reference_pixels(int w, int h)
     {
         var box = Letterbox.Fit(w, h);
         Assert.Equal(Vector2.Zero, box.ToReference(box.Origin));
@@ -40,7 +40,7 @@ public sealed class LetterboxTests
     }
 
     [Fact]
-    public void AClickOnABarLiesOutsideTheView()
+    public void A_click_on_a_bar_lies_outside_the_view()
     {
         var box = Letterbox.Fit(900, 900);
         Assert.True(box.ToReference(new Vector2(10, 450)).X < 0f);
@@ -54,7 +54,7 @@ public sealed class LetterboxTests
     [InlineData(1080, 1920, 0f, 0f, true)]
     [InlineData(900, 900, 0f, 0f, false)]
     [InlineData(540, 1200, 0f, 0f, false)]
-    public void OnlyAnUnshakenViewThatFillsTheWindowLeavesNoBarToPaint(int w, int h, float shakeX, float shakeY, bool covers) =>
+    public void Only_an_unshaken_view_that_fills_the_window_leaves_no_bar_to_paint(int w, int h, float shakeX, float shakeY, bool covers) =>
         Assert.Equal(covers, Letterbox.Fit(w, h).Shifted(new Vector2(shakeX, shakeY)).Covers(w, h));
 
     [Theory]
@@ -63,11 +63,11 @@ public sealed class LetterboxTests
     [InlineData(540, 960, 0.4f, -0.6f, 0, 0, 540, 959)]
     [InlineData(900, 900, 0f, 0f, 196, 0, 506, 900)]
     [InlineData(900, 900, -800f, 0f, 0, 0, 0, 900)]
-    public void TheClipTakesThePixelsWhoseCentresLieInTheShiftedView(int w, int h, float shakeX, float shakeY, int x, int y, int width, int height) =>
+    public void The_clip_takes_the_pixels_whose_centres_lie_in_the_shifted_view(int w, int h, float shakeX, float shakeY, int x, int y, int width, int height) =>
         Assert.Equal((x, y, width, height), Letterbox.Fit(w, h).Shifted(new Vector2(shakeX, shakeY)).PixelBounds(w, h));
 
     [Fact]
-    public void ADegenerateWindowDoesNotDivideByZero()
+    public void A_degenerate_window_does_not_divide_by_zero()
     {
         var box = Letterbox.Fit(0, 0);
         Assert.True(box.Scale > 0f);

@@ -6,7 +6,7 @@ namespace Starleap.Desktop.Tests.Host;
 public sealed class NoticeBoardTests
 {
     [Fact]
-    public void ANoticeFadesInStaysFiveSecondsAndFadesOut()
+    public void A_notice_fades_in_stays_five_seconds_and_fades_out()
     {
         var board = new NoticeBoard();
         board.Show("saved game was damaged");
@@ -22,7 +22,7 @@ public sealed class NoticeBoardTests
     }
 
     [Fact]
-    public void NoticesWaitTheirTurn()
+    public void Notices_wait_their_turn()
     {
         var board = new NoticeBoard();
         board.Show("first");
@@ -34,7 +34,7 @@ public sealed class NoticeBoardTests
     }
 
     [Fact]
-    public void AWithdrawnNoticeLeavesTheScreenOrTheQueue()
+    public void A_withdrawn_notice_leaves_the_screen_or_the_queue()
     {
         var board = new NoticeBoard();
         board.Show("disk full");
@@ -46,6 +46,18 @@ public sealed class NoticeBoardTests
 
         Assert.Equal("other", board.Current);
         board.Advance(NoticeBoard.ShowSeconds);
+        Assert.Null(board.Current);
+    }
+
+    [Fact]
+    public void A_path_s_control_characters_show_escaped_and_the_notice_is_still_withdrawn_by_its_text()
+    {
+        var board = new NoticeBoard();
+        const string notice = "Progress can't be saved: DISK FULL (/data/a\nb\u001b[2J/progress.db)";
+        board.Show(notice);
+        Assert.Equal("Progress can't be saved: DISK FULL (/data/a\\nb\\x1b[2J/progress.db)", board.Current);
+
+        board.Withdraw(notice);
         Assert.Null(board.Current);
     }
 }

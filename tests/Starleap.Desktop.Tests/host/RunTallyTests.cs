@@ -7,7 +7,7 @@ namespace Starleap.Desktop.Tests.Host;
 public sealed class RunTallyTests
 {
     [Fact]
-    public void RunLinesCountFramesSinceThePreviousRun()
+    public void Run_lines_count_frames_since_the_previous_run()
     {
         var tally = new RunTally();
         for (int i = 0; i < 100; i++) tally.CountFrame();
@@ -18,7 +18,7 @@ public sealed class RunTallyTests
     }
 
     [Fact]
-    public void TheSummaryIsInvariantWhateverTheCulture()
+    public void The_summary_is_invariant_whatever_the_culture()
     {
         var saved = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo("cs-CZ");
@@ -38,6 +38,6 @@ public sealed class RunTallyTests
     }
 
     [Fact]
-    public void NoRunGivesAZeroMean() =>
+    public void No_run_gives_a_zero_mean() =>
         Assert.Equal("runs=0 best=0 mean=0.00 frames=0 sim_s=0.0 wall_ms=0", new RunTally().Summary(0, 0, 0));
 }

@@ -17,7 +17,7 @@ public sealed class SaveWatchTests : IDisposable
     public void Dispose() => directory.Dispose();
 
     [Fact]
-    public void AFullDiskIsToldOnceAndItsEndIsTold()
+    public void A_full_disk_is_told_once_and_its_end_is_told()
     {
         using var store = new SqliteProgressStore(DatabasePath);
         var watch = new SaveWatch(store, notices, errors);
@@ -47,7 +47,7 @@ public sealed class SaveWatchTests : IDisposable
     }
 
     [Fact]
-    public void AFileOpenedReadOnlyIsToldBeforeAnyWriteAndWhatStayedUnsavedIsToldAtTheEnd()
+    public void A_file_opened_read_only_is_told_before_any_write_and_what_stayed_unsaved_is_told_at_the_end()
     {
         using (var writer = new SqliteProgressStore(DatabasePath))
             writer.SetInt("stars", 1);
@@ -72,7 +72,7 @@ public sealed class SaveWatchTests : IDisposable
     }
 
     [Fact]
-    public void AStoreDetachedAtStartIsToldAtOnceKeepsItsWritesAndSavesThemWhenTheFileOpens()
+    public void A_store_detached_at_start_is_told_at_once_keeps_its_writes_and_saves_them_when_the_file_opens()
     {
         // A folder that does not exist yet refuses the file as a full disk would, and is given back by creating it.
         var folder = directory.File("later");
@@ -103,7 +103,7 @@ public sealed class SaveWatchTests : IDisposable
     }
 
     [Fact]
-    public void WhatADetachedStoreCouldNotSaveIsToldAtTheEndWithTheReasonGivenAtStart()
+    public void What_a_detached_store_could_not_save_is_told_at_the_end_with_the_reason_given_at_start()
     {
         using var store = StoreOpener.OpenDetached(directory.File("never"), SaveProblem.NoPermission);
         var watch = new SaveWatch(store, notices, errors);
@@ -114,7 +114,7 @@ public sealed class SaveWatchTests : IDisposable
     }
 
     [Fact]
-    public void AFileAnotherProgramHoldsIsNamedAsSuchAndARetryDoesNotWaitForIt()
+    public void A_file_another_program_holds_is_named_as_such_and_a_retry_does_not_wait_for_it()
     {
         using var store = new SqliteProgressStore(DatabasePath);
         var watch = new SaveWatch(store, notices, errors);
@@ -141,7 +141,7 @@ public sealed class SaveWatchTests : IDisposable
     [InlineData(5, 5, SaveProblem.InUse)]
     [InlineData(3, 3, SaveProblem.NoPermission)]
     [InlineData(10, 778, SaveProblem.DiskError)]
-    public void SqliteErrorsAreWordedForThePlayer(int code, int extended, string expected) =>
+    public void Sqlite_errors_are_worded_for_the_player(int code, int extended, string expected) =>
         Assert.Equal(expected, SaveProblem.Describe(new SqliteException("x", code, extended)));
 
     [Theory]
@@ -150,11 +150,11 @@ public sealed class SaveWatchTests : IDisposable
     [InlineData(10, 778, 1, SaveProblem.NoPermission)]
     [InlineData(10, 778, 5, SaveProblem.DiskError)]
     [InlineData(5, 5, 30, SaveProblem.InUse)]
-    public void TheSystemsErrorNumberSaysWhatADiskErrorWas(int code, int extended, int systemError, string expected) =>
+    public void The_systems_error_number_says_what_a_disk_error_was(int code, int extended, int systemError, string expected) =>
         Assert.Equal(expected, SaveProblem.Describe(new SqliteException("x", code, extended), systemError));
 
     [Fact]
-    public void FileSystemErrorsAreWordedForThePlayer()
+    public void File_system_errors_are_worded_for_the_player()
     {
         Assert.Equal(SaveProblem.ReadOnly, SaveProblem.Describe(new IOException("Read-only file system", 30)));
         Assert.Equal(SaveProblem.DiskFull, SaveProblem.Describe(new IOException("No space left on device", 28)));

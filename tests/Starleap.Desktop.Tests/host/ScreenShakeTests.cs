@@ -7,7 +7,7 @@ namespace Starleap.Desktop.Tests.Host;
 public sealed class ScreenShakeTests
 {
     [Fact]
-    public void AShakeJoltsWithinItsAmplitudeDecaysAndStops()
+    public void A_shake_jolts_within_its_amplitude_decays_and_stops()
     {
         var shake = new ScreenShake(3);
         shake.Start();
@@ -24,7 +24,7 @@ public sealed class ScreenShakeTests
     }
 
     [Fact]
-    public void WithoutAShakeThePictureStaysPut()
+    public void Without_a_shake_the_picture_stays_put()
     {
         var shake = new ScreenShake(1);
         shake.Advance(0.016f);

@@ -11,7 +11,7 @@ public sealed class InputMapperTests
     private static readonly Letterbox Unscaled = Letterbox.Fit(540, 960);
 
     [Fact]
-    public void AClickIsAPointerPressAtTheLetterboxedPositionAndTheWheelPassesThrough()
+    public void A_click_is_a_pointer_press_at_the_letterboxed_position_and_the_wheel_passes_through()
     {
         var view = Letterbox.Fit(1080, 1920);
         var queue = new InputQueue();
@@ -26,7 +26,7 @@ public sealed class InputMapperTests
     }
 
     [Fact]
-    public void TheMuteKeyReachesTheGameForOneFrameAndIsForgottenWhileTheWindowIsAway()
+    public void The_mute_key_reaches_the_game_for_one_frame_and_is_forgotten_while_the_window_is_away()
     {
         var queue = new InputQueue();
         var input = new GameInput();
@@ -47,7 +47,7 @@ public sealed class InputMapperTests
     [InlineData(100f, 450f, false)]
     [InlineData(800f, 450f, false)]
     [InlineData(450f, 450f, true)]
-    public void AClickOnTheBarsIsATapOfTheTapControlAndOnlyThePictureHasButtons(float x, float y, bool inside)
+    public void A_click_on_the_bars_is_a_tap_of_the_tap_control_and_only_the_picture_has_buttons(float x, float y, bool inside)
     {
         var queue = new InputQueue();
         var input = new GameInput();
@@ -57,7 +57,7 @@ public sealed class InputMapperTests
     }
 
     [Fact]
-    public void PressesOfOneFrameReachTheGameOneAFrameInTheirOrder()
+    public void Presses_of_one_frame_reach_the_game_one_a_frame_in_their_order()
     {
         var queue = new InputQueue();
         var input = new GameInput();
@@ -77,7 +77,7 @@ public sealed class InputMapperTests
     }
 
     [Fact]
-    public void PausedFramesClearEveryPressSoNothingFiresOnResume()
+    public void Paused_frames_clear_every_press_so_nothing_fires_on_resume()
     {
         var queue = new InputQueue();
         var input = new GameInput();
@@ -92,7 +92,7 @@ public sealed class InputMapperTests
     }
 
     [Fact]
-    public void AFloodOfPressesKeepsTheOldestAndDropsTheRest()
+    public void A_flood_of_presses_keeps_the_oldest_and_drops_the_rest()
     {
         var queue = new InputQueue();
         for (int i = 0; i < InputQueue.Capacity + 10; i++) queue.Pressed(i == 0 ? PressKind.Back : PressKind.Tap);

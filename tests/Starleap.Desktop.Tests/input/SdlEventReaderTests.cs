@@ -50,7 +50,7 @@ public sealed unsafe class SdlEventReaderTests
 
     [Theory]
     [MemberData(nameof(OneFrame))]
-    public void EveryButtonDownIsAPressEvenWhenItsReleaseCameInTheSameFrame(string name, SDL_Event[] events, string expected)
+    public void Every_button_down_is_a_press_even_when_its_release_came_in_the_same_frame(string name, SDL_Event[] events, string expected)
     {
         Push(events);
         Assert.Equal(expected, Frames(expected.Length), ignoreCase: false);
@@ -69,7 +69,7 @@ public sealed unsafe class SdlEventReaderTests
 
     [Theory]
     [MemberData(nameof(FocusKeys))]
-    public void FocusKeysAreMovesOneAFrameInTheOrderPressed(string name, SDL_Event[] events, string expected)
+    public void Focus_keys_are_moves_one_a_frame_in_the_order_pressed(string name, SDL_Event[] events, string expected)
     {
         Push(events);
         reader.Drain();
@@ -88,7 +88,7 @@ public sealed unsafe class SdlEventReaderTests
     [Theory]
     [InlineData(SDL_Keycode.SDLK_F11, SDL_Keymod.SDL_KMOD_NONE)]
     [InlineData(SDL_Keycode.SDLK_RETURN, SDL_Keymod.SDL_KMOD_LALT)]
-    public void F11AndAltEnterToggleFullscreenWithoutTapping(SDL_Keycode key, SDL_Keymod mod)
+    public void F11_and_alt_enter_toggle_fullscreen_without_tapping(SDL_Keycode key, SDL_Keymod mod)
     {
         Push([Key(true, key, mod: mod)]);
         var input = new GameInput();
@@ -98,7 +98,7 @@ public sealed unsafe class SdlEventReaderTests
     }
 
     [Fact]
-    public void TheMKeyIsTheMuteKey()
+    public void The_m_key_is_the_mute_key()
     {
         Push([Key(true, SDL_Keycode.SDLK_M), Key(true, SDL_Keycode.SDLK_M, repeat: true)]);
         var input = new GameInput();
@@ -110,7 +110,7 @@ public sealed unsafe class SdlEventReaderTests
     }
 
     [Fact]
-    public void TheClickAtAPointIsDeliveredThereEvenAfterThePointerMovedOn()
+    public void The_click_at_a_point_is_delivered_there_even_after_the_pointer_moved_on()
     {
         Push([Mouse(true, 1, 100, 200), Mouse(false, 1, 100, 200), Motion(400, 50)]);
         var input = new GameInput();
@@ -123,7 +123,7 @@ public sealed unsafe class SdlEventReaderTests
     }
 
     [Fact]
-    public void LeavingTheWindowPausesAndAnyInputComesBackWithoutActing()
+    public void Leaving_the_window_pauses_and_any_input_comes_back_without_acting()
     {
         Push([Window(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)]);
         reader.Drain();
@@ -140,18 +140,40 @@ public sealed unsafe class SdlEventReaderTests
     [Theory]
     [InlineData(SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED, SDL_EventType.SDL_EVENT_WINDOW_RESTORED)]
     [InlineData(SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST, SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)]
-    public void TheWindowComingBackEndsThePause(SDL_EventType away, SDL_EventType back)
+    public void The_window_coming_back_keeps_the_pause_until_input_that_only_resumes(SDL_EventType away, SDL_EventType back)
     {
         Push([Window(away)]);
         reader.Drain();
         Assert.True(pause.Away);
-        Push([Window(back)]);
-        reader.Drain();
+        // The click that gives the window its focus back under a window manager comes after the focus.
+        Push([Window(back), Mouse(true, 1), Mouse(false, 1)]);
+        Assert.Equal("-", Frames(1));
         Assert.False(pause.Away);
     }
 
+    // Prompts follow the device of the latest press: a pad's button, a key, a click, in any order.
     [Fact]
-    public void TheCloseButtonAsksTheLoopToEnd()
+    public void The_game_input_names_the_device_of_the_latest_press_and_keeps_it()
+    {
+        var input = new GameInput();
+        Push([Pad(SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN)]);
+        reader.Drain();
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Gamepad, input.Device);
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Gamepad, input.Device);
+        Push([Key(true, SDL_Keycode.SDLK_TAB)]);
+        reader.Drain();
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Keyboard, input.Device);
+        Push([Mouse(true, 1), Mouse(false, 1)]);
+        reader.Drain();
+        InputMapper.Apply(queue, View, input);
+        Assert.Equal(InputDevice.Pointer, input.Device);
+    }
+
+    [Fact]
+    public void The_close_button_asks_the_loop_to_end()
     {
         Push([Window(SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)]);
         reader.Drain();

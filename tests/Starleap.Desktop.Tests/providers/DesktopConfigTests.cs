@@ -18,7 +18,7 @@ public sealed class DesktopConfigTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void AMissingFileGivesTheDefaultsQuietly()
+    public void A_missing_file_gives_the_defaults_quietly()
     {
         var warnings = new StringWriter();
         Assert.Equal(new GameConfig(), DesktopConfig.Load(Path.Combine(dir, "none.json"), warnings));
@@ -26,7 +26,7 @@ public sealed class DesktopConfigTests : IDisposable
     }
 
     [Fact]
-    public void PropertiesAreOverriddenByName()
+    public void Properties_are_overridden_by_name()
     {
         var warnings = new StringWriter();
         var config = DesktopConfig.Load(PathOf("""
@@ -50,7 +50,7 @@ public sealed class DesktopConfigTests : IDisposable
     [InlineData("")]
     [InlineData("{ \"StorePageUrl\": \"https://a.example/\\ud800\" }")]
     [InlineData("{ \"StorePageUrl\": \"\\udfff\\ud800\" }")]
-    public void ABadFileGivesAllDefaultsAndOneWarning(string json)
+    public void A_bad_file_gives_all_defaults_and_one_warning(string json)
     {
         var warnings = new StringWriter();
         Assert.Equal(new GameConfig(), DesktopConfig.Load(PathOf(json), warnings));
@@ -59,7 +59,7 @@ public sealed class DesktopConfigTests : IDisposable
     }
 
     [Fact]
-    public void AFileFarTooLargeForSettingsIsNotRead()
+    public void A_file_far_too_large_for_settings_is_not_read()
     {
         var warnings = new StringWriter();
         var json = "{ \"StorePageUrl\": \"https://a.example/" + new string('a', 100_000) + "\" }";
@@ -69,7 +69,7 @@ public sealed class DesktopConfigTests : IDisposable
     }
 
     [Fact]
-    public void UnknownNamesAreReportedAndTheRestApplies()
+    public void Unknown_names_are_reported_and_the_rest_applies()
     {
         var warnings = new StringWriter();
         var config = DesktopConfig.Load(PathOf("{ \"StorePageUrl\": \"https://a.example/\", \"Colour\": \"blue\" }"), warnings);
@@ -81,6 +81,6 @@ public sealed class DesktopConfigTests : IDisposable
     [InlineData("/xdg", "/home/u", "/xdg/starleap/config.json")]
     [InlineData("", "/home/u", "/home/u/.config/starleap/config.json")]
     [InlineData("relative/dir", "/home/u", "/home/u/.config/starleap/config.json")]
-    public void TheFileLivesInTheUsersConfigDirectory(string xdg, string home, string expected) =>
+    public void The_file_lives_in_the_users_config_directory(string xdg, string home, string expected) =>
         Assert.Equal(expected, DesktopConfig.DefaultPath(xdg, home));
 }

@@ -14,7 +14,7 @@ public sealed class FileAnalyticsTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void NothingIsWrittenUntilCollectionIsSwitchedOn()
+    public void Nothing_is_written_until_collection_is_switched_on()
     {
         var analytics = new FileAnalytics(LogPath, clock);
         analytics.LogPostScore(12);
@@ -27,7 +27,7 @@ public sealed class FileAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void EachEventIsOneJsonLineAppended()
+    public void Each_event_is_one_json_line_appended()
     {
         var analytics = new FileAnalytics(LogPath, clock);
         analytics.SetCollectionEnabled(true);
@@ -45,7 +45,7 @@ public sealed class FileAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void ResetDeletesTheLogAndLoggingStartsAfresh()
+    public void Reset_deletes_the_log_and_logging_starts_afresh()
     {
         var analytics = new FileAnalytics(LogPath, clock);
         analytics.SetCollectionEnabled(true);
@@ -58,7 +58,7 @@ public sealed class FileAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void ALogThatCannotBeDeletedIsReportedToTheGameNotPassedOffAsDeleted()
+    public void A_log_that_cannot_be_deleted_is_reported_to_the_game_not_passed_off_as_deleted()
     {
         // A folder where the log should be: File.Delete refuses it.
         Directory.CreateDirectory(LogPath);
@@ -71,7 +71,7 @@ public sealed class FileAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAPathNothingTouchesTheDisk()
+    public void Without_a_path_nothing_touches_the_disk()
     {
         var analytics = new FileAnalytics(null, clock);
         analytics.SetCollectionEnabled(true);
@@ -81,7 +81,7 @@ public sealed class FileAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void ALogThatCannotBeWrittenIsSaidOnceAndNeverStopsTheGame()
+    public void A_log_that_cannot_be_written_is_said_once_and_never_stops_the_game()
     {
         var errors = new StringWriter();
         var folder = Path.Combine(dir, "gone");

@@ -11,7 +11,7 @@ public sealed class SystemCultureTests
     [InlineData("de-DE")]
     [InlineData("cs-CZ")]
     [InlineData("ja-JP")]
-    public void TheGeneralTextReadsBackToTheSameSecond(string name)
+    public void The_general_text_reads_back_to_the_same_second(string name)
     {
         var culture = new SystemCulture(new CultureInfo(name));
         var moment = new DateTime(2025, 11, 3, 21, 7, 45);
@@ -23,6 +23,6 @@ public sealed class SystemCultureTests
     }
 
     [Fact]
-    public void GarbageDoesNotParse() =>
+    public void Garbage_does_not_parse() =>
         Assert.False(new SystemCulture(CultureInfo.InvariantCulture).TryParseDateTime("tomorrow-ish", out _));
 }

@@ -20,14 +20,14 @@ public sealed class WebAddressTests
     [InlineData("https://starleap.example/ --new-window", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void OnlyPlainHttpsAddressesAreOpened(string? text, bool accepted)
+    public void Only_plain_https_addresses_are_opened(string? text, bool accepted)
     {
         Assert.Equal(accepted, WebAddress.TryAccept(text, out var uri));
         Assert.Equal(accepted, uri is not null);
     }
 
     [Fact]
-    public void TheDeviceHandsOnAcceptedAddressesOnlyAndReportsTheRest()
+    public void The_device_hands_on_accepted_addresses_only_and_reports_the_rest()
     {
         var opened = new List<Uri>();
         var errors = new StringWriter();
@@ -39,7 +39,7 @@ public sealed class WebAddressTests
     }
 
     [Fact]
-    public void VibrateWithoutAShakeAndQuitAreHarmless()
+    public void Vibrate_without_a_shake_and_quit_are_harmless()
     {
         var device = new DesktopDevice(null, _ => { }, TextWriter.Null);
         device.Vibrate();

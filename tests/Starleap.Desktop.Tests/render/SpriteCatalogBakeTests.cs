@@ -29,14 +29,14 @@ public sealed class SpriteCatalogBakeTests
     private static Baked Get(string name) => BakedSprites.Value.Single(b => b.Sprite.Name == name);
 
     [Fact]
-    public void EverySpriteHasAUniqueNameAndVisiblePixels()
+    public void Every_sprite_has_a_unique_name_and_visible_pixels()
     {
         Assert.Equal(SpriteCatalog.All.Count, SpriteCatalog.All.Select(s => s.Name).Distinct().Count());
         Assert.All(BakedSprites.Value, b => Assert.Contains(Enumerable.Range(0, b.Width * b.Height), i => b.Pixels[i * 4 + 3] > 128));
     }
 
     [Fact]
-    public void RecipesStayInsideTheirBoxSoNothingIsClipped()
+    public void Recipes_stay_inside_their_box_so_nothing_is_clipped()
     {
         foreach (var b in BakedSprites.Value.Where(b => !FullBleed.Contains(b.Sprite.Name)))
         {
@@ -48,7 +48,7 @@ public sealed class SpriteCatalogBakeTests
     }
 
     [Fact]
-    public void DeadlyPartsEnemiesAndShotsCarryAnOutline()
+    public void Deadly_parts_enemies_and_shots_carry_an_outline()
     {
         Sprite[] needOutline =
         [
@@ -61,7 +61,7 @@ public sealed class SpriteCatalogBakeTests
 
     [Theory]
     [MemberData(nameof(Outlined))]
-    public void OutlineIsASimplePolygonInsideTheBox(string name)
+    public void Outline_is_a_simple_polygon_inside_the_box(string name)
     {
         var o = Get(name).Sprite.Outline;
         var s = Get(name).Sprite;
@@ -82,7 +82,7 @@ public sealed class SpriteCatalogBakeTests
 
     [Theory]
     [MemberData(nameof(Outlined))]
-    public void OutlineFollowsTheDrawnSilhouette(string name)
+    public void Outline_follows_the_drawn_silhouette(string name)
     {
         var b = Get(name);
         if (name == "Beam") return; // translucent by design
@@ -102,7 +102,7 @@ public sealed class SpriteCatalogBakeTests
     }
 
     [Fact]
-    public void EveryShipLookIsMirroredAboutTheDiagonalWithItsNoseToTheUpperRight()
+    public void Every_ship_look_is_mirrored_about_the_diagonal_with_its_nose_to_the_upper_right()
     {
         foreach (var look in ShipArt.Looks)
         {

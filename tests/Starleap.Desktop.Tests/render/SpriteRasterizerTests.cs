@@ -28,7 +28,7 @@ public sealed class SpriteRasterizerTests
     [InlineData(3f, 0.12f, 128f, 384, 16)]
     [InlineData(1.414f, 1f, 64f, 91, 64)]
     [InlineData(0.001f, 0.001f, 128f, 1, 1)]
-    public void SizeIsWorldSizeTimesPixelsPerUnitRoundedUp(float w, float h, float ppu, int expectW, int expectH)
+    public void Size_is_world_size_times_pixels_per_unit_rounded_up(float w, float h, float ppu, int expectW, int expectH)
     {
         var px = SpriteRasterizer.Bake(new Sprite("s", w, h, []) { PixelsPerUnit = ppu }, out int bw, out int bh);
         Assert.Equal((expectW, expectH), (bw, bh));
@@ -36,7 +36,7 @@ public sealed class SpriteRasterizerTests
     }
 
     [Fact]
-    public void FilledCircleCoversTheCentreButNotTheCorners()
+    public void Filled_circle_covers_the_centre_but_not_the_corners()
     {
         var px = Bake(1f, 1f, new CircleFill(Vector2.Zero, 0.5f, Red));
         Assert.Equal((255, 0, 0, 255), At(px, 32, 16, 16));
@@ -47,7 +47,7 @@ public sealed class SpriteRasterizerTests
     }
 
     [Fact]
-    public void GradientRunsFromBottomColourToTopColourAndRowZeroIsTheTop()
+    public void Gradient_runs_from_bottom_colour_to_top_colour_and_row_zero_is_the_top()
     {
         var px = Bake(1f, 1f, new PolygonFill(Box(-0.5f, -0.5f, 0.5f, 0.5f), Red, Blue));
         var top = At(px, 32, 16, 0);
@@ -58,7 +58,7 @@ public sealed class SpriteRasterizerTests
     }
 
     [Fact]
-    public void PolygonInTheUpperHalfFillsOnlyTheUpperRowsWhicheverWayItWinds()
+    public void Polygon_in_the_upper_half_fills_only_the_upper_rows_whichever_way_it_winds()
     {
         var ccw = Box(-0.5f, 0f, 0.5f, 0.5f);
         var cw = ccw.Reverse().ToArray();
@@ -71,7 +71,7 @@ public sealed class SpriteRasterizerTests
     }
 
     [Fact]
-    public void LayersCompositeSourceOverInOrderWithStraightAlphaOutput()
+    public void Layers_composite_source_over_in_order_with_straight_alpha_output()
     {
         var full = Box(-0.5f, -0.5f, 0.5f, 0.5f);
         var px = Bake(1f, 1f, new PolygonFill(full, Red), new PolygonFill(full, Blue.WithAlpha(0.5f)));
@@ -87,7 +87,7 @@ public sealed class SpriteRasterizerTests
     }
 
     [Fact]
-    public void ClosedStrokeDrawsARingAndLeavesItsInsideEmpty()
+    public void Closed_stroke_draws_a_ring_and_leaves_its_inside_empty()
     {
         var ring = Enumerable.Range(0, 32)
             .Select(i => 0.4f * new Vector2(MathF.Cos(i * MathF.Tau / 32), MathF.Sin(i * MathF.Tau / 32)))
@@ -103,7 +103,7 @@ public sealed class SpriteRasterizerTests
     }
 
     [Fact]
-    public void GlowIsStrongAtTheCentreAndFadesToNothingAtItsRadius()
+    public void Glow_is_strong_at_the_centre_and_fades_to_nothing_at_its_radius()
     {
         var px = Bake(1f, 1f, new RadialGlow(Vector2.Zero, 0.5f, Rgba.White, Blue.WithAlpha(0f)));
         Assert.True(At(px, 32, 16, 16).A > 220);
@@ -112,7 +112,7 @@ public sealed class SpriteRasterizerTests
     }
 
     [Fact]
-    public void SoftDotIsWhiteOpaqueInTheMiddleAndClearAtTheCorners()
+    public void Soft_dot_is_white_opaque_in_the_middle_and_clear_at_the_corners()
     {
         var px = SpriteRasterizer.BakeSoftDot(16);
         Assert.Equal(16 * 16 * 4, px.Length);
@@ -124,7 +124,7 @@ public sealed class SpriteRasterizerTests
     private sealed record UnknownLayer : SpriteLayer;
 
     [Fact]
-    public void AnUnknownLayerKindIsRefused()
+    public void An_unknown_layer_kind_is_refused()
     {
         Assert.Throws<NotSupportedException>(() => Bake(1f, 1f, new UnknownLayer()));
     }

@@ -7,7 +7,7 @@ namespace Starleap.Desktop.Tests.Scripting;
 public sealed class InputRecorderTests
 {
     [Fact]
-    public void ASecondPressOfAKindWaitsWithEverythingAfterItForTheNextFrame()
+    public void A_second_press_of_a_kind_waits_with_everything_after_it_for_the_next_frame()
     {
         using var dir = new TempDirectory();
         string recording = dir.File("rec.txt");
@@ -26,7 +26,7 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
-    public void FocusMovesAreRecordedAsTheNavLinesThatPlayedThem()
+    public void Focus_moves_are_recorded_as_the_nav_lines_that_played_them()
     {
         using var dir = new TempDirectory();
         string recording = dir.File("rec.txt");
@@ -36,7 +36,7 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
-    public void ADragAndAWheelAreRecordedAsTheLinesThatPlayedThem()
+    public void A_drag_and_a_wheel_are_recorded_as_the_lines_that_played_them()
     {
         using var dir = new TempDirectory();
         string recording = dir.File("rec.txt");
@@ -47,7 +47,7 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
-    public void AClickIsRecordedAsThePointItPressed()
+    public void A_click_is_recorded_as_the_point_it_pressed()
     {
         using var dir = new TempDirectory();
         string recording = dir.File("rec.txt");

@@ -7,7 +7,7 @@ namespace Starleap.Desktop.Tests.Scripting;
 public sealed class ScriptParserTests
 {
     [Fact]
-    public void EveryCommandIsReadWithItsFrameAndLine()
+    public void Every_command_is_read_with_its_frame_and_line()
     {
         string[] lines =
         [
@@ -41,7 +41,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void AnEmptyScriptHasNoSeedAndNothingToPlay()
+    public void An_empty_script_has_no_seed_and_nothing_to_play()
     {
         Assert.True(ScriptParser.TryParse(["# nothing", "   "], out var script, out _));
         Assert.Null(script.Seed);
@@ -55,7 +55,7 @@ public sealed class ScriptParserTests
     [InlineData("16.667", 1000)]
     [InlineData("3600.017", 216001)]
     [InlineData("0.008", 0)]
-    public void TimesRoundToTheNearestFrame(string time, long frame)
+    public void Times_round_to_the_nearest_frame(string time, long frame)
     {
         Assert.True(ScriptParser.TryParse([$"at {time} tap"], out var script, out var error), error);
         Assert.Equal(frame, script.Commands[0].Frame);
@@ -75,6 +75,8 @@ public sealed class ScriptParserTests
     [InlineData(1, "tap takes nothing after it", "at 1 tap now")]
     [InlineData(1, "nav takes one of next, previous", "at 1 nav sideways")]
     [InlineData(1, "nav takes one of next, previous", "at 1 nav")]
+    [InlineData(1, "pad takes one of attach, detach, a, b", "at 1 pad x")]
+    [InlineData(1, "pad takes one of attach, detach, a, b", "at 1 pad a b")]
     [InlineData(1, "dump-ui takes nothing after it", "at 1 dump-ui all")]
     [InlineData(1, "click takes one object NAME", "at 1 click")]
     [InlineData(1, "click takes one object NAME", "at 1 click Start Button")]
@@ -91,7 +93,7 @@ public sealed class ScriptParserTests
     [InlineData(2, "a second seed line", "seed 3", "seed 4")]
     [InlineData(1, "seed 'x' is not an integer", "seed x")]
     [InlineData(1, "seed takes one integer", "seed 1 2")]
-    public void AMalformedLineIsNamedByItsNumber(int line, string why, params string[] lines)
+    public void A_malformed_line_is_named_by_its_number(int line, string why, params string[] lines)
     {
         Assert.False(ScriptParser.TryParse(lines, out var script, out var error));
         Assert.Null(script);
@@ -99,7 +101,7 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
-    public void AControlCharacterInANameOrFileIsRefused()
+    public void A_control_character_in_a_name_or_file_is_refused()
     {
         Assert.False(ScriptParser.TryParse(["at 1 click Start\u0001"], out _, out var click));
         Assert.False(ScriptParser.TryParse(["at 1 screenshot a\u0000b.png"], out _, out var shot));

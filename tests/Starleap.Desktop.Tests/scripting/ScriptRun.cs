@@ -2,6 +2,7 @@ using Starleap.Desktop.Cli;
 using Starleap.Desktop.Host;
 using Starleap.Desktop.Scripting;
 using Xunit;
+using Starleap.Platform;
 
 namespace Starleap.Desktop.Tests.Scripting;
 
@@ -11,7 +12,7 @@ internal static class ScriptRun
     public sealed record Result(int Code, string[] Output, string Errors, IReadOnlyDictionary<string, float> Store);
 
     // A key holds an integer or a float; read with the other kind it gives 0.
-    private static float Value(Starleap.Progress.IProgressStore store, string key) => store.GetInt(key) is var i and not 0 ? i : store.GetFloat(key);
+    private static float Value(Starleap.Platform.IProgressStore store, string key) => store.GetInt(key) is var i and not 0 ? i : store.GetFloat(key);
 
     /// <summary>Runs the lines; the store values of the keys asked for are read before the session closes.</summary>
     public static Result Headless(string[] script, CommandLineOptions? extra = null, params string[] keys)

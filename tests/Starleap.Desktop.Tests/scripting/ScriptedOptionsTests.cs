@@ -12,10 +12,10 @@ public sealed class ScriptedOptionsTests
     private static readonly string[] Keys = [ProgressKeys.ConsentDialogDone, ProgressKeys.AnalyticsAllowed, ProgressKeys.Stars];
 
     [Fact]
-    public void AnsweringTheConsentAndWatchingASponsorCardToItsEndPaysFifteenStars()
+    public void Answering_the_consent_and_watching_a_sponsor_card_to_its_end_pays_fifteen_stars()
     {
-        // 0.3 s confirm; the card loads about 3 s after the first request and the menu offers it a second later.
-        string[] script = ["at 0.3 click ConsentConfirmButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 11 dump-ui"];
+        // Both switches ticked and confirmed by 0.3 s; the card loads about 3 s after the first request and the menu offers it a second later.
+        string[] script = ["at 0.2 click ConsentAdsSwitchButton", "at 0.25 click ConsentAnalyticsSwitchButton", "at 0.3 click ConsentConfirmButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 11 dump-ui"];
         var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
         Assert.Equal("", run.Errors);
         Assert.Equal(1, run.Store[ProgressKeys.ConsentDialogDone]);
@@ -26,7 +26,7 @@ public sealed class ScriptedOptionsTests
     }
 
     [Fact]
-    public void RejectingAllAndClosingTheCardEarlyPaysNothing()
+    public void Rejecting_all_and_closing_the_card_early_pays_nothing()
     {
         string[] script = ["at 0.3 click ConsentRejectAllButton", "at 0.4 click SignInNotNowButton", "at 5 click FreeStarsButton", "at 7 click SponsorCloseButton"];
         var run = ScriptRun.Headless(script, new CommandLineOptions { Frames = 12 * 60, Events = true }, Keys);
@@ -39,12 +39,15 @@ public sealed class ScriptedOptionsTests
     }
 
     [Theory]
-    [InlineData("ConsentConfirmButton", true)]
-    [InlineData("ConsentRejectAllButton", false)]
-    public void TheAnswerHoldsAfterARestartAndTheAnalyticsLogFollowsIt(string answer, bool logged)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_answer_holds_after_a_restart_and_the_analytics_log_follows_it(bool logged)
     {
         using var dir = new TempDirectory();
-        var first = ScriptRun.Headless(["at 0.2 click " + answer], new CommandLineOptions { DataDir = dir.Path, Events = true });
+        string[] answer = logged
+            ? ["at 0.2 click ConsentAnalyticsSwitchButton", "at 0.25 click ConsentConfirmButton"]
+            : ["at 0.2 click ConsentRejectAllButton"];
+        var first = ScriptRun.Headless(answer, new CommandLineOptions { DataDir = dir.Path, Events = true });
         Assert.Single(first.Output, l => l.StartsWith("consent ", StringComparison.Ordinal));
 
         // Launched again, the autopilot finds no dialog to answer and plays a run; the run's score is posted at its end.

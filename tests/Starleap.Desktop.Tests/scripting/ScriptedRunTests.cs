@@ -21,7 +21,7 @@ public sealed class ScriptedRunTests
     ];
 
     [Fact]
-    public void AScriptedRunLeavesItsResultsInTheStore()
+    public void A_scripted_run_leaves_its_results_in_the_store()
     {
         var run = ScriptRun.Headless(OneRun, new CommandLineOptions { Seed = 2, Frames = 17 * 60 }, ProgressKeys.BestScore, ProgressKeys.Experience, ProgressKeys.TutorialDone);
         Assert.Equal("", run.Errors);
@@ -35,7 +35,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public void EventsTellTheRunJumpByJump()
+    public void Events_tell_the_run_jump_by_jump()
     {
         var run = ScriptRun.Headless(OneRun, new CommandLineOptions { Seed = 2, Events = true });
         var events = run.Output.Where(l => !l.StartsWith("run=", StringComparison.Ordinal) && !l.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
@@ -54,7 +54,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public void ARecordingReplaysTheSameGame()
+    public void A_recording_replays_the_same_game()
     {
         using var dir = new TempDirectory();
         string recording = dir.File("bot.txt");

@@ -40,7 +40,7 @@ public sealed class VisibleUiTests
     }
 
     [Fact]
-    public void AButtonOnAShownOverlayIsFoundAndListed()
+    public void A_button_on_a_shown_overlay_is_found_and_listed()
     {
         var ok = Button("OkButton");
         Assert.Same(ok, VisibleUi.Find(world, "OkButton"));
@@ -51,7 +51,7 @@ public sealed class VisibleUiTests
 
     [Theory]
     [MemberData(nameof(Hidings))]
-    public void AButtonAPlayerCouldNotPressIsNeitherFoundNorListed(string hiding)
+    public void A_button_a_player_could_not_press_is_neither_found_nor_listed(string hiding)
     {
         var ok = Button("OkButton", y: hiding == "off the view" ? 1000f : 480f);
         switch (hiding)

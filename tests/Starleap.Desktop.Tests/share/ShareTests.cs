@@ -9,7 +9,7 @@ namespace Starleap.Desktop.Tests.Share;
 public sealed class ShareTests
 {
     [Fact]
-    public void TheEncoderWritesAPngThatReadsBackPixelForPixel()
+    public void The_encoder_writes_a_png_that_reads_back_pixel_for_pixel()
     {
         using var dir = new TempDirectory();
         var rgba = new byte[3 * 2 * 4];
@@ -27,11 +27,11 @@ public sealed class ShareTests
     [InlineData("", "/home/p", "/home/p/Pictures")]
     [InlineData(null, "/home/p", "/home/p/Pictures")]
     [InlineData("relative/pics", "/home/p", "/home/p/Pictures")]
-    public void CardsGoToThePicturesFolderOfTheEnvironmentOnlyWhenItIsAbsolute(string? xdg, string home, string expected) =>
+    public void Cards_go_to_the_pictures_folder_of_the_environment_only_when_it_is_absolute(string? xdg, string home, string expected) =>
         Assert.Equal(expected, PicturesDirectory.Resolve(xdg, home));
 
     [Fact]
-    public void SharingCopiesTheTextAndSavesACardOfTheBestScoreInAFolderItCreates()
+    public void Sharing_copies_the_text_and_saves_a_card_of_the_best_score_in_a_folder_it_creates()
     {
         using var dir = new TempDirectory();
         string? copied = null;
@@ -50,7 +50,7 @@ public sealed class ShareTests
     }
 
     [Fact]
-    public void AMissingClipboardAndAnUnwritableFolderAreReportedNotThrown()
+    public void A_missing_clipboard_and_an_unwritable_folder_are_reported_not_thrown()
     {
         using var dir = new TempDirectory();
         File.WriteAllText(dir.File("blocked"), "a file where the folder should be");

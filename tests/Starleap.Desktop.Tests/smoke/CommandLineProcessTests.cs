@@ -7,7 +7,7 @@ public sealed class CommandLineProcessTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     [Fact]
-    public void HeadlessRunsRepeatExactlyForTheSameSeed()
+    public void Headless_runs_repeat_exactly_for_the_same_seed()
     {
         string[] args = ["--headless", "--bot", "--runs", "3", "--seed", "5"];
         var first = ProgramRunner.Run(args, needsDisplay: false, Timeout);
@@ -23,7 +23,7 @@ public sealed class CommandLineProcessTests
     }
 
     [Fact]
-    public void HeadlessRunsThatCouldNotAllEndExitWithOneAndSayWhy()
+    public void Headless_runs_that_could_not_all_end_exit_with_one_and_say_why()
     {
         var (code, output, errors) = ProgramRunner.Run(["--headless", "--bot", "--runs", "50", "--frames", "20", "--seed", "1"], needsDisplay: false, Timeout);
 
@@ -37,7 +37,7 @@ public sealed class CommandLineProcessTests
     [InlineData("--headless needs --bot", "--headless", "--runs", "2")]
     [InlineData("unknown option '--turbo'", "--turbo")]
     [InlineData("--data-dir: ' ' names no folder", "--headless", "--bot", "--runs", "1", "--data-dir", " ")]
-    public void ABadCommandLineExitsWithCodeTwoAndOneMessage(string message, params string[] args)
+    public void A_bad_command_line_exits_with_code_two_and_one_message(string message, params string[] args)
     {
         var (code, output, errors) = ProgramRunner.Run(args, needsDisplay: false, Timeout);
         Assert.Equal(2, code);

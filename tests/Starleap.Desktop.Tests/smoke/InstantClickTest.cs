@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using Xunit;
 
 namespace Starleap.Desktop.Tests.Smoke;
@@ -10,10 +8,6 @@ public sealed class InstantClickTest : IDisposable
 {
     // The LAUNCH button's centre and a point on the open sky, in the pixels of a 540 × 960 window.
     private const string LaunchX = "270", LaunchY = "773", SkyX = "270", SkyY = "470";
-    // A new player's consent dialog covers the menu first: its "Reject all" button.
-    private const string RejectAllX = "154", RejectAllY = "810";
-    // Then the question whether to keep records on this computer: its "Not now" button.
-    private const string NotNowX = "170", NotNowY = "554";
     // Taps before the fifth point, where an encounter makes taps into shots.
     private const int Taps = 4;
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2);
@@ -23,7 +17,7 @@ public sealed class InstantClickTest : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void EveryInstantClickAndKeyPressOnAReadyShipLaunchesIt()
+    public void Every_instant_click_and_key_press_on_a_ready_ship_launches_it()
     {
         if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
         using var display = VirtualDisplay.Open();
@@ -36,91 +30,30 @@ public sealed class InstantClickTest : IDisposable
     // Starts a run with a click on LAUNCH, then taps whenever the ship is ready; returns how many taps launched it.
     private int PlayOneRun(string display, int seed)
     {
-        using var game = StartGame(display, seed, out var lines);
-        try
-        {
-            string window = Xdotool(display, "search", "--sync", "--name", "^Starleap$").Split('\n')[0].Trim();
-            // Let the window settle: a first focus change may come and go while it maps.
-            Thread.Sleep(1500);
-            Xdotool(display, "mousemove", "--window", window, RejectAllX, RejectAllY, "click", "1");
-            Assert.Equal("consent ads=0 analytics=0", Next(lines, Answer));
-            Thread.Sleep(300);
-            Xdotool(display, "mousemove", "--window", window, NotNowX, NotNowY, "click", "1");
-            Thread.Sleep(300);
-            Xdotool(display, "mousemove", "--window", window, LaunchX, LaunchY, "click", "1");
-            Assert.Equal("run", Next(lines, Answer));
-            Thread.Sleep(900);
+        using var game = GameProcess.Start(display, Path.Combine(dir, "data" + seed), seed);
+        game.FindWindow();
+        game.AnswerFirstQuestions();
+        game.Click(LaunchX, LaunchY);
+        Assert.Equal("run", game.Next(Answer));
+        Thread.Sleep(900);
 
-            int launched = 0, score = 0;
-            for (int tap = 0; tap < Taps; tap++)
+        int launched = 0, score = 0;
+        for (int tap = 0; tap < Taps; tap++)
+        {
+            if (tap == 2) game.Key("space");
+            else game.Click(SkyX, SkyY);
+            Assert.Equal("launch", game.Next(Answer));
+            launched++;
+            var landing = game.Next(TimeSpan.FromSeconds(4));
+            if (landing != $"land score={score + 1}")
             {
-                if (tap == 2) Xdotool(display, "key", "--window", window, "space");
-                else Xdotool(display, "mousemove", "--window", window, SkyX, SkyY, "click", "1");
-                Assert.Equal("launch", Next(lines, Answer));
-                launched++;
-                var landing = Next(lines, TimeSpan.FromSeconds(4));
-                if (landing != $"land score={score + 1}")
-                {
-                    // A crash ends the run; a discovered planet scores nothing and holds the gate while its banner shows.
-                    if (!landing.StartsWith("land", StringComparison.Ordinal)) break;
-                    Thread.Sleep(3500);
-                }
-                score = int.Parse(landing["land score=".Length..], System.Globalization.CultureInfo.InvariantCulture);
-                Thread.Sleep(300);
+                // A crash ends the run; a discovered planet scores nothing and holds the gate while its banner shows.
+                if (!landing.StartsWith("land", StringComparison.Ordinal)) break;
+                Thread.Sleep(3500);
             }
-            return launched;
+            score = int.Parse(landing["land score=".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            Thread.Sleep(300);
         }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit(10000);
-        }
-    }
-
-    private Process StartGame(string display, int seed, out BlockingCollection<string> lines)
-    {
-        var start = new ProcessStartInfo(ProgramRunner.DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var a in new[] { ProgramRunner.ProgramPath, "--events", "--mute", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--window", "540x960", "--data-dir", Path.Combine(dir, "data" + seed) })
-            start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        var process = Process.Start(start)!;
-        var queue = new BlockingCollection<string>();
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { Length: > 0 } line) queue.Add(line);
-        };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        lines = queue;
-        return process;
-    }
-
-    private static string Next(BlockingCollection<string> lines, TimeSpan timeout) =>
-        lines.TryTake(out var line, timeout) ? line : "(nothing within " + timeout.TotalSeconds + " s)";
-
-    private static string Xdotool(string display, params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(20000))
-        {
-            process.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
-        }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}");
-        return output.Result;
+        return launched;
     }
 }

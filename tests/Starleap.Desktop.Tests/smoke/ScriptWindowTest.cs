@@ -10,7 +10,7 @@ public sealed class ScriptWindowTest : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void AScriptDoesInAWindowWhatItDoesHeadlessAndTakesItsScreenshot()
+    public void A_script_does_in_a_window_what_it_does_headless_and_takes_its_screenshot()
     {
         if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
         string shot = Path.Combine(dir, "in-run.png");
@@ -43,7 +43,7 @@ public sealed class ScriptWindowTest : IDisposable
     }
 
     [Fact]
-    public void WhatIsRecordedInAWindowReplaysHeadlessEventForEvent()
+    public void What_is_recorded_in_a_window_replays_headless_event_for_event()
     {
         if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
         string recording = Path.Combine(dir, "window.txt");

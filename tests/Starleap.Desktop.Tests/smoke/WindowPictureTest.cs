@@ -13,7 +13,7 @@ public sealed class WindowPictureTest : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
-    public void EveryScreenLooksInTheWindowAsItIsDrawnDirectly()
+    public void Every_screen_looks_in_the_window_as_it_is_drawn_directly()
     {
         if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
         // Screens that keep still may differ only where glow masks stand in for glow rings; the menu and the laboratory

@@ -13,7 +13,7 @@ public sealed class WindowSmokeTest : IDisposable
     [InlineData("540x960")]
     // Letterboxed: the window shows the view scaled between bars, the screenshot is still the 540 × 960 view.
     [InlineData("900x900")]
-    public void TheBotPlaysInARealWindowAndTheScreenshotShowsTheGame(string window)
+    public void The_bot_plays_in_a_real_window_and_the_screenshot_shows_the_game(string window)
     {
         if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
         var shot = Path.Combine(dir, "shot.png");
@@ -42,7 +42,7 @@ public sealed class WindowSmokeTest : IDisposable
     [InlineData(null)]
     // A display that names no server: SDL finds no video device, nothing crashes.
     [InlineData(":987")]
-    public void WithoutADisplayTheWindowIsRefusedWithOneClearLine(string? display)
+    public void Without_a_display_the_window_is_refused_with_one_clear_line(string? display)
     {
         var (code, output, errors) = ProgramRunner.Run(["--mute", "--frames", "1", "--data-dir", dir], needsDisplay: false, TimeSpan.FromSeconds(30), start =>
         {

@@ -7,7 +7,7 @@ namespace Starleap.Desktop.Tests.Store;
 
 /// <summary>
 /// The child half of the crash test: this test assembly is started again in a process of its own, runs only
-/// <see cref="WriteThenDie"/>, and kills itself right after its last write returns.
+/// <see cref="Write_then_die"/>, and kills itself right after its last write returns.
 /// </summary>
 public sealed class CrashWriter
 {
@@ -15,7 +15,7 @@ public sealed class CrashWriter
     private const string DatabaseVariable = "STARLEAP_CRASH_WRITER_DB";
 
     [Fact(Explicit = true)]
-    public void WriteThenDie()
+    public void Write_then_die()
     {
         // Without the variable this is an ordinary explicit run: do nothing rather than kill the test runner.
         string? path = Environment.GetEnvironmentVariable(DatabaseVariable);
@@ -29,7 +29,7 @@ public sealed class CrashWriter
         Process.GetCurrentProcess().Kill();
     }
 
-    /// <summary>Runs <see cref="WriteThenDie"/> in a child process on the database and returns its exit code.</summary>
+    /// <summary>Runs <see cref="Write_then_die"/> in a child process on the database and returns its exit code.</summary>
     internal static int Run(string databasePath)
     {
         string assembly = typeof(CrashWriter).Assembly.Location;
@@ -39,7 +39,7 @@ public sealed class CrashWriter
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string argument in new[] { "exec", assembly, "-method", $"{typeof(CrashWriter).FullName}.{nameof(WriteThenDie)}", "-explicit", "only" })
+        foreach (string argument in new[] { "exec", assembly, "-method", $"{typeof(CrashWriter).FullName}.{nameof(Write_then_die)}", "-explicit", "only" })
             start.ArgumentList.Add(argument);
         start.Environment[DatabaseVariable] = databasePath;
 

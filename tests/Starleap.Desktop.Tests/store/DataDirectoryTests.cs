@@ -15,7 +15,7 @@ public sealed class DataDirectoryTests : IDisposable
     [InlineData(null, "relative/xdg", "ROOT/home/.local/share/starleap")]
     [InlineData(null, "", "ROOT/home/.local/share/starleap")]
     [InlineData(null, null, "ROOT/home/.local/share/starleap")]
-    public void TheFolderIsChosenInOrderAndCreated(string? overrideDir, string? xdgDataHome, string expected)
+    public void The_folder_is_chosen_in_order_and_created(string? overrideDir, string? xdgDataHome, string expected)
     {
         var resolved = DataDirectory.Resolve(InRoot(overrideDir), InRoot(xdgDataHome), InRoot("ROOT/home")!);
 
@@ -27,13 +27,13 @@ public sealed class DataDirectoryTests : IDisposable
     [InlineData("")]
     [InlineData(" ")]
     [InlineData("\t")]
-    public void ABlankOverrideIsRefusedRatherThanTakenForTheDefault(string blank) =>
+    public void A_blank_override_is_refused_rather_than_taken_for_the_default(string blank) =>
         Assert.Throws<InvalidOperationException>(() => DataDirectory.Resolve(blank, root.File("xdg"), root.Path));
 
     [Theory]
     [InlineData("taken")]
     [InlineData("taken/below")]
-    public void AFileWhereTheFolderShouldBeIsNamedAsSuch(string relative)
+    public void A_file_where_the_folder_should_be_is_named_as_such(string relative)
     {
         File.WriteAllText(root.File("taken"), "");
 
@@ -43,7 +43,7 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Fact]
-    public void ARelativeOverrideIsMadeAbsolute()
+    public void A_relative_override_is_made_absolute()
     {
         var resolved = DataDirectory.Resolve(Path.GetRelativePath(Environment.CurrentDirectory, root.File("rel")), null, root.Path);
 

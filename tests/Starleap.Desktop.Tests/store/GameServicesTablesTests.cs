@@ -14,7 +14,7 @@ public sealed class GameServicesTablesTests : IDisposable
 
     // NULLs where the layout forbids them, as a damaged record or a hand edit with the schema loosened leaves them.
     [Fact]
-    public void RecordsWithNullsWhereNoneBelongAreLeftOutNotThrown()
+    public void Records_with_nulls_where_none_belong_are_left_out_not_thrown()
     {
         using (var store = new SqliteProgressStore(DatabasePath))
         {
@@ -42,7 +42,7 @@ public sealed class GameServicesTablesTests : IDisposable
     }
 
     [Fact]
-    public void AHandEditedNegativeScoreIsLeftOutOfItsBoard()
+    public void A_hand_edited_negative_score_is_left_out_of_its_board()
     {
         using (var store = new SqliteProgressStore(DatabasePath))
         {

@@ -11,7 +11,7 @@ public sealed class InstanceLockTests : IDisposable
     public void Dispose() => directory.Dispose();
 
     [Fact]
-    public void ASecondCopyIsRefusedUntilTheFirstReleases()
+    public void A_second_copy_is_refused_until_the_first_releases()
     {
         Assert.True(InstanceLock.TryAcquire(directory.Path, out var first));
 
@@ -24,7 +24,7 @@ public sealed class InstanceLockTests : IDisposable
     }
 
     [Fact]
-    public void DeletingEverythingInTheDirectoryDoesNotLetASecondCopyIn()
+    public void Deleting_everything_in_the_directory_does_not_let_a_second_copy_in()
     {
         Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows keeps a lock file, which cannot be deleted while held");
         File.WriteAllText(directory.File(InstanceLock.FileName), "");
@@ -40,7 +40,7 @@ public sealed class InstanceLockTests : IDisposable
     }
 
     [Fact]
-    public void AFaultThatIsNoHeldLockSaysWhatItIs()
+    public void A_fault_that_is_no_held_lock_says_what_it_is()
     {
         var missing = directory.File("gone");
 
@@ -51,7 +51,7 @@ public sealed class InstanceLockTests : IDisposable
     }
 
     [Fact]
-    public void ALockHeldByAnotherProcessBlocksUntilThatProcessIsKilled()
+    public void A_lock_held_by_another_process_blocks_until_that_process_is_killed()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/flock"), "needs Linux with flock(1)");
         using var holder = StartLockHolder(directory.Path);

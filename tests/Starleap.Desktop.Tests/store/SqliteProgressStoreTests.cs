@@ -17,7 +17,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     [InlineData(-1)]
     [InlineData(int.MinValue)]
     [InlineData(int.MaxValue)]
-    public void IntegersRoundTripAndSurviveReopening(int value)
+    public void Integers_round_trip_and_survive_reopening(int value)
     {
         AssertRoundTrip(store => store.SetInt("n", value), store => Assert.Equal(value, store.GetInt("n")));
     }
@@ -29,7 +29,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     [InlineData(float.MaxValue)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void FloatsRoundTripExactlyAndSurviveReopening(float value)
+    public void Floats_round_trip_exactly_and_survive_reopening(float value)
     {
         AssertRoundTrip(store => store.SetFloat("f", value), store => Assert.Equal(value, store.GetFloat("f")));
     }
@@ -39,13 +39,13 @@ public sealed class SqliteProgressStoreTests : IDisposable
     [InlineData("Žluťoučký kůň 🚀 星")]
     [InlineData("e\u0301 and a\u0000b")]
     [InlineData("it's; DROP TABLE prefs; --")]
-    public void StringsRoundTripAndSurviveReopening(string value)
+    public void Strings_round_trip_and_survive_reopening(string value)
     {
         AssertRoundTrip(store => store.SetString("s", value), store => Assert.Equal(value, store.GetString("s")));
     }
 
     [Fact]
-    public void NegativeZeroOverZeroIsWrittenAndKeepsItsSign()
+    public void Negative_zero_over_zero_is_written_and_keeps_its_sign()
     {
         AssertRoundTrip(
             store =>
@@ -57,7 +57,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void NaNIsWrittenAsZeroAndTheRowStaysAFloat()
+    public void Na_n_is_written_as_zero_and_the_row_stays_a_float()
     {
         AssertRoundTrip(
             store =>
@@ -72,7 +72,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void AKeyReadWithAnotherKindGivesThatKindsDefault()
+    public void A_key_read_with_another_kind_gives_that_kinds_default()
     {
         AssertRoundTrip(
             store =>
@@ -104,7 +104,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     [InlineData(3, "x'414243'")]
     [InlineData(0, "1")]
     [InlineData(9, "'text'")]
-    public void AHandEditedRowThatDisagreesWithItsKindReadsAsDefault(int kind, string valueSql)
+    public void A_hand_edited_row_that_disagrees_with_its_kind_reads_as_default(int kind, string valueSql)
     {
         using (var store = new SqliteProgressStore(DatabasePath))
             store.SetInt("good", 5);
@@ -122,7 +122,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteIsCommittedForOtherReadersBeforeAnyCheckpointOrClose()
+    public void A_write_is_committed_for_other_readers_before_any_checkpoint_or_close()
     {
         using var store = new SqliteProgressStore(DatabasePath);
         store.SetInt("bestScore", 41);
@@ -143,7 +143,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnInMemoryStoreKeepsItsWritesAndIsSeparateFromOthers()
+    public void An_in_memory_store_keeps_its_writes_and_is_separate_from_others()
     {
         using var first = SqliteProgressStore.OpenInMemory();
         using var second = SqliteProgressStore.OpenInMemory();
@@ -155,7 +155,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADisposedStoreRefusesUseAndDisposesTwiceQuietly()
+    public void A_disposed_store_refuses_use_and_disposes_twice_quietly()
     {
         var store = SqliteProgressStore.OpenInMemory();
         store.Dispose();
@@ -166,7 +166,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteTheFileRefusesIsReadAtOnceAndSavedWithTheNextWriteItTakes()
+    public void A_write_the_file_refuses_is_read_at_once_and_saved_with_the_next_write_it_takes()
     {
         using (var store = new SqliteProgressStore(DatabasePath))
         {
@@ -196,7 +196,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void RewritingARefusedValueSavesIt()
+    public void Rewriting_a_refused_value_saves_it()
     {
         using var store = new SqliteProgressStore(DatabasePath);
         using (var blocker = RawDatabase.Open(DatabasePath))
@@ -215,7 +215,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACheckpointSavesRefusedWritesOnceTheFileTakesThemAgain()
+    public void A_checkpoint_saves_refused_writes_once_the_file_takes_them_again()
     {
         var store = new SqliteProgressStore(DatabasePath);
         using (var blocker = RawDatabase.Open(DatabasePath))

@@ -7,7 +7,7 @@ namespace Starleap.Desktop.Tests.Store;
 public sealed class SqliteSystemErrorTests
 {
     [Fact]
-    public void TheErrnoBehindAFailedOpenIsRead()
+    public void The_errno_behind_a_failed_open_is_read()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "errno values are Linux's");
         using var connection = new SqliteConnection("Data Source=:memory:;Pooling=False");

@@ -12,7 +12,7 @@ public sealed class StoreCrashTests : IDisposable
     public void Dispose() => directory.Dispose();
 
     [Fact]
-    public void WritesSurviveTheProcessBeingKilledRightAfterThem()
+    public void Writes_survive_the_process_being_killed_right_after_them()
     {
         // Timeline: a child process opens the store, writes, and kills itself without closing anything.
         int exitCode = CrashWriter.Run(DatabasePath);

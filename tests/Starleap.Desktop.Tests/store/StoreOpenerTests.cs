@@ -19,7 +19,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableKinds))]
-    public void ADamagedFileIsMovedAsideAndAFreshStoreOpens(string kind)
+    public void A_damaged_file_is_moved_aside_and_a_fresh_store_opens(string kind)
     {
         DamagedFiles.Write(kind, DatabasePath);
 
@@ -39,7 +39,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void TheReadableValuesOfADamagedFileAreCarriedIntoTheFreshOne()
+    public void The_readable_values_of_a_damaged_file_are_carried_into_the_fresh_one()
     {
         DamagedFiles.Write("flipped freelist page", DatabasePath);
 
@@ -63,7 +63,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void AKeyOutOfOrderFailsTheFullCheckAndTheRowsThatReadAreCarried()
+    public void A_key_out_of_order_fails_the_full_check_and_the_rows_that_read_are_carried()
     {
         DamagedFiles.Write("key out of order", DatabasePath);
 
@@ -76,7 +76,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void AWrongSchemaFormatIsNamedInTheNotice()
+    public void A_wrong_schema_format_is_named_in_the_notice()
     {
         DamagedFiles.Write("wrong schema format", DatabasePath);
 
@@ -89,7 +89,7 @@ public sealed class StoreOpenerTests : IDisposable
     // Every byte of a small store, damaged in turn (a low, a high or every bit, by turns): each open ends with a
     // usable store, never an exception.
     [Fact]
-    public void EveryByteOfASmallStoreDamagedInTurnStillOpens()
+    public void Every_byte_of_a_small_store_damaged_in_turn_still_opens()
     {
         using (var store = new SqliteProgressStore(DatabasePath))
         {
@@ -102,7 +102,7 @@ public sealed class StoreOpenerTests : IDisposable
     // The same with the game services' tables beside it, read as the host reads them at start (every fifth byte of
     // their pages, which keeps the sweep to seconds and still reaches every field of every row).
     [Fact]
-    public void AStoreWithGameRecordsDamagedByteByByteStillOpensAndLoadsItsRecords()
+    public void A_store_with_game_records_damaged_byte_by_byte_still_opens_and_loads_its_records()
     {
         var clock = new SimulatedClock(new DateTime(2025, 1, 2, 3, 4, 5, DateTimeKind.Local));
         using (var store = new SqliteProgressStore(DatabasePath))
@@ -154,7 +154,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void TheNoticeNamesTheReasonAndWhereTheFileWent()
+    public void The_notice_names_the_reason_and_where_the_file_went()
     {
         DamagedFiles.Write("garbage", DatabasePath);
 
@@ -171,7 +171,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void TheLogIndexAndJournalMoveAsideWithTheFileUntouched()
+    public void The_log_index_and_journal_move_aside_with_the_file_untouched()
     {
         // SQLite itself deletes the companions of a file it cannot read, so they are set up here directly.
         string[] suffixes = ["", "-wal", "-shm", "-journal"];
@@ -188,7 +188,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamageInTheSameSecondGetsItsOwnName()
+    public void A_second_damage_in_the_same_second_gets_its_own_name()
     {
         DamagedFiles.Write("garbage", DatabasePath);
         StoreOpener.Open(directory.Path, Clock).Store.Dispose();
@@ -202,7 +202,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileOpensAsAnEmptyStoreWithoutNotice()
+    public void An_empty_file_opens_as_an_empty_store_without_notice()
     {
         File.WriteAllBytes(DatabasePath, []);
 
@@ -217,7 +217,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void ASoundFileKeepsItsValues()
+    public void A_sound_file_keeps_its_values()
     {
         DamagedFiles.WriteFullStore(DatabasePath, keys: 400);
 
@@ -229,7 +229,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void ADetachedStoreStartsFromWhatTheFileHoldsWithoutWritingToIt()
+    public void A_detached_store_starts_from_what_the_file_holds_without_writing_to_it()
     {
         using (var writer = new SqliteProgressStore(DatabasePath))
         {

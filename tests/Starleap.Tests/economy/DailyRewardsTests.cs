@@ -155,7 +155,7 @@ public sealed class DailyRewardsTests
     }
 
     [Fact]
-    public void A_clock_set_far_back_pulls_the_due_time_back_to_a_day_from_now()
+    public void A_due_time_further_ahead_than_a_claim_can_set_is_pulled_back_to_a_day_after_the_latest_time_seen()
     {
         var clock = new ManualClock();
         string farAhead = StoredMoment.Format(clock.Now + TimeSpan.FromDays(40));
@@ -163,11 +163,11 @@ public sealed class DailyRewardsTests
         Assert.Equal(h.Clock.Now + Day, h.Daily().NextDue);
         Assert.Equal(StoredMoment.Format(h.Clock.Now + Day), h.Store.GetString(ProgressKeys.DailyDue));
 
-        // Set back while the game runs: the countdown never shows more than a day.
+        // Set back while the game runs: the due time stays, and the countdown shows the days to it.
         h.Clock.Advance(-TimeSpan.FromDays(3));
         h.Step();
-        Assert.Equal(h.Clock.Now + Day, h.Daily().NextDue);
-        Assert.Equal("23:59:59", h.Daily().ButtonCaption!.Text);
+        Assert.Equal(h.Clock.Now + TimeSpan.FromDays(4), h.Daily().NextDue);
+        Assert.Equal("4d 00:00:00", h.Daily().ButtonCaption!.Text);
     }
 
     [Theory]
@@ -206,7 +206,10 @@ public sealed class DailyRewardsTests
     [InlineData(0, "00:00:00")]
     [InlineData(25509, "07:05:09")]
     [InlineData(86399, "23:59:59")]
-    public void The_countdown_reads_hours_minutes_and_seconds(long seconds, string text) =>
+    [InlineData(86400, "1d 00:00:00")]
+    [InlineData(400 * 86400L + 3661, "400d 01:01:01")]
+    [InlineData(3_652_059L * 86400, "3652059d 00:00:00")]
+    public void The_countdown_reads_hours_minutes_and_seconds_with_days_beyond_one(long seconds, string text) =>
         Assert.Equal(text, DailyRewards.Countdown(seconds));
 
     [Fact]

@@ -1,6 +1,7 @@
 using Starleap.Core;
 using Starleap.Economy;
 using Starleap.Engine;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Tests.Harness;
 using Starleap.Tests.Screens;

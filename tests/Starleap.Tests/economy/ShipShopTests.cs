@@ -3,7 +3,6 @@ using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Progress;
 using Starleap.Scene;
-using Starleap.Screens;
 using Starleap.Tests.Harness;
 
 namespace Starleap.Tests.Economy;

@@ -1,5 +1,6 @@
 using Starleap.Economy;
 using Starleap.Engine;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Tests.Harness;

@@ -7,10 +7,12 @@ using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Screens;
+using Starleap.Testing;
 
 namespace Starleap.Tests.Harness;
 
-/// <summary>The real game on an in-memory SQLite store with scripted outside services, stepped in fixed frames.</summary>
+/// <summary>The real game on the memory store (<see cref="MemoryStore"/>, held to the shipped SQLite store's rules by the
+/// store contract tests) with scripted outside services, stepped in fixed frames.</summary>
 public sealed class GameHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
@@ -98,6 +100,9 @@ public sealed class GameHarness : IDisposable
     {
         for (int i = 0; i < frames; i++) Game.Step(Frame);
     }
+
+    /// <summary>Bytes this thread allocates over whole frames (see <see cref="AllocationCount"/>).</summary>
+    public long BytesOver(int frames) => AllocationCount.BytesOver(() => Game.Step(Frame), frames);
 
     /// <summary>Steps for a number of seconds of game time.</summary>
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame - 1e-3f));

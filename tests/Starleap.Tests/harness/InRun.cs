@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starleap.Engine;
+using Starleap.Platform;
 using Starleap.Progress;
 
 namespace Starleap.Tests.Harness;

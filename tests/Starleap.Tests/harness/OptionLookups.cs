@@ -1,3 +1,4 @@
+using Starleap.Engine;
 using Starleap.Screens;
 using Starleap.Services;
 

@@ -1,6 +1,7 @@
 using Starleap.Art;
 using Starleap.Engine;
 using Starleap.Planets;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Tests.Harness;
 

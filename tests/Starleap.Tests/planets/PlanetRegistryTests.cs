@@ -178,6 +178,26 @@ public sealed class PlanetRegistryTests
     }
 
     [Fact]
+    public void A_stored_name_s_control_characters_are_not_drawn_and_the_whole_name_still_keys_the_planet()
+    {
+        const string forged = "U1\n\tX\u001b[2J";
+        using var h = new GameHarness(s =>
+        {
+            PlanetFixture.SavePlanets(s, (forged, 1, 0));
+            s.SetInt(ProgressKeys.Stars, 50);
+        });
+        var registry = h.Registry();
+        var entry = h.Entry(forged);
+        Assert.Equal("U1X[2J", entry.GameObject.Transform.Children[0].GameObject.GetComponent<Starleap.Engine.UiText>()!.Text);
+
+        registry.OpenInfo(forged);
+        registry.Upgrade();
+
+        Assert.Equal("U1X[2J", registry.InfoNameLabel.Text);
+        Assert.Equal(1, h.Store.GetInt(ProgressKeys.PlanetLevel(forged)));
+    }
+
+    [Fact]
     public void A_damaged_store_s_huge_name_is_shown_cut_short_and_still_keys_the_planet()
     {
         var huge = "U1" + new string('x', 100 * 1024);

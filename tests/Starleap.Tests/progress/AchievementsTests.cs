@@ -1,3 +1,4 @@
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Tests.Harness;
 using static Starleap.Services.GameServiceIds;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starleap.Art;
 using Starleap.Engine;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Tests.Harness;
 using Starleap.Tests.Screens;

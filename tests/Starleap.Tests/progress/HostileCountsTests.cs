@@ -12,7 +12,7 @@ public sealed class HostileCountsTests
     [InlineData(int.MaxValue - 1, 3, int.MaxValue)]
     [InlineData(int.MinValue, 0, 0)]
     [InlineData(-5, 2, 2)]
-    public void StarsNeitherWrapNorShowBelowZero(int stored, int picked, int expected)
+    public void Stars_neither_wrap_nor_show_below_zero(int stored, int picked, int expected)
     {
         using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.Stars, stored));
 
@@ -28,7 +28,7 @@ public sealed class HostileCountsTests
     [InlineData(ProgressKeys.Aurus, int.MinValue, 4, 4)]
     [InlineData(ProgressKeys.PlanetCount, int.MaxValue, 1, int.MaxValue)]
     [InlineData(ProgressKeys.PlanetCount, -7, 1, 1)]
-    public void GainsOfEveryCountStopAtTheMaximum(string key, int stored, int gained, int expected)
+    public void Gains_of_every_count_stop_at_the_maximum(string key, int stored, int gained, int expected)
     {
         using var h = RunFlow.Menu(s => s.SetInt(key, stored));
 
@@ -43,7 +43,7 @@ public sealed class HostileCountsTests
     }
 
     [Fact]
-    public void ANegativeRobotCountShowsAsNoneAndPaysNoContinue()
+    public void A_negative_robot_count_shows_as_none_and_pays_no_continue()
     {
         using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.RobotCount, -3));
 
@@ -58,7 +58,7 @@ public sealed class HostileCountsTests
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.MaxValue)]
     [InlineData(1e30f)]
-    public void AbsurdExperienceIsTheHighestLevelsThreshold(float stored)
+    public void Absurd_experience_is_the_highest_levels_threshold(float stored)
     {
         using var h = RunFlow.Menu(s => s.SetFloat(ProgressKeys.Experience, stored));
         var xp = h.Xp();
@@ -75,7 +75,7 @@ public sealed class HostileCountsTests
     [InlineData(float.NegativeInfinity, 0)]
     [InlineData(-5f, 0)]
     [InlineData(100f, 2)]
-    public void ExperienceBelowZeroOrNotANumberIsNone(float stored, int level)
+    public void Experience_below_zero_or_not_a_number_is_none(float stored, int level)
     {
         using var h = RunFlow.Menu(s => s.SetFloat(ProgressKeys.Experience, stored));
 
@@ -89,7 +89,7 @@ public sealed class HostileCountsTests
     [InlineData(int.MaxValue, int.MaxValue, 0, 0f, -1)]
     [InlineData(3, 7, 99, 0f, 3)]
     [InlineData(0, 0, 0, 200f, 3)]
-    public void AStoredLevelThatDisagreesWithTheCurveIsSetRight(int level, int next, int start, float experience, int expectedLevel)
+    public void A_stored_level_that_disagrees_with_the_curve_is_set_right(int level, int next, int start, float experience, int expectedLevel)
     {
         using var h = RunFlow.Menu(s =>
         {
@@ -105,7 +105,7 @@ public sealed class HostileCountsTests
     }
 
     [Fact]
-    public void AnAbsurdMultiplierGivesTheHighestLevelAndAFiniteNotice()
+    public void An_absurd_multiplier_gives_the_highest_level_and_a_finite_notice()
     {
         using var h = RunFlow.Menu();
         // The laboratory writes the multiplier at start-up; a damaged value can only come afterwards.
@@ -124,7 +124,7 @@ public sealed class HostileCountsTests
     [InlineData(164.9f, 2)]
     [InlineData(165f, 3)]
     [InlineData(915f, 8)]
-    public void TheClosedFormCurveMatchesTheThresholds(float experience, int level)
+    public void The_closed_form_curve_matches_the_thresholds(float experience, int level)
     {
         Assert.Equal(level, LevelCurve.LevelFor(experience));
         Assert.True(LevelCurve.Start(level) <= experience && experience < LevelCurve.Threshold(level));

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Starleap.Engine;
 using Starleap.Planets;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Tests.Harness;

@@ -12,7 +12,7 @@ public sealed class StoredCountsTests
     [InlineData(int.MinValue, -1, int.MinValue)]
     [InlineData(-3, 5, 2)]
     [InlineData(0, 0, 0)]
-    public void SumsStopAtTheLimitsInsteadOfWrapping(int count, int amount, int expected)
+    public void Sums_stop_at_the_limits_instead_of_wrapping(int count, int amount, int expected)
     {
         Assert.Equal(expected, StoredCounts.Add(count, amount));
         Assert.Equal(expected, StoredCounts.Subtract(count, -amount));
@@ -24,7 +24,7 @@ public sealed class StoredCountsTests
     [InlineData(int.MinValue, -1, int.MaxValue)]
     [InlineData(1_000_000, 3_000, int.MaxValue)]
     [InlineData(7, 6, 42)]
-    public void ProductsStopAtTheLimitsInsteadOfWrapping(int count, int factor, int expected) =>
+    public void Products_stop_at_the_limits_instead_of_wrapping(int count, int factor, int expected) =>
         Assert.Equal(expected, StoredCounts.Multiply(count, factor));
 
     // Hostile stored values: what a damaged or hand-edited store may hold.
@@ -37,7 +37,7 @@ public sealed class StoredCountsTests
     [InlineData(-1, 1, 1)]
     [InlineData(3, -10, 0)]
     [InlineData(0, int.MinValue, 0)]
-    public void AStoredCountStaysBetweenZeroAndTheMaximum(int stored, int amount, int expected)
+    public void A_stored_count_stays_between_zero_and_the_maximum(int stored, int amount, int expected)
     {
         var store = new MemoryStore();
         store.SetInt("count", stored);
@@ -52,7 +52,7 @@ public sealed class StoredCountsTests
     [InlineData(-1, 0)]
     [InlineData(0, 0)]
     [InlineData(int.MaxValue, int.MaxValue)]
-    public void ANegativeStoredCountReadsAsZero(int stored, int expected)
+    public void A_negative_stored_count_reads_as_zero(int stored, int expected)
     {
         var store = new MemoryStore();
         store.SetInt("count", stored);

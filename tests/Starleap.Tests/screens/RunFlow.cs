@@ -1,4 +1,5 @@
 using Starleap.Course;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Tests.Harness;
@@ -18,6 +19,9 @@ internal static class RunFlow
             s.SetInt(ProgressKeys.TutorialDone, 1);
             s.SetInt(ProgressKeys.ConsentDialogDone, 1);
             s.SetInt(ProgressKeys.MenuTutorialStarted, 1);
+            s.SetInt(ProgressKeys.LevelHintDone, 1);
+            s.SetInt(ProgressKeys.StartHintDone, 1);
+            s.SetInt(ProgressKeys.PlanetsHintDone, 1);
             seed?.Invoke(s);
         });
         h.Random.FixedInt = 0;

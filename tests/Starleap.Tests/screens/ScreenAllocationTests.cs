@@ -1,12 +1,12 @@
 using Starleap.Progress;
+using Starleap.Testing;
 using Starleap.Tests.Harness;
 
 namespace Starleap.Tests.Screens;
 
+[Collection(AllocationCount.Alone)]
 public sealed class ScreenAllocationTests
 {
-    private static long BytesOver(GameHarness h, int frames) => AllocationCount.BytesOver(h, frames);
-
     [Fact]
     public void Steady_frames_of_the_menu_with_its_bars_and_sparks_and_of_the_game_over_screen_allocate_nothing()
     {
@@ -14,14 +14,14 @@ public sealed class ScreenAllocationTests
         var xp = h.Xp();
         h.Step(5);
         Assert.True(xp.BarsMoving && xp.MenuLevelUpEffect!.IsPlaying);
-        Assert.Equal(0, BytesOver(h, 90));
+        Assert.Equal(0, h.BytesOver(90));
 
         h.StartRun();
         h.ClearCourse();
         h.Points(1);
         h.CrashToScreen();
         h.Step(5);
-        Assert.Equal(0, BytesOver(h, 120));
+        Assert.Equal(0, h.BytesOver(120));
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class ScreenAllocationTests
         });
         h.Press(Starleap.Scene.MenuNavBuilder.LabButtonName);
         h.Seconds(0.6f);
-        Assert.Equal(0, BytesOver(h, 60));
+        Assert.Equal(0, h.BytesOver(60));
 
         h.Press(Starleap.Scene.LaboratoryContentBuilder.MaterializerButtonName);
         for (int i = 0; i < 6; i++)
@@ -43,6 +43,6 @@ public sealed class ScreenAllocationTests
             h.Seconds(0.45f);
         }
         h.Seconds(1f);
-        Assert.Equal(0, BytesOver(h, 90));
+        Assert.Equal(0, h.BytesOver(90));
     }
 }

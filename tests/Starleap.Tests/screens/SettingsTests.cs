@@ -309,6 +309,30 @@ public sealed class SettingsTests
         Assert.Equal(0f, blast.Transform.Find("Flash")!.GameObject.GetComponent<SpriteRenderer>()!.Color.A);
     }
 
+    [Fact]
+    public void The_menu_aim_keeps_still_under_reduce_motion_and_behind_a_dialog_but_swings_in_a_run()
+    {
+        using var h = RunFlow.Menu();
+        var aim = h.Line.Aim.Transform;
+        float Moved(int frames)
+        {
+            float before = aim.Rotation;
+            h.Step(frames);
+            return MathF.Abs(aim.Rotation - before);
+        }
+        Assert.True(Moved(20) > 1f);
+
+        OpenPanel(h);
+        Assert.Equal(0f, Moved(20));
+        h.Press(SettingsPanelBuilder.ReduceMotionButtonName);
+        h.Press(SettingsPanelBuilder.CloseButtonName);
+        h.Step(30);
+        Assert.Equal(0f, Moved(20));
+
+        h.StartRun();
+        Assert.True(Moved(20) > 1f);
+    }
+
     private static void OpenPanel(GameHarness h)
     {
         h.Press(SettingsPanelBuilder.SettingsButtonName);

@@ -10,12 +10,12 @@ namespace Starleap.Tests.Services;
 public sealed class ConsentTests
 {
     [Fact]
-    public void A_new_player_sees_the_dialog_with_both_switches_on_and_confirming_stores_yes_to_both_and_starts_the_tutorial()
+    public void A_new_player_sees_the_dialog_with_both_switches_off_and_confirming_unchanged_stores_no_to_both()
     {
         using var h = new GameHarness(freshInstall: true);
         var consent = h.Consent();
         Assert.True(consent.DialogOpen);
-        Assert.True(consent.AdsSwitch.IsOn && consent.AnalyticsSwitch.IsOn);
+        Assert.False(consent.AdsSwitch.IsOn || consent.AnalyticsSwitch.IsOn);
         Assert.False(h.Ui.BackKeyEnabled);
         Assert.Null(h.Analytics.Enabled);
 
@@ -24,10 +24,27 @@ public sealed class ConsentTests
         Assert.False(consent.DialogOpen);
         Assert.True(h.Ui.BackKeyEnabled);
         Assert.Equal(1, h.Store.GetInt(ProgressKeys.ConsentDialogDone));
+        Assert.Equal("0", h.Store.GetString(ProgressKeys.AdvertConsent));
+        Assert.Equal(0, h.Store.GetInt(ProgressKeys.AnalyticsAllowed));
+        Assert.Equal(1, h.Store.GetInt(ProgressKeys.MenuTutorialStarted));
+        Assert.False(h.Analytics.Enabled);
+    }
+
+    [Fact]
+    public void Ticking_both_switches_and_confirming_stores_yes_to_both_and_the_next_launch_shows_them_on()
+    {
+        using var h = new GameHarness(freshInstall: true);
+        h.Press(ConsentDialogBuilder.AdsSwitchName);
+        h.Press(ConsentDialogBuilder.AnalyticsSwitchName);
+        h.Press(ConsentDialogBuilder.ConfirmButtonName);
+
         Assert.Equal("1", h.Store.GetString(ProgressKeys.AdvertConsent));
         Assert.Equal(1, h.Store.GetInt(ProgressKeys.AnalyticsAllowed));
-        Assert.Equal(1, h.Store.GetInt(ProgressKeys.MenuTutorialStarted));
         Assert.True(h.Analytics.Enabled);
+
+        using var again = new GameHarness(h);
+        Assert.True(again.Consent().AdsSwitch.IsOn && again.Consent().AnalyticsSwitch.IsOn);
+        Assert.True(again.Analytics.Enabled);
     }
 
     [Fact]
@@ -42,7 +59,7 @@ public sealed class ConsentTests
         Assert.True(h.Consent().DialogOpen);
         Assert.Equal(0, h.Store.GetInt(ProgressKeys.ConsentDialogDone));
         Assert.Equal(ConsentDialogBuilder.RejectAllButtonName, h.World.Ui.Focus.FocusedButton!.GameObject.Name);
-        Assert.True(h.Consent().AdsSwitch.IsOn && h.Consent().AnalyticsSwitch.IsOn);
+        Assert.False(h.Consent().AdsSwitch.IsOn || h.Consent().AnalyticsSwitch.IsOn);
     }
 
     [Fact]
@@ -85,11 +102,11 @@ public sealed class ConsentTests
     }
 
     [Theory]
-    [InlineData("", true)]
+    [InlineData("", false)]
     [InlineData("1", true)]
     [InlineData("yes", true)]
     [InlineData("0", false)]
-    public void Only_a_stored_0_shows_the_advert_switch_off(string stored, bool on)
+    public void No_answer_or_a_stored_0_shows_the_advert_switch_off(string stored, bool on)
     {
         using var h = new GameHarness(s => s.SetString(ProgressKeys.AdvertConsent, stored));
         Assert.Equal(on, h.Consent().AdsSwitch.IsOn);

@@ -1,4 +1,5 @@
 using Starleap.Engine;
+using Starleap.Platform;
 using Starleap.Progress;
 using Starleap.Scene;
 using Starleap.Services;

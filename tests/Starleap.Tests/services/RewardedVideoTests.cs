@@ -24,13 +24,14 @@ public sealed class RewardedVideoTests
     }
 
     [Theory]
-    [InlineData(ConsentDialogBuilder.ConfirmButtonName, "0")]
-    [InlineData(ConsentDialogBuilder.RejectAllButtonName, "1")]
-    public void After_the_answer_and_a_restart_requests_carry_the_answer(string button, string npa)
+    [InlineData(true, "0")]
+    [InlineData(false, "1")]
+    public void After_the_answer_and_a_restart_requests_carry_the_answer(bool allowAds, string npa)
     {
         using var h = new GameHarness(freshInstall: true);
         Assert.Equal("1", h.Ads().NonPersonalizedValue());
-        h.Press(button);
+        if (allowAds) h.Press(ConsentDialogBuilder.AdsSwitchName);
+        h.Press(ConsentDialogBuilder.ConfirmButtonName);
         using var again = new GameHarness(h);
         again.Seconds(1.1f);
         Assert.Equal(npa, again.Sponsor().LastExtraValue);

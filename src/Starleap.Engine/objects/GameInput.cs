@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Starleap.Engine;
+
+/// <summary>The frame's input in reference pixels; the host writes it before each step.</summary>
+public sealed class GameInput
+{
+    /// <summary>Pointer position in reference pixels (origin top-left).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>The pointer went down this frame (click or touch).</summary>
+    public bool PointerPressed { get; set; }
+
+    /// <summary>The pointer is held down.</summary>
+    public bool PointerHeld { get; set; }
+
+    /// <summary>A keyboard or gamepad tap (Space, gamepad A) this frame.</summary>
+    public bool TapKeyPressed { get; set; }
+
+    /// <summary>The tap key is held down now (a replay skips ahead while it is).</summary>
+    public bool TapKeyHeld { get; set; }
+
+    /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    /// <summary>A focus move this frame (Tab, Shift+Tab, the arrows, the D-pad); the tap key presses the focused button.</summary>
+    public UiNavigation Navigation { get; set; }
+
+    /// <summary>The mute key (M) this frame.</summary>
+    public bool MutePressed { get; set; }
+
+    /// <summary>Wheel movement this frame, positive away from the user.</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>The device of the latest press (kept across frames): prompts follow it.</summary>
+    public InputDevice Device { get; set; }
+
+    /// <summary>Presses a pointer at a point for one frame (tests and the autopilot).</summary>
+    public void Click(Vector2 at)
+    {
+        PointerPosition = at;
+        PointerPressed = true;
+    }
+
+    /// <summary>Consumes this frame's presses when no world steps with them (a replay shows in the game's place).</summary>
+    public void ClearFrame() => EndFrame();
+
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        TapKeyPressed = false;
+        BackPressed = false;
+        Navigation = UiNavigation.None;
+        MutePressed = false;
+        ScrollDelta = 0f;
+    }
+}

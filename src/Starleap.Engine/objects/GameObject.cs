@@ -1,0 +1,126 @@
+namespace Starleap.Engine;
+
+/// <summary>A scene object: name, tag, activation, a transform and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private string tag = "";
+    private bool activeSelf = true;
+    // Kept up to date on every activation and reparenting, so the many per-frame asks cost no parent walk.
+    private bool activeInHierarchy = true;
+
+    /// <summary>Creates an object outside any world: a template, or a live object once added to a world.</summary>
+    public GameObject(string name, string tag = "")
+    {
+        Name = name;
+        this.tag = tag;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>The object's name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The object's tag; tag queries use it.</summary>
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            World?.Retag(this, tag, value);
+            tag = value;
+        }
+    }
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The world this object lives in, or null for a template.</summary>
+    public World? World { get; internal set; }
+
+    /// <summary>Creation serial number within the world; orders tag queries.</summary>
+    public long Serial { get; internal set; }
+
+    /// <summary>True once the object has been destroyed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's own activation flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when the object and all of its parents are active.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
+
+    /// <summary>The components in the order they were added.</summary>
+    public ListView<Component> Components => new(components);
+
+    /// <summary>Activates or deactivates the object; deactivation ends its components' timed sequences.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+        bool isActive = ActiveInHierarchy;
+        if (World is not null && wasActive != isActive) World.OnActivationChanged(this, isActive);
+    }
+
+    /// <summary>Adds a component; in a live world its lifecycle begins with the next frame.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a component instance whose fields are already set.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        components.Add(component);
+        World?.Register(component);
+        return component;
+    }
+
+    /// <summary>The first component of the given type, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T match) return match;
+        return null;
+    }
+
+    /// <summary>The first component of the given type on this object or its descendants.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Creates a child object under this one.</summary>
+    public GameObject AddChild(string name, string tag = "")
+    {
+        var child = new GameObject(name, tag);
+        child.Transform.SetParent(Transform);
+        World?.Adopt(child);
+        return child;
+    }
+
+    internal void SetActiveSilently(bool value)
+    {
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Recomputes the cached hierarchy flag here and below, after this object's flag or parent changed.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        bool value = activeSelf && (Transform.Parent is not { } parent || parent.GameObject.activeInHierarchy);
+        if (value == activeInHierarchy) return;
+        activeInHierarchy = value;
+        foreach (var child in Transform.Children) child.GameObject.RefreshActiveInHierarchy();
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => $"{Name} [{Tag}]";
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Starleap.Engine;
+
+/// <summary>A polygon trigger; its path may be replaced, for example by a sprite's outline.</summary>
+public sealed class PolygonCollider : Collider
+{
+    private Vector2[] path = Array.Empty<Vector2>();
+    internal Vector2[] WorldPoints = Array.Empty<Vector2>();
+    // The placement (each level's local values up the tree), path and offset the world outline was made from.
+    private (Vector3 Position, float Rotation, Vector3 Scale)[] placed = new (Vector3, float, Vector3)[4];
+    private int placedLevels;
+    private Vector2[]? placedPath;
+    private Vector2 placedOffset;
+
+    /// <summary>The vertices of path 0 in local units.</summary>
+    public Vector2[] Path
+    {
+        get => path;
+        set
+        {
+            path = value;
+            WorldPoints = new Vector2[value.Length];
+        }
+    }
+
+    /// <summary>Replaces a path; only path 0 exists.</summary>
+    public void SetPath(int index, Vector2[] points)
+    {
+        if (index != 0) throw new ArgumentOutOfRangeException(nameof(index), "only path 0 exists");
+        Path = (Vector2[])points.Clone();
+    }
+
+    internal override void UpdateWorldShape()
+    {
+        // Most obstacles stand still between steps: the same placement up the tree gives the same outline.
+        if (PlacementUnchanged()) return;
+        if (WorldPoints.Length != path.Length) WorldPoints = new Vector2[path.Length];
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < path.Length; i++)
+        {
+            var w = Transform.TransformPoint(new Vector3(path[i] + Offset, 0f));
+            var p = new Vector2(w.X, w.Y);
+            WorldPoints[i] = p;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        Bounds.Min = min;
+        Bounds.Max = max;
+        RememberPlacement();
+    }
+
+    private bool PlacementUnchanged()
+    {
+        if (!ReferenceEquals(placedPath, path) || placedOffset != Offset) return false;
+        int level = 0;
+        for (var t = Transform; t is not null; t = t.Parent, level++)
+        {
+            if (level == placedLevels) return false;
+            ref var seen = ref placed[level];
+            if (seen.Position != t.LocalPosition || seen.Rotation != t.LocalRotation || seen.Scale != t.LocalScale) return false;
+        }
+        return level == placedLevels;
+    }
+
+    private void RememberPlacement()
+    {
+        int level = 0;
+        for (var t = Transform; t is not null; t = t.Parent, level++)
+        {
+            if (level == placed.Length) Array.Resize(ref placed, placed.Length * 2);
+            placed[level] = (t.LocalPosition, t.LocalRotation, t.LocalScale);
+        }
+        placedLevels = level;
+        placedPath = path;
+        placedOffset = Offset;
+    }
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        WorldPoints = new Vector2[path.Length];
+        placed = new (Vector3, float, Vector3)[4];
+        placedLevels = 0;
+        placedPath = null;
+    }
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+
+namespace Starleap.Engine;
+
+/// <summary>Keyboard and gamepad focus: the buttons of the topmost shown focus scope (of every canvas while no scope is
+/// shown), walked in reading order. The focus shows from the first key press and hides when the pointer is used.</summary>
+public sealed class UiFocus
+{
+    // A group faded this far counts as gone: a key must not press what the player cannot see.
+    private const float MinAlpha = 0.01f;
+
+    private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Entry> entries = new();
+    private UiButton? focused;
+    private UiFocusScope? scope;
+
+    internal UiFocus(World world) => this.world = world;
+
+    /// <summary>The focus is shown: the last input was a key or a gamepad button, not the pointer.</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>The button a key press would press (the ring is drawn around it); null while the pointer is in use.</summary>
+    public UiButton? FocusedButton => Visible ? Current() : null;
+
+    /// <summary>The topmost shown focus scope, or null when none is shown.</summary>
+    public UiFocusScope? Scope
+    {
+        get
+        {
+            Current();
+            return scope;
+        }
+    }
+
+    /// <summary>The pointer was used: the focus hides and forgets its place.</summary>
+    public void PointerUsed()
+    {
+        Visible = false;
+        focused = null;
+    }
+
+    /// <summary>A key other than the focus keys was used (the back key): the focus shows, where it is.</summary>
+    public void KeyUsed() => Visible = true;
+
+    /// <summary>Presses the focused button, or the scope's default one, for a key tap; false when none takes it.</summary>
+    public bool Activate()
+    {
+        Visible = true;
+        var target = Current();
+        // What something else is drawn over cannot be pressed by a key either: the player does not see it.
+        if (target is not null && world.Ui.IsCovered(target.GameObject))
+        {
+            focused = null;
+            target = null;
+        }
+        if (target is null) return scope is not null && FocusFirst();
+        // Swallowed, not passed on: the tap belongs to the screen that has just come up.
+        if (focused is null && scope is not null && world.Time.Elapsed - scope.ShownSince < scope.DefaultDelay) return true;
+        target.Click();
+        return true;
+    }
+
+    /// <summary>Moves the focus; the first key press after pointer use only shows where it is.</summary>
+    public void Navigate(UiNavigation move)
+    {
+        if (move == UiNavigation.None) return;
+        bool wasVisible = Visible;
+        Visible = true;
+        var current = Current();
+        Collect();
+        if (entries.Count == 0)
+        {
+            focused = null;
+            return;
+        }
+        int index = IndexOf(current);
+        if (index >= 0 && !wasVisible)
+        {
+            focused = current;
+            return;
+        }
+        if (index >= 0 && move is UiNavigation.Left or UiNavigation.Right && current!.OnAdjust is { } adjust && current.Interactable)
+        {
+            focused = current;
+            adjust(move == UiNavigation.Right ? 1 : -1);
+            return;
+        }
+        focused = index < 0 ? FirstFor(move) : Step(index, move);
+    }
+
+    // A dialog that answers nothing by itself (the consent) still answers a tap key: it shows where the focus starts,
+    // so a keyboard player sees what to do next.
+    private bool FocusFirst()
+    {
+        Collect();
+        if (entries.Count == 0) return false;
+        focused = scope?.FirstFocus is { } first && IndexOf(first) >= 0 ? first : entries[0].Button;
+        return true;
+    }
+
+    private UiButton FirstFor(UiNavigation move) =>
+        move is UiNavigation.Previous or UiNavigation.Left or UiNavigation.Up ? entries[^1].Button : entries[0].Button;
+
+    private UiButton Step(int index, UiNavigation move)
+    {
+        int n = entries.Count;
+        return move switch
+        {
+            UiNavigation.Next or UiNavigation.Right => entries[(index + 1) % n].Button,
+            UiNavigation.Previous or UiNavigation.Left => entries[(index - 1 + n) % n].Button,
+            UiNavigation.Up => Nearest(index, -1f) ?? entries[(index - 1 + n) % n].Button,
+            _ => Nearest(index, 1f) ?? entries[(index + 1) % n].Button,
+        };
+    }
+
+    /// <summary>The closest button in a row above (direction −1) or below (+1), preferring the same column.</summary>
+    private UiButton? Nearest(int index, float direction)
+    {
+        var from = entries[index];
+        UiButton? best = null;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            float dy = (e.Center.Y - from.Center.Y) * direction;
+            if (dy <= RowTolerance(from, e)) continue;
+            float score = dy + 2f * MathF.Abs(e.Center.X - from.Center.X);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = e.Button;
+            }
+        }
+        return best;
+    }
+
+    private int IndexOf(UiButton? button)
+    {
+        if (button is null) return -1;
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].Button == button) return i;
+        return -1;
+    }
+
+    // The scope is looked up afresh on each call: screens open and close in handlers and sequences at any point of a frame.
+    private UiButton? Current()
+    {
+        var top = TopScope();
+        if (top != scope)
+        {
+            scope = top;
+            focused = null;
+        }
+        if (focused is not null && !IsFocusable(focused)) focused = null;
+        return focused ?? DefaultButton();
+    }
+
+    private UiButton? DefaultButton()
+    {
+        if (scope is null) return null;
+        var defaults = scope.DefaultButtons;
+        for (int i = 0; i < defaults.Count; i++)
+            if (IsFocusable(defaults[i])) return defaults[i];
+        return null;
+    }
+
+    private UiFocusScope? TopScope()
+    {
+        SortCanvases();
+        for (int i = 0; i < canvases.Count; i++)
+            if (TopScopeIn(canvases[i].Transform) is { } found) return found;
+        return null;
+    }
+
+    // Children are searched last-first and before their parent: the reverse of drawing order, so the topmost wins.
+    private static UiFocusScope? TopScopeIn(Transform node)
+    {
+        if (!Shown(node.GameObject)) return null;
+        var children = node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (TopScopeIn(children[i]) is { } found) return found;
+        return node.GameObject.GetComponent<UiFocusScope>() is { Enabled: true } own ? own : null;
+    }
+
+    private void Collect()
+    {
+        entries.Clear();
+        if (scope is not null)
+        {
+            CollectIn(scope.Transform);
+        }
+        else
+        {
+            for (int i = 0; i < canvases.Count; i++) CollectIn(canvases[i].Transform);
+        }
+        SortReadingOrder();
+    }
+
+    private void CollectIn(Transform node)
+    {
+        var obj = node.GameObject;
+        if (!Shown(obj)) return;
+        if (obj.GetComponent<UiButton>() is { } button && IsPressable(button) && obj.GetComponent<UiRect>() is { } rect)
+        {
+            var box = rect.Box;
+            if (OnScreen(box.Center) && !world.Ui.IsCovered(obj)) entries.Add(new Entry(button, box.Center, box.H));
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) CollectIn(children[i]);
+    }
+
+    private bool IsPressable(UiButton button) => button.Interactable && button.Enabled && button != world.Ui.TapControl;
+
+    private bool IsFocusable(UiButton button)
+    {
+        if (!IsPressable(button) || !button.IsActiveAndEnabled) return false;
+        if (button.GameObject.GetComponent<UiRect>() is not { } rect || !OnScreen(rect.Box.Center)) return false;
+        bool insideScope = scope is null;
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            var obj = t.GameObject;
+            if (!Shown(obj)) return false;
+            if (scope is not null && obj == scope.GameObject) insideScope = true;
+            if (obj.GetComponent<Canvas>() is { } canvas) return insideScope && Takes(canvas);
+        }
+        return false;
+    }
+
+    private static bool Shown(GameObject obj)
+    {
+        if (!obj.ActiveSelf) return false;
+        return obj.GetComponent<UiGroup>() is not { } group || (group.BlocksRaycasts && group.Alpha > MinAlpha);
+    }
+
+    private static bool OnScreen(Vector2 p) => p.X >= 0f && p.Y >= 0f && p.X <= Camera.ReferenceWidth && p.Y <= Camera.ReferenceHeight;
+
+    private static bool Takes(Canvas canvas) => canvas.Mode != CanvasMode.World && canvas.IsActiveAndEnabled;
+
+    private void SortCanvases()
+    {
+        canvases.Clear();
+        var all = world.Canvases;
+        for (int i = 0; i < all.Count; i++)
+            if (Takes(all[i])) canvases.Add(all[i]);
+        // Insertion sort: few canvases, and no comparison delegate to allocate.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && DrawsAbove(c, canvases[j]))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
+    private static bool DrawsAbove(Canvas a, Canvas b) => UiSystem.CompareTopFirst(a, b) < 0;
+
+    // Top to bottom, then left to right; buttons whose centres are within half a height of each other share a row.
+    private void SortReadingOrder()
+    {
+        for (int i = 1; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            int j = i - 1;
+            while (j >= 0 && ReadsBefore(e, entries[j]))
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+            entries[j + 1] = e;
+        }
+    }
+
+    private static bool ReadsBefore(Entry a, Entry b)
+    {
+        float dy = a.Center.Y - b.Center.Y;
+        if (MathF.Abs(dy) > RowTolerance(a, b)) return dy < 0f;
+        return a.Center.X < b.Center.X;
+    }
+
+    private static float RowTolerance(Entry a, Entry b) => MathF.Min(a.Height, b.Height) * 0.5f;
+
+    private readonly record struct Entry(UiButton Button, Vector2 Center, float Height);
+}

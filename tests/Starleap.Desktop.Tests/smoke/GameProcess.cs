@@ -1,0 +1,127 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Xunit;
+
+namespace Starleap.Desktop.Tests.Smoke;
+
+/// <summary>The program in a real window on a display of the test's own, its --events lines read as they come, driven
+/// with xdotool as a player's mouse and keys would.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    // A new player's consent dialog covers the menu first: its "Reject all" button; then the records question's "Not now".
+    private const string RejectAllX = "154", RejectAllY = "810", NotNowX = "170", NotNowY = "554";
+    // The consent dialog's advert switch and its "Confirm" button.
+    private const string AdsSwitchX = "434", AdsSwitchY = "398", ConfirmX = "386", ConfirmY = "810";
+
+    private readonly Process process;
+    private readonly BlockingCollection<string> lines = new();
+
+    private GameProcess(string display, Process process)
+    {
+        Display = display;
+        this.process = process;
+    }
+
+    /// <summary>The DISPLAY it runs on.</summary>
+    public string Display { get; }
+
+    /// <summary>The window's X id, once <see cref="FindWindow"/> found it.</summary>
+    public string Window { get; private set; } = "";
+
+    /// <summary>Starts the program muted with --events on the display; extra arguments follow.</summary>
+    public static GameProcess Start(string display, string dataDir, int seed, params string[] extra)
+    {
+        var start = new ProcessStartInfo(ProgramRunner.DotnetHost())
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in new[] { ProgramRunner.ProgramPath, "--events", "--mute", "--seed", seed.ToString(CultureInfo.InvariantCulture),
+            "--window", "540x960", "--data-dir", dataDir })
+            start.ArgumentList.Add(a);
+        foreach (var a in extra) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var game = new GameProcess(display, Process.Start(start)!);
+        game.process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { Length: > 0 } line) game.lines.Add(line);
+        };
+        game.process.ErrorDataReceived += (_, _) => { };
+        game.process.BeginOutputReadLine();
+        game.process.BeginErrorReadLine();
+        return game;
+    }
+
+    /// <summary>Waits for the window to map, and lets it settle: a first focus change may come and go while it maps.</summary>
+    public string FindWindow()
+    {
+        Window = Xdotool(Display, "search", "--sync", "--name", "^Starleap$").Split('\n')[0].Trim();
+        Thread.Sleep(1500);
+        return Window;
+    }
+
+    /// <summary>Answers a new player's two questions with clicks, landing on the main menu: refuses both, or with flipAds
+    /// turns the advert switch on (both start off) and confirms: a click that arrived twice would flip it back off.</summary>
+    public void AnswerFirstQuestions(bool flipAds = false)
+    {
+        if (flipAds)
+        {
+            Click(AdsSwitchX, AdsSwitchY);
+            Thread.Sleep(300);
+            Click(ConfirmX, ConfirmY);
+        }
+        else
+        {
+            Click(RejectAllX, RejectAllY);
+        }
+        Assert.Equal(flipAds ? "consent ads=1 analytics=0" : "consent ads=0 analytics=0", Next(TimeSpan.FromSeconds(2)));
+        Thread.Sleep(300);
+        Click(NotNowX, NotNowY);
+        Thread.Sleep(300);
+    }
+
+    /// <summary>An instant left click at window coordinates.</summary>
+    public void Click(string x, string y) => Xdotool(Display, "mousemove", "--window", Window, x, y, "click", "1");
+
+    /// <summary>A key sent to the window (xdotool's names: space, F11, alt+Return).</summary>
+    public void Key(string key) => Xdotool(Display, "key", "--window", Window, key);
+
+    /// <summary>The next --events line, or a line saying none came in time.</summary>
+    public string Next(TimeSpan timeout) =>
+        lines.TryTake(out var line, timeout) ? line : "(nothing within " + timeout.TotalSeconds + " s)";
+
+    /// <summary>Lines that came without being waited for are dropped.</summary>
+    public void Forget()
+    {
+        while (lines.TryTake(out _)) { }
+    }
+
+    /// <summary>Runs xdotool on a display and returns what it printed; a failure fails the test.</summary>
+    public static string Xdotool(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(20000))
+        {
+            process.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+        }
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}");
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit(10000);
+        process.Dispose();
+    }
+}

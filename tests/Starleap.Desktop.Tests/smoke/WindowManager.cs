@@ -1,0 +1,92 @@
+using System.Diagnostics;
+
+namespace Starleap.Desktop.Tests.Smoke;
+
+/// <summary>Openbox on a test's own display, so focus, minimising and fullscreen behave as on a player's desktop.</summary>
+internal sealed class WindowManager : IDisposable
+{
+    private readonly Process server;
+    private readonly List<Process> others = [];
+
+    private WindowManager(Process server, string display)
+    {
+        this.server = server;
+        Display = display;
+    }
+
+    /// <summary>The display it manages.</summary>
+    public string Display { get; }
+
+    /// <summary>Why no window manager can run here, or null.</summary>
+    public static string? UnavailableReason()
+    {
+        if (VirtualDisplay.UnavailableReason() is { } reason) return reason;
+        if (ProgramRunner.FindOnPath("openbox") is null) return "openbox is not installed";
+        return ProgramRunner.FindOnPath("xmessage") is null ? "xmessage (x11-utils) is not installed" : null;
+    }
+
+    /// <summary>Starts openbox and waits until it manages the display.</summary>
+    public static WindowManager Start(string display)
+    {
+        var manager = new WindowManager(Launch(display, "openbox", "--sm-disable"), display);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        // A manager that took over names its check window on the root.
+        while (!Run(display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("openbox did not take over the display");
+            Thread.Sleep(100);
+        }
+        return manager;
+    }
+
+    /// <summary>Opens another program's window at the screen's right edge and returns its id; openbox gives it the focus.</summary>
+    public string OpenOtherWindow(string title)
+    {
+        others.Add(Launch(Display, "xmessage", "-title", title, "-geometry", "+900+40", "another program"));
+        return GameProcess.Xdotool(Display, "search", "--sync", "--name", "^" + title + "$").Split('\n')[0].Trim();
+    }
+
+    private static Process Launch(string display, string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(ProgramRunner.FindOnPath(program)!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
+    /// <summary>Runs an X tool by its path on the display and returns what it printed.</summary>
+    public static string Run(string display, string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(ProgramRunner.FindOnPath(program)!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(20000)) process.Kill();
+        return output.Result;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in others) Stop(p);
+        Stop(server);
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        process.Dispose();
+    }
+}
