@@ -193,7 +193,7 @@ public sealed class HostSession : IDisposable
     {
         try
         {
-            return new SqliteReplayArchive(store.Connection, () => clock.Now, errors);
+            return new SqliteReplayArchive(store.Connection, () => clock.Now);
         }
         catch (Microsoft.Data.Sqlite.SqliteException e)
         {

@@ -13,16 +13,13 @@ public sealed class SqliteReplayArchive : IReplayArchive
 
     private readonly SqliteConnection connection;
     private readonly Func<DateTime> now;
-    private readonly TextWriter errors;
     private string? text;
-    private bool refusedOnce;
 
     /// <summary>Opens (creating when missing) the table on the store's connection and reads its row.</summary>
-    public SqliteReplayArchive(SqliteConnection connection, Func<DateTime> now, TextWriter errors)
+    public SqliteReplayArchive(SqliteConnection connection, Func<DateTime> now)
     {
         this.connection = connection;
         this.now = now;
-        this.errors = errors;
         using (var create = connection.CreateCommand())
         {
             create.CommandText = CreateSql;
@@ -65,11 +62,9 @@ public sealed class SqliteReplayArchive : IReplayArchive
             command.Parameters.AddWithValue("$recording", written);
             command.ExecuteNonQuery();
         }
-        catch (SqliteException e)
+        catch (SqliteException)
         {
-            // The run itself is saved by the store's own retries; a lost recording costs only the replay.
-            if (!refusedOnce) errors.WriteLine($"Starleap: the best run's recording could not be kept ({e.Message})");
-            refusedOnce = true;
+            // The store's own notice already says that the disk refuses; the recording stays playable this session.
         }
         (BestBuild, BestScore, text) = (recording.Start.Build, recording.Score, written);
     }
