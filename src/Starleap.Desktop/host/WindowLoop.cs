@@ -115,8 +115,9 @@ internal sealed class WindowLoop
             virtualPad.Apply(Script);
         }
 
-        // Sound stops whenever the window is away, also while the autopilot or a script plays on without it.
-        audio?.Sync(game.ViewWorld, suspended: pause.Away);
+        // Sound stops whenever the window is away, also while the autopilot or a script plays on without it, and while
+        // the player holds the run.
+        audio?.Sync(game.ViewWorld, suspended: pause.Away || world.Held);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);

@@ -5,7 +5,7 @@ namespace Starleap.Desktop.Input;
 
 /// <summary>Hands the game one queued press a frame: a click or touch inside the view is the pointer, one on the bars
 /// around it is a tap of the tap control; Space/Enter/A tap; Escape/Backspace/back/B go back; Tab, the arrows
-/// and the D-pad move the focus.</summary>
+/// and the D-pad move the focus; P and Start pause.</summary>
 public static class InputMapper
 {
     /// <summary>Writes every field of the frame's input from the queue and tells whether the fullscreen toggle was pressed.</summary>
@@ -14,6 +14,7 @@ public static class InputMapper
         input.PointerPressed = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
+        input.PausePressed = false;
         input.Navigation = UiNavigation.None;
         input.PointerPosition = view.ToReference(queue.Pointer);
         input.PointerHeld = queue.PointerDown;
@@ -33,6 +34,7 @@ public static class InputMapper
         input.TapKeyHeld = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
+        input.PausePressed = false;
         input.Navigation = UiNavigation.None;
         input.MutePressed = false;
         input.ScrollDelta = 0f;
@@ -60,6 +62,9 @@ public static class InputMapper
                 break;
             case PressKind.Navigate:
                 input.Navigation = press.Move;
+                break;
+            case PressKind.Pause:
+                input.PausePressed = true;
                 break;
             default:
                 input.BackPressed = true;

@@ -12,6 +12,9 @@ public enum PressKind
     /// <summary>The back key (Escape, Backspace, the mouse's back button, gamepad B).</summary>
     Back,
 
+    /// <summary>The pause key (P, gamepad Start).</summary>
+    Pause,
+
     /// <summary>A focus key (Tab, Shift+Tab, an arrow, the D-pad).</summary>
     Navigate,
 }

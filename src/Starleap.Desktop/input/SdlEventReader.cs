@@ -8,7 +8,7 @@ namespace Starleap.Desktop.Input;
 
 /// <summary>Drains SDL's event queue once a frame into the input queue, the window's pause and the close request.</summary>
 /// <remarks>Only button-down events count as presses, each on its own, so a press whose release arrives in the same
-/// frame is never lost. M is the mute key.</remarks>
+/// frame is never lost. M is the mute key, P (and a gamepad's Start) the pause key.</remarks>
 internal sealed unsafe class SdlEventReader
 {
     private readonly InputQueue queue;
@@ -115,6 +115,9 @@ internal sealed unsafe class SdlEventReader
             case SDL_Keycode.SDLK_M:
                 queue.ToggleMute();
                 break;
+            case SDL_Keycode.SDLK_P:
+                queue.Pressed(PressKind.Pause);
+                break;
             case SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_BACKSPACE or SDL_Keycode.SDLK_AC_BACK:
                 queue.Pressed(PressKind.Back);
                 break;
@@ -134,6 +137,7 @@ internal sealed unsafe class SdlEventReader
         if (NavigationKeys.Of(button) is var move and not UiNavigation.None) queue.Navigated(move);
         else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.Pressed(PressKind.Tap);
         else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST) queue.Pressed(PressKind.Back);
+        else if (button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_START) queue.Pressed(PressKind.Pause);
     }
 
     private Vector2 Pixels(float x, float y) => new Vector2(x, y) * PixelsPerPoint;

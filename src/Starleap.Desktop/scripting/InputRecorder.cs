@@ -24,7 +24,7 @@ public sealed class InputRecorder : IDisposable
     /// <summary>Writes what this frame's input holds (nothing for an idle frame).</summary>
     public void Record(long frame, GameInput input)
     {
-        if (!input.PointerPressed && !input.PointerHeld && !input.TapKeyPressed && !input.BackPressed && input.ScrollDelta == 0f
+        if (!input.PointerPressed && !input.PointerHeld && !input.TapKeyPressed && !input.BackPressed && !input.PausePressed && input.ScrollDelta == 0f
             && input.Navigation == UiNavigation.None) return;
         string at = ScriptTime.Format(frame);
         var p = input.PointerPosition;
@@ -36,6 +36,7 @@ public sealed class InputRecorder : IDisposable
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"at {at} wheel {input.ScrollDelta:R} {p.X:R} {p.Y:R}"));
         if (input.TapKeyPressed) writer.WriteLine($"at {at} tap");
         if (input.BackPressed) writer.WriteLine($"at {at} back");
+        if (input.PausePressed) writer.WriteLine($"at {at} pause");
         if (input.Navigation != UiNavigation.None) writer.WriteLine($"at {at} nav {NavigationWords.Word(input.Navigation)}");
         writer.Flush();
     }

@@ -21,6 +21,9 @@ public enum ScriptCommandKind
     /// <summary>The back key (as Escape).</summary>
     Back,
 
+    /// <summary>The pause key (as P).</summary>
+    Pause,
+
     /// <summary>A focus move (as Tab, Shift+Tab or an arrow key); its word is the command's text.</summary>
     Navigate,
 

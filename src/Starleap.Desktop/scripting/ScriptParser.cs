@@ -91,9 +91,15 @@ public static class ScriptParser
         int args = words.Count - 3;
         switch (name)
         {
-            case "tap" or "back" or "dump-ui":
+            case "tap" or "back" or "pause" or "dump-ui":
                 if (args != 0) return $"{name} takes nothing after it";
-                var kind = name switch { "tap" => ScriptCommandKind.Tap, "back" => ScriptCommandKind.Back, _ => ScriptCommandKind.DumpUi };
+                var kind = name switch
+                {
+                    "tap" => ScriptCommandKind.Tap,
+                    "back" => ScriptCommandKind.Back,
+                    "pause" => ScriptCommandKind.Pause,
+                    _ => ScriptCommandKind.DumpUi,
+                };
                 command = new ScriptCommand(line, frame, kind, "", Vector2.Zero);
                 return null;
             case "nav":
@@ -132,7 +138,7 @@ public static class ScriptParser
                 command = new ScriptCommand(line, frame, name == "screenshot" ? ScriptCommandKind.Screenshot : ScriptCommandKind.WindowShot, words[3], Vector2.Zero);
                 return null;
             default:
-                return $"unknown command '{name}' (expected click, point, tap, back, nav, pad, screenshot, window-shot, dump-ui, hold or wheel)";
+                return $"unknown command '{name}' (expected click, point, tap, back, pause, nav, pad, screenshot, window-shot, dump-ui, hold or wheel)";
         }
     }
 

@@ -4,7 +4,7 @@ using Starleap.Platform;
 
 namespace Starleap.Desktop.Scripting;
 
-/// <summary>Plays a script into the frame's input: each due line joins the input of its frame, one pointer press, tap and back a frame.</summary>
+/// <summary>Plays a script into the frame's input: each due line joins the input of its frame, one pointer press, tap, back and pause a frame.</summary>
 public sealed class ScriptPlayer
 {
     private readonly IReadOnlyList<ScriptCommand> commands;
@@ -85,6 +85,9 @@ public sealed class ScriptPlayer
                 input.BackPressed = true;
                 input.Device = InputDevice.Keyboard;
                 return true;
+            case ScriptCommandKind.Pause:
+                input.PausePressed = true;
+                return true;
             case ScriptCommandKind.Navigate:
                 NavigationWords.TryParse(c.Text, out var move);
                 input.Navigation = move;
@@ -112,6 +115,7 @@ public sealed class ScriptPlayer
         ScriptCommandKind.Wheel => Channel.Wheel,
         ScriptCommandKind.Tap => Channel.Tap,
         ScriptCommandKind.Back => Channel.Back,
+        ScriptCommandKind.Pause => Channel.Pause,
         ScriptCommandKind.Navigate => Channel.Navigate,
         _ => Channel.None,
     };
@@ -164,5 +168,6 @@ public sealed class ScriptPlayer
         Back = 4,
         Wheel = 8,
         Navigate = 16,
+        Pause = 32,
     }
 }

@@ -23,6 +23,9 @@ public sealed class GameInput
     /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>The pause key (P, gamepad Start) this frame.</summary>
+    public bool PausePressed { get; set; }
+
     /// <summary>A focus move this frame (Tab, Shift+Tab, the arrows, the D-pad); the tap key presses the focused button.</summary>
     public UiNavigation Navigation { get; set; }
 
@@ -50,6 +53,7 @@ public sealed class GameInput
         PointerPressed = false;
         TapKeyPressed = false;
         BackPressed = false;
+        PausePressed = false;
         Navigation = UiNavigation.None;
         MutePressed = false;
         ScrollDelta = 0f;

@@ -15,6 +15,8 @@ public sealed class World
     private readonly ComponentRoll fixedUpdaters = new();
     private readonly ComponentRoll pendingStart = new();
     private readonly List<Component> pendingActivation = new();
+    private readonly List<GameObject> liveWhileHeld = new();
+    private readonly Func<Component, bool> liveAndStarted;
     private readonly List<(GameObject Target, double At)> pendingDestroy = new();
     private long nextSerial = 1;
     private double physicsAccumulator;
@@ -26,6 +28,7 @@ public sealed class World
         Sequences = new SequenceRunner(this);
         Physics = new Physics2D(this);
         Ui = new UiSystem(this);
+        liveAndStarted = c => c.Started && !c.Destroyed && c.Enabled && UnderLiveRoot(c.GameObject.Transform);
     }
 
     /// <summary>The loop's time.</summary>
@@ -53,6 +56,14 @@ public sealed class World
 
     /// <summary>While true, Step does nothing unless single-stepping.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>Play is held (a pause the player asked for): a step still dispatches the UI and updates what lies under
+    /// the roots kept live while held, but runs no physics, no timed sequence, no other update, no particle or sound,
+    /// and game time stands still.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>Keeps an object and everything under it updating while play is held (the pause card, its dialogs).</summary>
+    public void KeepLiveWhileHeld(GameObject root) => liveWhileHeld.Add(root);
 
     /// <summary>The player's volumes and mute, applied by the audio host over every source.</summary>
     public AudioMix Audio { get; } = new();
@@ -191,6 +202,11 @@ public sealed class World
     /// <summary>One frame regardless of <see cref="Paused"/>; used for single-stepping.</summary>
     public void StepOnce(float dt)
     {
+        if (Held)
+        {
+            StepHeld(dt);
+            return;
+        }
         Flush();
         Time.Frame++;
         RunPhysics(dt);
@@ -251,6 +267,26 @@ public sealed class World
             c.Start();
         }, nextSerial);
         pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
+    }
+
+    // The frame's real length still drives what is kept live (a card's pop-in), but game time does not move.
+    private void StepHeld(float dt)
+    {
+        Flush();
+        Time.Frame++;
+        Time.DeltaTime = dt;
+        Ui.Dispatch(Input);
+        Flush();
+        RunStarts();
+        updaters.Run(liveAndStarted, static c => c.Update());
+        Input.EndFrame();
+    }
+
+    private bool UnderLiveRoot(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (liveWhileHeld.Contains(p.GameObject)) return true;
+        return false;
     }
 
     private static void RunList(ComponentRoll list, Action<Component> call) =>

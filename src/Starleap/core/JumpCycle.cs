@@ -79,7 +79,8 @@ public sealed class JumpCycle : GameComponent
     public void BookJump()
     {
         int score = RunScore.Current;
-        if (!RollPlanetDiscovery(score)) RunScore.AddPoint();
+        if (RollPlanetDiscovery(score)) RunScore.LaunchWithoutPoint();
+        else RunScore.AddPoint();
         CameraRig(World).ZoomTo(6f);
         Generator.SpawnScoreLabel(Ship.GetLandingOffset());
         StartSequence(WarpStartActive ? WarpLanding() : Landing());

@@ -253,6 +253,9 @@ public sealed class PlayerShip : GameComponent
         Screens.ShowGameOver();
     }
 
+    /// <summary>The run is given up from the pause: the ship stops as a crash stops it, without the crash.</summary>
+    public void GiveUp() => EndRun();
+
     private void RecordCrash(CrashCause cause, string piece)
     {
         LastCrashCause = cause;

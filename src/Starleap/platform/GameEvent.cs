@@ -30,6 +30,12 @@ public sealed class GameEvent
     /// <summary>The run goes on after a crash (paid, video or second chance).</summary>
     public static readonly GameEvent Continue = new("continue");
 
+    /// <summary>A run is paused (the pause key, the back key in a run).</summary>
+    public static readonly GameEvent Pause = new("pause");
+
+    /// <summary>A paused run goes on.</summary>
+    public static readonly GameEvent Resume = new("resume");
+
     /// <summary>Back in the main menu after a run.</summary>
     public static readonly GameEvent Menu = new("menu");
 

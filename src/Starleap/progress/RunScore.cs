@@ -17,6 +17,9 @@ public sealed class RunScore : GameComponent
     public GameObject? XpNotice;
 
     private UiText? noticeLabel;
+    // The point of the last launch, while no crash has taken it back, and the best as it stood before that point.
+    private bool launchPointStands;
+    private int bestBeforeLaunch;
 
     public override void Awake()
     {
@@ -25,10 +28,16 @@ public sealed class RunScore : GameComponent
         noticeLabel = XpNotice?.GetComponentInChildren<UiText>();
     }
 
+    /// <summary>The point of a launch: the one point a crash in its flight may take back.</summary>
     public void AddPoint() => SaveWhole(AddOnePoint);
+
+    /// <summary>A launch that earned nothing (it found a planet): its crash has no point to take back.</summary>
+    public void LaunchWithoutPoint() => launchPointStands = false;
 
     private void AddOnePoint()
     {
+        bestBeforeLaunch = StoredCounts.Read(Store, ProgressKeys.BestScore);
+        launchPointStands = true;
         Current += 1;
         Achievements.RecordScore(Current);
         RecordBestIfBeaten();
@@ -36,11 +45,15 @@ public sealed class RunScore : GameComponent
         if (Current < 0) Current = 0;
     }
 
+    /// <summary>A crash takes back the point of its own launch, if that launch gave one; the best goes back only as far
+    /// as it stood before that point.</summary>
     public void TakePointBack()
     {
-        if (IsNewBest)
+        if (!launchPointStands) return;
+        launchPointStands = false;
+        if (StoredCounts.Read(Store, ProgressKeys.BestScore) > bestBeforeLaunch)
         {
-            CachedBest -= 1;
+            CachedBest = Math.Max(bestBeforeLaunch, Current - 1);
             Store.SetInt(ProgressKeys.BestScore, CachedBest);
             IsNewBest = false;
         }
@@ -50,6 +63,8 @@ public sealed class RunScore : GameComponent
 
     public void AddPoints(int points) => SaveWhole(() =>
     {
+        // A bonus is banked with the landing that brings it: the launch's point is no longer at stake.
+        if (points != 0) launchPointStands = false;
         Current += points;
         Achievements.RecordScore(Current);
         RecordBestIfBeaten();
@@ -64,7 +79,8 @@ public sealed class RunScore : GameComponent
         CachedBest = Current;
     }
 
-    public void FinishRun()
+    /// <summary>Ends the run: its score is posted and becomes experience; the notice shows it on the menu.</summary>
+    public void FinishRun(bool showNotice = true)
     {
         try
         {
@@ -76,16 +92,17 @@ public sealed class RunScore : GameComponent
         }
         int final = Current;
         IsNewBest = false;
+        launchPointStands = false;
         Current = 0;
         // Saved at once and shown with the notice: a program closed in the next moments must not lose it.
         GameObject.GetComponent<Experience>()!.SaveXP(final);
-        StartSequence(AwardExperience(final));
+        StartSequence(AwardExperience(final, showNotice));
     }
 
-    private IEnumerator<Wait> AwardExperience(int score)
+    private IEnumerator<Wait> AwardExperience(int score, bool showNotice)
     {
         yield return Wait.Seconds(0.5f);
-        if (score > 0 && XpNotice is not null)
+        if (showNotice && score > 0 && XpNotice is not null)
         {
             XpNotice.SetActive(true);
             int shown = StoredCounts.Multiply(score, StoredCounts.Read(Store, ProgressKeys.ExperienceMultiplier));

@@ -15,6 +15,7 @@ public static class GameOverBuilder
     public const string FreeContinueButtonName = "FreeContinueButton";
     public const string MenuButtonName = "GameOverMenuButton";
     public const string WatchButtonName = "WatchButton";
+    public const string RetryButtonName = "RetryButton";
 
     private const float CardWidth = 460f;
     private const float ActionsTop = 372f;
@@ -56,16 +57,20 @@ public static class GameOverBuilder
         stack.FitBase = ActionsTop + BottomPadding;
         ui.RobotContinueButton = BuildPaidContinue(actions, manager.GetComponent<Wallet>()!, ship);
         ui.VideoContinueButton = BuildFreeContinue(actions, manager.GetComponent<RewardedVideo>()!);
-        ui.WatchButton = BuildWatch(actions, ui);
-        var menuButton = Button(actions, MenuButtonName, 0.5f, 0f, 0f, 0f, 240f, 60f,
+        var row = Rect(actions, "Row", 0.5f, 0f, 0f, 0f, 380f, 68f);
+        var retry = Button(row, RetryButtonName, 0f, 0.5f, 114f, 0f, 228f, 68f,
+            Palette.Darken(Palette.NeonCyan, 0.55f), Palette.NeonCyan, ui.Retry);
+        Glow(retry.GameObject, "Halo", 0.5f, 0.5f, 0f, 0f, 320f, 150f, Palette.NeonCyan.WithAlpha(0.18f));
+        Picture(retry.GameObject, "Icon", IconArt.Play, 0f, 0.5f, 40f, 0f, 40f, 40f, Palette.NeonCyan);
+        Label(retry.GameObject, "Caption", "RETRY", 0.5f, 0.5f, 16f, 0f, 150f, 30f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.5f));
+        var menuButton = Button(row, MenuButtonName, 1f, 0.5f, -68f, 0f, 136f, 60f,
             Palette.Midnight.WithAlpha(0.9f), Palette.Steel.WithAlpha(0.8f), ui.ReturnToMenu, ship.ResetForMenu);
-        Picture(menuButton.GameObject, "Icon", IconArt.Back, 0f, 0.5f, 40f, 0f, 40f, 40f, Palette.Steel);
-        Label(menuButton.GameObject, "Caption", "MENU", 0.5f, 0.5f, 14f, 0f, 160f, 28f, Palette.Ice);
-        // The tap key continues while a continue is offered, else goes back to the menu.
-        scope.DefaultButtons.Add(ui.RobotContinueButton.GetComponent<UiButton>()!);
-        scope.DefaultButtons.Add(ui.VideoContinueButton.GetComponent<UiButton>()!);
-        scope.DefaultButtons.Add(menuButton);
-        // Taps mashed through the crash would otherwise spend robots on a continue.
+        Picture(menuButton.GameObject, "Icon", IconArt.Back, 0f, 0.5f, 28f, 0f, 30f, 30f, Palette.Steel);
+        Label(menuButton.GameObject, "Caption", "MENU", 0.5f, 0.5f, 14f, 0f, 90f, 24f, Palette.Ice);
+        ui.WatchButton = BuildWatch(actions, ui);
+        // The tap key retries: a default button never spends robots or starts a sponsor card, whatever is offered.
+        scope.DefaultButtons.Add(retry);
+        // Taps mashed through the crash would otherwise answer a screen not seen yet.
         scope.DefaultDelay = 0.6f;
 
         PopIn(card, 0.82f, 0.22f, 0.4f);

@@ -54,8 +54,10 @@ public static class GameScene
         hub.Canvas = hud.Canvas;
         OptionsBuilder.Build(world, manager, hud.Canvas);
         ShopSceneBuilder.Build(hud.Canvas, manager);
-        // The menus' dialogs come last, above every panel, the settings panel too.
+        PauseCardBuilder.Build(hud.Canvas, manager);
+        // The menus' dialogs come last, above every panel, the settings panel and the pause card too.
         MenuDialogsBuilder.Build(hud.Canvas, manager, playerShip);
+        world.KeepLiveWhileHeld(manager.GetComponent<ScreenFlow>()!.BackToMenuDialog!);
         return (manager, ship);
     }
 

@@ -41,6 +41,9 @@ public sealed class Menus : GameComponent
     /// <summary>The shop's scroll bar; the shop's builder sets it.</summary>
     public UiScrollBar? ShopScrollBar;
 
+    /// <summary>The pause of a run; the pause card's builder sets it.</summary>
+    public RunPause? Pause;
+
     /// <summary>Not signed in: the sign-in button is offered.</summary>
     public bool SignInOffered;
 
@@ -262,6 +265,7 @@ public sealed class Menus : GameComponent
         else if (flow.InPlanets) ClosePlanets();
         else if (flow.InLaboratory && flow.MaterializerInfoOpen) HideMaterializerInfo();
         else if (flow.InLaboratory) LeaveLaboratory();
+        else if (Pause is { CanPause: true } pause) pause.Pause();
     }
 
     private void CloseDailyReward()

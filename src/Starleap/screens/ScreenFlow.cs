@@ -41,6 +41,8 @@ public sealed class ScreenFlow : GameComponent
     public GameObject InRunOverlay = null!;
     public GameObject MenuBackdrop = null!;
     public GameObject? BackToMenuDialog;
+    /// <summary>The pause of a run; the pause card's builder sets it.</summary>
+    public RunPause? Pause;
     public Animator PlanetAlertAnimator = null!;
     public Animator MainMenuAnimator = null!;
     public Animator SecondChanceAnimator = null!;
@@ -62,6 +64,8 @@ public sealed class ScreenFlow : GameComponent
 
     private int shownScore = -1;
     private int shownStars = int.MinValue;
+    // One music fade at a time: a run started at once after a game over must not fight the fade-out still running.
+    private Sequence? musicFade;
 
     /// <summary>A continue paid by a rewarded video may be offered in this run.</summary>
     public bool VideoContinueAvailable { get; set; }
@@ -104,7 +108,7 @@ public sealed class ScreenFlow : GameComponent
     /// <summary>The launch into the main menu, once, before the first frame.</summary>
     public override void Awake()
     {
-        StartSequence(Sound.FadeMusic(false));
+        FadeMusic(Sound.FadeMusic(false));
         StartSequence(VideoButtonCheck());
         InMainMenu = true;
         InRunOverlay.SetActive(false);
@@ -129,7 +133,7 @@ public sealed class ScreenFlow : GameComponent
         if (!StartArmed) return;
         World.Services.Find<RunRecorder>()?.BeginRun(starter);
         Events.Emit(GameEvent.Run);
-        StartSequence(Sound.FadeMusic(true));
+        FadeMusic(Sound.FadeMusic(true));
         var hub = Hub;
         hub.AcceptsTaps = false;
         Player.GetComponent<AimingLine>()!.SwingStart = 0f;
@@ -173,7 +177,7 @@ public sealed class ScreenFlow : GameComponent
     public void ShowGameOver()
     {
         Events.Emit(GameEvent.Crash);
-        StartSequence(Sound.FadeMusicPause(true));
+        FadeMusic(Sound.FadeMusicPause(true));
         IsGameOver = true;
         if (SecondChanceAvailable && Rng.Range(0, 10) == 1)
         {
@@ -181,8 +185,6 @@ public sealed class ScreenFlow : GameComponent
             StartSequence(SecondChanceDelay());
             return;
         }
-        Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
-        World.Services.Find<RunRecorder>()?.MarkGameOver(RunScore.Current);
         Sound.PlayEffect(SoundEffect.GameOver);
         StartSequence(GameOverDelay());
         GameOverBestGroup.SetActive(true);
@@ -207,6 +209,9 @@ public sealed class ScreenFlow : GameComponent
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
+        // Said when the screen is offered, so the screen's tap guard runs from this line.
+        Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
+        World.Services.Find<RunRecorder>()?.MarkGameOver(RunScore.Current);
         WatchButton?.SetActive(World.Services.Find<RunRecorder>()?.LastRun is not null);
     }
 
@@ -235,7 +240,7 @@ public sealed class ScreenFlow : GameComponent
 
     public void ResumeRun()
     {
-        StartSequence(Sound.FadeMusicPause(false));
+        FadeMusic(Sound.FadeMusicPause(false));
         IsGameOver = false;
         InRunOverlay.SetActive(true);
         GameOverScreen.SetActive(false);
@@ -243,15 +248,47 @@ public sealed class ScreenFlow : GameComponent
     }
 
     /// <summary>Ends the run: its score, best, experience, counters and achievement steps are saved together.</summary>
-    public void ReturnToMenu() => SaveWhole(ReturnToMenuNow);
+    public void ReturnToMenu()
+    {
+        // From the pause card the run is given up where it stands, as a crash would end it.
+        Pause?.GiveUp();
+        SaveWhole(ReturnToMenuNow);
+    }
+
+    /// <summary>RETRY on game over: the run ends as MENU ends it and the next one starts at once as LAUNCH starts it,
+    /// without the menu showing in between.</summary>
+    public void Retry()
+    {
+        if (!IsGameOver) return;
+        SaveWhole(() => EndRun(showNotice: false));
+        var ship = Ship;
+        ship.ResetForMenu();
+        StartGame();
+        ship.NewGame();
+    }
 
     private void ReturnToMenuNow()
     {
-        StartSequence(Sound.FadeMusic(false));
-        // The run ends here, with the score it keeps; the host's reports count it.
+        FadeMusic(Sound.FadeMusic(false));
+        EndRun(showNotice: true);
+        MenuBackdrop.SetActive(true);
+        MainMenu.SetActive(true);
+        MainMenuAnimator.SetBool(MenuInParameter, true);
+        MainMenuAnimator.SetBool(MenuOutParameter, false);
+        SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
+        CameraRig.VerticalOffset = 0.8f;
+        StartSequence(ClearMenuSignals(false));
+        if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1) NewPlanetMarker.SetActive(true);
+        Events.Emit(GameEvent.Menu);
+    }
+
+    // The run ends here, with the score it keeps: its score, experience, counters and achievement steps, and the
+    // screen flow's state for the next run; the host's reports count it.
+    private void EndRun(bool showNotice)
+    {
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
         World.Services.Find<RunRecorder>()?.EndRun();
-        RunScore.FinishRun();
+        RunScore.FinishRun(showNotice);
         GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
         var powerUps = Player.GetComponent<PowerUps>()!;
         powerUps.Close();
@@ -260,20 +297,17 @@ public sealed class ScreenFlow : GameComponent
         InMainMenu = true;
         IsGameOver = false;
         VideoContinueAvailable = true;
-        MenuBackdrop.SetActive(true);
         PostRunToLeaderboards();
         GameOverScreen.SetActive(false);
-        MainMenu.SetActive(true);
         GameObject.GetComponent<BackgroundGradient>()!.Reset();
         SecondChanceAvailable = true;
-        MainMenuAnimator.SetBool(MenuInParameter, true);
-        MainMenuAnimator.SetBool(MenuOutParameter, false);
-        SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
-        CameraRig.VerticalOffset = 0.8f;
-        StartSequence(ClearMenuSignals(false));
         Hub.AcceptsTaps = false;
-        if (Store.GetInt(ProgressKeys.NewPlanetUnseen) == 1) NewPlanetMarker.SetActive(true);
-        Events.Emit(GameEvent.Menu);
+    }
+
+    private void FadeMusic(IEnumerator<Wait> fade)
+    {
+        StopSequence(musicFade);
+        musicFade = StartSequence(fade);
     }
 
     // A new best waits in "bestLeaderboard" until a post succeeds; the planet count goes every time.

@@ -15,7 +15,12 @@ internal static class ScriptRun
     private static float Value(Starleap.Platform.IProgressStore store, string key) => store.GetInt(key) is var i and not 0 ? i : store.GetFloat(key);
 
     /// <summary>Runs the lines; the store values of the keys asked for are read before the session closes.</summary>
-    public static Result Headless(string[] script, CommandLineOptions? extra = null, params string[] keys)
+    public static Result Headless(string[] script, CommandLineOptions? extra = null, params string[] keys) =>
+        Headless(script, extra, stamped: false, keys);
+
+    /// <summary>As <see cref="Headless(string[], CommandLineOptions?, string[])"/>; stamped ends each event line with
+    /// " @F", F the game frame it was printed in.</summary>
+    public static Result Headless(string[] script, CommandLineOptions? extra, bool stamped, params string[] keys)
     {
         Assert.True(ScriptParser.TryParse(script, out var parsed, out var error), error);
         var options = (extra ?? new CommandLineOptions()) with { Headless = true, Script = parsed };
@@ -23,11 +28,29 @@ internal static class ScriptRun
         Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
         using (session)
         {
-            var output = new StringWriter();
+            var game = session!.Game;
+            var output = stamped ? new FrameStampedWriter(() => game.World.Time.Frame) : new StringWriter();
             var errors = new StringWriter();
             int code = HeadlessRunner.Run(options, session!, output, errors);
             var store = keys.ToDictionary(k => k, k => Value(session!.Store, k));
             return new Result(code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), errors.ToString(), store);
+        }
+    }
+
+    /// <summary>The frame an event line was printed in ("land score=2 @301" → 301).</summary>
+    public static long FrameOf(string line) => long.Parse(line[(line.LastIndexOf('@') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>An event line without its frame stamp.</summary>
+    public static string Unstamped(string line) => line.LastIndexOf(" @", StringComparison.Ordinal) is var at and >= 0 ? line[..at] : line;
+
+    // The event printer ends each line with WriteLine(); the runner's own lines come whole and stay unstamped.
+    private sealed class FrameStampedWriter(Func<long> frame) : StringWriter
+    {
+        public override void WriteLine()
+        {
+            Write(" @");
+            Write(frame().ToString(System.Globalization.CultureInfo.InvariantCulture));
+            base.WriteLine();
         }
     }
 }

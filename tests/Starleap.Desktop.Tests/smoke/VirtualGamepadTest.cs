@@ -34,8 +34,7 @@ public sealed class VirtualGamepadTest : IDisposable
         lines.Add("at 12.2 pad attach");
         lines.Add("at 12.6 pad a");
         lines.Add("at 13.9 dump-ui");
-        // Leaps until the run ends; on game over A takes the default (a continue while one is offered, else MENU), and
-        // on the menu A is LAUNCH again.
+        // Leaps until the run ends; on game over A takes the default, RETRY, and the next run starts at once.
         Presses(lines, 14.2, 1.3, Enumerable.Repeat("a", 12).ToArray());
         File.WriteAllLines(script, lines);
 
@@ -53,7 +52,7 @@ public sealed class VirtualGamepadTest : IDisposable
         Assert.Equal("launch", events.Skip(marker).First(l => !l.StartsWith("ui ", StringComparison.Ordinal)));
         int over = Array.FindIndex(events, l => l.StartsWith("gameover", StringComparison.Ordinal));
         Assert.True(over > marker, "no game over: " + string.Join(" | ", events.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal))));
-        Assert.Equal(["menu", "run"], events[(over + 1)..].Where(l => l is "menu" or "run").Take(2));
+        Assert.Equal("run", events[(over + 1)..].First(l => l is "menu" or "run"));
         Assert.True(File.Exists(paused), "no screenshot of the pause");
     }
 

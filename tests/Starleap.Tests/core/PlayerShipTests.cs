@@ -90,7 +90,9 @@ public sealed class PlayerShipTests
     public void A_fatal_contact_ends_the_run_and_a_flight_that_booked_a_point_gives_it_back(string tag, bool inFight, int scoreAfter, bool explodes)
     {
         using var h = InRun.Start();
-        h.Score.Current = 3;
+        // The third point is the last launch's, the one a crash in its flight may take back.
+        h.Score.Current = 2;
+        h.Score.AddPoint();
         h.Ship.InFightMode = inFight;
         h.Place(tag, h.ShipObject.Transform.Position);
 

@@ -19,6 +19,13 @@ internal static class KeyInput
         h.Step();
     }
 
+    /// <summary>The pause key (P, gamepad Start).</summary>
+    public static void PauseKey(this GameHarness h)
+    {
+        h.World.Input.PausePressed = true;
+        h.Step();
+    }
+
     /// <summary>A focus move (Tab, Shift+Tab, the arrows, the D-pad).</summary>
     public static void Navigate(this GameHarness h, UiNavigation move)
     {

@@ -65,6 +65,9 @@ public sealed class MemoryStore : IProgressStore, IStoreCopy, IDisposable
     /// <summary>The value under the key as it was written (int, float or string), null when absent.</summary>
     public object? Value(string key) => values.GetValueOrDefault(key);
 
+    /// <summary>Every key and its value, in key order (to compare two stores whole).</summary>
+    public string[] Snapshot() => [.. values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value)];
+
     /// <summary>The committed value under the key, null when absent.</summary>
     public object? CommittedValue(string key) => committed.GetValueOrDefault(key);
 

@@ -22,11 +22,28 @@ public sealed class GameEventsTests
         Assert.Equal(
             [
                 "run", "launch", "land score=1", "launch", "land score=2",
-                // An obstacle takes back the point of the jump that met it, here the one of the last landing.
+                // An obstacle takes back the point of the jump that met it, here the one of the last landing; the
+                // second crash comes before any new launch, so it has no point of its own to take.
                 "crash", "gameover score=1 best=1", "continue",
-                "crash", "gameover score=0 best=1", "menu",
+                "crash", "gameover score=1 best=1", "menu",
             ],
             events.Lines);
+    }
+
+    [Fact]
+    public void A_crash_after_a_launch_that_found_a_planet_takes_no_point_and_keeps_the_best()
+    {
+        using var h = RunFlow.Run();
+        h.Points(2);
+        var events = RecordingEvents.On(h);
+        // The launch at score 2 rolls the planet (no point); the ship meets an obstacle in that flight.
+        h.Random.QueueInts(1);
+        h.Tap();
+        h.Seconds(0.3f);
+        h.CrashToScreen();
+
+        Assert.Equal(["launch", "crash", "gameover score=2 best=2"], events.Lines);
+        Assert.Equal(2, h.Store.GetInt(ProgressKeys.BestScore));
     }
 
     [Fact]

@@ -29,39 +29,31 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void Taps_mashed_through_a_crash_do_not_spend_a_robot_on_the_continue()
+    public void The_tap_key_on_game_over_retries_at_once_and_taps_mashed_through_the_next_crash_spend_nothing()
     {
         using var h = CrashedWithKeysOnly(robots: 1);
+        var events = RecordingEvents.On(h);
         h.TapKey();
-        Assert.Equal(0, h.Store.GetInt(ProgressKeys.RobotCount));
 
-        h.Seconds(0.1f);
+        // A new run, straight from the game-over screen: no menu in between, the robot kept.
+        Assert.Equal(["run"], events.Lines);
+        Assert.False(h.Ui.IsGameOver || h.Ui.InMainMenu || h.Ui.GameOverScreen.ActiveSelf);
+        Assert.Equal(0, h.Score.Current);
+        Assert.Equal(1, h.Store.GetInt(ProgressKeys.RobotCount));
+
+        h.Seconds(0.6f);
+        h.ClearCourse();
         h.Crash();
         for (int i = 0; i < 40; i++) h.TapKey();
-        Assert.True(h.Ui.IsGameOver);
-        Assert.True(h.Ui.GameOverScreen.ActiveSelf);
+        Assert.True(h.Ui.IsGameOver && h.Ui.GameOverScreen.ActiveSelf);
+        Assert.Equal(1, h.Store.GetInt(ProgressKeys.RobotCount));
     }
 
     [Fact]
-    public void A_whole_run_and_the_way_back_to_the_menu_take_the_tap_key_alone()
-    {
-        using var h = CrashedWithKeysOnly(robots: 0);
-        Assert.Equal(GameOverBuilder.MenuButtonName, h.Focused());
-
-        h.TapKey();
-
-        Assert.True(h.Ui.InMainMenu);
-        Assert.False(h.Ui.GameOverScreen.ActiveSelf);
-        h.Seconds(0.3f);
-        h.TapKey();
-        Assert.False(h.Ui.InMainMenu);
-    }
-
-    [Fact]
-    public void On_game_over_the_tap_key_takes_the_offered_continue_and_the_focus_keys_reach_the_menu_button()
+    public void The_focus_keys_reach_the_continue_and_the_menu_button_on_game_over()
     {
         using var h = CrashedWithKeysOnly(robots: 1);
-        Assert.Equal(GameOverBuilder.ContinueButtonName, h.Focused());
+        h.FocusOn(GameOverBuilder.ContinueButtonName);
         h.TapKey();
         Assert.False(h.Ui.IsGameOver);
         Assert.Equal(0, h.Store.GetInt(ProgressKeys.RobotCount));
@@ -69,8 +61,7 @@ public sealed class KeyboardPlayTests
         h.Seconds(0.1f);
         h.Crash();
         h.Seconds(0.3f);
-        h.Navigate(UiNavigation.Down);
-        Assert.Equal(GameOverBuilder.MenuButtonName, h.Focused());
+        h.FocusOn(GameOverBuilder.MenuButtonName);
         h.TapKey();
         Assert.True(h.Ui.InMainMenu);
     }

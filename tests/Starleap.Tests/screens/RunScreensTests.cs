@@ -10,6 +10,39 @@ namespace Starleap.Tests.Screens;
 
 public sealed class RunScreensTests
 {
+    [Fact]
+    public void Retry_keeps_the_same_books_as_menu_then_launch_without_the_menu_between()
+    {
+        (string[] Store, long[] Posted, string[] Events, bool Music, bool MenuShown) Play(bool retry)
+        {
+            using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.ExperienceResearchLevel, 1));
+            h.Points(3);
+            h.CrashToScreen();
+            h.Seconds(0.6f);
+            var events = RecordingEvents.On(h);
+            if (retry) h.Press(GameOverBuilder.RetryButtonName);
+            else
+            {
+                h.ReturnToMenu();
+                h.Press(MainMenuBuilder.StartButtonName);
+            }
+            bool menuShown = h.Ui.MainMenu.ActiveSelf || h.Ui.MenuBackdrop.ActiveSelf;
+            h.Seconds(2f);
+            return (((MemoryStore)h.Store).Snapshot(), [.. h.Analytics.PostedScores], [.. events.Lines.Where(l => l != "menu")],
+                h.Settings().MusicSource.IsPlaying && h.Settings().MusicSource.Volume > 0f, menuShown);
+        }
+
+        var launched = Play(retry: false);
+        var retried = Play(retry: true);
+
+        Assert.Equal(launched.Store, retried.Store);
+        Assert.Equal([2L], retried.Posted);
+        Assert.Equal(launched.Events, retried.Events);
+        Assert.True(retried.Music);
+        Assert.False(retried.MenuShown);
+        Assert.True(launched.MenuShown);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

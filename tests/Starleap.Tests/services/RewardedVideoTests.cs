@@ -86,6 +86,26 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void The_tap_key_on_game_over_never_starts_a_sponsor_card_while_the_free_continue_is_offered()
+    {
+        using var h = RunFlow.Run();
+        h.CrashToScreen();
+        h.ReturnToMenu();
+        h.StartRun();
+        h.Points(2);
+        h.CrashToScreen();
+        h.Seconds(1.1f);
+        Assert.True(h.Shown(GameOverBuilder.FreeContinueButtonName));
+
+        h.TapKey();
+        h.Seconds(0.5f);
+
+        Assert.False(h.Sponsor().Showing);
+        Assert.False(h.Ui.IsGameOver);
+        Assert.True(h.Ui.VideoContinueAvailable);
+    }
+
+    [Fact]
     public void A_video_watched_for_a_continue_resumes_the_run_once_per_visit_to_the_menu_and_costs_no_robots()
     {
         using var h = RunFlow.Run();
