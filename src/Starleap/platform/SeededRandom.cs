@@ -26,6 +26,9 @@ public sealed class SeededRandom : IRandomSource
     }
 
     /// <inheritdoc />
+    public void Reseed(int seed) => State = new SeededRandom(seed).State;
+
+    /// <inheritdoc />
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive) return minInclusive;

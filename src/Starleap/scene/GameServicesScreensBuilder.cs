@@ -68,6 +68,10 @@ public static class GameServicesScreensBuilder
             Card(content, "Level", "PILOT LEVEL", RankArt.All[3], Palette.NeonCyan, CardTop(2), board),
         ];
         BuildWatchBest(content, board);
+        board.Daily = Card(content, "Daily", "DAILY RUN", IconArt.StarCurrency, Palette.NeonLime, CardTop(3), board);
+        var daily = Find(content, "DailyBoard")!;
+        board.DailySummary = Label(daily, "Summary", "", 1f, 0f, -110f, 34f, 200f, 16f, Palette.NeonLime);
+        board.Daily.EmptyNote.GetComponent<UiText>()!.Text = "no daily run yet: DAILY RUN on the menu";
         return screen;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starleap.Core;
+using Starleap.Daily;
 using Starleap.Course;
 using Starleap.Economy;
 using Starleap.Engine;
@@ -125,7 +126,33 @@ public sealed class ScreenFlow : GameComponent
         }
     }
 
-    public void StartGame() => StartGame(Scene.MainMenuBuilder.StartButtonName);
+    public void StartGame()
+    {
+        DailyRun = false;
+        StartGame(Scene.MainMenuBuilder.StartButtonName);
+    }
+
+    /// <summary>The run under way is the daily course.</summary>
+    public bool DailyRun { get; private set; }
+
+    /// <summary>The day the daily run under way belongs to.</summary>
+    public DateOnly DailyDay { get; private set; }
+
+    /// <summary>DAILY RUN: the course of the UTC day, the same for every copy of the game; no continues.</summary>
+    public void StartDailyRun()
+    {
+        if (!StartArmed) return;
+        DailyDay = DailyCourse.Today(PlatformServices.Clock);
+        int seed = DailyCourse.Seed(DailyDay);
+        Rng.Reseed(seed);
+        DailyBoard.See(Store, DailyDay);
+        DailyRun = true;
+        Events.Emit(GameEvent.DailyStart, seed, 0, "day=" + DailyCourse.Text(DailyDay));
+        StartGame(Scene.MainMenuBuilder.DailyRunButtonName);
+        // A daily run is one try: no second chance, no continues.
+        SecondChanceAvailable = false;
+        VideoContinueAvailable = false;
+    }
 
     /// <summary>Starts a run from the named control (kept with the run's recording, so its replay starts the same way).</summary>
     public void StartGame(string starter)
@@ -195,7 +222,7 @@ public sealed class ScreenFlow : GameComponent
         }
         else
         {
-            RobotContinueButton.SetActive(Store.GetInt(ProgressKeys.RobotCount) >= Ship.ContinuePrice);
+            RobotContinueButton.SetActive(!DailyRun && Store.GetInt(ProgressKeys.RobotCount) >= Ship.ContinuePrice);
         }
     }
 
@@ -209,6 +236,11 @@ public sealed class ScreenFlow : GameComponent
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
+        if (DailyRun)
+        {
+            int best = DailyBoard.Record(Store, DailyDay, RunScore.Current);
+            Events.Emit(GameEvent.DailyResult, RunScore.Current, best, "day=" + DailyCourse.Text(DailyDay));
+        }
         // Said when the screen is offered, so the screen's tap guard runs from this line.
         Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
         World.Services.Find<RunRecorder>()?.MarkGameOver(RunScore.Current);
@@ -260,10 +292,13 @@ public sealed class ScreenFlow : GameComponent
     public void Retry()
     {
         if (!IsGameOver) return;
+        bool daily = DailyRun;
         SaveWhole(() => EndRun(showNotice: false));
         var ship = Ship;
         ship.ResetForMenu();
-        StartGame();
+        // RETRY after the daily course plays the daily course again.
+        if (daily) StartDailyRun();
+        else StartGame();
         ship.NewGame();
     }
 
@@ -297,6 +332,7 @@ public sealed class ScreenFlow : GameComponent
         InMainMenu = true;
         IsGameOver = false;
         VideoContinueAvailable = true;
+        DailyRun = false;
         PostRunToLeaderboards();
         GameOverScreen.SetActive(false);
         GameObject.GetComponent<BackgroundGradient>()!.Reset();
