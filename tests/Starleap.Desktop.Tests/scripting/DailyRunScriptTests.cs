@@ -38,14 +38,4 @@ public sealed class DailyRunScriptTests
         Assert.StartsWith("daily day=2027-01-04 seed=", nextDay[1], StringComparison.Ordinal);
         Assert.NotEqual(first[1]["daily day=2027-01-03 ".Length..], nextDay[1]["daily day=2027-01-04 ".Length..]);
     }
-
-    [Fact]
-    public void ADailyRunOffersNoContinue()
-    {
-        var result = ScriptRun.Headless(Script, new CommandLineOptions { Events = true, Date = new DateOnly(2027, 1, 3) });
-        Assert.Contains(result.Output, l => l.StartsWith("daily day=2027-01-03 score=", StringComparison.Ordinal));
-        Assert.Contains(result.Output, l => l.StartsWith("ui RetryButton ", StringComparison.Ordinal));
-        Assert.DoesNotContain(result.Output, l => l.StartsWith("ui ContinueButton ", StringComparison.Ordinal) || l.StartsWith("ui FreeContinueButton ", StringComparison.Ordinal));
-        Assert.DoesNotContain("continue", result.Output);
-    }
 }

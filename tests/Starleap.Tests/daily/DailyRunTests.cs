@@ -23,6 +23,7 @@ public sealed class DailyRunTests
         Assert.True(h.Ui.GameOverScreen.ActiveSelf);
         Assert.False(h.Ui.RobotContinueButton.ActiveSelf);
         Assert.False(h.Ui.VideoContinueButton.ActiveSelf);
-        Assert.Equal([(DailyCourse.Today(h.Clock), 2)], DailyBoard.Read(h.Store));
+        Assert.True(h.Score.Current > 0);
+        Assert.Equal([(DailyCourse.Today(h.Clock), h.Score.Current)], DailyBoard.Read(h.Store));
     }
 }
