@@ -9,6 +9,9 @@ namespace Starleap.Desktop.Host;
 /// <summary>One window frame after another: events, pause while the window is away, the game step, sound, drawing.</summary>
 internal sealed class WindowLoop
 {
+    /// <summary>The stored choice of fullscreen (1) or a window (0), kept for the next start.</summary>
+    public const string FullscreenKey = "desktopFullscreen";
+
     /// <summary>Longest frame the game is told about; the first frame and a stall can take far longer.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -66,8 +69,8 @@ internal sealed class WindowLoop
     /// <summary>Whether the game is paused because the window is away.</summary>
     public bool Away => pause.Away;
 
-    /// <summary>Whether the loop should end (window closed or the game quit).</summary>
-    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested;
+    /// <summary>Whether the loop should end (window closed, the game quit, or the recording could not be written).</summary>
+    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested || Script is { RecordingFailed: true };
 
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
@@ -92,7 +95,7 @@ internal sealed class WindowLoop
         long stepTicks = 0, stepBytes = 0;
         if (!away)
         {
-            if (InputMapper.Apply(queue, view, world.Input)) window.ToggleFullscreen();
+            if (InputMapper.Apply(queue, view, world.Input)) session.Store.SetInt(FullscreenKey, window.ToggleFullscreen() ? 1 : 0);
             session.Autopilot?.BeforeStep();
             Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();

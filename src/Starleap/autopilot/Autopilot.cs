@@ -10,7 +10,15 @@ namespace Starleap.Autopilot;
 /// <summary>Plays the game by writing taps into the frame's input: it launches when its predicted straight flight is clear.</summary>
 public sealed class Autopilot
 {
-    private const float Margin = 0.12f;
+    /// <summary>The clearance it keeps unless told otherwise.</summary>
+    public const float DefaultMargin = 0.12f;
+
+    /// <summary>The clearance in world units it keeps from obstacles and shots on a predicted flight.</summary>
+    public float Margin { get; init; } = DefaultMargin;
+
+    /// <summary>A factor on its chance of an impatient tap without looking (0 never, 1 as a player).</summary>
+    public float Lapses { get; init; } = 1f;
+
     // Like a player it watches the experience of the last run come in before it starts the next.
     private const float MenuDelay = 3f;
     private const float GameOverDelay = 1.0f;
@@ -105,7 +113,7 @@ public sealed class Autopilot
     {
         deciding = true;
         int score = game.Manager.GetComponent<Progress.RunScore>()!.Current;
-        float lapse = MathF.Min(0.3f, 0.02f + score * 0.0015f);
+        float lapse = MathF.Min(0.3f, 0.02f + score * 0.0015f) * Lapses;
         // A player left with no clear line for a few seconds takes a chance, so a boxed-in ship never stalls a run.
         impatientIn = habits.Range(0f, 1f) < lapse ? habits.Range(10, 45) : MaxWaitFrames;
     }
