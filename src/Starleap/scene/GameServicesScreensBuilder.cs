@@ -86,7 +86,7 @@ public static class GameServicesScreensBuilder
         Picture(button.GameObject, "Icon", IconArt.Play, 0f, 0.5f, 22f, 0f, 22f, 22f, Palette.NeonViolet);
         LeftLabel(button.GameObject, "Caption", "WATCH", 0f, 0.5f, 38f, 0f, 72f, 17f, Palette.Ice);
         board.WatchBestButton = button.GameObject;
-        board.WatchBestNote = LeftLabel(card, "WatchNote", "", 0f, 0f, 82f, 58f, 380f, 14f, Palette.Steel);
+        board.WatchBestNote = LeftLabel(card, "WatchNote", "", 0f, 0f, 82f, 58f, 380f, 15f, Palette.Steel);
     }
 
     private static LeaderboardCard Card(GameObject content, string name, string title, Sprite icon, Rgba accent, float top, LeaderboardsScreen board)
