@@ -64,11 +64,11 @@ public sealed class ReplayViewer
         if (input.BackPressed)
         {
             Stop();
-            input.ClearFrame();
+            input.Consume();
             return;
         }
         FollowPresses(dt, input);
-        input.ClearFrame();
+        input.Consume();
         int frames = FramesPerStep;
         for (int i = 0; i < frames && !run.Finished; i++) run.StepFrame();
         if (run.Finished) Stop();

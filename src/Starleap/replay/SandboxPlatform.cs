@@ -17,7 +17,7 @@ public static class SandboxPlatform
         double startElapsed = start.Clock.Elapsed;
         var clock = new FollowingClock(start.Now, () => (world()?.Time.Elapsed ?? startElapsed) - startElapsed);
         return new GamePlatform(store, new QuietDevice(start.NetworkReachable), clock, real.Culture,
-            new SeededRandom(start.Random), QuietAnalytics.Instance, real.Log)
+            new SeededRandom(start.Random), new NoAnalytics(), real.Log)
         {
             Config = real.Config,
             Events = new ForwardedEvents(real),
@@ -37,15 +37,6 @@ public static class SandboxPlatform
         public void Vibrate() { }
         public void Quit() { }
         public void OpenUrl(string url) { }
-    }
-
-    private sealed class QuietAnalytics : IAnalytics
-    {
-        public static readonly QuietAnalytics Instance = new();
-        public void SetCollectionEnabled(bool enabled) { }
-        public void ResetData() { }
-        public void LogPostScore(long score) { }
-        public void LogSpendVirtualCurrency(string itemName, string currencyName, double value) { }
     }
 
     private sealed class ForwardedEvents(GamePlatform real) : IGameEvents

@@ -50,18 +50,23 @@ public sealed class StarleapGame
     /// <summary>Shows replays in the game's place.</summary>
     public Replay.ReplayViewer Viewer { get; }
 
-    /// <summary>The world to draw and hear: a replay's while one shows, else the game's.</summary>
-    public World ViewWorld => Viewer.World ?? World;
+    /// <summary>The demo of an idle main menu; the host switches it on (null: never, as in tests and for the autopilot).</summary>
+    public Autopilot.AttractMode? Attract { get; set; }
 
-    /// <summary>Advances the game by one frame; while a replay shows, the replay advances and the game waits.</summary>
+    /// <summary>The world to draw and to hear: a replay's or the demo's while one plays, else the game's own.</summary>
+    public World ShownWorld => Viewer.World ?? Attract?.Demo?.World ?? World;
+
+    /// <summary>Advances the game by one frame (a replay's or a demo's frames while one plays: the game itself waits).</summary>
     public void Step(float dt)
     {
+        if (World.Paused) return;
         if (Viewer.Active)
         {
             Viewer.Step(dt, World.Input);
             return;
         }
-        if (!World.Paused) Recorder.Capture(World.Input, dt);
+        if (Attract is { } attract && attract.Step(dt)) return;
+        Recorder.Capture(World.Input, dt);
         World.Step(dt);
     }
 }

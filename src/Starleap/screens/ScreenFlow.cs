@@ -44,6 +44,8 @@ public sealed class ScreenFlow : GameComponent
     public GameObject? BackToMenuDialog;
     /// <summary>The pause of a run; the pause card's builder sets it.</summary>
     public RunPause? Pause;
+    /// <summary>The run's summary on the game-over screen; its builder sets it.</summary>
+    public GameOverSummary? Summary;
     public Animator PlanetAlertAnimator = null!;
     public Animator MainMenuAnimator = null!;
     public Animator SecondChanceAnimator = null!;
@@ -180,6 +182,7 @@ public sealed class ScreenFlow : GameComponent
         InRunOverlay.SetActive(true);
         StartSequence(ClearMenuSignals(true));
         StartArmed = false;
+        GameObject.GetComponent<RunSummary>()?.BeginRun();
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
         GameObject.GetComponent<Achievements>()!.RecordGameStart();
     }
@@ -241,6 +244,7 @@ public sealed class ScreenFlow : GameComponent
             int best = DailyBoard.Record(Store, DailyDay, RunScore.Current);
             Events.Emit(GameEvent.DailyResult, RunScore.Current, best, "day=" + DailyCourse.Text(DailyDay));
         }
+        Summary?.Show(RunScore.Current);
         // Said when the screen is offered, so the screen's tap guard runs from this line.
         Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
         World.Services.Find<RunRecorder>()?.MarkGameOver(RunScore.Current);
