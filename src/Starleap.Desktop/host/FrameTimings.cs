@@ -43,13 +43,15 @@ public sealed class FrameTimings
         count++;
     }
 
-    /// <summary>One line of means and 99th percentiles, skipping the first frame (it pays for the start-up).</summary>
+    /// <summary>One line of means, 99th percentiles and maxima (a one-frame stall shows only there), skipping the first
+    /// frame (it pays for the start-up).</summary>
     public string Summary()
     {
         int n = (int)Math.Min(count, Capacity);
         int skip = count <= Capacity && n > 1 ? 1 : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"timing frames={count} step_ms_mean={Mean(step, n, skip):F3} draw_ms_mean={Mean(draw, n, skip):F3} draw_ms_p99={P99(draw, n, skip):F3} frame_ms_mean={Mean(frame, n, skip):F2} " +
+            $"timing frames={count} step_ms_mean={Mean(step, n, skip):F3} step_ms_max={Max(step, n, skip):F3} draw_ms_mean={Mean(draw, n, skip):F3} draw_ms_p99={P99(draw, n, skip):F3} " +
+            $"frame_ms_mean={Mean(frame, n, skip):F2} frame_ms_max={Max(frame, n, skip):F2} " +
             $"alloc_bytes_per_frame_game={PerFrame(stepBytes)} alloc_bytes_per_frame_host={PerFrame(hostBytes)}");
     }
 
@@ -65,6 +67,13 @@ public sealed class FrameTimings
         double sum = 0;
         for (int i = skip; i < n; i++) sum += values[i];
         return sum / (n - skip);
+    }
+
+    private static double Max(double[] values, int n, int skip)
+    {
+        double max = 0;
+        for (int i = skip; i < n; i++) max = Math.Max(max, values[i]);
+        return max;
     }
 
     private static double P99(double[] values, int n, int skip)

@@ -31,7 +31,8 @@ public static class HeadlessRunner
         using (scripted) return Run(options, session, scripted, output, errors, stallFrames);
     }
 
-    private static int Run(CommandLineOptions options, HostSession session, ScriptedInput? scripted, TextWriter output, TextWriter errors, long stallFrames)
+    /// <summary>As above, with the script and recording already open (the caller closes them).</summary>
+    internal static int Run(CommandLineOptions options, HostSession session, ScriptedInput? scripted, TextWriter output, TextWriter errors, long stallFrames)
     {
         var game = session.Game;
         var autopilot = session.Autopilot;
@@ -62,6 +63,8 @@ public static class HeadlessRunner
             }
             autopilot?.BeforeStep();
             scripted?.BeforeStep(game.World);
+            // A recording that misses a frame would replay another game: the game ends here, saved as usual.
+            if (scripted is { RecordingFailed: true }) break;
             game.Step(FrameSeconds);
             tally.CountFrame();
             if (clock is not null) clock.ElapsedSeconds = tally.Frames / 60.0;
@@ -78,7 +81,7 @@ public static class HeadlessRunner
         if (options.Timing) output.WriteLine(LiveCensus.Line(game.World));
         if (shortfall is not null) errors.WriteLine($"Starleap: {shortfall}");
         if (session.Saves.Finish() > 0) return ExitCodes.Unsaved;
-        return shortfall is null ? ExitCodes.Ok : ExitCodes.Failure;
+        return shortfall is null && scripted is not { RecordingFailed: true } ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
     // Null when the runs asked for (if any) all ended.

@@ -63,7 +63,7 @@ internal static class WindowHost
     {
         try
         {
-            if (renderer.SaveScreenshot(session.Game.World, session.Notices, paused, path)) return true;
+            if (renderer.SaveScreenshot(session.Game.ShownWorld, session.Notices, paused, path)) return true;
             errors.WriteLine($"Starleap: could not write the screenshot {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -86,6 +86,8 @@ internal static class WindowHost
         if (options.Events) session.Game.Platform.Events = new Providers.GameEventPrinter(output);
         try
         {
+            // The player's fullscreen from last time (a script plays in the window it asks for).
+            if (scripted is null && session.Store.GetInt(WindowLoop.FullscreenKey) == 1) window.ToggleFullscreen();
             renderer = CreateRenderer(window, session, early, errors);
             audio = options.Mute ? null : AudioOutput.Open(errors);
             audio?.Preload(early.Clips, early.RenderedClips());
@@ -106,6 +108,7 @@ internal static class WindowHost
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
+            if (scripted is { RecordingFailed: true }) exit = ExitCodes.Failure;
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
             if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;

@@ -9,6 +9,9 @@ namespace Starleap.Desktop.Host;
 /// <summary>One window frame after another: events, pause while the window is away, the game step, sound, drawing.</summary>
 internal sealed class WindowLoop
 {
+    /// <summary>The stored choice of fullscreen (1) or a window (0), kept for the next start.</summary>
+    public const string FullscreenKey = "desktopFullscreen";
+
     /// <summary>Longest frame the game is told about; the first frame and a stall can take far longer.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -61,8 +64,8 @@ internal sealed class WindowLoop
     /// <summary>Whether the game is paused because the window is away.</summary>
     public bool Away => pause.Away;
 
-    /// <summary>Whether the loop should end (window closed or the game quit).</summary>
-    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested;
+    /// <summary>Whether the loop should end (window closed, the game quit, or the recording could not be written).</summary>
+    public bool ShouldStop => events.CloseRequested || session.Device.QuitRequested || Script is { RecordingFailed: true };
 
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
@@ -87,7 +90,7 @@ internal sealed class WindowLoop
         long stepTicks = 0, stepBytes = 0;
         if (!away)
         {
-            if (InputMapper.Apply(queue, view, world.Input)) window.ToggleFullscreen();
+            if (InputMapper.Apply(queue, view, world.Input)) session.Store.SetInt(FullscreenKey, window.ToggleFullscreen() ? 1 : 0);
             session.Autopilot?.BeforeStep();
             Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
@@ -111,7 +114,9 @@ internal sealed class WindowLoop
 
         // Sound stops whenever the window is away, also while the autopilot or a script plays on without it, and while
         // the player holds the run.
-        audio?.Sync(world, suspended: pause.Away || world.Held);
+        // A demo over the idle menu is what shows and sounds; the game's own world only takes the input.
+        var shown = game.ShownWorld;
+        audio?.Sync(shown, suspended: pause.Away || shown.Held);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);
@@ -119,11 +124,11 @@ internal sealed class WindowLoop
         renderer.PausedForPad = pause.PadAway;
         long d0 = Stopwatch.GetTimestamp();
         // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
-        renderer.Draw(world, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
+        renderer.Draw(shown, notices, away, view, shown.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         SaveScriptWindowShots(width, height);
         renderer.Present();
-        SaveScriptScreenshots(world, away);
+        SaveScriptScreenshots(shown, away);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);

@@ -7,11 +7,13 @@ namespace Starleap.Desktop.Scripting;
 public sealed class InputRecorder : IDisposable
 {
     private readonly TextWriter writer;
+    private readonly string name;
 
-    /// <summary>Starts a recording on a writer; the seed is its first line.</summary>
-    public InputRecorder(TextWriter writer, int seed)
+    /// <summary>Starts a recording on a writer, named in messages as given; the seed is its first line.</summary>
+    public InputRecorder(TextWriter writer, int seed, string name)
     {
         this.writer = writer;
+        this.name = name;
         writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed {seed}"));
         writer.WriteLine("# Starleap input recording: times in seconds of game time from start");
         writer.Flush();
@@ -19,10 +21,27 @@ public sealed class InputRecorder : IDisposable
 
     /// <summary>Creates or replaces the file; throws IOException or UnauthorizedAccessException when it cannot be written.</summary>
     public static InputRecorder Create(string path, int seed) =>
-        new(new StreamWriter(path, append: false) { AutoFlush = true }, seed);
+        new(new StreamWriter(path, append: false) { AutoFlush = true }, seed, path);
 
-    /// <summary>Writes what this frame's input holds (nothing for an idle frame).</summary>
+    /// <summary>Why the recording stopped being written ("record: ..."), or null while it is.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Writes what this frame's input holds (nothing for an idle frame); a write the file or pipe refuses
+    /// (disk full, reader gone) sets <see cref="Failure"/> and ends the recording.</summary>
     public void Record(long frame, GameInput input)
+    {
+        if (Failure is not null) return;
+        try
+        {
+            Write(frame, input);
+        }
+        catch (IOException e)
+        {
+            Failure = $"record: cannot write '{name}': {e.Message}";
+        }
+    }
+
+    private void Write(long frame, GameInput input)
     {
         if (!input.PointerPressed && !input.PointerHeld && !input.TapKeyPressed && !input.BackPressed && !input.PausePressed && input.ScrollDelta == 0f
             && input.Navigation == UiNavigation.None) return;
@@ -41,6 +60,16 @@ public sealed class InputRecorder : IDisposable
         writer.Flush();
     }
 
-    /// <summary>Closes the file.</summary>
-    public void Dispose() => writer.Dispose();
+    /// <summary>Closes the file; what a failed recording still held is dropped.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // Already reported as the recording's failure, or the last flush met the same full disk.
+        }
+    }
 }

@@ -9,12 +9,14 @@ public sealed class ScriptedInput : IDisposable
 {
     private readonly ScriptPlayer? player;
     private readonly InputRecorder? recorder;
+    private readonly TextWriter errors;
 
-    /// <summary>Joins a player and a recorder (either may be absent).</summary>
-    public ScriptedInput(ScriptPlayer? player, InputRecorder? recorder)
+    /// <summary>Joins a player and a recorder (either may be absent); a recording's failure is said on the writer.</summary>
+    public ScriptedInput(ScriptPlayer? player, InputRecorder? recorder, TextWriter errors)
     {
         this.player = player;
         this.recorder = recorder;
+        this.errors = errors;
     }
 
     /// <summary>Game frames stepped so far; frame N starts at N/60 s of game time.</summary>
@@ -25,6 +27,9 @@ public sealed class ScriptedInput : IDisposable
 
     /// <summary>A script is given and not yet over.</summary>
     public bool ScriptPlaying => player is not null && !ScriptOver;
+
+    /// <summary>The recording could no longer be written (said once on stderr): the host ends the game, saved as usual, with exit code 1.</summary>
+    public bool RecordingFailed => recorder?.Failure is not null;
 
     /// <summary>Opens what the options ask for: null when neither --input nor --record is given; an exit code and one line when the recording cannot be written.</summary>
     public static int TryOpen(CommandLineOptions options, bool windowed, TextWriter output, TextWriter errors, out ScriptedInput? scripted)
@@ -45,7 +50,7 @@ public sealed class ScriptedInput : IDisposable
             }
         }
         var player = options.Script is { } script ? new ScriptPlayer(script, windowed, output, errors) : null;
-        scripted = new ScriptedInput(player, recorder);
+        scripted = new ScriptedInput(player, recorder, errors);
         return ExitCodes.Ok;
     }
 
@@ -53,7 +58,11 @@ public sealed class ScriptedInput : IDisposable
     public void BeforeStep(World world)
     {
         player?.Apply(Frame, world);
-        recorder?.Record(Frame, world.Input);
+        if (recorder is not null && recorder.Failure is null)
+        {
+            recorder.Record(Frame, world.Input);
+            if (recorder.Failure is { } failure) errors.WriteLine(failure);
+        }
         Frame++;
     }
 

@@ -10,7 +10,15 @@ namespace Starleap.Autopilot;
 /// <summary>Plays the game by writing taps into the frame's input: it launches when its predicted straight flight is clear.</summary>
 public sealed class Autopilot
 {
-    private const float Margin = 0.12f;
+    /// <summary>The clearance it keeps unless told otherwise.</summary>
+    public const float DefaultMargin = 0.12f;
+
+    /// <summary>The clearance in world units it keeps from obstacles and shots on a predicted flight.</summary>
+    public float Margin { get; init; } = DefaultMargin;
+
+    /// <summary>A factor on its chance of an impatient tap without looking (0 never, 1 as a player).</summary>
+    public float Lapses { get; init; } = 1f;
+
     // Like a player it watches the experience of the last run come in before it starts the next.
     private const float MenuDelay = 3f;
     private const float GameOverDelay = 1.0f;
@@ -40,10 +48,14 @@ public sealed class Autopilot
     private const int ReactionFrames = 8;
     private int gateOpenFrames;
 
-    /// <summary>Creates an autopilot for a game; its own seed decides its lapses, so the game's draws are untouched.</summary>
-    public Autopilot(StarleapGame game, int seed = 0)
+    private readonly float menuDelay;
+
+    /// <summary>Creates an autopilot for a game; its own seed decides its lapses, so the game's draws are untouched; it
+    /// launches from the menu once it has shown for menuDelay seconds.</summary>
+    public Autopilot(StarleapGame game, int seed = 0, float menuDelay = MenuDelay)
     {
         this.game = game;
+        this.menuDelay = menuDelay;
         habits = new Platform.SeededRandom(seed ^ 0x5EED);
     }
 
@@ -69,7 +81,7 @@ public sealed class Autopilot
         }
         if (ui.InMainMenu)
         {
-            if (onScreen >= MenuDelay) Press(world, ui.StartControl.GameObject);
+            if (onScreen >= menuDelay) Press(world, ui.StartControl.GameObject);
             return;
         }
         if (ui.IsGameOver)
@@ -105,7 +117,7 @@ public sealed class Autopilot
     {
         deciding = true;
         int score = game.Manager.GetComponent<Progress.RunScore>()!.Current;
-        float lapse = MathF.Min(0.3f, 0.02f + score * 0.0015f);
+        float lapse = MathF.Min(0.3f, 0.02f + score * 0.0015f) * Lapses;
         // A player left with no clear line for a few seconds takes a chance, so a boxed-in ship never stalls a run.
         impatientIn = habits.Range(0f, 1f) < lapse ? habits.Range(10, 45) : MaxWaitFrames;
     }

@@ -4,5 +4,5 @@ namespace Starleap.Platform;
 public sealed class NoShareSheet : IShareSheet
 {
     /// <inheritdoc />
-    public ShareResult Share(ShareRequest request) => ShareResult.Nothing;
+    public PendingShare Share(ShareRequest request) => PendingShare.Done(ShareResult.Nothing);
 }

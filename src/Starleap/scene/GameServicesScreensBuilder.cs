@@ -135,7 +135,7 @@ public static class GameServicesScreensBuilder
         var badge = Picture(row, "Badge", Badge(info.Kind), 0f, 0.5f, 50f, 0f, 48f, 48f);
         LeftLabel(row, "Title", info.Title, 0f, 0f, 96f, 26f, 220f, 22f, Palette.Ice);
         LeftLabel(row, "Description", info.Description, 0f, 0f, 96f, 56f, 220f, 15f, Palette.Steel);
-        var status = Label(row, "Status", "", 1f, 0f, -84f, 26f, 156f, 13f, Palette.GoldPale);
+        var status = Label(row, "Status", "", 1f, 0f, -84f, 26f, 156f, 15f, Palette.GoldPale);
         UiImage? bar = null;
         if (info.IsIncremental)
         {
@@ -180,7 +180,7 @@ public static class GameServicesScreensBuilder
         Glow(panel, "Halo", 0.5f, 0.5f, 0f, 0f, 460f, 140f, Palette.NeonAmber.WithAlpha(0.14f));
         Panel(Full(panel, "Plate"), Palette.Navy.WithAlpha(0.82f), 22f, Palette.NeonAmber.WithAlpha(0.8f));
         Picture(panel, "Badge", IconArt.Medal, 0f, 0.5f, 32f, 0f, 40f, 40f);
-        LeftLabel(panel, "Caption", "ACHIEVEMENT UNLOCKED", 0f, 0.5f, 60f, -11f, 270f, 13f, Palette.NeonAmber);
+        LeftLabel(panel, "Caption", "ACHIEVEMENT UNLOCKED", 0f, 0.5f, 60f, -11f, 270f, 15f, Palette.NeonAmber);
         toast.TitleLabel = LeftLabel(panel, "Title", "", 0f, 0.5f, 60f, 11f, 270f, 21f, Palette.Ice, Palette.NeonAmber.WithAlpha(0.4f));
         var animator = panel.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "In" };

@@ -234,7 +234,7 @@ public static class MaterializerBuilder
         LeftLabel(row, "Text", text, 0f, 0.5f, 58f, 0f, 268f, 18f, Palette.Ice);
         var badge = Rect(row, "Tier", 1f, 0.5f, -50f, 0f, 100f, 28f);
         Panel(badge, Palette.Midnight, 14f, tierColor.WithAlpha(0.8f));
-        Label(badge, "Caption", tier, 0.5f, 0.5f, 0f, 0f, 96f, 14f, tierColor);
+        Label(badge, "Caption", tier, 0.5f, 0.5f, 0f, 0f, 96f, 15f, tierColor);
         y += 53f;
     }
 }

@@ -38,14 +38,18 @@ public sealed class BestScoreShare : GameComponent
     private IEnumerator<Wait> OpenShareSheet(int bestScore)
     {
         yield return Wait.EndOfFrame;
-        var result = PlatformServices.ShareSheet.Share(new ShareRequest(Subject, Message + StoreLink, bestScore));
-        Notice?.Show(NoticeFor(result));
+        var pending = PlatformServices.ShareSheet.Share(new ShareRequest(Subject, Message + StoreLink, bestScore));
+        // The card is drawn and written away from the frame; the notice says how it went once it has.
+        if (!pending.IsDone) yield return Wait.Until(() => pending.IsDone);
+        Notice?.Show(NoticeFor(pending.Result!));
     }
 
-    /// <summary>The notice after a share: what reached the clipboard, and where the card was saved.</summary>
+    /// <summary>The notice after a share: what reached the clipboard, and where the card was saved or why it was not.</summary>
     public static string NoticeFor(ShareResult result)
     {
         string text = result.Copied ? CopiedNotice : NotCopiedNotice;
-        return result.CardPath is { } path ? text + "\ncard saved to " + path : text;
+        if (result.CardPath is { } path) return text + "\ncard saved to " + PrintableText.Escape(path);
+        if (result.CardFailure is { } why) return text + "\ncard not saved: " + PrintableText.Escape(why);
+        return text;
     }
 }

@@ -1,4 +1,8 @@
 using Starleap.Desktop.Cli;
+using Starleap.Desktop.Host;
+using Starleap.Desktop.Scripting;
+using Starleap.Desktop.Store;
+using Starleap.Progress;
 using Starleap.Desktop.Tests.Store;
 using Xunit;
 
@@ -57,5 +61,42 @@ public sealed class InputRecorderTests
         var press = File.ReadAllLines(recording).Single(l => l.StartsWith("at 0.5 point ", StringComparison.Ordinal)).Split(' ')[3..].Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.InRange(press[0], box[0], box[0] + box[2]);
         Assert.InRange(press[1], box[1], box[1] + box[3]);
+    }
+
+    [Fact]
+    public void A_recording_the_disk_refuses_mid_game_ends_the_game_saved_as_usual_with_one_line_and_code_one()
+    {
+        using var dir = new TempDirectory();
+        var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 3, Seed = 3, DataDir = dir.File("data") };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        var errors = new StringWriter();
+        int code;
+        // The header and the bot's first three presses fit; the fourth meets a full disk.
+        using (session)
+        using (var scripted = new ScriptedInput(null, new InputRecorder(new FullDiskWriter(linesThatFit: 5), 3, "rec.txt"), errors))
+            code = HeadlessRunner.Run(options, session!, scripted, TextWriter.Null, errors, HeadlessRunner.StallFrames);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Equal("record: cannot write 'rec.txt': No space left on device", errors.ToString().Trim());
+        using var store = StoreOpener.Open(dir.File("data")).Store;
+        Assert.Equal(1, store.GetInt(ProgressKeys.ConsentDialogDone));
+    }
+
+    // A file on a disk that has room for a few lines and refuses the rest, its last flush included.
+    private sealed class FullDiskWriter(int linesThatFit) : TextWriter
+    {
+        private int lines;
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void WriteLine(string? value)
+        {
+            if (++lines > linesThatFit) throw new IOException("No space left on device");
+        }
+
+        public override void Flush()
+        {
+            if (lines > linesThatFit) throw new IOException("No space left on device");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Starleap.Desktop.Share;
+using Starleap.Desktop.Store;
 using Starleap.Desktop.Tests.Smoke;
 using Starleap.Desktop.Tests.Store;
 using Starleap.Platform;
@@ -37,7 +38,7 @@ public sealed class ShareTests
         string? copied = null;
         var sheet = new DesktopShareSheet(t => { copied = t; return true; }, new ShareCardWriter(dir.File("Pictures")), TextWriter.Null);
 
-        var result = sheet.Share(new ShareRequest("Starleap!", "beat my 42", 42));
+        var result = Finished(sheet.Share(new ShareRequest("Starleap!", "beat my 42", 42)));
 
         Assert.Equal("beat my 42", copied);
         Assert.True(result.Copied);
@@ -46,7 +47,44 @@ public sealed class ShareTests
         Assert.Equal((1200, 630), (w, h));
         // The card is opaque: a picture, not a cut-out.
         Assert.All(Enumerable.Range(0, w * h), i => Assert.Equal(255, rgba[i * 4 + 3]));
-        Assert.Empty(Directory.GetFiles(dir.File("Pictures"), "*.part"));
+        Assert.Equal(["starleap-best-42.png"], Directory.GetFiles(dir.File("Pictures")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Links_planted_under_the_card_s_names_are_replaced_never_written_through()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File("Pictures"));
+        foreach (var name in new[] { "starleap-best-42.png", "starleap-best-42.png.part" })
+        {
+            File.WriteAllText(dir.File(name), "precious");
+            File.CreateSymbolicLink(dir.File("Pictures/" + name), dir.File(name));
+        }
+        var sheet = new DesktopShareSheet(_ => true, new ShareCardWriter(dir.File("Pictures")), TextWriter.Null);
+
+        var result = Finished(sheet.Share(new ShareRequest("Starleap!", "text", 42)));
+
+        Assert.Equal(dir.File("Pictures/starleap-best-42.png"), result.CardPath);
+        Assert.Null(new FileInfo(result.CardPath!).LinkTarget);
+        var (w, h, _) = PngReader.Read(result.CardPath!);
+        Assert.Equal((1200, 630), (w, h));
+        Assert.Equal("precious", File.ReadAllText(dir.File("starleap-best-42.png")));
+        Assert.Equal("precious", File.ReadAllText(dir.File("starleap-best-42.png.part")));
+    }
+
+    [Fact]
+    public void A_card_that_cannot_take_its_name_leaves_no_temporary_file_and_says_why()
+    {
+        using var dir = new TempDirectory();
+        Directory.CreateDirectory(dir.File("Pictures/starleap-best-7.png"));
+        var errors = new StringWriter();
+        var sheet = new DesktopShareSheet(_ => true, new ShareCardWriter(dir.File("Pictures")), errors);
+
+        var result = Finished(sheet.Share(new ShareRequest("Starleap!", "text", 7)));
+
+        Assert.Equal(new ShareResult(true, null, SaveProblem.DiskError), result);
+        Assert.Equal(["starleap-best-7.png"], Directory.GetFileSystemEntries(dir.File("Pictures")).Select(Path.GetFileName));
+        Assert.StartsWith($"Could not save the share card in {dir.File("Pictures")}: ", errors.ToString());
     }
 
     [Fact]
@@ -58,10 +96,19 @@ public sealed class ShareTests
         var sheet = new DesktopShareSheet(_ => throw new InvalidOperationException("no clipboard"),
             new ShareCardWriter(dir.File("blocked/Pictures")), errors);
 
-        var result = sheet.Share(new ShareRequest("Starleap!", "text", 3));
+        var result = Finished(sheet.Share(new ShareRequest("Starleap!", "text", 3)));
 
-        Assert.Equal(ShareResult.Nothing, result);
+        Assert.False(result.Copied);
+        Assert.Null(result.CardPath);
+        Assert.Equal(DesktopShareSheet.NoFolder, result.CardFailure);
         Assert.Contains("clipboard", errors.ToString());
         Assert.Contains("share card", errors.ToString());
+    }
+
+    // The card is drawn and written on another thread; the game looks once a frame, a test waits.
+    private static ShareResult Finished(PendingShare pending)
+    {
+        Assert.True(SpinWait.SpinUntil(() => pending.IsDone, TimeSpan.FromSeconds(30)), "the share never finished");
+        return pending.Result!;
     }
 }

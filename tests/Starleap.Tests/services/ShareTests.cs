@@ -35,6 +35,22 @@ public sealed class ShareTests
     }
 
     [Fact]
+    public void The_notice_waits_for_the_card_and_says_why_it_was_not_saved()
+    {
+        using var h = RunFlow.Menu();
+        h.ShareSheet.Holds = true;
+        h.ShareSheet.Result = new ShareResult(true, null, "DISK FULL");
+
+        h.Press(ShareButtonBuilder.ShareButtonName);
+        h.Seconds(0.5f);
+        Assert.Null(h.Notice().Current);
+
+        h.ShareSheet.Finish();
+        h.Step();
+        Assert.Equal("Copied to clipboard\ncard not saved: DISK FULL", h.Notice().Current);
+    }
+
+    [Fact]
     public void A_share_that_reached_nothing_says_so()
     {
         using var h = RunFlow.Menu();

@@ -1,0 +1,1 @@
+return Starleap.Balance.BalanceTool.Run(args, Console.Out, Console.Error);
