@@ -124,6 +124,8 @@ public sealed class HostSession : IDisposable
         };
         var game = new StarleapGame(platform);
         var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
+        // An unattended autopilot is its own demo.
+        if (autopilot is null) game.Attract = new Starleap.Autopilot.AttractMode(game);
         session = new HostSession(store, claim.Lock, directory, notice, device, clock, game, autopilot, errors);
         built = session;
         return ExitCodes.Ok;

@@ -63,7 +63,7 @@ internal static class WindowHost
     {
         try
         {
-            if (renderer.SaveScreenshot(session.Game.World, session.Notices, paused, path)) return true;
+            if (renderer.SaveScreenshot(session.Game.ShownWorld, session.Notices, paused, path)) return true;
             errors.WriteLine($"Starleap: could not write the screenshot {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -114,7 +114,9 @@ internal sealed class WindowLoop
 
         // Sound stops whenever the window is away, also while the autopilot or a script plays on without it, and while
         // the player holds the run.
-        audio?.Sync(world, suspended: pause.Away || world.Held);
+        // A demo over the idle menu is what shows and sounds; the game's own world only takes the input.
+        var shown = game.ShownWorld;
+        audio?.Sync(shown, suspended: pause.Away || shown.Held);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);
@@ -122,11 +124,11 @@ internal sealed class WindowLoop
         renderer.PausedForPad = pause.PadAway;
         long d0 = Stopwatch.GetTimestamp();
         // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
-        renderer.Draw(world, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
+        renderer.Draw(shown, notices, away, view, shown.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         SaveScriptWindowShots(width, height);
         renderer.Present();
-        SaveScriptScreenshots(world, away);
+        SaveScriptScreenshots(shown, away);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);

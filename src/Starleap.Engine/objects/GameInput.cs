@@ -42,6 +42,13 @@ public sealed class GameInput
         PointerPressed = true;
     }
 
+    /// <summary>Whether anything at all came in this frame: a press, a key, the wheel, a held pointer.</summary>
+    public bool Any => PointerPressed || PointerHeld || TapKeyPressed || BackPressed || PausePressed || MutePressed
+        || Navigation != UiNavigation.None || ScrollDelta != 0f;
+
+    /// <summary>Takes the frame's presses away, so nothing acts on them (a press that only woke the screen).</summary>
+    public void Consume() => EndFrame();
+
     internal void EndFrame()
     {
         PointerPressed = false;

@@ -30,6 +30,9 @@ public sealed class GameEvent
     /// <summary>A paused run goes on.</summary>
     public static readonly GameEvent Resume = new("resume");
 
+    /// <summary>The attract mode's demo run starts over the idle main menu.</summary>
+    public static readonly GameEvent Demo = new("demo");
+
     /// <summary>Back in the main menu after a run.</summary>
     public static readonly GameEvent Menu = new("menu");
 

@@ -60,4 +60,10 @@ public sealed class GamePlatform
 
     /// <summary>Build-supplied configuration.</summary>
     public GameConfig Config { get; init; } = new();
+
+    /// <summary>The outside for a game that counts for nothing (a demo): it reads the saved progress and writes only into a
+    /// scratch layer, keeps no analytics, reaches no game services and tells no events; time, culture, log, device and
+    /// configuration are this one's.</summary>
+    public GamePlatform Sandboxed(IRandomSource random) =>
+        new(new ScratchStore(Store), Device, Clock, Culture, random, new NoAnalytics(), Log) { Config = Config };
 }

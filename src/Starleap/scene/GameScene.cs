@@ -22,6 +22,7 @@ public static class GameScene
         var hub = manager.AddComponent(new JumpCycle { Player = ship });
         var generator = manager.AddComponent(CourseGenerator(ship));
         manager.AddComponent<RunScore>();
+        manager.AddComponent<RunSummary>();
         var fight = manager.AddComponent(new Fight { Player = ship });
         manager.AddComponent<Achievements>();
         manager.AddComponent<Wallet>();

@@ -40,6 +40,17 @@ public sealed class StarleapGame
     /// <summary>The saved best score, as the menu shows it (a damaged negative value is none).</summary>
     public int BestScore => Progress.StoredCounts.Read(Platform.Store, Progress.ProgressKeys.BestScore);
 
-    /// <summary>Advances the game by one frame.</summary>
-    public void Step(float dt) => World.Step(dt);
+    /// <summary>The demo of an idle main menu; the host switches it on (null: never, as in tests and for the autopilot).</summary>
+    public Autopilot.AttractMode? Attract { get; set; }
+
+    /// <summary>The world to draw and to hear: the demo's while one plays, else the game's own.</summary>
+    public World ShownWorld => Attract?.Demo?.World ?? World;
+
+    /// <summary>Advances the game by one frame (a demo's frame while one plays: the game itself waits).</summary>
+    public void Step(float dt)
+    {
+        if (World.Paused) return;
+        if (Attract is { } attract && attract.Step(dt)) return;
+        World.Step(dt);
+    }
 }

@@ -41,6 +41,8 @@ public sealed class ScreenFlow : GameComponent
     public GameObject? BackToMenuDialog;
     /// <summary>The pause of a run; the pause card's builder sets it.</summary>
     public RunPause? Pause;
+    /// <summary>The run's summary on the game-over screen; its builder sets it.</summary>
+    public GameOverSummary? Summary;
     public Animator PlanetAlertAnimator = null!;
     public Animator MainMenuAnimator = null!;
     public Animator SecondChanceAnimator = null!;
@@ -147,6 +149,7 @@ public sealed class ScreenFlow : GameComponent
         InRunOverlay.SetActive(true);
         StartSequence(ClearMenuSignals(true));
         StartArmed = false;
+        GameObject.GetComponent<RunSummary>()?.BeginRun();
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
         GameObject.GetComponent<Achievements>()!.RecordGameStart();
     }
@@ -203,6 +206,7 @@ public sealed class ScreenFlow : GameComponent
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
+        Summary?.Show(RunScore.Current);
         // Said when the screen is offered, so the screen's tap guard runs from this line.
         Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
     }
