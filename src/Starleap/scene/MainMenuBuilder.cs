@@ -22,8 +22,11 @@ public static class MainMenuBuilder
     private const float TitleY = 158f;
     private const float TaglineY = 214f;
     private const float RankCardY = 352f;
-    // The experience notice rises from here to 36 higher, between the hint row and the ship.
+    // The experience notice rises from here to 36 higher, under the hint row, left of the ship wherever the camera
+    // has it while it glides back to the menu.
     private const float NoticeY = 584f;
+    private const float NoticeX = -150f;
+    private const float NoticeWidth = 200f;
     private const float TutorialY = 190f;
     private const float HintRowY = 478f;
     private const float StartY = 740f;
@@ -74,7 +77,7 @@ public static class MainMenuBuilder
     // hint stands right of the resting ship, the planets hint left of the best score, above the planets button.
     private static readonly MenuHintsBuilder.Places HintPlaces = new(
         new(-113f, HintRowY, 262f, 62f),
-        new(142f, 655f, 232f, 62f),
+        new(154f, 655f, 224f, 62f),
         new(-136f, BestY, 244f, 38f));
 
     private static void BuildWalletBar(GameObject menu, Wallet wallet)
@@ -88,13 +91,13 @@ public static class MainMenuBuilder
     /// <summary>The "+ N" notice: it rests at local y 285 in its slot, rises into the bar and fades while shown.</summary>
     private static GameObject BuildNotice(GameObject menu)
     {
-        var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, 0f, NoticeY - RunScore.NoticeRestY, 0f, 0f);
-        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, RunScore.NoticeRestY, 300f, 72f);
+        var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, NoticeX, NoticeY - RunScore.NoticeRestY, 0f, 0f);
+        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, RunScore.NoticeRestY, NoticeWidth, 72f);
         Group(notice);
         var body = Full(notice, "Body");
         Group(body);
-        Label(body, "Value", "+ 0", 0.5f, 0.5f, 0f, -9f, 300f, 42f, Palette.NeonCyan, Palette.NeonBlue.WithAlpha(0.7f));
-        Label(body, "Caption", "EXPERIENCE", 0.5f, 0.5f, 0f, 24f, 300f, 16f, Palette.Steel);
+        Label(body, "Value", "+ 0", 0.5f, 0.5f, 0f, -9f, NoticeWidth, 42f, Palette.NeonCyan, Palette.NeonBlue.WithAlpha(0.7f));
+        Label(body, "Caption", "EXPERIENCE", 0.5f, 0.5f, 0f, 24f, NoticeWidth, 16f, Palette.Steel);
         var animator = notice.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Show" };
         controller.States["Show"] = new AnimationClip("Show",
