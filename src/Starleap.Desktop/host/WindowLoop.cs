@@ -26,6 +26,7 @@ internal sealed class WindowLoop
     private readonly WindowPause pause = new();
     private readonly SdlEventReader events;
     private readonly FramePacer? pacer;
+    private readonly FrameQuantizer quantizer;
     private VirtualPadDriver? virtualPad;
     private long lastFrameStart;
     private bool wasAway;
@@ -44,6 +45,7 @@ internal sealed class WindowLoop
         this.timings = timings;
         events = new SdlEventReader(queue, pause, pads);
         pacer = paced ? new FramePacer(window.RefreshRate()) : null;
+        quantizer = new FrameQuantizer(window.RefreshRate());
     }
 
     /// <summary>When set, the game is told every frame lasted this long (the benchmark); else the real frame time.</summary>
@@ -51,6 +53,9 @@ internal sealed class WindowLoop
 
     /// <summary>The --input and --record hook, called before each game step.</summary>
     public ScriptedInput? Script { get; init; }
+
+    /// <summary>--save-runs, when given.</summary>
+    public RunFiles? RunFiles { get; init; }
 
     /// <summary>Where script messages go (a screenshot that could not be written).</summary>
     public TextWriter Errors { get; init; } = TextWriter.Null;
@@ -72,7 +77,7 @@ internal sealed class WindowLoop
     {
         long frameStart = Stopwatch.GetTimestamp();
         long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-        float dt = FixedFrameSeconds ?? FrameSeconds(frameStart);
+        float dt = FixedFrameSeconds ?? quantizer.Next(FrameSeconds(frameStart));
         lastFrameStart = frameStart;
         var game = session.Game;
         var world = game.World;
@@ -96,6 +101,7 @@ internal sealed class WindowLoop
             long t0 = Stopwatch.GetTimestamp();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             game.Step(dt);
+            RunFiles?.AfterStep(game);
             stepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             stepTicks = Stopwatch.GetTimestamp() - t0;
         }
