@@ -73,6 +73,13 @@ internal static class WindowHost
         return false;
     }
 
+    private static bool StartReplay(HostSession session, Starleap.Replay.RunRecording replay, TextWriter errors)
+    {
+        if (session.Game.Viewer.TryStart(replay, out string why) && session.Game.Viewer.Run!.Started) return true;
+        errors.WriteLine($"replay: {(why.Length > 0 ? why : $"it starts from {replay.Start.Starter}, which this game does not have")}");
+        return false;
+    }
+
     // Everything made here is freed here, before the caller closes the window.
     private static int RunGame(CommandLineOptions options, GameWindow window, HostSession session, StartupWork early, ScreenShake shake,
         StartupTiming timing, TextWriter output, TextWriter errors)
@@ -100,11 +107,15 @@ internal static class WindowHost
                 // A script must do in a window what it does headless, and a recording must replay: fixed frames.
                 FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
                 Script = scripted,
+                RunFiles = RunFiles.For(options, errors),
                 Errors = errors,
             };
+            if (options.Replay is { } replay && !StartReplay(session, replay, errors)) return ExitCodes.Usage;
             while (!loop.ShouldStop)
             {
                 loop.RunFrame();
+                // --replay: the program ends with the replay.
+                if (options.Replay is not null && !session.Game.Viewer.Active) break;
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }

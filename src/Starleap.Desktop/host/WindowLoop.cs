@@ -26,6 +26,7 @@ internal sealed class WindowLoop
     private readonly WindowPause pause = new();
     private readonly SdlEventReader events;
     private readonly FramePacer? pacer;
+    private readonly FrameQuantizer quantizer;
     private VirtualPadDriver? virtualPad;
     private long lastFrameStart;
     private bool wasAway;
@@ -44,6 +45,7 @@ internal sealed class WindowLoop
         this.timings = timings;
         events = new SdlEventReader(queue, pause, pads);
         pacer = paced ? new FramePacer(window.RefreshRate()) : null;
+        quantizer = new FrameQuantizer(window.RefreshRate());
     }
 
     /// <summary>When set, the game is told every frame lasted this long (the benchmark); else the real frame time.</summary>
@@ -52,11 +54,17 @@ internal sealed class WindowLoop
     /// <summary>The --input and --record hook, called before each game step.</summary>
     public ScriptedInput? Script { get; init; }
 
+    /// <summary>--save-runs, when given.</summary>
+    public RunFiles? RunFiles { get; init; }
+
     /// <summary>Where script messages go (a screenshot that could not be written).</summary>
     public TextWriter Errors { get; init; } = TextWriter.Null;
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
+
+    /// <summary>Frames whose picture was sent and presented; the others drew what was already on screen.</summary>
+    public long PicturesShown { get; private set; }
 
     /// <summary>Presses waiting for their frame (scripted input adds to it too).</summary>
     public InputQueue Input => queue;
@@ -72,13 +80,14 @@ internal sealed class WindowLoop
     {
         long frameStart = Stopwatch.GetTimestamp();
         long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-        float dt = FixedFrameSeconds ?? FrameSeconds(frameStart);
+        float dt = FixedFrameSeconds ?? quantizer.Next(FrameSeconds(frameStart));
         lastFrameStart = frameStart;
         var game = session.Game;
         var world = game.World;
 
         events.PixelsPerPoint = window.PixelsPerPoint();
         events.Drain();
+        if (events.TakeRepaint()) renderer.ForceNextFrame();
         var (width, height) = window.PixelSize();
         var view = Letterbox.Fit(width, height);
         // A playing script or the autopilot drives the game whatever has the focus, so its frames stay those of the
@@ -96,6 +105,7 @@ internal sealed class WindowLoop
             long t0 = Stopwatch.GetTimestamp();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             game.Step(dt);
+            RunFiles?.AfterStep(game);
             stepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             stepTicks = Stopwatch.GetTimestamp() - t0;
         }
@@ -127,12 +137,15 @@ internal sealed class WindowLoop
         renderer.Draw(shown, notices, away, view, shown.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         SaveScriptWindowShots(width, height);
-        renderer.Present();
+        bool sent = renderer.Present();
         SaveScriptScreenshots(shown, away);
         Frames++;
+        if (sent) PicturesShown++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
-        timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
-        pacer?.Wait();
+        timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes, sent);
+        // Over a still picture the game looks again less often, and at once on an event; a script or the autopilot keeps
+        // the full rate, so their frames stay those of the headless run.
+        pacer?.Wait(still: !sent && FixedFrameSeconds is null && session.Autopilot is null);
     }
 
     // While a lost pad holds the game, the script plays on: its presses only resume, as a player's would, and its pad lines

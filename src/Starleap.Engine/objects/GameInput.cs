@@ -17,6 +17,9 @@ public sealed class GameInput
     /// <summary>A keyboard or gamepad tap (Space, gamepad A) this frame.</summary>
     public bool TapKeyPressed { get; set; }
 
+    /// <summary>The tap key is held down now (a replay skips ahead while it is).</summary>
+    public bool TapKeyHeld { get; set; }
+
     /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
     public bool BackPressed { get; set; }
 

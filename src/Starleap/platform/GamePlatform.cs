@@ -58,6 +58,9 @@ public sealed class GamePlatform
     /// <summary>Where the share button's text goes; headless hosts have none.</summary>
     public IShareSheet ShareSheet { get; init; } = new NoShareSheet();
 
+    /// <summary>Where the best run's recording is kept.</summary>
+    public IReplayArchive Replays { get; init; } = new MemoryReplayArchive();
+
     /// <summary>Build-supplied configuration.</summary>
     public GameConfig Config { get; init; } = new();
 

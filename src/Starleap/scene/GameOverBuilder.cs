@@ -14,6 +14,7 @@ public static class GameOverBuilder
     public const string ContinueButtonName = "ContinueButton";
     public const string FreeContinueButtonName = "FreeContinueButton";
     public const string MenuButtonName = "GameOverMenuButton";
+    public const string WatchButtonName = "WatchButton";
     public const string RetryButtonName = "RetryButton";
 
     private const float CardWidth = 460f;
@@ -67,6 +68,7 @@ public static class GameOverBuilder
             Palette.Midnight.WithAlpha(0.9f), Palette.Steel.WithAlpha(0.8f), ui.ReturnToMenu, ship.ResetForMenu);
         Picture(menuButton.GameObject, "Icon", IconArt.Back, 0f, 0.5f, 28f, 0f, 30f, 30f, Palette.Steel);
         Label(menuButton.GameObject, "Caption", "MENU", 0.5f, 0.5f, 14f, 0f, 90f, 24f, Palette.Ice);
+        ui.WatchButton = BuildWatch(actions, ui);
         // The tap key retries: a default button never spends robots or starts a sponsor card, whatever is offered.
         scope.DefaultButtons.Add(retry);
         // Taps mashed through the crash would otherwise answer a screen not seen yet.
@@ -122,6 +124,17 @@ public static class GameOverBuilder
         wallet.ContinuePriceLabel = LeftLabel(price, "Value", "1 / 0", 0f, 0.5f, 40f, 0f, 74f, 22f, Palette.NeonTeal);
         obj.SetActive(false);
         return obj;
+    }
+
+    /// <summary>WATCH: the run just played, again from its start.</summary>
+    private static GameObject BuildWatch(GameObject actions, ScreenFlow ui)
+    {
+        var button = Button(actions, WatchButtonName, 0.5f, 0f, 0f, 0f, 240f, 60f,
+            Palette.Midnight.WithAlpha(0.9f), Palette.NeonViolet.WithAlpha(0.85f), ui.WatchLastRun);
+        Picture(button.GameObject, "Icon", IconArt.Play, 0f, 0.5f, 40f, 0f, 36f, 36f, Palette.NeonViolet);
+        Label(button.GameObject, "Caption", "WATCH", 0.5f, 0.5f, 14f, 0f, 160f, 28f, Palette.Ice);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
     }
 
     private static GameObject BuildFreeContinue(GameObject actions, RewardedVideo ads)

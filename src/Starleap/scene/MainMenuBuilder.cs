@@ -15,6 +15,7 @@ public static class MainMenuBuilder
 {
     public const string StartButtonName = "StartButton";
     public const string FreeStarsButtonName = "FreeStarsButton";
+    public const string DailyRunButtonName = "DailyRunButton";
     public const string RankListButtonName = "RankListButton";
 
     // Rest positions of the blocks, down from the menu's top edge.
@@ -61,6 +62,7 @@ public static class MainMenuBuilder
         scope.DefaultButtons.Add(ui.StartControl);
         ui.MenuBestLabel = BuildBest(menu);
         ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
+        BuildDailyRun(menu, ui, ship);
         MenuNavBuilder.BuildTutorialButton(menu, TutorialY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
         GameServicesScreensBuilder.OpenButtons(menu, manager.GetComponent<GameServices>()!, 130f, HintRowY);
@@ -134,6 +136,16 @@ public static class MainMenuBuilder
     }
 
     /// <summary>The video for stars, a small button at the launch button's right; hidden until a video is ready.</summary>
+    /// <summary>DAILY RUN, left of LAUNCH as the sponsor's stars are right of it: the course of the day.</summary>
+    private static void BuildDailyRun(GameObject menu, ScreenFlow ui, PlayerShip ship)
+    {
+        var daily = Button(menu, DailyRunButtonName, 0.5f, 0f, -208f, StartY, 84f, 70f,
+            Palette.Navy.WithAlpha(0.9f), Palette.NeonLime, ui.StartDailyRun, ship.NewGame);
+        daily.GameObject.GetComponent<UiImage>()!.CornerRadius = 22f;
+        Label(daily.GameObject, "Caption", "DAILY", 0.5f, 0.5f, 0f, -11f, 80f, 18f, Palette.NeonLime, Palette.NeonLime.WithAlpha(0.4f));
+        Label(daily.GameObject, "Run", "RUN", 0.5f, 0.5f, 0f, 13f, 80f, 16f, Palette.Ice);
+    }
+
     private static GameObject BuildFreeStars(GameObject menu, RewardedVideo ads)
     {
         var free = Button(menu, FreeStarsButtonName, 0.5f, 0f, 208f, StartY, 84f, 70f,
@@ -158,6 +170,7 @@ public static class MainMenuBuilder
             new AnimationTrack("Title", AnimatedProperty.LocalY, TitleY - 70f, TitleY, 0f, 0.5f, Ease.OutBack),
             new AnimationTrack("RankCard", AnimatedProperty.Scale, 0.86f, 1f, 0.05f, 0.45f, Ease.OutBack),
             new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY + 140f, StartY, 0.08f, 0.5f, Ease.OutBack),
+            new AnimationTrack(DailyRunButtonName, AnimatedProperty.LocalY, StartY + 140f, StartY, 0.11f, 0.5f, Ease.OutBack),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY + 120f, BestY, 0.14f, 0.45f),
             new AnimationTrack(MenuNavBuilder.NavBarName, AnimatedProperty.LocalY, NavY + 130f, NavY, 0.18f, 0.45f, Ease.OutBack),
         ]);
@@ -168,6 +181,7 @@ public static class MainMenuBuilder
             new AnimationTrack("Title", AnimatedProperty.LocalY, TitleY, TitleY - 50f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack("RankCard", AnimatedProperty.Scale, 1f, 0.92f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY, StartY + 80f, 0f, 0.18f, Ease.InCubic),
+            new AnimationTrack(DailyRunButtonName, AnimatedProperty.LocalY, StartY, StartY + 80f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY, BestY + 70f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack(MenuNavBuilder.NavBarName, AnimatedProperty.LocalY, NavY, NavY + 90f, 0f, 0.18f, Ease.InCubic),
         ]);
