@@ -409,7 +409,12 @@ public sealed class ScreenFlow : GameComponent
     public override void Update()
     {
         aim ??= Player.GetComponent<AimingLine>()!;
-        aim.Resting = InMainMenu && (World.ReduceMotion || World.Ui.Focus.Scope?.GameObject != MainMenu);
+        bool resting = InMainMenu && (World.ReduceMotion || World.Ui.Focus.Scope?.GameObject != MainMenu);
+        aim.Resting = resting;
+        // The star field holds too, so such a menu is a still picture the window need not draw again.
+        var ship = Player.GetComponent<PlayerShip>()!;
+        ship.NearStarField.Held = resting;
+        ship.FarStarField.Held = resting;
         int score = RunScore.Current;
         if (score != shownScore)
         {
