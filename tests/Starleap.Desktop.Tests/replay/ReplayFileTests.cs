@@ -51,6 +51,17 @@ public sealed class ReplayFileTests
         Assert.Contains("never writes", error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_file_past_the_size_of_any_recording_is_refused_without_being_read_whole()
+    {
+        // A stream without end (/dev/zero) ran the program out of memory; a sparse file stands in for it here.
+        using var dir = new TempDirectory();
+        string path = dir.File("huge.replay");
+        using (var file = File.Create(path)) file.SetLength(ReplayFile.MaxFileBytes + 1);
+        Assert.False(ReplayFile.TryLoad(path, out _, out string error));
+        Assert.Equal($"replay: {path}: larger than {ReplayFile.MaxFileBytes / (1024 * 1024)} MB, no recording of this game", error);
+    }
+
     [Theory]
     [InlineData("--replay", "a.replay", "--bot")]
     [InlineData("--replay", "a.replay", "--save-runs", "d")]
