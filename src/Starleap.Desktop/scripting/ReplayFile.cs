@@ -60,12 +60,13 @@ public static class ReplayFile
         return true;
     }
 
-    /// <summary>Writes a recording; false with one line when the file cannot be written.</summary>
+    /// <summary>Writes a recording whole or not at all, so a file under its name always plays; false with one line when
+    /// it cannot be written.</summary>
     public static bool TrySave(string path, RunRecording recording, out string error)
     {
         try
         {
-            File.WriteAllText(path, ReplayText.Write(recording));
+            Host.ReplacingFile.Write(path, System.Text.Encoding.UTF8.GetBytes(ReplayText.Write(recording)));
             error = "";
             return true;
         }

@@ -52,6 +52,26 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
+    public void A_recording_the_full_disk_refuses_leaves_no_file_and_keeps_the_one_written_before()
+    {
+        using var disk = Starleap.Desktop.Tests.Host.SmallDisk.TryCreate(out var why);
+        Assert.SkipWhen(disk is null, why);
+        Assert.True(ReplayText.TryRead(Recorded(), out var recording, out string error), error);
+        string kept = Path.Combine(disk!.Path, ReplayFile.NameFor(1));
+        Assert.True(ReplayFile.TrySave(kept, recording, out error), error);
+        string before = File.ReadAllText(kept);
+        disk.Fill();
+
+        Assert.False(ReplayFile.TrySave(kept, recording, out _));
+        Assert.False(ReplayFile.TrySave(Path.Combine(disk.Path, ReplayFile.NameFor(2)), recording, out error));
+
+        Assert.StartsWith("Starleap: cannot write the recording ", error, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllText(kept));
+        disk.MakeRoom();
+        Assert.Equal([kept], Directory.GetFiles(disk.Path));
+    }
+
+    [Fact]
     public void A_file_past_the_size_of_any_recording_is_refused_without_being_read_whole()
     {
         // A stream without end (/dev/zero) ran the program out of memory; a sparse file stands in for it here.
