@@ -75,6 +75,7 @@ internal static class WindowHost
 
     private static bool StartReplay(HostSession session, Starleap.Replay.RunRecording replay, TextWriter errors)
     {
+        session.Game.Viewer.HoldAtEnd = true;
         if (session.Game.Viewer.TryStart(replay, out string why) && session.Game.Viewer.Run!.Started) return true;
         errors.WriteLine($"replay: {(why.Length > 0 ? why : $"it starts from {replay.Start.Starter}, which this game does not have")}");
         return false;
@@ -115,7 +116,7 @@ internal static class WindowHost
             {
                 loop.RunFrame();
                 // --replay: the program ends with the replay.
-                if (options.Replay is not null && !session.Game.Viewer.Active) break;
+                if (options.Replay is not null && (!session.Game.Viewer.Active || session.Game.Viewer.PlayedOut)) break;
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
@@ -123,6 +124,8 @@ internal static class WindowHost
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
             if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;
+            // The played-out replay has been shown (and shot) to its last frame; ending it says "watched".
+            session.Game.Viewer.Stop();
             if (timings is not null)
             {
                 output.WriteLine(timings.Summary());
