@@ -24,6 +24,7 @@ public static class GameScene
         manager.AddComponent<RunScore>();
         var fight = manager.AddComponent(new Fight { Player = ship });
         manager.AddComponent<Achievements>();
+        manager.AddComponent(new RunStatistics { Player = ship });
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
@@ -34,6 +35,7 @@ public static class GameScene
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
         manager.AddComponent<Menus>();
+        manager.AddComponent<StatsScreen>();
         manager.AddComponent<MenuHints>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });

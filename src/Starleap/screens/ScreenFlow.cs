@@ -149,6 +149,7 @@ public sealed class ScreenFlow : GameComponent
         StartArmed = false;
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
         GameObject.GetComponent<Achievements>()!.RecordGameStart();
+        GameObject.GetComponent<RunStatistics>()?.BeginRun();
     }
 
     private IEnumerator<Wait> ArmStartLater(bool tutorial)
@@ -273,6 +274,7 @@ public sealed class ScreenFlow : GameComponent
     private void EndRun(bool showNotice)
     {
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
+        GameObject.GetComponent<RunStatistics>()?.RecordRunEnd(RunScore.Current);
         RunScore.FinishRun(showNotice);
         GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
         var powerUps = Player.GetComponent<PowerUps>()!;
