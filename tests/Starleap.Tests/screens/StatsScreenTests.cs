@@ -79,6 +79,19 @@ public sealed class StatsScreenTests
     }
 
     [Fact]
+    public void The_keys_reach_the_button_open_the_screen_and_move_to_its_close_button()
+    {
+        using var h = RunFlow.Menu();
+        h.FocusOn(StatsScreenBuilder.StatsButtonName);
+        h.TapKey();
+        Assert.True(Stats(h).IsOpen);
+
+        h.FocusOn(StatsScreenBuilder.StatsCloseButtonName);
+        h.TapKey();
+        Assert.False(Stats(h).IsOpen);
+    }
+
+    [Fact]
     public void Damaged_stored_figures_show_as_defined_values()
     {
         using var h = RunFlow.Menu(s =>
