@@ -4,7 +4,7 @@ using Starleap.Platform;
 
 namespace Starleap.Progress;
 
-/// <summary>Tallies what happens in a run while it is played and adds it to the player's statistics when the run ends,
+/// <summary>Tallies what happens in a run while it is played (its stars and planets are the run summary's) and adds it to the player's statistics when the run ends,
 /// inside the run end's transaction. A demo or a replay plays on a store of its own, so it counts nothing here.</summary>
 public sealed class RunStatistics : GameComponent
 {
@@ -13,8 +13,6 @@ public sealed class RunStatistics : GameComponent
     private readonly List<string> obstacleDeaths = new();
     private bool inRun;
     private int launches;
-    private int starsCollected;
-    private int planetsFound;
     private int fightsWon;
     private int fightsLost;
     private int continues;
@@ -26,17 +24,13 @@ public sealed class RunStatistics : GameComponent
     public void BeginRun()
     {
         inRun = true;
-        launches = starsCollected = planetsFound = fightsWon = fightsLost = continues = 0;
+        launches = fightsWon = fightsLost = continues = 0;
         turretShotDeaths = enemyPullDeaths = 0;
         obstacleDeaths.Clear();
         seconds = 0f;
     }
 
     public void CountLaunch() => launches++;
-
-    public void CountStars(int amount) => starsCollected = StoredCounts.Add(starsCollected, amount);
-
-    public void CountPlanet() => planetsFound++;
 
     public void CountFightWon() => fightsWon++;
 
@@ -68,8 +62,10 @@ public sealed class RunStatistics : GameComponent
         AddTo(ProgressKeys.StatRuns, 1);
         AddTo(ProgressKeys.StatLaunches, launches);
         AddTo(ProgressKeys.StatScoreTotal, Math.Max(0, score));
-        AddTo(ProgressKeys.StatStarsCollected, starsCollected);
-        AddTo(ProgressKeys.StatPlanetsFound, planetsFound);
+        // The game-over summary already tallies the run's stars and planets.
+        var summary = GameObject.GetComponent<RunSummary>();
+        AddTo(ProgressKeys.StatStarsCollected, summary?.Stars ?? 0);
+        AddTo(ProgressKeys.StatPlanetsFound, summary?.Planets ?? 0);
         AddTo(ProgressKeys.StatFightsWon, fightsWon);
         AddTo(ProgressKeys.StatFightsLost, fightsLost);
         AddTo(ProgressKeys.StatContinues, continues);

@@ -40,7 +40,7 @@ public sealed class Wallet : GameComponent
     public void CollectStar()
     {
         Stars = StoredCounts.AddTo(Store, ProgressKeys.Stars, StarMultiplier);
-        GameObject.GetComponent<RunStatistics>()?.CountStars(StarMultiplier);
+        GameObject.GetComponent<RunSummary>()?.NoteStars(StarMultiplier);
         RefreshStarLabels();
     }
 
@@ -48,7 +48,6 @@ public sealed class Wallet : GameComponent
     {
         Stars = Math.Max(0, StoredCounts.Subtract(StoredCounts.Read(Store, ProgressKeys.Stars), amount));
         GameObject.GetComponent<Achievements>()!.RecordStarsSpent(amount);
-        StoredCounts.AddTo(Store, ProgressKeys.StatStarsSpent, Math.Max(0, amount));
         Store.SetInt(ProgressKeys.Stars, Stars);
         try
         {

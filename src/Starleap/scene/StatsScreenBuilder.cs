@@ -16,14 +16,14 @@ public static class StatsScreenBuilder
     private static readonly Rgba Accent = Palette.NeonTeal;
     private const float CardWidth = 476f;
     private const float TileWidth = 232f;
-    private const float TileHeight = 42f;
-    private const float TilePitch = 48f;
-    private const float DeathsTop = 352f;
-    private const float DeathsHeight = 150f;
-    private const float ChartTop = 516f;
-    private const float ChartHeight = 232f;
-    private const float BarMaxHeight = 128f;
-    private const float BarBaseline = 200f;
+    private const float TileHeight = 54f;
+    private const float TilePitch = 58f;
+    private const float DeathsTop = 424f;
+    private const float DeathsHeight = 146f;
+    private const float ChartTop = 582f;
+    private const float ChartHeight = 204f;
+    private const float BarMaxHeight = 112f;
+    private const float BarBaseline = 176f;
 
     private static readonly (StatsScreen.Figure Figure, string Caption)[] Tiles =
     [
@@ -54,7 +54,7 @@ public static class StatsScreenBuilder
         for (int i = 0; i < Tiles.Length; i++)
         {
             float x = i % 2 == 0 ? -(TileWidth + 12f) / 2f : (TileWidth + 12f) / 2f;
-            float y = 14f + TileHeight / 2f + i / 2 * TilePitch;
+            float y = 10f + TileHeight / 2f + i / 2 * TilePitch;
             stats.Values[(int)Tiles[i].Figure] = Tile(content, Tiles[i].Caption, x, y);
         }
         Deaths(content, stats);
@@ -65,35 +65,33 @@ public static class StatsScreenBuilder
     private static UiText Tile(GameObject content, string caption, float x, float y)
     {
         var tile = Rect(content, caption.Replace(" ", "").Replace(",", ""), 0.5f, 0f, x, y, TileWidth, TileHeight);
+        // The caption over the value: side by side, a readable caption and a time leave no room between them.
         Panel(tile, Palette.Navy.WithAlpha(0.94f), 14f, Accent.WithAlpha(0.35f));
-        LeftLabel(tile, "Caption", caption, 0f, 0.5f, 14f, 0f, 150f, 13f, Palette.Steel);
-        var value = Label(tile, "Value", "", 1f, 0.5f, -14f, 0f, 100f, 19f, Palette.Ice);
-        Pivot(value.GameObject, 1f, 0.5f);
-        value.Align = TextAlign.Right;
-        return value;
+        LeftLabel(tile, "Caption", caption, 0f, 0.5f, 14f, -12f, TileWidth - 28f, 15f, Palette.Steel);
+        return LeftLabel(tile, "Value", "", 0f, 0.5f, 14f, 12f, TileWidth - 28f, 20f, Palette.Ice);
     }
 
     private static void Deaths(GameObject content, StatsScreen stats)
     {
         var card = Card(content, "Deaths", "DEATHS BY CAUSE", DeathsTop, DeathsHeight, Palette.HotRed);
-        stats.ObstacleDeathsLabel = Cause(card, "Obstacles", "COURSE PIECES", -152f);
+        stats.ObstacleDeathsLabel = Cause(card, "Obstacles", "COURSE PIECES", -150f);
         stats.TurretShotDeathsLabel = Cause(card, "TurretShots", "TURRET SHOTS", 0f);
-        stats.EnemyPullDeathsLabel = Cause(card, "EnemyPull", "ENEMY PULL", 152f);
-        stats.DeadliestPiecesLabel = Label(card, "Deadliest", "", 0.5f, 0f, 0f, 124f, CardWidth - 32f, 14f, Palette.Steel);
+        stats.EnemyPullDeathsLabel = Cause(card, "EnemyPull", "ENEMY PULL", 150f);
+        stats.DeadliestPiecesLabel = Label(card, "Deadliest", "", 0.5f, 0f, 0f, 124f, CardWidth - 24f, 15f, Palette.Steel);
     }
 
     private static UiText Cause(GameObject card, string name, string caption, float x)
     {
-        var cell = Rect(card, name, 0.5f, 0f, x, 80f, 140f, 54f);
+        var cell = Rect(card, name, 0.5f, 0f, x, 76f, 140f, 56f);
         Panel(cell, Palette.Midnight.WithAlpha(0.8f), 12f);
-        Label(cell, "Caption", caption, 0.5f, 0.5f, 0f, -12f, 136f, 12f, Palette.Steel);
-        return Label(cell, "Value", "", 0.5f, 0.5f, 0f, 10f, 136f, 20f, Palette.Ice);
+        Label(cell, "Caption", caption, 0.5f, 0.5f, 0f, -12f, 136f, 15f, Palette.Steel);
+        return Label(cell, "Value", "", 0.5f, 0.5f, 0f, 12f, 136f, 20f, Palette.Ice);
     }
 
     private static void Chart(GameObject content, StatsScreen stats)
     {
         var card = Card(content, "Chart", "LAST 50 RUNS", ChartTop, ChartHeight, Palette.NeonCyan);
-        stats.ChartTopLabel = Label(card, "Top", "", 1f, 0f, -80f, 32f, 130f, 14f, Palette.Steel);
+        stats.ChartTopLabel = Label(card, "Top", "", 1f, 0f, -80f, 32f, 130f, 15f, Palette.Steel);
         Pivot(stats.ChartTopLabel.GameObject, 1f, 0.5f);
         stats.ChartTopLabel.Align = TextAlign.Right;
         stats.ChartTopLabel.GameObject.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-20f, 32f);
@@ -113,7 +111,7 @@ public static class StatsScreenBuilder
             stats.BarImages[i] = Panel(bar, stats.BarColor, 2f);
             stats.Bars[i] = bar.GetComponent<UiRect>()!;
         }
-        stats.ChartEmptyNote = Label(card, "Empty", "no run yet: play, then look again", 0.5f, 0f, 0f, 130f, CardWidth - 40f, 17f, Palette.Steel).GameObject;
+        stats.ChartEmptyNote = Label(card, "Empty", "no run yet: play, then look again", 0.5f, 0f, 0f, 110f, CardWidth - 40f, 17f, Palette.Steel).GameObject;
     }
 
     private static GameObject Card(GameObject content, string name, string title, float top, float height, Rgba accent)
