@@ -25,18 +25,27 @@ internal sealed class WindowManager : IDisposable
         return ProgramRunner.FindOnPath("xmessage") is null ? "xmessage (x11-utils) is not installed" : null;
     }
 
-    /// <summary>Starts openbox and waits until it manages the display.</summary>
+    /// <summary>Starts openbox and waits until it manages the display; one that quits while starting is started again.</summary>
     public static WindowManager Start(string display)
     {
-        var manager = new WindowManager(Launch(display, "openbox", "--sm-disable"), display);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var server = Launch(display, "openbox", "--sm-disable");
         // A manager that took over names its check window on the root.
         while (!Run(display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("openbox did not take over the display");
+            if (DateTime.UtcNow > deadline)
+            {
+                Stop(server);
+                throw new TimeoutException("openbox did not take over the display within 30 s");
+            }
+            if (server.HasExited)
+            {
+                server.Dispose();
+                server = Launch(display, "openbox", "--sm-disable");
+            }
             Thread.Sleep(100);
         }
-        return manager;
+        return new WindowManager(server, display);
     }
 
     /// <summary>Opens another program's window at the screen's right edge and returns its id; openbox gives it the focus.</summary>
