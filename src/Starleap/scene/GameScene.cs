@@ -51,11 +51,12 @@ public static class GameScene
         var hud = HudBuilder.Build(world, manager, playerShip);
         (generator.FightBanner, fight.MissEffect) = EncounterHudBuilder.Build(world);
         fight.FightBanner = generator.FightBanner;
-        PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
+        var powerUpDialog = PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
         OptionsBuilder.Build(world, manager, hud.Canvas);
         ShopSceneBuilder.Build(hud.Canvas, manager);
-        PauseCardBuilder.Build(hud.Canvas, manager);
+        var pause = PauseCardBuilder.Build(hud.Canvas, manager);
+        pause.HiddenWhilePaused.Add(powerUpDialog.Transform.Parent!.GameObject.GetComponent<Canvas>()!);
         // The menus' dialogs come last, above every panel, the settings panel and the pause card too.
         MenuDialogsBuilder.Build(hud.Canvas, manager, playerShip);
         world.KeepLiveWhileHeld(manager.GetComponent<ScreenFlow>()!.BackToMenuDialog!);

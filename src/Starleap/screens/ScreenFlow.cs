@@ -130,6 +130,8 @@ public sealed class ScreenFlow : GameComponent
 
     public void StartGame()
     {
+        // A press while a run is starting (the start not armed again yet) must leave that run as it is.
+        if (!StartArmed) return;
         DailyRun = false;
         StartGame(Scene.MainMenuBuilder.StartButtonName);
     }
