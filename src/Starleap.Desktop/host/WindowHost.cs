@@ -10,6 +10,7 @@ namespace Starleap.Desktop.Host;
 internal static class WindowHost
 {
     private const string Title = "Starleap";
+    private const int StartupGarbageFrame = 2;
 
     /// <summary>Runs the game in a window until it closes, the game quits, or the frames asked for are done.</summary>
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
@@ -116,6 +117,9 @@ internal static class WindowHost
                 loop.RunFrame();
                 // --replay: the program ends with the replay.
                 if (options.Replay is not null && !session.Game.Viewer.Active) break;
+                // Start-up's garbage (the atlas's composed pages, the baking) is handed back to the system once the game
+                // runs, instead of staying committed to the heap for the whole game.
+                if (loop.Frames == StartupGarbageFrame) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
