@@ -76,6 +76,7 @@ internal static class WindowHost
 
     private static bool StartReplay(HostSession session, Starleap.Replay.RunRecording replay, TextWriter errors)
     {
+        session.Game.Viewer.HoldAtEnd = true;
         if (session.Game.Viewer.TryStart(replay, out string why) && session.Game.Viewer.Run!.Started) return true;
         errors.WriteLine($"replay: {(why.Length > 0 ? why : $"it starts from {replay.Start.Starter}, which this game does not have")}");
         return false;
@@ -116,7 +117,7 @@ internal static class WindowHost
             {
                 loop.RunFrame();
                 // --replay: the program ends with the replay.
-                if (options.Replay is not null && !session.Game.Viewer.Active) break;
+                if (options.Replay is not null && (!session.Game.Viewer.Active || session.Game.Viewer.PlayedOut)) break;
                 // Start-up's garbage (the atlas's composed pages, the baking) is handed back to the system once the game
                 // runs, instead of staying committed to the heap for the whole game.
                 if (loop.Frames == StartupGarbageFrame) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -127,6 +128,8 @@ internal static class WindowHost
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
             if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;
+            // The played-out replay has been shown (and shot) to its last frame; ending it says "watched".
+            session.Game.Viewer.Stop();
             if (timings is not null)
             {
                 output.WriteLine(timings.Summary());
