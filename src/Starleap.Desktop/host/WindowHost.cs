@@ -76,6 +76,7 @@ internal static class WindowHost
 
     private static bool StartReplay(HostSession session, Starleap.Replay.RunRecording replay, TextWriter errors)
     {
+        session.Game.Viewer.HoldAtEnd = true;
         if (session.Game.Viewer.TryStart(replay, out string why) && session.Game.Viewer.Run!.Started) return true;
         errors.WriteLine($"replay: {(why.Length > 0 ? why : $"it starts from {replay.Start.Starter}, which this game does not have")}");
         return false;
@@ -103,12 +104,13 @@ internal static class WindowHost
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;
+            var runFiles = RunFiles.For(options, errors);
             var loop = new WindowLoop(session, window, renderer, audio, shake, notices, timings, pads, paced: true)
             {
                 // A script must do in a window what it does headless, and a recording must replay: fixed frames.
                 FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
                 Script = scripted,
-                RunFiles = RunFiles.For(options, errors),
+                RunFiles = runFiles,
                 Errors = errors,
             };
             if (options.Replay is { } replay && !StartReplay(session, replay, errors)) return ExitCodes.Usage;
@@ -116,17 +118,20 @@ internal static class WindowHost
             {
                 loop.RunFrame();
                 // --replay: the program ends with the replay.
-                if (options.Replay is not null && !session.Game.Viewer.Active) break;
+                if (options.Replay is not null && (!session.Game.Viewer.Active || session.Game.Viewer.PlayedOut)) break;
                 // Start-up's garbage (the atlas's composed pages, the baking) is handed back to the system once the game
                 // runs, instead of staying committed to the heap for the whole game.
                 if (loop.Frames == StartupGarbageFrame) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
-            if (scripted is { RecordingFailed: true }) exit = ExitCodes.Failure;
+            bool recordingsLost = runFiles?.ReportLost() == true;
+            if (scripted is { RecordingFailed: true } || recordingsLost) exit = ExitCodes.Failure;
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
             if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;
+            // The played-out replay has been shown (and shot) to its last frame; ending it says "watched".
+            session.Game.Viewer.Stop();
             if (timings is not null)
             {
                 output.WriteLine(timings.Summary());

@@ -25,6 +25,7 @@ public static class GameScene
         manager.AddComponent<RunSummary>();
         var fight = manager.AddComponent(new Fight { Player = ship });
         manager.AddComponent<Achievements>();
+        manager.AddComponent(new RunStatistics { Player = ship });
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
@@ -35,6 +36,7 @@ public static class GameScene
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
         manager.AddComponent<Menus>();
+        manager.AddComponent<StatsScreen>();
         manager.AddComponent<MenuHints>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });

@@ -187,6 +187,7 @@ public sealed class ScreenFlow : GameComponent
         GameObject.GetComponent<RunSummary>()?.BeginRun();
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
         GameObject.GetComponent<Achievements>()!.RecordGameStart();
+        GameObject.GetComponent<RunStatistics>()?.BeginRun();
     }
 
     private IEnumerator<Wait> ArmStartLater(bool tutorial)
@@ -328,6 +329,7 @@ public sealed class ScreenFlow : GameComponent
     private void EndRun(bool showNotice)
     {
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
+        GameObject.GetComponent<RunStatistics>()?.RecordRunEnd(RunScore.Current);
         World.Services.Find<RunRecorder>()?.EndRun();
         RunScore.FinishRun(showNotice);
         GameObject.GetComponent<Achievements>()!.TryUnlockSphere();

@@ -23,10 +23,10 @@ public sealed class VirtualGamepadTest : IDisposable
         var lines = new List<string> { "seed 3", "at 0.3 pad attach" };
         // The consent dialog (the first A finds REJECT ALL, the second presses it), then "keep records?" (NOT NOW).
         Presses(lines, 0.6, 0.3, "a", "a", "a");
-        // Up by the rank card and the tutorial button to the share button, right to the gear, A opens the settings;
-        // down to the effects slider, two nudges left (to 90 %), B closes and the focus is back on the gear. Down by AWARDS
-        // to the start hint, A dismisses it and the focus falls back to LAUNCH.
-        Presses(lines, 2.0, 0.5, "up", "up", "up", "right", "a", "down", "down", "down", "left", "left", "b", "down", "down", "a");
+        // Up by the rank card's STATS button to the gear, A opens the settings; down to the effects slider, two nudges
+        // left (to 90 %), B closes and the focus is back on the gear. Down by STATS and AWARDS to the start hint, A
+        // dismisses it and the focus falls back to LAUNCH.
+        Presses(lines, 2.0, 0.5, "up", "up", "up", "a", "down", "down", "down", "left", "left", "b", "down", "down", "down", "a");
         // LAUNCH; Start pauses the run and Start goes on; then the ship's first leap.
         Presses(lines, 9.0, 0.3, "a", "start", "start");
         lines.Add("at 10.0 pad a");
