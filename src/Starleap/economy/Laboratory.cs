@@ -207,7 +207,7 @@ public sealed class Laboratory : GameComponent
         int starPrice = ResearchLine.StarPrice(level), resourcePrice = ResearchLine.ResourcePrice(level);
         if (stars < starPrice || aurus < resourcePrice || antimon < resourcePrice)
         {
-            Settings.Vibrate();
+            RefuseShort(starPrice - stars, resourcePrice - aurus, resourcePrice - antimon);
             return false;
         }
         Wallet.SpendStars(starPrice);
@@ -216,13 +216,21 @@ public sealed class Laboratory : GameComponent
         return true;
     }
 
+    // The first currency that falls short is named, stars first.
+    private void RefuseShort(long stars, long aurus, long antimon)
+    {
+        if (stars > 0) Settings.RefuseShort(stars, Wallet.StarSign);
+        else if (aurus > 0) Settings.RefuseShort(aurus, Wallet.AurusName);
+        else Settings.RefuseShort(antimon, Wallet.AntimonName);
+    }
+
     private bool TryPayConsumable(int aurusPrice, int antimonPrice)
     {
         int aurus = Store.GetInt(ProgressKeys.Aurus);
         int antimon = Store.GetInt(ProgressKeys.Antimon);
         if (aurus < aurusPrice || antimon < antimonPrice)
         {
-            Settings.Vibrate();
+            RefuseShort(0, aurusPrice - aurus, antimonPrice - antimon);
             return false;
         }
         Store.SetInt(ProgressKeys.Aurus, aurus - aurusPrice);
