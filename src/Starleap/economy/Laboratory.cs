@@ -207,7 +207,7 @@ public sealed class Laboratory : GameComponent
         int starPrice = ResearchLine.StarPrice(level), resourcePrice = ResearchLine.ResourcePrice(level);
         if (stars < starPrice || aurus < resourcePrice || antimon < resourcePrice)
         {
-            RefuseShort(starPrice - stars, resourcePrice - aurus, resourcePrice - antimon);
+            RefuseShort(Missing(starPrice, stars), Missing(resourcePrice, aurus), Missing(resourcePrice, antimon));
             return false;
         }
         Wallet.SpendStars(starPrice);
@@ -215,6 +215,9 @@ public sealed class Laboratory : GameComponent
         Store.SetInt(ProgressKeys.Antimon, antimon - resourcePrice);
         return true;
     }
+
+    // Counted from what the wallet shows: a damaged negative balance shows as nothing.
+    private static long Missing(int price, int have) => (long)price - Math.Max(0, have);
 
     // The first currency that falls short is named, stars first.
     private void RefuseShort(long stars, long aurus, long antimon)
@@ -230,7 +233,7 @@ public sealed class Laboratory : GameComponent
         int antimon = Store.GetInt(ProgressKeys.Antimon);
         if (aurus < aurusPrice || antimon < antimonPrice)
         {
-            RefuseShort(0, aurusPrice - aurus, antimonPrice - antimon);
+            RefuseShort(0, Missing(aurusPrice, aurus), Missing(antimonPrice, antimon));
             return false;
         }
         Store.SetInt(ProgressKeys.Aurus, aurus - aurusPrice);

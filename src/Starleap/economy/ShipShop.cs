@@ -62,7 +62,7 @@ public sealed class ShipShop : GameComponent
         int stars = StoredCounts.Read(Store, ProgressKeys.Stars);
         if (stars < price || price < 0)
         {
-            if (price >= 0) Settings.RefuseShort((long)price - stars, Wallet.StarSign);
+            if (price >= 0) Settings.RefuseShort((long)price - Math.Max(0, stars), Wallet.StarSign);
             else Settings.Vibrate();
             return;
         }

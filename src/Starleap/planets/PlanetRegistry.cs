@@ -164,7 +164,7 @@ public sealed class PlanetRegistry : GameComponent
         var wallet = GameObject.GetComponent<Wallet>()!;
         if (wallet.Stars < price || price > int.MaxValue)
         {
-            Refuse(price - wallet.Stars);
+            Refuse(price - Math.Max(0, wallet.Stars));
             return;
         }
         wallet.SpendStars((int)price);
