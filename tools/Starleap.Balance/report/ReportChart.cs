@@ -81,8 +81,6 @@ internal static class ReportChart
     private static void FightReach(Plot plot, BatchFigures f)
     {
         var bars = new List<Bar>();
-        var positions = new List<double>();
-        var labels = new List<string>();
         for (int k = 1; k <= f.FightReach.Length; k++)
         {
             double share = 100 * f.ReachedFight(k);
@@ -90,18 +88,27 @@ internal static class ReportChart
             // Labels on every other bar of the head only: the tail is too low to carry them, and neighbours would touch.
             if (k <= 12 && (k == 1 || k % 2 == 0)) bar.Label = share.ToString(share >= 10 ? "F0" : "F1", CultureInfo.InvariantCulture) + "%";
             bars.Add(bar);
-            if (k == 1 || k % 2 == 0)
-            {
-                positions.Add(k);
-                labels.Add(string.Create(CultureInfo.InvariantCulture, $"{k}\n({5 * k})"));
-            }
         }
         var plottable = plot.Add.Bars(bars);
         plottable.ValueLabelStyle.ForeColor = ChartStyle.Ink;
         plottable.ValueLabelStyle.FontSize = 12;
         ChartStyle.Apply(plot, "Runs reaching each fight", "fight (at score)", "% of runs");
-        plot.Axes.Bottom.SetTicks(positions.ToArray(), labels.ToArray());
+        FightTicks(plot, f.FightReach.Length);
         plot.Axes.Margins(bottom: 0, top: 0.12);
+    }
+
+    /// <summary>Ticks that name the fights with the score that brings each ("4 (20)"), every other one.</summary>
+    public static void FightTicks(Plot plot, int fights)
+    {
+        var positions = new List<double>();
+        var labels = new List<string>();
+        for (int k = 1; k <= fights; k++)
+        {
+            if (k > 1 && k % 2 == 1) continue;
+            positions.Add(k);
+            labels.Add(string.Create(CultureInfo.InvariantCulture, $"{k}\n({5 * k})"));
+        }
+        plot.Axes.Bottom.SetTicks(positions.ToArray(), labels.ToArray());
     }
 
     private static void Stars(Plot plot, BatchFigures f)
