@@ -27,8 +27,18 @@ public static class Program
             return ExitCodes.Usage;
         }
         options = loaded;
+        if (options.ReplayPath is { } replayPath)
+        {
+            if (!ReplayFile.TryLoad(replayPath, out var recording, out error))
+            {
+                Console.Error.WriteLine(error);
+                return ExitCodes.Usage;
+            }
+            options = options with { Replay = recording };
+        }
         try
         {
+            if (options.Headless && options.ReplayPath is not null) return ReplayHost.Run(options, Console.Out, Console.Error);
             return options.Headless
                 ? RunHeadless(options, errors)
                 : WindowHost.Run(options, Console.Out, errors);

@@ -29,6 +29,10 @@ public static class CommandLine
                              and stops one second after the script's last line (or at --frames/--runs)
           --record FILE      write the game's input to FILE in the same format (fixed 1/60 s frames)
           --events           print one line per game event on stdout (run, launch, land, crash, ...)
+          --replay FILE      play a run's recording (written by --save-runs) in a window, or with --headless
+                             as fast as possible; prints its --events; a recording of another build is refused
+          --save-runs DIR    write each run's recording to DIR/run-N.replay when its game over is offered
+          --date YYYY-MM-DD  with --headless: the simulated clock starts at noon UTC of that day (the daily course)
           --help             show this text
 
         Exit codes: 0 done, 1 failure (e.g. no display, headless runs that did not all end),
@@ -83,6 +87,19 @@ public static class CommandLine
                     }
                     o = o with { ScreenshotPath = value };
                     break;
+                case "--date":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
+                    if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+                    {
+                        error = $"--date: '{value}' is not a date like 2027-01-03";
+                        return false;
+                    }
+                    o = o with { Date = date };
+                    break;
+                case "--replay" or "--save-runs":
+                    if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
+                    o = arg == "--replay" ? o with { ReplayPath = value } : o with { SaveRunsDir = value };
+                    break;
                 case "--input" or "--record":
                     if (!TakeValue(args, ref i, arg, ref value, out error)) return false;
                     o = ScriptOptions.WithPath(o, arg, value);
@@ -132,9 +149,12 @@ public static class CommandLine
 
     private static string? Validate(CommandLineOptions o)
     {
-        if (o.Headless && !o.Bot && o.InputPath is null) return "--headless needs --bot or --input: nobody could play without a window";
-        if (o.Headless && o.Runs is null && o.Frames is null && o.InputPath is null) return "--headless needs --runs N or --frames N (or --input FILE) to know when to stop";
+        if (o.ReplayPath is not null && (o.Bot || o.InputPath is not null || o.RecordPath is not null || o.Runs is not null || o.SaveRunsDir is not null))
+            return "--replay plays a recording by itself: it takes no --bot, --input, --record, --runs or --save-runs";
+        if (o.Headless && o.ReplayPath is null && !o.Bot && o.InputPath is null) return "--headless needs --bot or --input: nobody could play without a window";
+        if (o.Headless && o.ReplayPath is null && o.Runs is null && o.Frames is null && o.InputPath is null) return "--headless needs --runs N or --frames N (or --input FILE) to know when to stop";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs a window; it cannot be used with --headless";
+        if (o.Date is not null && !o.Headless) return "--date only works with --headless (a window keeps the system's clock)";
         if (o.Runs is not null && !o.Headless) return "--runs only works with --headless (use --frames in a window)";
         // Found out now rather than after a whole session of play.
         if (o.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem) return $"--screenshot: {problem}";

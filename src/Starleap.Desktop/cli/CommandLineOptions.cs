@@ -50,4 +50,16 @@ public sealed record CommandLineOptions
 
     /// <summary>Print the usage and exit.</summary>
     public bool ShowHelp { get; init; }
+
+    /// <summary>--replay FILE: play a run's recording (from --save-runs) instead of the game.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>The recording of --replay, once read.</summary>
+    public Starleap.Replay.RunRecording? Replay { get; init; }
+
+    /// <summary>--date YYYY-MM-DD: with --headless, the simulated clock starts at noon (UTC) of that day.</summary>
+    public DateOnly? Date { get; init; }
+
+    /// <summary>--save-runs DIR: write each run's recording to DIR at its game over.</summary>
+    public string? SaveRunsDir { get; init; }
 }

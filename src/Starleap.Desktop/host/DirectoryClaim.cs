@@ -22,7 +22,8 @@ public sealed class DirectoryClaim
     public static int TryClaim(CommandLineOptions options, TextWriter errors, out DirectoryClaim? claim)
     {
         claim = null;
-        if (options.Headless && options.DataDir is null)
+        // A replay writes nothing, so it never needs the player's folder.
+        if ((options.Headless && options.DataDir is null) || options.ReplayPath is not null)
         {
             claim = new DirectoryClaim(null, null);
             return ExitCodes.Ok;

@@ -78,12 +78,13 @@ internal sealed unsafe class GameWindow : IDisposable
         return mode is not null && mode->refresh_rate >= 24f ? mode->refresh_rate : DefaultRefresh;
     }
 
-    /// <summary>Switches between a window and borderless fullscreen on the desktop's own mode.</summary>
-    public void ToggleFullscreen()
+    /// <summary>Switches between a window and borderless fullscreen on the desktop's own mode; true when now fullscreen.</summary>
+    public bool ToggleFullscreen()
     {
         bool full = (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
         if (!full) SDL_SetWindowFullscreenMode(window, null);
         SDL_SetWindowFullscreen(window, !full);
+        return !full;
     }
 
     /// <summary>Destroys the renderer and the window; everything made with the renderer must be gone first.</summary>

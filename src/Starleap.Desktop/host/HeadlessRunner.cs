@@ -38,6 +38,7 @@ public static class HeadlessRunner
         var autopilot = session.Autopilot;
         var clock = session.Clock as SimulatedClock;
         var tally = new RunTally();
+        var runFiles = RunFiles.For(options, errors);
         int runsSeen = game.RunsEnded;
         var wall = Stopwatch.StartNew();
         string? shortfall = null;
@@ -66,6 +67,7 @@ public static class HeadlessRunner
             // A recording that misses a frame would replay another game: the game ends here, saved as usual.
             if (scripted is { RecordingFailed: true }) break;
             game.Step(FrameSeconds);
+            runFiles?.AfterStep(game);
             tally.CountFrame();
             if (clock is not null) clock.ElapsedSeconds = tally.Frames / 60.0;
             session.Tick(FrameSeconds);

@@ -104,7 +104,7 @@ public sealed class HostSession : IDisposable
             store = StoreOpener.OpenDetached(directory, reason);
         }
 
-        IClock clock = options.Headless ? new SimulatedClock(directory is null ? HeadlessEpoch : DateTime.Now) : new SystemClock();
+        IClock clock = options.Headless ? new SimulatedClock(HeadlessStart(options, directory)) : new SystemClock();
         // A click on a link otherwise ends silently when the system has no opener (a minimal desktop without xdg-open).
         HostSession? built = null;
         var device = new DesktopDevice(vibrate, uri =>
@@ -121,9 +121,12 @@ public sealed class HostSession : IDisposable
                 ? new NoShareSheet()
                 : new DesktopShareSheet(SdlClipboard.Copy, new ShareCardWriter(PicturesDirectory.ForUser()), errors),
             GameServices = OpenGameServices(store, clock, errors),
+            Replays = OpenReplays(store, clock, errors),
         };
         var game = new StarleapGame(platform);
         var autopilot = options.Bot ? new Starleap.Autopilot.Autopilot(game) : null;
+        // An unattended autopilot is its own demo.
+        if (autopilot is null) game.Attract = new Starleap.Autopilot.AttractMode(game);
         session = new HostSession(store, claim.Lock, directory, notice, device, clock, game, autopilot, errors);
         built = session;
         return ExitCodes.Ok;
@@ -186,6 +189,25 @@ public sealed class HostSession : IDisposable
             errors.WriteLine($"Starleap: scores and achievements could not be opened ({e.Message}); they are not kept this time.");
             return new SignedOutGameServices();
         }
+    }
+
+    private static IReplayArchive OpenReplays(SqliteProgressStore store, IClock clock, TextWriter errors)
+    {
+        try
+        {
+            return new SqliteReplayArchive(store.Connection, () => clock.Now);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            errors.WriteLine($"Starleap: the best run's recording could not be opened ({e.Message}); it is kept in memory this time.");
+            return new MemoryReplayArchive();
+        }
+    }
+
+    private static DateTime HeadlessStart(CommandLineOptions options, string? directory)
+    {
+        if (options.Date is { } day) return day.ToDateTime(new TimeOnly(12, 0), DateTimeKind.Utc).ToLocalTime();
+        return directory is null ? HeadlessEpoch : DateTime.Now;
     }
 
     private static int TimeSeed() => (int)(DateTime.Now.Ticks ^ Environment.ProcessId);

@@ -63,13 +63,20 @@ internal static class WindowHost
     {
         try
         {
-            if (renderer.SaveScreenshot(session.Game.World, session.Notices, paused, path)) return true;
+            if (renderer.SaveScreenshot(session.Game.ShownWorld, session.Notices, paused, path)) return true;
             errors.WriteLine($"Starleap: could not write the screenshot {path}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"Starleap: could not write the screenshot {path}: {e.Message}");
         }
+        return false;
+    }
+
+    private static bool StartReplay(HostSession session, Starleap.Replay.RunRecording replay, TextWriter errors)
+    {
+        if (session.Game.Viewer.TryStart(replay, out string why) && session.Game.Viewer.Run!.Started) return true;
+        errors.WriteLine($"replay: {(why.Length > 0 ? why : $"it starts from {replay.Start.Starter}, which this game does not have")}");
         return false;
     }
 
@@ -86,6 +93,8 @@ internal static class WindowHost
         if (options.Events) session.Game.Platform.Events = new Providers.GameEventPrinter(output);
         try
         {
+            // The player's fullscreen from last time (a script plays in the window it asks for).
+            if (scripted is null && session.Store.GetInt(WindowLoop.FullscreenKey) == 1) window.ToggleFullscreen();
             renderer = CreateRenderer(window, session, early, errors);
             audio = options.Mute ? null : AudioOutput.Open(errors);
             audio?.Preload(early.Clips, early.RenderedClips());
@@ -98,11 +107,15 @@ internal static class WindowHost
                 // A script must do in a window what it does headless, and a recording must replay: fixed frames.
                 FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
                 Script = scripted,
+                RunFiles = RunFiles.For(options, errors),
                 Errors = errors,
             };
+            if (options.Replay is { } replay && !StartReplay(session, replay, errors)) return ExitCodes.Usage;
             while (!loop.ShouldStop)
             {
                 loop.RunFrame();
+                // --replay: the program ends with the replay.
+                if (options.Replay is not null && !session.Game.Viewer.Active) break;
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }

@@ -9,6 +9,9 @@ namespace Starleap.Desktop.Host;
 /// <summary>One window frame after another: events, pause while the window is away, the game step, sound, drawing.</summary>
 internal sealed class WindowLoop
 {
+    /// <summary>The stored choice of fullscreen (1) or a window (0), kept for the next start.</summary>
+    public const string FullscreenKey = "desktopFullscreen";
+
     /// <summary>Longest frame the game is told about; the first frame and a stall can take far longer.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -23,6 +26,7 @@ internal sealed class WindowLoop
     private readonly WindowPause pause = new();
     private readonly SdlEventReader events;
     private readonly FramePacer? pacer;
+    private readonly FrameQuantizer quantizer;
     private VirtualPadDriver? virtualPad;
     private long lastFrameStart;
     private bool wasAway;
@@ -41,6 +45,7 @@ internal sealed class WindowLoop
         this.timings = timings;
         events = new SdlEventReader(queue, pause, pads);
         pacer = paced ? new FramePacer(window.RefreshRate()) : null;
+        quantizer = new FrameQuantizer(window.RefreshRate());
     }
 
     /// <summary>When set, the game is told every frame lasted this long (the benchmark); else the real frame time.</summary>
@@ -48,6 +53,9 @@ internal sealed class WindowLoop
 
     /// <summary>The --input and --record hook, called before each game step.</summary>
     public ScriptedInput? Script { get; init; }
+
+    /// <summary>--save-runs, when given.</summary>
+    public RunFiles? RunFiles { get; init; }
 
     /// <summary>Where script messages go (a screenshot that could not be written).</summary>
     public TextWriter Errors { get; init; } = TextWriter.Null;
@@ -69,7 +77,7 @@ internal sealed class WindowLoop
     {
         long frameStart = Stopwatch.GetTimestamp();
         long bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
-        float dt = FixedFrameSeconds ?? FrameSeconds(frameStart);
+        float dt = FixedFrameSeconds ?? quantizer.Next(FrameSeconds(frameStart));
         lastFrameStart = frameStart;
         var game = session.Game;
         var world = game.World;
@@ -87,12 +95,13 @@ internal sealed class WindowLoop
         long stepTicks = 0, stepBytes = 0;
         if (!away)
         {
-            if (InputMapper.Apply(queue, view, world.Input)) window.ToggleFullscreen();
+            if (InputMapper.Apply(queue, view, world.Input)) session.Store.SetInt(FullscreenKey, window.ToggleFullscreen() ? 1 : 0);
             session.Autopilot?.BeforeStep();
             Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             game.Step(dt);
+            RunFiles?.AfterStep(game);
             stepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             stepTicks = Stopwatch.GetTimestamp() - t0;
         }
@@ -111,7 +120,9 @@ internal sealed class WindowLoop
 
         // Sound stops whenever the window is away, also while the autopilot or a script plays on without it, and while
         // the player holds the run.
-        audio?.Sync(world, suspended: pause.Away || world.Held);
+        // A demo over the idle menu is what shows and sounds; the game's own world only takes the input.
+        var shown = game.ShownWorld;
+        audio?.Sync(shown, suspended: pause.Away || shown.Held);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);
@@ -119,11 +130,11 @@ internal sealed class WindowLoop
         renderer.PausedForPad = pause.PadAway;
         long d0 = Stopwatch.GetTimestamp();
         // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
-        renderer.Draw(world, notices, away, view, world.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
+        renderer.Draw(shown, notices, away, view, shown.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         SaveScriptWindowShots(width, height);
         renderer.Present();
-        SaveScriptScreenshots(world, away);
+        SaveScriptScreenshots(shown, away);
         Frames++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);

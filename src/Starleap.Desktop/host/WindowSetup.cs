@@ -32,6 +32,7 @@ internal static unsafe class WindowSetup
             error = $"Starleap: no display to open a window on ({SDL_GetError()}). Use --headless --bot --runs N to run without a window.";
             return null;
         }
+        (width, height) = WindowFit.Fit(width, height, UsableWidth(out int usableHeight), usableHeight);
         var window = GameWindow.Open(width, height, title, vsync, out var reason);
         if (window is null)
         {
@@ -41,6 +42,19 @@ internal static unsafe class WindowSetup
         }
         error = null;
         return window;
+    }
+
+    // The primary display's area outside panels and docks; 0 when SDL cannot tell.
+    private static int UsableWidth(out int height)
+    {
+        SDL_Rect usable;
+        if (!SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable))
+        {
+            height = 0;
+            return 0;
+        }
+        height = usable.h;
+        return usable.w;
     }
 
     /// <summary>Closes the window and shuts SDL down.</summary>

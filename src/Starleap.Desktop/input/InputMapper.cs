@@ -18,6 +18,7 @@ public static class InputMapper
         input.Navigation = UiNavigation.None;
         input.PointerPosition = view.ToReference(queue.Pointer);
         input.PointerHeld = queue.PointerDown;
+        input.TapKeyHeld = queue.TapKeyDown;
         input.ScrollDelta = queue.TakeWheel();
         input.MutePressed = queue.TakeMute();
         if (queue.TakeDeviceUsed(out var device)) input.Device = device;
@@ -30,6 +31,7 @@ public static class InputMapper
     {
         input.PointerPressed = false;
         input.PointerHeld = false;
+        input.TapKeyHeld = false;
         input.TapKeyPressed = false;
         input.BackPressed = false;
         input.PausePressed = false;

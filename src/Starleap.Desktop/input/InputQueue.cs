@@ -66,8 +66,18 @@ public sealed class InputQueue
         PointerDown = false;
     }
 
+    /// <summary>Whether a tap key (Space, Enter, gamepad A) is held now.</summary>
+    public bool TapKeyDown { get; private set; }
+
     /// <summary>A key or button press that is not the pointer.</summary>
-    public void Pressed(PressKind kind) => Add(new Press(kind, Pointer));
+    public void Pressed(PressKind kind)
+    {
+        if (kind == PressKind.Tap) TapKeyDown = true;
+        Add(new Press(kind, Pointer));
+    }
+
+    /// <summary>The tap key came up.</summary>
+    public void TapKeyReleased() => TapKeyDown = false;
 
     /// <summary>A focus key was pressed.</summary>
     public void Navigated(UiNavigation move) => Add(new Press(PressKind.Navigate, Pointer, move));

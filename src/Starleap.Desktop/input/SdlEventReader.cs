@@ -75,6 +75,12 @@ internal sealed unsafe class SdlEventReader
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
                 PadDown(e.gbutton.Button);
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_UP:
+                if (e.key.key is SDL_Keycode.SDLK_SPACE or SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER) queue.TapKeyReleased();
+                break;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP:
+                if (e.gbutton.Button == SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH) queue.TapKeyReleased();
+                break;
         }
     }
 

@@ -8,10 +8,11 @@ namespace Starleap.Desktop.Render;
 /// mouse. In reference pixels, in the game's neon style.</summary>
 internal sealed class PromptRenderer
 {
-    private const float Height = 28f;
-    private const float LabelSize = 13f;
-    private const float KeySize = 12f;
-    private const float GlyphSize = 15f;
+    // Large enough that the capitals stay 9 px tall on a 1280 x 800 screen.
+    private const float Height = 30f;
+    private const float LabelSize = 15f;
+    private const float KeySize = 15f;
+    private const float GlyphSize = 16f;
     private const float Padding = 8f;
     private const float Gap = 6f;
     private const float Lift = 10f;
@@ -65,7 +66,7 @@ internal sealed class PromptRenderer
     // One "key + what it does" pair; its layouts are made once and reused every frame.
     private sealed class Prompt(string key, string button, string action, Rgba colour)
     {
-        private const float GlyphRadius = 10f;
+        private const float GlyphRadius = 11f;
         private readonly TextLayout keyText = new();
         private readonly TextLayout buttonText = new();
         private readonly TextLayout actionText = new();
@@ -95,7 +96,7 @@ internal sealed class PromptRenderer
             }
             else
             {
-                var keyBox = new RectangleF(x, centre - 9f, cap, 18f);
+                var keyBox = new RectangleF(x, centre - 10f, cap, 20f);
                 painter.FillRounded(keyBox, 4f, ColorMath.ToColor(KeyCap));
                 painter.StrokeRounded(keyBox, 4f, 1.5f, ColorMath.ToColor(KeyRim));
                 text.Draw(null, keyText, x + cap / 2f, centre, KeySize, TextAlign.Center, Color32.White, default);

@@ -9,7 +9,7 @@ namespace Starleap.Desktop.Store;
 /// One connection for the life of the program, used from the game's loop thread only.
 /// A NaN float is written as 0, since SQLite keeps NaN as NULL; infinities are kept as they are.
 /// </remarks>
-public sealed class SqliteProgressStore : IProgressStore, IDisposable
+public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposable
 {
     // A checkpoint costs about a millisecond plus a few microseconds a logged write, so the window asks for
     // one at calm moments; this only bounds the log (about 10 MB) in a session that never gives one.
@@ -107,6 +107,20 @@ public sealed class SqliteProgressStore : IProgressStore, IDisposable
     /// <summary>A store in a private in-memory database, for tests.</summary>
     public static SqliteProgressStore OpenInMemory() =>
         new(ConnectionString(":memory:"), expectedJournalMode: "memory");
+
+    /// <inheritdoc />
+    public void CopyInto(IProgressStore other)
+    {
+        foreach (var (key, value) in values)
+        {
+            switch (value.Kind)
+            {
+                case ValueKind.Int: other.SetInt(key, value.Int); break;
+                case ValueKind.Float: other.SetFloat(key, value.Float); break;
+                case ValueKind.Text: other.SetString(key, value.Text); break;
+            }
+        }
+    }
 
     /// <inheritdoc />
     public int GetInt(string key) => Read(key, ValueKind.Int) is { } value ? value.Int : 0;

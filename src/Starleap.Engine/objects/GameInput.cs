@@ -17,6 +17,9 @@ public sealed class GameInput
     /// <summary>A keyboard or gamepad tap (Space, gamepad A) this frame.</summary>
     public bool TapKeyPressed { get; set; }
 
+    /// <summary>The tap key is held down now (a replay skips ahead while it is).</summary>
+    public bool TapKeyHeld { get; set; }
+
     /// <summary>The back key (Escape, Backspace, mouse back, gamepad B) this frame.</summary>
     public bool BackPressed { get; set; }
 
@@ -41,6 +44,13 @@ public sealed class GameInput
         PointerPosition = at;
         PointerPressed = true;
     }
+
+    /// <summary>Whether anything at all came in this frame: a press, a key, the wheel, a held pointer.</summary>
+    public bool Any => PointerPressed || PointerHeld || TapKeyPressed || BackPressed || PausePressed || MutePressed
+        || Navigation != UiNavigation.None || ScrollDelta != 0f;
+
+    /// <summary>Takes the frame's presses away, so nothing acts on them (a press that only woke the screen).</summary>
+    public void Consume() => EndFrame();
 
     internal void EndFrame()
     {

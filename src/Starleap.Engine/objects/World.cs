@@ -188,6 +188,17 @@ public sealed class World
         StepOnce(dt);
     }
 
+    /// <summary>Where the loop's clocks stand: game time, frame count and the physics steps' phase.</summary>
+    public WorldClock SaveClock() => new(Time.Elapsed, Time.Frame, physicsAccumulator);
+
+    /// <summary>Sets the loop's clocks, so a world built afresh steps exactly as the one they were saved from.</summary>
+    public void RestoreClock(in WorldClock clock)
+    {
+        Time.Elapsed = clock.Elapsed;
+        Time.Frame = clock.Frame;
+        physicsAccumulator = clock.PhysicsAccumulator;
+    }
+
     /// <summary>One frame regardless of <see cref="Paused"/>; used for single-stepping.</summary>
     public void StepOnce(float dt)
     {
@@ -202,6 +213,14 @@ public sealed class World
         Time.DeltaTime = dt;
         Time.Elapsed += dt;
         Ui.Dispatch(Input);
+        FinishFrame(dt);
+    }
+
+    /// <summary>The rest of a frame after its input was dispatched: a replay that starts its run the way a click did
+    /// in the frame it copies goes on from here.</summary>
+    public void FinishFrame(float dt)
+    {
+        Time.DeltaTime = dt;
         // Objects created by physics callbacks or click handlers wake now, so nothing starts before its Awake.
         Flush();
         RunStarts();

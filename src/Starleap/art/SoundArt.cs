@@ -14,6 +14,7 @@ public static class SoundArt
     public static readonly SoundClip GameOver = new("GameOver", 1.4f, RenderGameOver);
     public static readonly SoundClip Miss = new("Miss", 0.55f, RenderMiss);
     public static readonly SoundClip PlanetFound = new("PlanetFound", 2f, RenderPlanetFound);
+    public static readonly SoundClip NewBest = new("NewBest", 1.3f, RenderNewBest);
 
     /// <summary>A 1 s engine hum; every component has a whole number of periods in the clip, so it loops without a seam.</summary>
     public static readonly SoundClip Motor = new("Motor", 1f, RenderMotor);
@@ -22,8 +23,8 @@ public static class SoundArt
     public static readonly SoundClip Music = new("Music", MusicSeconds, RenderMusic);
 
 
-    /// <summary>The sound effects by index: click, materialize, shot, star pick-up, game over, miss, planet found.</summary>
-    public static readonly SoundClip[] Effects = [Click, Materialize, Shot, StarPickup, GameOver, Miss, PlanetFound];
+    /// <summary>The sound effects by index: click, materialize, shot, star pick-up, game over, miss, planet found, new best.</summary>
+    public static readonly SoundClip[] Effects = [Click, Materialize, Shot, StarPickup, GameOver, Miss, PlanetFound, NewBest];
 
     private static float[] RenderClick(int sr)
     {
@@ -151,6 +152,17 @@ public static class SoundArt
         }
         Echo(buf, sr, 0.18f, 0.35f, 4);
         return Finish(buf, sr, 0.25f);
+    }
+
+    // A quick rising arpeggio that lands on a bright chord: a record, said over the game-over sound.
+    private static float[] RenderNewBest(int sr)
+    {
+        var buf = Buffer(sr, NewBest.Duration);
+        int[] notes = [79, 83, 86, 91];
+        for (int k = 0; k < notes.Length; k++) Bell(buf, sr, k * 0.07f, Midi(notes[k]), 0.7f, 0.18f);
+        foreach (int note in (int[])[91, 95, 98]) Bell(buf, sr, 0.3f, Midi(note), 0.45f, 0.5f);
+        Echo(buf, sr, 0.12f, 0.3f, 3);
+        return Finish(buf, sr, 0.2f);
     }
 
     private static float[] RenderMotor(int sr)

@@ -48,10 +48,14 @@ public sealed class Autopilot
     private const int ReactionFrames = 8;
     private int gateOpenFrames;
 
-    /// <summary>Creates an autopilot for a game; its own seed decides its lapses, so the game's draws are untouched.</summary>
-    public Autopilot(StarleapGame game, int seed = 0)
+    private readonly float menuDelay;
+
+    /// <summary>Creates an autopilot for a game; its own seed decides its lapses, so the game's draws are untouched; it
+    /// launches from the menu once it has shown for menuDelay seconds.</summary>
+    public Autopilot(StarleapGame game, int seed = 0, float menuDelay = MenuDelay)
     {
         this.game = game;
+        this.menuDelay = menuDelay;
         habits = new Platform.SeededRandom(seed ^ 0x5EED);
     }
 
@@ -77,7 +81,7 @@ public sealed class Autopilot
         }
         if (ui.InMainMenu)
         {
-            if (onScreen >= MenuDelay) Press(world, ui.StartControl.GameObject);
+            if (onScreen >= menuDelay) Press(world, ui.StartControl.GameObject);
             return;
         }
         if (ui.IsGameOver)

@@ -12,7 +12,7 @@ public sealed class DailyRewards : GameComponent
 {
     public const string RewardDueParameter = "DailyRewardOpen";
     public const string ClaimedSlotParameter = "Typ";
-    public const string DueCaption = "Daily Reward";
+    public const string DueCaption = "DAILY";
     public const string NextRewardLine = "Next reward in ";
     public const string ReadyLine = "A reward is ready";
 
@@ -54,7 +54,7 @@ public sealed class DailyRewards : GameComponent
     public Rgba DayReachedColor = Rgba.White;
     public Rgba ShipDayColor = new(1f, 0.84f, 0.29f, 1f);
 
-    // Whole seconds the caption shows, or −1 while it reads "Daily Reward"; the label changes only with it.
+    // Whole seconds the caption shows, or −1 while it reads DAILY; the label changes only with it.
     private long shownSeconds = long.MinValue;
 
     /// <summary>Whether a reward can be claimed now: its time has come, and the clock is not behind one already seen.</summary>

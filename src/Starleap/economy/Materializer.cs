@@ -88,20 +88,20 @@ public sealed class Materializer : GameComponent
     {
         switch (reward)
         {
-            case MaterializerReward.WarpStart: GrantConsumable("1x Warp start", ProgressKeys.WarpCount, WarpAnimation); break;
-            case MaterializerReward.Robot: GrantConsumable("1x AI", ProgressKeys.RobotCount, RobotAnimation); break;
-            case MaterializerReward.Emp: GrantConsumable("1x Homing missile", ProgressKeys.EmpCount, EmpAnimation); break;
-            case MaterializerReward.Stars15: GrantStars("15x coins", 15, Stars15Animation); break;
-            case MaterializerReward.Stars10: GrantStars("10x coins", 10, Stars10Animation); break;
-            case MaterializerReward.Stars5: GrantStars("5x coins", 5, Stars5Animation); break;
+            case MaterializerReward.WarpStart: GrantConsumable("1 warp start", ProgressKeys.WarpCount, WarpAnimation); break;
+            case MaterializerReward.Robot: GrantConsumable("1 robot", ProgressKeys.RobotCount, RobotAnimation); break;
+            case MaterializerReward.Emp: GrantConsumable("1 EMP", ProgressKeys.EmpCount, EmpAnimation); break;
+            case MaterializerReward.Stars15: GrantStars("15 stars", 15, Stars15Animation); break;
+            case MaterializerReward.Stars10: GrantStars("10 stars", 10, Stars10Animation); break;
+            case MaterializerReward.Stars5: GrantStars("5 stars", 5, Stars5Animation); break;
             case MaterializerReward.ShipPart1: GrantShipPart(1, ShipPart1Animation); break;
             case MaterializerReward.ShipPart2: GrantShipPart(2, ShipPart2Animation); break;
             case MaterializerReward.ShipPart3: GrantShipPart(3, ShipPart3Animation); break;
-            case MaterializerReward.Aurus: GrantAurus("1x Aurus", 1, AurusAnimation); break;
-            case MaterializerReward.Antimon: GrantAntimon("1x Antimon", 1, AntimonAnimation); break;
-            case MaterializerReward.StarJackpot: GrantStars("1000x COINS JACKPOT!", 1000, StarJackpotAnimation); break;
-            case MaterializerReward.AurusJackpot: GrantAurus("20x AURUS JACKPOT!", 20, AurusJackpotAnimation); break;
-            case MaterializerReward.AntimonJackpot: GrantAntimon("15x ANTIMON JACKPOT!", 15, AntimonJackpotAnimation); break;
+            case MaterializerReward.Aurus: GrantAurus("1 Aurus", 1, AurusAnimation); break;
+            case MaterializerReward.Antimon: GrantAntimon("1 Antimon", 1, AntimonAnimation); break;
+            case MaterializerReward.StarJackpot: GrantStars("1000 STARS JACKPOT!", 1000, StarJackpotAnimation); break;
+            case MaterializerReward.AurusJackpot: GrantAurus("20 AURUS JACKPOT!", 20, AurusJackpotAnimation); break;
+            case MaterializerReward.AntimonJackpot: GrantAntimon("15 ANTIMON JACKPOT!", 15, AntimonJackpotAnimation); break;
         }
         SetLogIcon(icon);
     }
@@ -174,7 +174,7 @@ public sealed class Materializer : GameComponent
 
     private void GrantShipPart(int ship, GameObject? animation)
     {
-        LogText = "1x Ship part";
+        LogText = "1 ship part";
         PlayAnimation(animation);
         GameObject.GetComponent<ShipShop>()!.AddShipPart(ship);
     }

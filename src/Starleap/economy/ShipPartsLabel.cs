@@ -17,7 +17,7 @@ public sealed class ShipPartsLabel : GameComponent
         if (GameObject.GetComponent<UiText>() is not { } label) return;
         if (Ship < 1 || Ship > ShipShop.BuildableShips) return;
         int parts = StoredCounts.Read(Store, PartsKey(Ship));
-        label.Text = "1x Ship part \n" + parts.ToString(CultureInfo.InvariantCulture)
+        label.Text = "1 ship part \n" + parts.ToString(CultureInfo.InvariantCulture)
             + " / " + ShipShop.BuildTargets[Ship - 1].ToString(CultureInfo.InvariantCulture);
     }
 

@@ -82,6 +82,7 @@ public sealed class PlanetRegistry : GameComponent
         int look = LookIndex(preview.Name);
         if (look >= 0) Store.SetInt(ProgressKeys.PlanetPreview(n), look);
         NewEntries.Add(AddListEntry(name, preview));
+        GameObject.GetComponent<Progress.RunSummary>()?.NotePlanet();
         Events.Emit(GameEvent.PlanetFound, subject: "found=" + name);
     }
 

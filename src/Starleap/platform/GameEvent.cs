@@ -9,6 +9,18 @@ public sealed class GameEvent
     /// <summary>A run starts (the start control).</summary>
     public static readonly GameEvent Run = new("run");
 
+    /// <summary>A daily run starts: "daily day=YYYY-MM-DD seed=N".</summary>
+    public static readonly GameEvent DailyStart = new("daily", "seed");
+
+    /// <summary>A daily run's game over: "daily day=YYYY-MM-DD score=S best=B", B the day's best after it.</summary>
+    public static readonly GameEvent DailyResult = new("daily", "score", "best");
+
+    /// <summary>A replay starts showing.</summary>
+    public static readonly GameEvent Watch = new("watch");
+
+    /// <summary>The replay ended; the game goes on where it waited.</summary>
+    public static readonly GameEvent Watched = new("watched");
+
     /// <summary>The ship launches (also a warp launch; a shot is not a launch).</summary>
     public static readonly GameEvent Launch = new("launch");
 
@@ -29,6 +41,9 @@ public sealed class GameEvent
 
     /// <summary>A paused run goes on.</summary>
     public static readonly GameEvent Resume = new("resume");
+
+    /// <summary>The attract mode's demo run starts over the idle main menu.</summary>
+    public static readonly GameEvent Demo = new("demo");
 
     /// <summary>Back in the main menu after a run.</summary>
     public static readonly GameEvent Menu = new("menu");

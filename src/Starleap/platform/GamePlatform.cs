@@ -58,6 +58,15 @@ public sealed class GamePlatform
     /// <summary>Where the share button's text goes; headless hosts have none.</summary>
     public IShareSheet ShareSheet { get; init; } = new NoShareSheet();
 
+    /// <summary>Where the best run's recording is kept.</summary>
+    public IReplayArchive Replays { get; init; } = new MemoryReplayArchive();
+
     /// <summary>Build-supplied configuration.</summary>
     public GameConfig Config { get; init; } = new();
+
+    /// <summary>The outside for a game that counts for nothing (a demo): it reads the saved progress and writes only into a
+    /// scratch layer, keeps no analytics, reaches no game services and tells no events; time, culture, log, device and
+    /// configuration are this one's.</summary>
+    public GamePlatform Sandboxed(IRandomSource random) =>
+        new(new ScratchStore(Store), Device, Clock, Culture, random, new NoAnalytics(), Log) { Config = Config };
 }

@@ -8,4 +8,7 @@ public interface IRandomSource
 
     /// <summary>A uniform float from min to max, both ends included.</summary>
     float Range(float minInclusive, float maxInclusive);
+
+    /// <summary>Starts the numbers again from a seed (the daily course).</summary>
+    void Reseed(int seed);
 }

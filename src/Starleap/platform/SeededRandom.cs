@@ -15,6 +15,19 @@ public sealed class SeededRandom : IRandomSource
         s3 = (uint)SplitMix(ref x);
     }
 
+    /// <summary>Creates the generator at a saved state.</summary>
+    public SeededRandom(RandomState state) => State = state;
+
+    /// <summary>Where the generator stands; setting it makes the next numbers those that followed the saved state.</summary>
+    public RandomState State
+    {
+        get => new(s0, s1, s2, s3);
+        set => (s0, s1, s2, s3) = (value.S0, value.S1, value.S2, value.S3);
+    }
+
+    /// <inheritdoc />
+    public void Reseed(int seed) => State = new SeededRandom(seed).State;
+
     /// <inheritdoc />
     public int Range(int minInclusive, int maxExclusive)
     {

@@ -77,6 +77,12 @@ public static class ProgressKeys
     /// <summary>1 once the shop's bought flags have been moved off the bare numbers.</summary>
     public const string ShopKeysMigrated = "shopItemKeysMoved";
 
+    /// <summary>The local "Daily" board: "YYYY-MM-DD=score" entries, newest first, separated by ";".</summary>
+    public const string DailyBoard = "dailyBoard";
+
+    /// <summary>The last UTC day a daily run was started or ended on ("YYYY-MM-DD"); days before it are closed.</summary>
+    public const string DailyLastDay = "dailyLastDay";
+
     /// <summary>Daily-reward ship k granted (k = 1 to 3).</summary>
     public static string DailyShipGranted(int k) => "d" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

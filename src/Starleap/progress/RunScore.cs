@@ -41,6 +41,7 @@ public sealed class RunScore : GameComponent
         Current += 1;
         Achievements.RecordScore(Current);
         RecordBestIfBeaten();
+        GameObject.GetComponent<RunSummary>()?.NoteScore(Current);
         if (Current >= 1) Store.SetInt(ProgressKeys.TutorialDone, 1);
         if (Current < 0) Current = 0;
     }
@@ -68,6 +69,7 @@ public sealed class RunScore : GameComponent
         Current += points;
         Achievements.RecordScore(Current);
         RecordBestIfBeaten();
+        GameObject.GetComponent<RunSummary>()?.NoteScore(Current);
     });
 
     private void RecordBestIfBeaten()

@@ -40,6 +40,7 @@ public sealed class Wallet : GameComponent
     public void CollectStar()
     {
         Stars = StoredCounts.AddTo(Store, ProgressKeys.Stars, StarMultiplier);
+        GameObject.GetComponent<RunSummary>()?.NoteStars(StarMultiplier);
         RefreshStarLabels();
     }
 

@@ -38,7 +38,7 @@ public static class ControlFactory
     public static UiSliderDrag Slider(GameObject parent, string name, float ax, float ay, float x, float y, float w, Rgba accent)
     {
         // The touch area is taller than the bar, so the bar is easy to catch.
-        var area = Rect(parent, name, ax, ay, x, y, w, 44f);
+        var area = Rect(parent, name, ax, ay, x, y, w, 36f);
         var hit = area.AddComponent<UiImage>();
         hit.Color = Rgba.Clear;
         var track = Rect(area, "Track", 0.5f, 0.5f, 0f, 0f, w, 14f);

@@ -29,7 +29,7 @@ public static class EncounterHudBuilder
         var stripe = Rect(banner, "Stripe", 0.5f, 0f, 0f, 0f, 220f, 4f);
         Panel(stripe, Palette.NeonMagenta, 2f);
         Label(banner, "Caption", "ENEMY CONTACT", 0.5f, 0.38f, 0f, 0f, 300f, 26f, Palette.Whiten(Palette.NeonPink, 0.35f), Palette.NeonMagenta.WithAlpha(0.65f));
-        Label(banner, "Hint", "TAP TO FIRE", 0.5f, 0.78f, 0f, 0f, 300f, 14f, Palette.Steel);
+        Label(banner, "Hint", "TAP TO FIRE", 0.5f, 0.78f, 0f, 0f, 300f, 15f, Palette.Steel);
         foreach (float side in new[] { -1f, 1f })
         {
             var diamond = Rect(banner, side < 0 ? "DiamondLeft" : "DiamondRight", 0.5f, 0.42f, side * 150f, 0f, 30f, 30f);

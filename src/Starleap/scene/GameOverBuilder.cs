@@ -14,10 +14,11 @@ public static class GameOverBuilder
     public const string ContinueButtonName = "ContinueButton";
     public const string FreeContinueButtonName = "FreeContinueButton";
     public const string MenuButtonName = "GameOverMenuButton";
+    public const string WatchButtonName = "WatchButton";
     public const string RetryButtonName = "RetryButton";
 
     private const float CardWidth = 460f;
-    private const float ActionsTop = 372f;
+    private const float ActionsTop = 384f;
     private const float BottomPadding = 34f;
     private const float BannerY = 250f;
 
@@ -37,17 +38,18 @@ public static class GameOverBuilder
         Panel(Full(card, "Plate"), Palette.Navy, 30f, Palette.NeonMagenta.WithAlpha(0.8f));
         Label(card, "Heading", "GAME OVER", 0.5f, 0f, 0f, 58f, 420f, 52f, Palette.NeonMagenta, Palette.NeonMagenta.WithAlpha(0.45f));
         Panel(Rect(card, "Divider", 0.5f, 0f, 0f, 104f, 340f, 2f), Palette.NeonMagenta.WithAlpha(0.35f), 1f);
-        Label(card, "ScoreCaption", "SCORE", 0.5f, 0f, 0f, 136f, 300f, 20f, Palette.Steel);
+        var caption = Label(card, "ScoreCaption", "SCORE", 0.5f, 0f, 0f, 136f, 300f, 20f, Palette.Steel).GameObject;
         ui.GameOverScoreLabel = Label(card, "ScoreValue", "0", 0.5f, 0f, 0f, 192f, 360f, 84f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.5f));
 
-        var best = Rect(card, "BestValue", 0.5f, 0f, 0f, 268f, 230f, 50f);
+        var best = Rect(card, "BestValue", 0.5f, 0f, -88f, 268f, 212f, 50f);
         Panel(best, Palette.Midnight.WithAlpha(0.9f), 25f, Palette.Gold.WithAlpha(0.45f));
         Picture(best, "Icon", IconArt.Trophy, 0f, 0.5f, 30f, 0f, 42f, 42f);
         LeftLabel(best, "Caption", "BEST", 0f, 0.5f, 58f, 1f, 70f, 20f, Palette.Steel);
-        ui.GameOverBestLabel = LeftLabel(best, "Value", "0", 0f, 0.5f, 120f, 0f, 100f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
+        ui.GameOverBestLabel = LeftLabel(best, "Value", "0", 0f, 0.5f, 120f, 0f, 84f, 32f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.5f));
         ui.GameOverBestGroup = best;
 
-        manager.GetComponent<Wallet>()!.GameOverStarLabel = Chip(card, "Stars", 0.5f, 0f, 0f, 326f, 170f, 44f, IconArt.StarCurrency, Palette.Gold, 24f);
+        manager.GetComponent<Wallet>()!.GameOverStarLabel = Chip(card, "Stars", 0.5f, 0f, 118f, 268f, 164f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
+        ui.Summary = BuildSummary(card, caption, manager);
 
         var actions = Pivot(Rect(card, "Actions", 0.5f, 0f, 0f, ActionsTop, CardWidth, 0f), 0.5f, 0f);
         var stack = actions.AddComponent<UiStack>();
@@ -66,6 +68,7 @@ public static class GameOverBuilder
             Palette.Midnight.WithAlpha(0.9f), Palette.Steel.WithAlpha(0.8f), ui.ReturnToMenu, ship.ResetForMenu);
         Picture(menuButton.GameObject, "Icon", IconArt.Back, 0f, 0.5f, 28f, 0f, 30f, 30f, Palette.Steel);
         Label(menuButton.GameObject, "Caption", "MENU", 0.5f, 0.5f, 14f, 0f, 90f, 24f, Palette.Ice);
+        ui.WatchButton = BuildWatch(actions, ui);
         // The tap key retries: a default button never spends robots or starts a sponsor card, whatever is offered.
         scope.DefaultButtons.Add(retry);
         // Taps mashed through the crash would otherwise answer a screen not seen yet.
@@ -76,6 +79,34 @@ public static class GameOverBuilder
         ui.GameOverScreen = screen;
         BuildSecondChance(canvas, ui);
         return screen;
+    }
+
+    /// <summary>The run's line under the score: stars picked up (counted up), experience earned, planets found; and the
+    /// NEW BEST ribbon that takes the SCORE caption's place.</summary>
+    private static GameOverSummary BuildSummary(GameObject card, GameObject caption, GameObject manager)
+    {
+        var row = Rect(card, "RunSummary", 0.5f, 0f, 0f, 330f, 420f, 40f);
+        var summary = row.AddComponent(new GameOverSummary { Manager = manager, ScoreCaption = caption });
+        summary.StarsLabel = Chip(row, "RunStars", 0.5f, 0.5f, -142f, 0f, 128f, 40f, IconArt.StarCurrency, Palette.Gold, 22f);
+        summary.ExperienceLabel = Chip(row, "RunExperience", 0.5f, 0.5f, 0f, 0f, 140f, 40f, IconArt.Medal, Palette.NeonCyan, 20f);
+        summary.PlanetsLabel = Chip(row, "RunPlanets", 0.5f, 0.5f, 142f, 0f, 128f, 40f, IconArt.Planet, Palette.NeonViolet, 22f);
+
+        var ribbon = Rect(card, "NewBest", 0.5f, 0f, 0f, 134f, 220f, 34f);
+        Glow(ribbon, "Halo", 0.5f, 0.5f, 0f, 0f, 360f, 110f, Palette.Gold.WithAlpha(0.3f));
+        Panel(Full(ribbon, "Plate"), Palette.Navy.WithAlpha(0.96f), 17f, Palette.Gold);
+        Label(ribbon, "Caption", "NEW BEST", 0.5f, 0.5f, 0f, 0f, 200f, 22f, Palette.Gold, Palette.GoldDeep.WithAlpha(0.7f));
+        ribbon.AddComponent<Pulse>().Amount = 0.05f;
+        var sparks = LevelBuilder.Sparks(card, "NewBestSparks", Palette.Gold, Palette.Ice);
+        sparks.GameObject.GetComponent<UiRect>()!.AnchoredPosition = new System.Numerics.Vector2(0f, -40f);
+        sparks.Burst = 22;
+        sparks.EmissionRate = 0f;
+        sparks.Area = new System.Numerics.Vector2(150f, 40f);
+        sparks.Speed = new System.Numerics.Vector2(60f, 160f);
+        sparks.Gravity = new System.Numerics.Vector2(0f, 140f);
+        summary.NewBestSparks = sparks;
+        summary.NewBestRibbon = ribbon;
+        ribbon.SetActive(false);
+        return summary;
     }
 
     /// <summary>The paid continue: its label shows the price of the next continue and the robots owned, "N / M".</summary>
@@ -93,6 +124,17 @@ public static class GameOverBuilder
         wallet.ContinuePriceLabel = LeftLabel(price, "Value", "1 / 0", 0f, 0.5f, 40f, 0f, 74f, 22f, Palette.NeonTeal);
         obj.SetActive(false);
         return obj;
+    }
+
+    /// <summary>WATCH: the run just played, again from its start.</summary>
+    private static GameObject BuildWatch(GameObject actions, ScreenFlow ui)
+    {
+        var button = Button(actions, WatchButtonName, 0.5f, 0f, 0f, 0f, 240f, 60f,
+            Palette.Midnight.WithAlpha(0.9f), Palette.NeonViolet.WithAlpha(0.85f), ui.WatchLastRun);
+        Picture(button.GameObject, "Icon", IconArt.Play, 0f, 0.5f, 40f, 0f, 36f, 36f, Palette.NeonViolet);
+        Label(button.GameObject, "Caption", "WATCH", 0.5f, 0.5f, 14f, 0f, 160f, 28f, Palette.Ice);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
     }
 
     private static GameObject BuildFreeContinue(GameObject actions, RewardedVideo ads)

@@ -22,6 +22,7 @@ public static class GameScene
         var hub = manager.AddComponent(new JumpCycle { Player = ship });
         var generator = manager.AddComponent(CourseGenerator(ship));
         manager.AddComponent<RunScore>();
+        manager.AddComponent<RunSummary>();
         var fight = manager.AddComponent(new Fight { Player = ship });
         manager.AddComponent<Achievements>();
         manager.AddComponent<Wallet>();
@@ -77,7 +78,7 @@ public static class GameScene
     private static void WireShip(PlayerShip playerShip, GameObject manager, GameObject cameraObject)
     {
         playerShip.Manager = manager;
-        var shade = playerShip.GameObject.GetComponent<AimingLine>()!.Aim.GetComponent<AimGateShade>()!;
+        var shade = playerShip.GameObject.GetComponent<AimingLine>()!.Aim.Transform.Parent!.GameObject.GetComponent<AimGateShade>()!;
         shade.Hub = manager.GetComponent<JumpCycle>()!;
         shade.Flow = manager.GetComponent<ScreenFlow>()!;
         playerShip.ExplosionTemplate = EffectTemplates.Explosion();

@@ -16,9 +16,11 @@ public static class GameServicesScreensBuilder
     public const string AchievementsCloseButtonName = "AchievementsCloseButton";
     public const string SignInYesButtonName = "SignInYesButton";
     public const string SignInNotNowButtonName = "SignInNotNowButton";
+    public const string WatchBestButtonName = "WatchBestButton";
 
     private const float CardWidth = 476f;
     private const int RowsPerBoard = 3;
+    private const float CardHeight = 188f;
     private const float AchievementRowHeight = 92f;
 
     /// <summary>Builds the screens, dialog and toast under the canvas and wires them to the manager's components.</summary>
@@ -61,20 +63,39 @@ public static class GameServicesScreensBuilder
         board.PlayerLabel = Label(content, "Player", "", 0.5f, 0f, 0f, 22f, CardWidth, 18f, Palette.Steel);
         board.Cards =
         [
-            Card(content, "HighScore", "BEST RUN", IconArt.Trophy, Palette.Gold, 52f, board),
-            Card(content, "Planets", "PLANETS DISCOVERED", IconArt.Planet, Palette.NeonViolet, 300f, board),
-            Card(content, "Level", "PILOT LEVEL", RankArt.All[3], Palette.NeonCyan, 548f, board),
+            Card(content, "HighScore", "BEST RUN", IconArt.Trophy, Palette.Gold, CardTop(0), board),
+            Card(content, "Planets", "PLANETS DISCOVERED", IconArt.Planet, Palette.NeonViolet, CardTop(1), board),
+            Card(content, "Level", "PILOT LEVEL", RankArt.All[3], Palette.NeonCyan, CardTop(2), board),
         ];
+        BuildWatchBest(content, board);
+        board.Daily = Card(content, "Daily", "DAILY RUN", IconArt.StarCurrency, Palette.NeonLime, CardTop(3), board);
+        var daily = Find(content, "DailyBoard")!;
+        board.DailySummary = Label(daily, "Summary", "", 1f, 0f, -110f, 34f, 200f, 16f, Palette.NeonLime);
+        board.Daily.EmptyNote.GetComponent<UiText>()!.Text = "no daily run yet: DAILY RUN on the menu";
         return screen;
+    }
+
+    private static float CardTop(int index) => 44f + index * (CardHeight + 10f);
+
+    // The best run's recording plays from the card's corner; a refusal (another build's) is said under its title.
+    private static void BuildWatchBest(GameObject content, LeaderboardsScreen board)
+    {
+        var card = Find(content, "HighScoreBoard")!;
+        var button = Button(card, WatchBestButtonName, 1f, 0f, -72f, 34f, 116f, 40f,
+            Palette.Midnight.WithAlpha(0.95f), Palette.NeonViolet.WithAlpha(0.85f), board.WatchBest);
+        Picture(button.GameObject, "Icon", IconArt.Play, 0f, 0.5f, 22f, 0f, 22f, 22f, Palette.NeonViolet);
+        LeftLabel(button.GameObject, "Caption", "WATCH", 0f, 0.5f, 38f, 0f, 72f, 17f, Palette.Ice);
+        board.WatchBestButton = button.GameObject;
+        board.WatchBestNote = LeftLabel(card, "WatchNote", "", 0f, 0f, 82f, 58f, 380f, 15f, Palette.Steel);
     }
 
     private static LeaderboardCard Card(GameObject content, string name, string title, Sprite icon, Rgba accent, float top, LeaderboardsScreen board)
     {
-        const float height = 232f;
+        const float height = CardHeight;
         var card = Rect(content, name + "Board", 0.5f, 0f, 0f, top + height / 2f, CardWidth, height);
         Panel(card, Palette.Navy.WithAlpha(0.94f), 26f, accent.WithAlpha(0.7f));
-        Picture(card, "Icon", icon, 0f, 0f, 44f, 40f, 52f, 52f);
-        LeftLabel(card, "Title", title, 0f, 0f, 82f, 40f, 360f, 26f, accent, accent.WithAlpha(0.4f));
+        Picture(card, "Icon", icon, 0f, 0f, 44f, 34f, 46f, 46f);
+        LeftLabel(card, "Title", title, 0f, 0f, 82f, 34f, 360f, 24f, accent, accent.WithAlpha(0.4f));
         var result = new LeaderboardCard
         {
             Rows = new GameObject[RowsPerBoard],
@@ -84,13 +105,13 @@ public static class GameServicesScreensBuilder
         };
         for (int i = 0; i < RowsPerBoard; i++)
         {
-            var row = Rect(card, "Row" + (i + 1), 0.5f, 0f, 0f, 96f + i * 46f, CardWidth - 32f, 40f);
+            var row = Rect(card, "Row" + (i + 1), 0.5f, 0f, 0f, 84f + i * 40f, CardWidth - 32f, 34f);
             result.Plates[i] = Panel(row, board.PlateColor, 14f);
             result.ScoreLabels[i] = LeftLabel(row, "Score", "", 0f, 0.5f, 20f, 0f, 160f, i == 0 ? 26f : 22f, i == 0 ? Palette.GoldPale : Palette.Ice);
             result.DateLabels[i] = Label(row, "Date", "", 1f, 0.5f, -120f, 0f, 220f, 17f, Palette.Steel);
             result.Rows[i] = row;
         }
-        result.EmptyNote = Label(card, "Empty", "no entry yet: play, then look again", 0.5f, 0f, 0f, 140f, CardWidth - 40f, 19f, Palette.Steel).GameObject;
+        result.EmptyNote = Label(card, "Empty", "no entry yet: play, then look again", 0.5f, 0f, 0f, 124f, CardWidth - 40f, 19f, Palette.Steel).GameObject;
         return result;
     }
 
@@ -135,7 +156,7 @@ public static class GameServicesScreensBuilder
         var badge = Picture(row, "Badge", Badge(info.Kind), 0f, 0.5f, 50f, 0f, 48f, 48f);
         LeftLabel(row, "Title", info.Title, 0f, 0f, 96f, 26f, 220f, 22f, Palette.Ice);
         LeftLabel(row, "Description", info.Description, 0f, 0f, 96f, 56f, 220f, 15f, Palette.Steel);
-        var status = Label(row, "Status", "", 1f, 0f, -84f, 26f, 156f, 13f, Palette.GoldPale);
+        var status = Label(row, "Status", "", 1f, 0f, -84f, 26f, 156f, 15f, Palette.GoldPale);
         UiImage? bar = null;
         if (info.IsIncremental)
         {
@@ -180,7 +201,7 @@ public static class GameServicesScreensBuilder
         Glow(panel, "Halo", 0.5f, 0.5f, 0f, 0f, 460f, 140f, Palette.NeonAmber.WithAlpha(0.14f));
         Panel(Full(panel, "Plate"), Palette.Navy.WithAlpha(0.82f), 22f, Palette.NeonAmber.WithAlpha(0.8f));
         Picture(panel, "Badge", IconArt.Medal, 0f, 0.5f, 32f, 0f, 40f, 40f);
-        LeftLabel(panel, "Caption", "ACHIEVEMENT UNLOCKED", 0f, 0.5f, 60f, -11f, 270f, 13f, Palette.NeonAmber);
+        LeftLabel(panel, "Caption", "ACHIEVEMENT UNLOCKED", 0f, 0.5f, 60f, -11f, 270f, 15f, Palette.NeonAmber);
         toast.TitleLabel = LeftLabel(panel, "Title", "", 0f, 0.5f, 60f, 11f, 270f, 21f, Palette.Ice, Palette.NeonAmber.WithAlpha(0.4f));
         var animator = panel.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "In" };

@@ -95,7 +95,7 @@ public static class LevelBuilder
 
         var xpText = LeftLabel(card, "Experience", "0 / 40", 0f, 0f, ColumnX, 158f, BarWidth, 19f, Palette.NeonCyan);
 
-        Label(card, "NextCaption", "NEXT", 0f, 0f, 434f, 92f, 80f, 14f, Palette.Steel);
+        Label(card, "NextCaption", "NEXT", 0f, 0f, 434f, 92f, 80f, 15f, Palette.Steel);
         var badge = Rect(card, "NextBadge", 0f, 0f, 434f, 126f, 48f, 48f);
         Panel(badge, Palette.Indigo.WithAlpha(0.95f), 24f, Palette.NeonViolet);
         var next = Label(badge, "Value", "1", 0.5f, 0.5f, 0f, 0f, 48f, 22f, Palette.Ice);

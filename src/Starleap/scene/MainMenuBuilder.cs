@@ -15,6 +15,7 @@ public static class MainMenuBuilder
 {
     public const string StartButtonName = "StartButton";
     public const string FreeStarsButtonName = "FreeStarsButton";
+    public const string DailyRunButtonName = "DailyRunButton";
     public const string RankListButtonName = "RankListButton";
 
     // Rest positions of the blocks, down from the menu's top edge.
@@ -22,8 +23,11 @@ public static class MainMenuBuilder
     private const float TitleY = 158f;
     private const float TaglineY = 214f;
     private const float RankCardY = 352f;
-    // The experience notice rises from here to 36 higher, between the hint row and the ship.
+    // The experience notice rises from here to 36 higher, under the hint row, left of the ship wherever the camera
+    // has it while it glides back to the menu.
     private const float NoticeY = 584f;
+    private const float NoticeX = -150f;
+    private const float NoticeWidth = 200f;
     private const float TutorialY = 190f;
     private const float HintRowY = 478f;
     private const float StartY = 740f;
@@ -58,6 +62,7 @@ public static class MainMenuBuilder
         scope.DefaultButtons.Add(ui.StartControl);
         ui.MenuBestLabel = BuildBest(menu);
         ui.MenuFreeStarsButton = BuildFreeStars(menu, manager.GetComponent<RewardedVideo>()!);
+        BuildDailyRun(menu, ui, ship);
         MenuNavBuilder.BuildTutorialButton(menu, TutorialY, ui);
         MenuNavBuilder.BuildSignIn(menu, 130f, HintRowY, menus);
         GameServicesScreensBuilder.OpenButtons(menu, manager.GetComponent<GameServices>()!, 130f, HintRowY);
@@ -74,7 +79,7 @@ public static class MainMenuBuilder
     // hint stands right of the resting ship, the planets hint left of the best score, above the planets button.
     private static readonly MenuHintsBuilder.Places HintPlaces = new(
         new(-113f, HintRowY, 262f, 62f),
-        new(142f, 655f, 232f, 62f),
+        new(154f, 655f, 224f, 62f),
         new(-136f, BestY, 244f, 38f));
 
     private static void BuildWalletBar(GameObject menu, Wallet wallet)
@@ -88,13 +93,13 @@ public static class MainMenuBuilder
     /// <summary>The "+ N" notice: it rests at local y 285 in its slot, rises into the bar and fades while shown.</summary>
     private static GameObject BuildNotice(GameObject menu)
     {
-        var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, 0f, NoticeY - RunScore.NoticeRestY, 0f, 0f);
-        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, RunScore.NoticeRestY, 300f, 72f);
+        var slot = Rect(menu, "NoticeSlot", 0.5f, 0f, NoticeX, NoticeY - RunScore.NoticeRestY, 0f, 0f);
+        var notice = Rect(slot, "ExperienceNotice", 0.5f, 0f, 0f, RunScore.NoticeRestY, NoticeWidth, 72f);
         Group(notice);
         var body = Full(notice, "Body");
         Group(body);
-        Label(body, "Value", "+ 0", 0.5f, 0.5f, 0f, -9f, 300f, 42f, Palette.NeonCyan, Palette.NeonBlue.WithAlpha(0.7f));
-        Label(body, "Caption", "EXPERIENCE", 0.5f, 0.5f, 0f, 24f, 300f, 16f, Palette.Steel);
+        Label(body, "Value", "+ 0", 0.5f, 0.5f, 0f, -9f, NoticeWidth, 42f, Palette.NeonCyan, Palette.NeonBlue.WithAlpha(0.7f));
+        Label(body, "Caption", "EXPERIENCE", 0.5f, 0.5f, 0f, 24f, NoticeWidth, 16f, Palette.Steel);
         var animator = notice.AddComponent<Animator>();
         var controller = new AnimatorController { DefaultState = "Show" };
         controller.States["Show"] = new AnimationClip("Show",
@@ -131,6 +136,16 @@ public static class MainMenuBuilder
     }
 
     /// <summary>The video for stars, a small button at the launch button's right; hidden until a video is ready.</summary>
+    /// <summary>DAILY RUN, left of LAUNCH as the sponsor's stars are right of it: the course of the day.</summary>
+    private static void BuildDailyRun(GameObject menu, ScreenFlow ui, PlayerShip ship)
+    {
+        var daily = Button(menu, DailyRunButtonName, 0.5f, 0f, -208f, StartY, 84f, 70f,
+            Palette.Navy.WithAlpha(0.9f), Palette.NeonLime, ui.StartDailyRun, ship.NewGame);
+        daily.GameObject.GetComponent<UiImage>()!.CornerRadius = 22f;
+        Label(daily.GameObject, "Caption", "DAILY", 0.5f, 0.5f, 0f, -11f, 80f, 18f, Palette.NeonLime, Palette.NeonLime.WithAlpha(0.4f));
+        Label(daily.GameObject, "Run", "RUN", 0.5f, 0.5f, 0f, 13f, 80f, 16f, Palette.Ice);
+    }
+
     private static GameObject BuildFreeStars(GameObject menu, RewardedVideo ads)
     {
         var free = Button(menu, FreeStarsButtonName, 0.5f, 0f, 208f, StartY, 84f, 70f,
@@ -155,6 +170,7 @@ public static class MainMenuBuilder
             new AnimationTrack("Title", AnimatedProperty.LocalY, TitleY - 70f, TitleY, 0f, 0.5f, Ease.OutBack),
             new AnimationTrack("RankCard", AnimatedProperty.Scale, 0.86f, 1f, 0.05f, 0.45f, Ease.OutBack),
             new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY + 140f, StartY, 0.08f, 0.5f, Ease.OutBack),
+            new AnimationTrack(DailyRunButtonName, AnimatedProperty.LocalY, StartY + 140f, StartY, 0.11f, 0.5f, Ease.OutBack),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY + 120f, BestY, 0.14f, 0.45f),
             new AnimationTrack(MenuNavBuilder.NavBarName, AnimatedProperty.LocalY, NavY + 130f, NavY, 0.18f, 0.45f, Ease.OutBack),
         ]);
@@ -165,6 +181,7 @@ public static class MainMenuBuilder
             new AnimationTrack("Title", AnimatedProperty.LocalY, TitleY, TitleY - 50f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack("RankCard", AnimatedProperty.Scale, 1f, 0.92f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack(StartButtonName, AnimatedProperty.LocalY, StartY, StartY + 80f, 0f, 0.18f, Ease.InCubic),
+            new AnimationTrack(DailyRunButtonName, AnimatedProperty.LocalY, StartY, StartY + 80f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY, BestY + 70f, 0f, 0.18f, Ease.InCubic),
             new AnimationTrack(MenuNavBuilder.NavBarName, AnimatedProperty.LocalY, NavY, NavY + 90f, 0f, 0.18f, Ease.InCubic),
         ]);

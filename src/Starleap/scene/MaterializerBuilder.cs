@@ -19,9 +19,12 @@ public static class MaterializerBuilder
     // Down from the top of the laboratory's content area.
     private const float NavY = 92f;
     private const float MachineY = 252f;
-    private const float ButtonY = 446f;
-    private const float LogTop = 502f;
-    private const float LogHeight = 330f;
+    private const float MachineSize = 220f;
+    // A reward's badge rests under the machine, between it and the button; the log ends above the notices' band.
+    private const float BadgeBelowMachine = 150f;
+    private const float ButtonY = 482f;
+    private const float LogTop = 538f;
+    private const float LogHeight = 244f;
     private const float EntryHeight = 54f;
 
     /// <summary>Builds the panel (hidden) in the laboratory's content area and wires the materializer.</summary>
@@ -54,8 +57,8 @@ public static class MaterializerBuilder
     private static void BuildMachine(GameObject panel, Materializer machine)
     {
         var stage = Rect(panel, "Machine", 0.5f, 0f, 0f, MachineY, 300f, 300f);
-        Glow(stage, "Halo", 0.5f, 0.5f, 0f, 0f, 460f, 460f, Palette.NeonViolet.WithAlpha(0.22f));
-        var body = Picture(stage, "Body", MaterializerArt.Machine, 0.5f, 0.5f, 0f, 0f, 290f, 290f).GameObject;
+        Glow(stage, "Halo", 0.5f, 0.5f, 0f, 0f, 380f, 380f, Palette.NeonViolet.WithAlpha(0.22f));
+        var body = Picture(stage, "Body", MaterializerArt.Machine, 0.5f, 0.5f, 0f, 0f, MachineSize, MachineSize).GameObject;
         body.AddComponent<Pulse>().Amount = 0.015f;
 
         var effect = LevelBuilder.Sparks(stage, "Effect", Palette.NeonCyan, Palette.NeonPink);
@@ -171,7 +174,7 @@ public static class MaterializerBuilder
         var picture = Picture(root, "Icon", icon, 0.5f, 0.5f, 0f, -14f, size, size).GameObject;
         picture.AddComponent<Pulse>().Amount = jackpot ? 0.06f : 0.03f;
 
-        var under = Rect(root, "Caption", 0.5f, 0.5f, 0f, ship > 0 ? 112f : 100f, jackpot ? 320f : 210f, ship > 0 ? 72f : jackpot ? 58f : 50f);
+        var under = Rect(root, "Caption", 0.5f, 0.5f, 0f, BadgeBelowMachine, jackpot ? 320f : 210f, ship > 0 ? 72f : jackpot ? 58f : 50f);
         Panel(under, Palette.Navy.WithAlpha(0.88f), 25f, color.WithAlpha(0.7f));
         var label = Label(under, "Text", caption, 0.5f, 0.5f, 0f, 0f, 310f, ship > 0 ? 24f : 30f, jackpot ? Palette.GoldPale : Palette.Ice, color.WithAlpha(0.7f));
         if (ship > 0)
@@ -213,8 +216,8 @@ public static class MaterializerBuilder
     {
         float y = 30f;
         InfoRow(content, ref y, MaterializerArt.Stars15, "5, 10 or 15 stars", "COMMON", Palette.Gold);
-        InfoRow(content, ref y, IconArt.Aurus, "1 Aurus", "COMMON", Palette.NeonAmber);
-        InfoRow(content, ref y, IconArt.Antimon, "1 Antimon", "COMMON", Palette.NeonViolet);
+        InfoRow(content, ref y, IconArt.Aurus, "1 Aurus (gold)", "COMMON", Palette.NeonAmber);
+        InfoRow(content, ref y, IconArt.Antimon, "1 Antimon (violet)", "COMMON", Palette.NeonViolet);
         InfoRow(content, ref y, MaterializerArt.ShipPart1, "ship parts for the shop", "COMMON", Palette.NeonCyan);
         InfoRow(content, ref y, IconArt.Warp, "a warp start", "RARE", Palette.NeonViolet);
         InfoRow(content, ref y, IconArt.Emp, "an EMP (homing missiles)", "RARE", Palette.NeonViolet);
@@ -231,7 +234,7 @@ public static class MaterializerBuilder
         LeftLabel(row, "Text", text, 0f, 0.5f, 58f, 0f, 268f, 18f, Palette.Ice);
         var badge = Rect(row, "Tier", 1f, 0.5f, -50f, 0f, 100f, 28f);
         Panel(badge, Palette.Midnight, 14f, tierColor.WithAlpha(0.8f));
-        Label(badge, "Caption", tier, 0.5f, 0.5f, 0f, 0f, 96f, 14f, tierColor);
+        Label(badge, "Caption", tier, 0.5f, 0.5f, 0f, 0f, 96f, 15f, tierColor);
         y += 53f;
     }
 }

@@ -85,7 +85,7 @@ public static class MenuNavBuilder
         // Inside the button's top edge: above it sits the best score.
         var badge = Rect(planets, "NewPlanetMarker", 1f, 0f, -14f, 14f, 52f, 24f);
         Panel(badge, Palette.Darken(Palette.Gold, 0.3f), 12f, Palette.GoldPale);
-        Label(badge, "Caption", "NEW", 0.5f, 0.5f, 0f, 0f, 50f, 14f, Palette.Ice);
+        Label(badge, "Caption", "NEW", 0.5f, 0.5f, 0f, 0f, 50f, 15f, Palette.Ice);
         badge.AddComponent<Pulse>().Amount = 0.1f;
         badge.SetActive(false);
         return badge;

@@ -13,6 +13,12 @@ public static class PlanetListBuilder
     public const string ListName = "PlanetList";
     public const float EntryWidth = 232f;
     public const float EntryHeight = 208f;
+    private const float ColumnGap = 20f;
+    private const float TopPadding = 8f;
+
+    /// <summary>The centre of the first planet's entry (the top row's left cell), from the middle of the list's top edge
+    /// at listTop. Each row holds one planet, beside a spacer.</summary>
+    public static Vector2 FirstEntryCentre(float listTop) => new(-(EntryWidth + ColumnGap) / 2f, listTop + TopPadding + EntryHeight / 2f);
 
     /// <summary>Builds the scrolled list over the area and wires the registry's list, templates and previews.</summary>
     public static GameObject Build(GameObject area, PlanetRegistry registry)
@@ -23,8 +29,8 @@ public static class PlanetListBuilder
         var grid = content.AddComponent<UiGrid>();
         grid.Columns = 2;
         grid.CellSize = new Vector2(EntryWidth, EntryHeight);
-        grid.Spacing = new Vector2(20f, 14f);
-        grid.TopPadding = 8f;
+        grid.Spacing = new Vector2(ColumnGap, 14f);
+        grid.TopPadding = TopPadding;
         viewport.AddComponent<UiScrollView>().Content = content;
 
         registry.Previews = [.. PlanetArt.All];

@@ -67,10 +67,12 @@ public static class PlanetsScreenBuilder
 
     private static GameObject BuildTapHint(GameObject content)
     {
-        // Across the rank card's bottom edge, below its experience line, pointing down at the list.
-        var hint = Rect(content, "NewPlanetTapHint", 0.5f, 0f, 0f, ListTop - 4f, 330f, 40f);
-        Panel(hint, Palette.Darken(Palette.Gold, 0.55f), 20f, Palette.Gold);
-        Label(hint, "Caption", "↓ TAP YOUR NEW PLANET ↓", 0.5f, 0.5f, 0f, 0f, 320f, 19f, Palette.GoldPale);
+        // The first planet is the only one while the hint shows: the hint takes the empty place beside it.
+        var first = PlanetListBuilder.FirstEntryCentre(ListTop);
+        var hint = Rect(content, "NewPlanetTapHint", 0.5f, 0f, -first.X, first.Y, 210f, 84f);
+        Panel(hint, Palette.Darken(Palette.Gold, 0.55f), 24f, Palette.Gold);
+        Label(hint, "Caption", "← TAP YOUR", 0.5f, 0.5f, 0f, -14f, 200f, 20f, Palette.GoldPale);
+        Label(hint, "Caption2", "NEW PLANET", 0.5f, 0.5f, 0f, 14f, 200f, 20f, Palette.GoldPale);
         hint.AddComponent<Pulse>().Amount = 0.06f;
         hint.SetActive(false);
         return hint;

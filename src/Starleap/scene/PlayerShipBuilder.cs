@@ -76,7 +76,8 @@ public static class PlayerShipBuilder
         var marker = aim.Child("Marker", 0f, -Tuning.MarkerDistance);
         line.Aim = aim;
         line.Marker = marker;
-        aim.AddComponent(new AimGateShade
+        // On the rig, which stays active while the aim hides in flight: the shade is right when the aim comes back.
+        rig.AddComponent(new AimGateShade
         {
             Line = stroke.GetComponent<SpriteRenderer>()!,
             LandingMark = landing.GetComponent<SpriteRenderer>()!,

@@ -51,12 +51,13 @@ public static class SettingsPanelBuilder
         settings.MusicButton = IconSwitch(card, MusicButtonName, "MUSIC", 140f, settings.ToggleMusic);
         settings.MusicIcons = [IconArt.Music, IconArt.MusicOff];
 
-        LeftLabel(card, "MusicVolumeCaption", "MUSIC VOLUME", 0f, 0f, 40f, 282f, 300f, 19f, Palette.Steel);
-        var music = ControlFactory.Slider(card, MusicVolumeSliderName, 0.5f, 0f, 0f, 318f, 390f, Palette.NeonViolet);
+        // Each caption sits clear of the focus ring around the slider under it (and around the one above).
+        LeftLabel(card, "MusicVolumeCaption", "MUSIC VOLUME", 0f, 0f, 40f, 276f, 300f, 19f, Palette.Steel);
+        var music = ControlFactory.Slider(card, MusicVolumeSliderName, 0.5f, 0f, 0f, 322f, 390f, Palette.NeonViolet);
         music.OnChanged.Add(settings.SetMusicLevel);
         settings.MusicVolumeSlider = music.Slider;
         LeftLabel(card, "EffectsVolumeCaption", "EFFECTS VOLUME", 0f, 0f, 40f, 368f, 300f, 19f, Palette.Steel);
-        var effects = ControlFactory.Slider(card, EffectsVolumeSliderName, 0.5f, 0f, 0f, 404f, 390f, Palette.NeonCyan);
+        var effects = ControlFactory.Slider(card, EffectsVolumeSliderName, 0.5f, 0f, 0f, 414f, 390f, Palette.NeonCyan);
         effects.OnChanged.Add(settings.SetEffectsLevel);
         settings.EffectsVolumeSlider = effects.Slider;
 

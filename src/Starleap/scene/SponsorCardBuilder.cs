@@ -17,7 +17,7 @@ public static class SponsorCardBuilder
     /// <summary>The game's own sponsor cards, shown in turn.</summary>
     public static readonly SponsorTip[] Tips =
     [
-        new(IconArt.Flask, "THE LABORATORY", "Coin research makes every star you pick up worth more. Visit the laboratory between runs."),
+        new(IconArt.Flask, "THE LABORATORY", "The STAR MAGNET makes every star you pick up worth more. Research it in the laboratory between runs."),
         new(IconArt.Planet, "DISCOVER PLANETS", "Some leaps find a planet. Upgrade your planets and they produce experience while you are away."),
         new(IconArt.Robot, "ROBOTS", "A robot pays for a continue after a crash. Each continue in a run costs one robot more."),
         new(IconArt.Warp, "WARP START", "A warp start flies you far up the course at the beginning of a run, past the easy part."),

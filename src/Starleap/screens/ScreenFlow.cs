@@ -1,10 +1,12 @@
 using System.Globalization;
 using Starleap.Core;
+using Starleap.Daily;
 using Starleap.Course;
 using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Platform;
 using Starleap.Progress;
+using Starleap.Replay;
 using Starleap.Services;
 
 namespace Starleap.Screens;
@@ -31,6 +33,7 @@ public sealed class ScreenFlow : GameComponent
     public GameObject GameOverScreen = null!;
     public GameObject VideoContinueButton = null!;
     public GameObject RobotContinueButton = null!;
+    public GameObject? WatchButton;
     public UiText GameOverScoreLabel = null!;
     public UiText GameOverBestLabel = null!;
     public GameObject GameOverBestGroup = null!;
@@ -41,6 +44,8 @@ public sealed class ScreenFlow : GameComponent
     public GameObject? BackToMenuDialog;
     /// <summary>The pause of a run; the pause card's builder sets it.</summary>
     public RunPause? Pause;
+    /// <summary>The run's summary on the game-over screen; its builder sets it.</summary>
+    public GameOverSummary? Summary;
     public Animator PlanetAlertAnimator = null!;
     public Animator MainMenuAnimator = null!;
     public Animator SecondChanceAnimator = null!;
@@ -125,7 +130,37 @@ public sealed class ScreenFlow : GameComponent
 
     public void StartGame()
     {
+        DailyRun = false;
+        StartGame(Scene.MainMenuBuilder.StartButtonName);
+    }
+
+    /// <summary>The run under way is the daily course.</summary>
+    public bool DailyRun { get; private set; }
+
+    /// <summary>The day the daily run under way belongs to.</summary>
+    public DateOnly DailyDay { get; private set; }
+
+    /// <summary>DAILY RUN: the course of the UTC day, the same for every copy of the game; no continues.</summary>
+    public void StartDailyRun()
+    {
         if (!StartArmed) return;
+        DailyDay = DailyCourse.Today(PlatformServices.Clock);
+        int seed = DailyCourse.Seed(DailyDay);
+        Rng.Reseed(seed);
+        DailyBoard.See(Store, DailyDay);
+        DailyRun = true;
+        Events.Emit(GameEvent.DailyStart, seed, 0, "day=" + DailyCourse.Text(DailyDay));
+        StartGame(Scene.MainMenuBuilder.DailyRunButtonName);
+        // A daily run is one try: no second chance, no continues.
+        SecondChanceAvailable = false;
+        VideoContinueAvailable = false;
+    }
+
+    /// <summary>Starts a run from the named control (kept with the run's recording, so its replay starts the same way).</summary>
+    public void StartGame(string starter)
+    {
+        if (!StartArmed) return;
+        World.Services.Find<RunRecorder>()?.BeginRun(starter);
         Events.Emit(GameEvent.Run);
         FadeMusic(Sound.FadeMusic(true));
         var hub = Hub;
@@ -147,6 +182,7 @@ public sealed class ScreenFlow : GameComponent
         InRunOverlay.SetActive(true);
         StartSequence(ClearMenuSignals(true));
         StartArmed = false;
+        GameObject.GetComponent<RunSummary>()?.BeginRun();
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
         GameObject.GetComponent<Achievements>()!.RecordGameStart();
     }
@@ -189,7 +225,7 @@ public sealed class ScreenFlow : GameComponent
         }
         else
         {
-            RobotContinueButton.SetActive(Store.GetInt(ProgressKeys.RobotCount) >= Ship.ContinuePrice);
+            RobotContinueButton.SetActive(!DailyRun && Store.GetInt(ProgressKeys.RobotCount) >= Ship.ContinuePrice);
         }
     }
 
@@ -203,8 +239,22 @@ public sealed class ScreenFlow : GameComponent
         GameOverScreen.SetActive(true);
         SetLabel(GameOverScoreLabel, RunScore.Current);
         SetLabel(GameOverBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));
+        if (DailyRun)
+        {
+            int best = DailyBoard.Record(Store, DailyDay, RunScore.Current);
+            Events.Emit(GameEvent.DailyResult, RunScore.Current, best, "day=" + DailyCourse.Text(DailyDay));
+        }
+        Summary?.Show(RunScore.Current);
         // Said when the screen is offered, so the screen's tap guard runs from this line.
         Events.Emit(GameEvent.GameOver, RunScore.Current, Store.GetInt(ProgressKeys.BestScore));
+        World.Services.Find<RunRecorder>()?.MarkGameOver(RunScore.Current);
+        WatchButton?.SetActive(World.Services.Find<RunRecorder>()?.LastRun is not null);
+    }
+
+    /// <summary>WATCH: the run just played again, from its start; the game-over screen waits as it is.</summary>
+    public void WatchLastRun()
+    {
+        if (World.Services.Find<RunRecorder>()?.LastRun is { } run) World.Services.Find<ReplayViewer>()?.TryStart(run, out _);
     }
 
     private IEnumerator<Wait> SecondChanceDelay()
@@ -246,10 +296,13 @@ public sealed class ScreenFlow : GameComponent
     public void Retry()
     {
         if (!IsGameOver) return;
+        bool daily = DailyRun;
         SaveWhole(() => EndRun(showNotice: false));
         var ship = Ship;
         ship.ResetForMenu();
-        StartGame();
+        // RETRY after the daily course plays the daily course again.
+        if (daily) StartDailyRun();
+        else StartGame();
         ship.NewGame();
     }
 
@@ -273,6 +326,7 @@ public sealed class ScreenFlow : GameComponent
     private void EndRun(bool showNotice)
     {
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
+        World.Services.Find<RunRecorder>()?.EndRun();
         RunScore.FinishRun(showNotice);
         GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
         var powerUps = Player.GetComponent<PowerUps>()!;
@@ -282,6 +336,7 @@ public sealed class ScreenFlow : GameComponent
         InMainMenu = true;
         IsGameOver = false;
         VideoContinueAvailable = true;
+        DailyRun = false;
         PostRunToLeaderboards();
         GameOverScreen.SetActive(false);
         GameObject.GetComponent<BackgroundGradient>()!.Reset();

@@ -10,4 +10,5 @@ public enum SoundEffect
     GameOver = 4,
     Miss = 5,
     PlanetDiscovered = 6,
+    NewBest = 7,
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starleap.Desktop.Cli;
+using Starleap.Desktop.Tests.Store;
 using Starleap.Progress;
 using Xunit;
 
@@ -98,5 +99,30 @@ public sealed class ArcadeLoopScriptTests
         Assert.Contains("ui PauseMenuButton", lines.Select(l => string.Join(' ', l.Split(' ').Take(2))));
         Assert.DoesNotContain(lines, l => l.StartsWith("ui TapControl", StringComparison.Ordinal));
         Assert.Equal(1, run.Store[ProgressKeys.Experience]);
+    }
+
+    [Fact]
+    public void A_demo_after_thirty_idle_seconds_leaves_the_stores_bytes_and_the_analytics_log_as_they_were()
+    {
+        using var dir = new TempDirectory();
+        var options = new CommandLineOptions { Seed = PlanetSeed, Events = true, DataDir = dir.Path };
+        // A player who allows analytics and keeps records plays a run, so the log and the records tables have rows.
+        string[] played =
+        [
+            "at 0.2 click ConsentAnalyticsSwitchButton", "at 0.3 click ConsentConfirmButton", "at 0.4 click SignInYesButton",
+            "at 0.6 click StartButton", .. TapsEvery(1.6, 6, 1.2), "at 9 click GameOverMenuButton",
+        ];
+        Assert.Contains("menu", ScriptRun.Headless(played, options).Output);
+        byte[] store = File.ReadAllBytes(dir.File("progress.db"));
+        byte[] log = File.ReadAllBytes(dir.File("analytics.log"));
+        Assert.NotEmpty(log);
+
+        // Idle on the menu: the demo starts at 30 s and plays; a tap at 45 s ends it and does nothing else.
+        var demo = ScriptRun.Headless(["at 45 tap", "at 47 dump-ui"], options);
+
+        Assert.Equal(["demo", "menu"], demo.Output.Where(l => l is "demo" or "menu" or "run"));
+        Assert.Contains(demo.Output, l => l.StartsWith("ui StartButton ", StringComparison.Ordinal));
+        Assert.Equal(store, File.ReadAllBytes(dir.File("progress.db")));
+        Assert.Equal(log, File.ReadAllBytes(dir.File("analytics.log")));
     }
 }

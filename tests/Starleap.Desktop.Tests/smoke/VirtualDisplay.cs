@@ -25,11 +25,11 @@ internal sealed class VirtualDisplay : IDisposable
         return ProgramRunner.FindOnPath("Xvfb") is null ? "Xvfb is not installed" : null;
     }
 
-    /// <summary>A new Xvfb that lives until disposed.</summary>
-    public static VirtualDisplay Open()
+    /// <summary>A new Xvfb that lives until disposed, with one screen of the size given (WxHxDEPTH).</summary>
+    public static VirtualDisplay Open(string screen = "1280x1024x24")
     {
         var start = new ProcessStartInfo(ProgramRunner.FindOnPath("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         var server = Process.Start(start)!;
         _ = server.StandardError.ReadToEndAsync();
         // Xvfb writes the number it picked once it accepts clients.

@@ -23,9 +23,9 @@ public sealed class VirtualGamepadTest : IDisposable
         var lines = new List<string> { "seed 3", "at 0.3 pad attach" };
         // The consent dialog (the first A finds REJECT ALL, the second presses it), then "keep records?" (NOT NOW).
         Presses(lines, 0.6, 0.3, "a", "a", "a");
-        // Up by the start hint and AWARDS to the gear, A opens the settings; down to the effects slider, two nudges
-        // left (to 90 %), B closes.
-        Presses(lines, 2.0, 0.5, "up", "up", "up", "a", "down", "down", "down", "left", "left", "b");
+        // Up by the rank card and the tutorial button to the share button, right to the gear, A opens the settings;
+        // down to the effects slider, two nudges left (to 90 %), B closes.
+        Presses(lines, 2.0, 0.5, "up", "up", "up", "right", "a", "down", "down", "down", "left", "left", "b");
         // LAUNCH, then the ship's first leap.
         Presses(lines, 9.0, 1.0, "a", "a");
         // Pulled out after the landing: the run waits behind the card; plugged in again, the first A only resumes.

@@ -86,6 +86,30 @@ public sealed class WindowManagerTest : IDisposable
         Assert.Contains("Icon (64 x 64)", WindowManager.Run(display.Name, "xprop", "-id", window, "_NET_WM_ICON"), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void On_a_1280_by_800_screen_the_window_fits_and_fullscreen_is_kept_for_the_next_start()
+    {
+        if (WindowManager.UnavailableReason() is { } reason) Assert.Skip(reason);
+        using var display = VirtualDisplay.Open("1280x800x24");
+        using var manager = WindowManager.Start(display.Name);
+        var data = Path.Combine(dir, "handheld");
+        using (var first = GameProcess.Start(display.Name, data, seed: 3))
+        {
+            // The usual 540 x 960 would stand taller than the screen: the same shape, with room for the title bar.
+            Assert.Equal((427, 760), WaitForSize(display.Name, first.FindWindow(), 427, 760));
+            first.Key("F11");
+            Assert.Equal((1280, 800), WaitForSize(display.Name, first.Window, 1280, 800));
+        }
+        using (var second = GameProcess.Start(display.Name, data, seed: 3))
+        {
+            Assert.Equal((1280, 800), WaitForSize(display.Name, second.FindWindow(), 1280, 800));
+            second.Key("F11");
+            Assert.Equal((427, 760), WaitForSize(display.Name, second.Window, 427, 760));
+        }
+        using var third = GameProcess.Start(display.Name, data, seed: 3);
+        Assert.Equal((427, 760), WaitForSize(display.Name, third.FindWindow(), 427, 760));
+    }
+
     private static (int Width, int Height) WaitForSize(string display, string window, int width, int height)
     {
         var deadline = DateTime.UtcNow.AddSeconds(5);

@@ -40,17 +40,17 @@ public sealed class MaterializerTests
     private static Sprite? LastLogIcon(GameHarness h) => LogEntries(h)[^1].Children[3].GameObject.GetComponent<UiImage>()!.Sprite;
 
     [Theory]
-    [InlineData(177, "1x Warp start", 0, 0, 0, ProgressKeys.WarpCount)]
-    [InlineData(172, "1x AI", 0, 0, 0, ProgressKeys.RobotCount)]
-    [InlineData(167, "1x Homing missile", 0, 0, 0, ProgressKeys.EmpCount)]
-    [InlineData(150, "15x coins", 15, 0, 0, null)]
-    [InlineData(120, "10x coins", 10, 0, 0, null)]
-    [InlineData(80, "5x coins", 5, 0, 0, null)]
-    [InlineData(60, "1x Aurus", 0, 1, 0, null)]
-    [InlineData(50, "1x Antimon", 0, 0, 1, null)]
-    [InlineData(40, "1x Ship part", 0, 0, 0, ProgressKeys.ShipOneParts)]
-    [InlineData(25, "1x Ship part", 0, 0, 0, ProgressKeys.ShipTwoParts)]
-    [InlineData(15, "1x Ship part", 0, 0, 0, ProgressKeys.ShipThreeParts)]
+    [InlineData(177, "1 warp start", 0, 0, 0, ProgressKeys.WarpCount)]
+    [InlineData(172, "1 robot", 0, 0, 0, ProgressKeys.RobotCount)]
+    [InlineData(167, "1 EMP", 0, 0, 0, ProgressKeys.EmpCount)]
+    [InlineData(150, "15 stars", 15, 0, 0, null)]
+    [InlineData(120, "10 stars", 10, 0, 0, null)]
+    [InlineData(80, "5 stars", 5, 0, 0, null)]
+    [InlineData(60, "1 Aurus", 0, 1, 0, null)]
+    [InlineData(50, "1 Antimon", 0, 0, 1, null)]
+    [InlineData(40, "1 ship part", 0, 0, 0, ProgressKeys.ShipOneParts)]
+    [InlineData(25, "1 ship part", 0, 0, 0, ProgressKeys.ShipTwoParts)]
+    [InlineData(15, "1 ship part", 0, 0, 0, ProgressKeys.ShipThreeParts)]
     [InlineData(2, "Failed", 0, 0, 0, null)]
     public void A_draw_costs_ten_stars_grants_its_reward_and_logs_it(int r, string text, int stars, int aurus, int antimon, string? counted)
     {
@@ -72,9 +72,9 @@ public sealed class MaterializerTests
     }
 
     [Theory]
-    [InlineData(0, 1000, 0, 0, "1000x COINS JACKPOT!")]
-    [InlineData(1, 0, 20, 0, "20x AURUS JACKPOT!")]
-    [InlineData(2, 0, 0, 15, "15x ANTIMON JACKPOT!")]
+    [InlineData(0, 1000, 0, 0, "1000 STARS JACKPOT!")]
+    [InlineData(1, 0, 20, 0, "20 AURUS JACKPOT!")]
+    [InlineData(2, 0, 0, 15, "15 ANTIMON JACKPOT!")]
     [InlineData(9, 0, 0, 0, "Failed")]
     public void The_jackpots_pay_big(int j, int stars, int aurus, int antimon, string text)
     {
@@ -88,11 +88,11 @@ public sealed class MaterializerTests
     }
 
     [Theory]
-    [InlineData(ProgressKeys.ShipOneParts, 39, 40, "1x Ship part", 40)]
-    [InlineData(ProgressKeys.ShipOneParts, 40, 40, "1x Antimon", 40)]
-    [InlineData(ProgressKeys.ShipOneParts, -7, 40, "1x Ship part", 1)]
-    [InlineData(ProgressKeys.ShipTwoParts, 80, 25, "1x Aurus", 80)]
-    [InlineData(ProgressKeys.ShipThreeParts, 120, 15, "15x coins", 120)]
+    [InlineData(ProgressKeys.ShipOneParts, 39, 40, "1 ship part", 40)]
+    [InlineData(ProgressKeys.ShipOneParts, 40, 40, "1 Antimon", 40)]
+    [InlineData(ProgressKeys.ShipOneParts, -7, 40, "1 ship part", 1)]
+    [InlineData(ProgressKeys.ShipTwoParts, 80, 25, "1 Aurus", 80)]
+    [InlineData(ProgressKeys.ShipThreeParts, 120, 15, "15 stars", 120)]
     public void A_built_ship_gets_no_more_parts_and_its_band_pays_the_fallback(string key, int parts, int r, string logged, int partsAfter)
     {
         using var h = Game(10, s => s.SetInt(key, parts));
@@ -161,7 +161,7 @@ public sealed class MaterializerTests
         DrawWith(h, 2);
 
         Assert.Equal(2, LogEntries(h).Count);
-        Assert.Equal(("5x coins", "Failed"), (LogEntries(h)[0].Children[0].GameObject.GetComponent<UiText>()!.Text, LastLogText(h)));
+        Assert.Equal(("5 stars", "Failed"), (LogEntries(h)[0].Children[0].GameObject.GetComponent<UiText>()!.Text, LastLogText(h)));
         Assert.Equal(machine.FailedIcon, LastLogIcon(h));
         Assert.Equal(machine.Stars5Icon, LogEntries(h)[0].Children[3].GameObject.GetComponent<UiImage>()!.Sprite);
         Assert.Empty(machine.AnimationParent.Transform.Children);
@@ -169,9 +169,9 @@ public sealed class MaterializerTests
     }
 
     [Theory]
-    [InlineData(40, 1, ProgressKeys.ShipOneParts, 39, "1x Ship part \n40 / 40")]
-    [InlineData(25, 2, ProgressKeys.ShipTwoParts, 0, "1x Ship part \n1 / 80")]
-    [InlineData(15, 3, ProgressKeys.ShipThreeParts, 118, "1x Ship part \n119 / 120")]
+    [InlineData(40, 1, ProgressKeys.ShipOneParts, 39, "1 ship part \n40 / 40")]
+    [InlineData(25, 2, ProgressKeys.ShipTwoParts, 0, "1 ship part \n1 / 80")]
+    [InlineData(15, 3, ProgressKeys.ShipThreeParts, 118, "1 ship part \n119 / 120")]
     public void A_ship_part_shows_the_ship_s_progress_including_the_new_part(int r, int ship, string key, int before, string label)
     {
         using var h = Game(10, s => s.SetInt(key, before));

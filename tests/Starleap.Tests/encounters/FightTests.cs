@@ -86,6 +86,25 @@ public sealed class FightTests
     }
 
     [Fact]
+    public void The_fight_banner_gives_way_to_the_miss_and_comes_back_with_a_continue()
+    {
+        using var f = new FightFixture(emps: 1);
+        f.ReachEncounter(10);
+        Assert.True(f.Fight.FightBanner.ActiveSelf);
+        f.H.Random.QueueInts(1);
+        f.AimToMiss();
+        f.H.Tap();
+        f.H.Seconds(0.42f);
+        f.H.Tap();
+        for (int i = 0; i < 90 && !f.Fight.MissEffect.ActiveSelf; i++) f.H.Step();
+
+        Assert.True(f.Fight.MissEffect.ActiveSelf);
+        Assert.False(f.Fight.FightBanner.ActiveSelf);
+        f.Fight.ResumeAfterContinue();
+        Assert.True(f.Fight.FightBanner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_miss_turns_one_beam_on_and_a_second_miss_in_quick_succession_adds_nothing()
     {
         using var f = new FightFixture(emps: 1);

@@ -6,7 +6,7 @@ namespace Starleap.Tests.Harness;
 /// <summary>An in-memory store with the shipped SQLite store's kind rules and transactions (the store contract tests hold
 /// the two together: NaN is written as 0, a null string is refused). It keeps apart what a relaunch after a kill would
 /// find (the committed values) and can be killed at a chosen write.</summary>
-public sealed class MemoryStore : IProgressStore, IDisposable
+public sealed class MemoryStore : IProgressStore, IStoreCopy, IDisposable
 {
     private readonly Dictionary<string, object> values = new();
     private readonly Dictionary<string, object> committed = new();

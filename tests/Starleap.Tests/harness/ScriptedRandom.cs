@@ -35,6 +35,8 @@ public sealed class ScriptedRandom : IRandomSource
         return fallback.Range(minInclusive, maxExclusive);
     }
 
+    public void Reseed(int seed) => fallback.Reseed(seed);
+
     public float Range(float minInclusive, float maxInclusive) =>
         floats.Count > 0 ? floats.Dequeue() : fallback.Range(minInclusive, maxInclusive);
 }

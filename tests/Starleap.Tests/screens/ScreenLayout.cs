@@ -24,12 +24,12 @@ internal static class ScreenLayout
         throw new InvalidOperationException(name + " is not shown");
     }
 
-    /// <summary>Every shown button but the screen-wide tap control, by name.</summary>
+    /// <summary>Every shown button but the screen-wide tap control, by name; one under a dialog or screen is not shown.</summary>
     public static List<(string Name, UiBox Box)> ShownButtons(this GameHarness h)
     {
         var found = new List<(string, UiBox)>();
         foreach (var o in h.World.Objects)
-            if (o.GetComponent<UiButton>() is { } b && b != h.World.Ui.TapControl && Shows(o)) found.Add((o.Name, o.GetComponent<UiRect>()!.Box));
+            if (o.GetComponent<UiButton>() is { } b && b != h.World.Ui.TapControl && Shows(o) && !h.World.Ui.IsCovered(o)) found.Add((o.Name, o.GetComponent<UiRect>()!.Box));
         return found;
     }
 
@@ -39,7 +39,7 @@ internal static class ScreenLayout
         var camera = h.World.MainCamera!;
         var hull = h.ShipObject.Transform.Children[0].GameObject;
         var sprite = hull.GetComponent<SpriteRenderer>()!.Sprite!;
-        float scale = camera.PixelsPerUnit / sprite.PixelsPerUnit * hull.Transform.LossyScale.X;
+        float scale = camera.PixelsPerUnit * hull.Transform.LossyScale.X;
         var at = camera.WorldToScreen(hull.Transform.Position);
         float w = sprite.Width * scale, height = sprite.Height * scale;
         return new UiBox(at.X - w / 2f, at.Y - height / 2f, w, height, 1f);

@@ -1,0 +1,63 @@
+using Starleap.Daily;
+using Starleap.Progress;
+
+namespace Starleap.Tests.Daily;
+
+public sealed class DailyBoardTests
+{
+    private static readonly DateOnly Day = new(2027, 1, 3);
+
+    [Fact]
+    public void EachDayKeepsItsBestAndTheNewestComesFirst()
+    {
+        var store = new MemoryProgressStore();
+        Assert.Equal(7, DailyBoard.Record(store, Day.AddDays(-1), 7));
+        Assert.Equal(5, DailyBoard.Record(store, Day, 5));
+        Assert.Equal(9, DailyBoard.Record(store, Day, 9));
+        Assert.Equal(9, DailyBoard.Record(store, Day, 4));
+        Assert.Equal([(Day, 9), (Day.AddDays(-1), 7)], DailyBoard.Read(store));
+    }
+
+    // The clock set back to a day before the last one seen: that day is closed, its best stays.
+    [Fact]
+    public void AClosedDayTakesNoBetterScore()
+    {
+        var store = new MemoryProgressStore();
+        DailyBoard.Record(store, Day, 3);
+        DailyBoard.See(store, Day.AddDays(1));
+        Assert.Equal(3, DailyBoard.Record(store, Day, 50));
+        Assert.Equal(0, DailyBoard.Record(store, Day.AddDays(-5), 50));
+        Assert.Equal([(Day, 3)], DailyBoard.Read(store));
+        Assert.Equal(Day.AddDays(1), DailyBoard.LastDay(store));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 }, 0, 3)]     // today and the two days before
+    [InlineData(new[] { 1, 2 }, 0, 2)]        // today not played yet: the streak up to yesterday still stands
+    [InlineData(new[] { 0, 2, 3 }, 0, 1)]     // a gap ends it
+    [InlineData(new[] { 2, 3 }, 0, 0)]        // nothing yesterday or today
+    public void TheStreakCountsDaysInARow(int[] daysAgo, int todayOffset, int streak)
+    {
+        var store = new MemoryProgressStore();
+        foreach (int ago in daysAgo.Reverse()) DailyBoard.Record(store, Day.AddDays(-ago), 1);
+        Assert.Equal(streak, DailyBoard.Streak(DailyBoard.Read(store), Day.AddDays(todayOffset)));
+    }
+
+    [Theory]
+    [InlineData("2027-01-03=4;garbage;2027-01-02=x;=5;2027-01-01=2", 2)]
+    [InlineData("2027-01-03=4;2027-01-03=9", 1)]
+    public void DamagedEntriesAreLeftOut(string stored, int kept)
+    {
+        var store = new MemoryProgressStore();
+        store.SetString(ProgressKeys.DailyBoard, stored);
+        Assert.Equal(kept, DailyBoard.Read(store).Count);
+    }
+
+    [Fact]
+    public void NeighbouringDaysHaveUnrelatedSeedsAndADayOneSeed()
+    {
+        Assert.Equal(DailyCourse.Seed(Day), DailyCourse.Seed(new DateOnly(2027, 1, 3)));
+        Assert.NotEqual(DailyCourse.Seed(Day), DailyCourse.Seed(Day.AddDays(1)));
+        Assert.NotEqual(DailyCourse.Seed(Day), DailyCourse.Seed(Day.AddYears(1)));
+    }
+}
