@@ -29,5 +29,6 @@ if (window)
 {
     WindowBench.Run(Console.Out);
     StartupBench.Run(Console.Out);
+    MemoryBench.Run(Console.Out);
 }
 return 0;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SDL;
 using Starleap.Desktop.Cli;
 using Starleap.Desktop.Host;
+using Starleap.Desktop.Render;
 using Starleap.Desktop.Scripting;
 using Starleap.Engine;
 using static SDL.SDL3;
@@ -95,7 +96,7 @@ public static unsafe class WindowBench
                 var empty = new List<double>(Measured);
                 for (int done = 0; done < Measured; done += Block)
                 {
-                    GameFrames(loop, session, Block, frames);
+                    GameFrames(loop, session, renderer, Block, frames);
                     if (!paced) EmptyFrames(window, empty, Block);
                 }
                 Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
@@ -140,15 +141,21 @@ public static unsafe class WindowBench
         return blocks * Block;
     }
 
-    private static void GameFrames(WindowLoop loop, HostSession session, int count, FrameSamples frames)
+    // Every frame is drawn here, also one that shows what is already on screen, so the figures are the drawing's cost;
+    // how many a still screen would leave undrawn is counted on its own.
+    private static void GameFrames(WindowLoop loop, HostSession session, GameViewRenderer renderer, int count, FrameSamples frames)
     {
         var world = session.Game.World;
         for (int i = 0; i < count && !loop.ShouldStop; i++)
         {
             long created = world.ObjectsCreated;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long shown = loop.PicturesShown;
             loop.RunFrame();
+            if (loop.PicturesShown == shown) frames.Unchanged++;
             frames.Add(GC.GetAllocatedBytesForCurrentThread() - bytes, world.ObjectsCreated != created);
+            frames.AddDrawing(renderer.LastFrame);
+            if (loop.PicturesShown == shown) renderer.ForceNextFrame();
         }
     }
 
@@ -178,6 +185,9 @@ public static unsafe class WindowBench
             output.WriteLine($"    work per frame (before the wait for the next) median {t.Median:F0} us p99 {t.P99:F0}");
         output.WriteLine($"    update median {u.Median:F0} us p99 {u.P99:F0}; draw median {d.Median:F0} us p99 {d.P99:F0}");
         output.WriteLine($"    allocated: {frames.Quiet} frames spawned nothing, {frames.QuietAllocating} of them allocated (max {frames.QuietMax} B); mean {frames.MeanBytes:F1} B over all frames");
+        var (calls, changes, vertices) = (frames.Median(frames.DrawCalls), frames.Median(frames.TextureChanges), frames.Median(frames.Vertices));
+        output.WriteLine($"    per frame: draw calls median {calls} max {frames.Max(frames.DrawCalls)}, texture changes median {changes} max {frames.Max(frames.TextureChanges)}, " +
+            $"vertices median {vertices} max {frames.Max(frames.Vertices)}; frames left undrawn as unchanged: {frames.Unchanged} of {frames.Count}");
     }
 
     private static (double Median, double P99) Micros(ReadOnlySpan<double> milliseconds, int skip)
@@ -192,6 +202,26 @@ public static unsafe class WindowBench
         private long bytes;
 
         public int Count { get; private set; }
+        public int Unchanged { get; set; }
+        public List<int> DrawCalls { get; } = new();
+        public List<int> TextureChanges { get; } = new();
+        public List<int> Vertices { get; } = new();
+
+        public void AddDrawing((int DrawCalls, int TextureChanges, int Vertices) frame)
+        {
+            DrawCalls.Add(frame.DrawCalls);
+            TextureChanges.Add(frame.TextureChanges);
+            Vertices.Add(frame.Vertices);
+        }
+
+        public int Max(List<int> values) => values.Count == 0 ? 0 : values.Max();
+
+        public int Median(List<int> values)
+        {
+            var sorted = values.ToArray();
+            Array.Sort(sorted);
+            return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+        }
         public int Quiet { get; private set; }
         public int QuietAllocating { get; private set; }
         public long QuietMax { get; private set; }

@@ -7,6 +7,9 @@ namespace Starleap.Desktop.Host;
 /// spins: the wait is time the process gives back.</summary>
 internal sealed class FramePacer
 {
+    /// <summary>Frames a still picture waits at most before the game looks again.</summary>
+    public const int StillFrames = 4;
+
     private readonly long interval;
     private long last;
 
@@ -23,12 +26,24 @@ internal sealed class FramePacer
     /// <summary>Sleeps until the next frame is due; a frame that ran late starts the count again instead of hurrying the
     /// next. Whole milliseconds are slept, so a frame may begin up to one early: the count goes on from when it was due,
     /// which keeps the rate.</summary>
-    public void Wait()
+    /// <param name="still">The last picture was the one already shown: wait up to <see cref="StillFrames"/> frames, and
+    /// end the wait at the first window or input event (SDL's wait with a timeout), so a click answers at once and
+    /// whatever starts moving by itself is drawn within a few frames.</param>
+    public unsafe void Wait(bool still = false)
     {
         long now = Stopwatch.GetTimestamp();
         long due = Due(now);
+        if (still) due += (StillFrames - 1) * interval;
         int ms = (int)((due - now) * 1000 / Stopwatch.Frequency);
-        if (ms > 0) Thread.Sleep(ms);
+        if (ms > 0)
+        {
+            if (still && SDL.SDL3.SDL_WaitEventTimeout(null, ms))
+            {
+                last = Stopwatch.GetTimestamp();
+                return;
+            }
+            if (!still) Thread.Sleep(ms);
+        }
         last = due;
     }
 

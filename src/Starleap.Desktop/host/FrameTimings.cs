@@ -14,6 +14,7 @@ public sealed class FrameTimings
     private long count;
     private long stepBytes;
     private long hostBytes;
+    private long pictures;
 
     /// <summary>Frames recorded.</summary>
     public long Count => count;
@@ -28,8 +29,9 @@ public sealed class FrameTimings
     public ReadOnlySpan<double> FrameMs => Recorded(frame);
 
     /// <summary>Records one frame's game step, game-view draw and whole-frame times (stopwatch ticks) and bytes allocated.</summary>
-    public void Record(long stepTicks, long drawTicks, long frameTicks, long allocatedInStep, long allocatedElsewhere)
+    public void Record(long stepTicks, long drawTicks, long frameTicks, long allocatedInStep, long allocatedElsewhere, bool shown = true)
     {
+        if (shown) pictures++;
         // The first frames allocate caches (layouts, voices) once; count from the second on.
         if (count > 0)
         {
@@ -52,7 +54,8 @@ public sealed class FrameTimings
         return string.Create(CultureInfo.InvariantCulture,
             $"timing frames={count} step_ms_mean={Mean(step, n, skip):F3} step_ms_max={Max(step, n, skip):F3} draw_ms_mean={Mean(draw, n, skip):F3} draw_ms_p99={P99(draw, n, skip):F3} " +
             $"frame_ms_mean={Mean(frame, n, skip):F2} frame_ms_max={Max(frame, n, skip):F2} " +
-            $"alloc_bytes_per_frame_game={PerFrame(stepBytes)} alloc_bytes_per_frame_host={PerFrame(hostBytes)}");
+            $"alloc_bytes_per_frame_game={PerFrame(stepBytes)} alloc_bytes_per_frame_host={PerFrame(hostBytes)} " +
+            $"pictures_drawn={pictures} frames_skipped={count - pictures}");
     }
 
     private ReadOnlySpan<double> Recorded(double[] ring) => count <= Capacity ? ring.AsSpan(0, (int)count) : ring;

@@ -10,6 +10,7 @@ namespace Starleap.Desktop.Host;
 internal static class WindowHost
 {
     private const string Title = "Starleap";
+    private const int StartupGarbageFrame = 2;
 
     /// <summary>Runs the game in a window until it closes, the game quits, or the frames asked for are done.</summary>
     public static int Run(CommandLineOptions options, TextWriter output, TextWriter errors)
@@ -75,6 +76,7 @@ internal static class WindowHost
 
     private static bool StartReplay(HostSession session, Starleap.Replay.RunRecording replay, TextWriter errors)
     {
+        session.Game.Viewer.HoldAtEnd = true;
         if (session.Game.Viewer.TryStart(replay, out string why) && session.Game.Viewer.Run!.Started) return true;
         errors.WriteLine($"replay: {(why.Length > 0 ? why : $"it starts from {replay.Start.Starter}, which this game does not have")}");
         return false;
@@ -115,7 +117,10 @@ internal static class WindowHost
             {
                 loop.RunFrame();
                 // --replay: the program ends with the replay.
-                if (options.Replay is not null && !session.Game.Viewer.Active) break;
+                if (options.Replay is not null && (!session.Game.Viewer.Active || session.Game.Viewer.PlayedOut)) break;
+                // Start-up's garbage (the atlas's composed pages, the baking) is handed back to the system once the game
+                // runs, instead of staying committed to the heap for the whole game.
+                if (loop.Frames == StartupGarbageFrame) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
@@ -123,6 +128,8 @@ internal static class WindowHost
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
             if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;
+            // The played-out replay has been shown (and shot) to its last frame; ending it says "watched".
+            session.Game.Viewer.Stop();
             if (timings is not null)
             {
                 output.WriteLine(timings.Summary());

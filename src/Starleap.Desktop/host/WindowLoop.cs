@@ -63,6 +63,9 @@ internal sealed class WindowLoop
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Frames whose picture was sent and presented; the others drew what was already on screen.</summary>
+    public long PicturesShown { get; private set; }
+
     /// <summary>Presses waiting for their frame (scripted input adds to it too).</summary>
     public InputQueue Input => queue;
 
@@ -84,6 +87,7 @@ internal sealed class WindowLoop
 
         events.PixelsPerPoint = window.PixelsPerPoint();
         events.Drain();
+        if (events.TakeRepaint()) renderer.ForceNextFrame();
         var (width, height) = window.PixelSize();
         var view = Letterbox.Fit(width, height);
         // A playing script or the autopilot drives the game whatever has the focus, so its frames stay those of the
@@ -133,12 +137,15 @@ internal sealed class WindowLoop
         renderer.Draw(shown, notices, away, view, shown.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
         long drawTicks = Stopwatch.GetTimestamp() - d0;
         SaveScriptWindowShots(width, height);
-        renderer.Present();
+        bool sent = renderer.Present();
         SaveScriptScreenshots(shown, away);
         Frames++;
+        if (sent) PicturesShown++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
-        timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes);
-        pacer?.Wait();
+        timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes, sent);
+        // Over a still picture the game looks again less often, and at once on an event; a script or the autopilot keeps
+        // the full rate, so their frames stay those of the headless run.
+        pacer?.Wait(still: !sent && FixedFrameSeconds is null && session.Autopilot is null);
     }
 
     // While a lost pad holds the game, the script plays on: its presses only resume, as a player's would, and its pad lines

@@ -14,6 +14,7 @@ internal sealed unsafe class SdlEventReader
     private readonly InputQueue queue;
     private readonly WindowPause pause;
     private readonly GamepadSet? pads;
+    private bool repaint;
 
     /// <summary>Reads into a queue and a pause; pads may be null where no gamepad is wanted (tests).</summary>
     public SdlEventReader(InputQueue queue, WindowPause pause, GamepadSet? pads)
@@ -28,6 +29,15 @@ internal sealed unsafe class SdlEventReader
 
     /// <summary>Whether the window's close button (or the system) asked the program to end.</summary>
     public bool CloseRequested { get; private set; }
+
+    /// <summary>Whether the window's pixels may have been lost since the last ask (uncovered, resized, restored): the
+    /// next picture must be shown even if it is the one shown before.</summary>
+    public bool TakeRepaint()
+    {
+        bool wanted = repaint;
+        repaint = false;
+        return wanted;
+    }
 
     /// <summary>Handles every event waiting in SDL's queue.</summary>
     public void Drain()
@@ -48,6 +58,13 @@ internal sealed unsafe class SdlEventReader
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
                 pause.Left();
+                repaint = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+                repaint = true;
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 queue.MovePointer(Pixels(e.motion.x, e.motion.y));

@@ -26,7 +26,7 @@ internal sealed class AtlasLayout
     /// <summary>Width of every page in texels.</summary>
     public int PageWidth { get; }
 
-    /// <summary>Height of every page in texels.</summary>
+    /// <summary>Height of every page in texels (a lone page's is the height its pictures take).</summary>
     public int PageHeight { get; }
 
     /// <summary>Number of pages.</summary>
@@ -72,7 +72,9 @@ internal sealed class AtlasLayout
             x += w;
             shelf = Math.Max(shelf, h);
         }
-        return new AtlasLayout(images, Trim(spots), pageWidth, pageHeight, used ? page + 1 : 0);
+        // A single page is only as tall as its shelves reach: the rest would be GPU memory holding nothing.
+        int height = used && page == 0 ? y + shelf : pageHeight;
+        return new AtlasLayout(images, Trim(spots), pageWidth, height, used ? page + 1 : 0);
     }
 
     /// <summary>The pages' RGBA8 pixels, each picture's levels copied to their spots with their borders.</summary>

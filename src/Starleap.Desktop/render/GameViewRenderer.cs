@@ -71,6 +71,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// sideways and darkened. <see cref="Present"/> ends the frame.</summary>
     public void Draw(World scene, NoticeBoard notices, bool paused, in Letterbox box, Vector2 shake, int width, int height)
     {
+        painter.BeginFrame(width, height);
         var view = box.Shifted(shake);
         var camera = ActiveCamera(scene);
         var clear = Prepare(scene, camera, view.Scale);
@@ -94,15 +95,23 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         painter.NoClip();
     }
 
-    /// <summary>Shows the frame drawn by <see cref="Draw"/>; then the glow masks of labels that kept still are made,
-    /// ready for the next frame.</summary>
-    public void Present()
+    /// <summary>Shows the frame drawn by <see cref="Draw"/>, unless it is exactly the picture already shown (then nothing is
+    /// sent or presented, and false is returned); then the glow masks of labels that kept still are made, ready for the
+    /// next frame.</summary>
+    public bool Present()
     {
-        painter.Flush();
-        SDL_RenderPresent(painter.Renderer);
+        bool sent = painter.EndFrame();
+        if (sent) SDL_RenderPresent(painter.Renderer);
         text.EndFrame();
         text.Glows.EndFrame();
+        return sent;
     }
+
+    /// <summary>The next frame is shown even if unchanged: the window's pixels were lost (uncovered, resized).</summary>
+    public void ForceNextFrame() => painter.ForceNextFrame();
+
+    /// <summary>Draw calls, texture changes and vertices of the last frame drawn.</summary>
+    public (int DrawCalls, int TextureChanges, int Vertices) LastFrame => painter.LastFrame;
 
     /// <summary>Renders the scene once more into a 540 × 960 texture, without shake or bars, and writes it as a PNG;
     /// false when the file could not be written. Call between frames.</summary>
@@ -139,7 +148,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// written.</summary>
     public bool SaveWindowShot(string path, int width, int height)
     {
-        painter.Flush();
+        painter.Commit();
         var rgb = ReadRgb(width, height);
         return rgb is not null && WritePng(path, rgb, width, height);
     }

@@ -160,7 +160,7 @@ internal sealed unsafe class LayerCache : IDisposable
         if (worthKeeping && Take(batches, Clamp(current.BoxOf(batches), width, height)) is { } layer)
         {
             painter.Flush();
-            layer.Copy(painter.Renderer);
+            layer.Copy(painter);
             return;
         }
         foreach (int b in batches) painter.Append(current, b);
@@ -257,14 +257,14 @@ internal sealed unsafe class LayerCache : IDisposable
         }
 
         // Copies the layer back where its batches were, band by band: rows of the box that nothing drew in are skipped.
-        public void Copy(SDL_Renderer* renderer)
+        public void Copy(Painter painter)
         {
             for (int i = 0; i < bands.Count; i++)
             {
                 var band = bands[i];
                 var source = new SDL_FRect { x = band.Left - Box.Left, y = band.Top - Box.Top, w = band.Right - band.Left, h = band.Bottom - band.Top };
                 var target = new SDL_FRect { x = band.Left, y = band.Top, w = source.w, h = source.h };
-                SDL_RenderTexture(renderer, picture.Texture, &source, &target);
+                painter.Copy(picture.Texture, source, target);
             }
         }
 

@@ -118,7 +118,7 @@ internal sealed unsafe class MovingSprites : IDisposable
             sprite.Used = true;
             sprite.LastUse = this.frame;
             painter.Flush();
-            sprite.Copy(painter.Renderer, motion);
+            sprite.Copy(painter, motion);
             return true;
         }
         // With every texture already drawn this frame the run is drawn directly.
@@ -141,7 +141,7 @@ internal sealed unsafe class MovingSprites : IDisposable
         sprite.Used = true;
         sprite.LastUse = this.frame;
         painter.Flush();
-        sprite.Copy(painter.Renderer, Motion.None);
+        sprite.Copy(painter, Motion.None);
         return true;
     }
 
@@ -195,11 +195,11 @@ internal sealed unsafe class MovingSprites : IDisposable
         }
 
         // Copies the texture through the motion from the frame it was made in.
-        public void Copy(SDL_Renderer* renderer, in Motion motion)
+        public void Copy(Painter painter, in Motion motion)
         {
             var source = new SDL_FRect { x = 0, y = 0, w = width, h = height };
             var dest = new SDL_FRect { x = left * motion.Scale + motion.X, y = top * motion.Scale + motion.Y, w = width * motion.Scale, h = height * motion.Scale };
-            SDL_RenderTexture(renderer, picture.Texture, &source, &dest);
+            painter.Copy(picture.Texture, source, dest);
         }
 
         public void Dispose()

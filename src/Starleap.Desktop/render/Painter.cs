@@ -32,6 +32,11 @@ internal sealed unsafe class Painter
     private SDL_Texture* whitePage;
     private Vector2 whiteUv;
     private DrawRecording? recording;
+    // The window's frame is journaled and sent (or not) at its end; drawing into a texture sends what came before.
+    private FrameJournal journal = new();
+    private FrameJournal shown = new();
+    private bool journaling;
+    private bool forceNext = true;
 
     /// <summary>Draws through a renderer that outlives the painter.</summary>
     public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
@@ -262,6 +267,11 @@ internal sealed unsafe class Painter
     public void Clear(Color32 colour)
     {
         Flush();
+        if (journaling)
+        {
+            journal.Clear(colour);
+            return;
+        }
         SDL_SetRenderDrawColor(renderer, colour.R, colour.G, colour.B, colour.A);
         SDL_RenderClear(renderer);
     }
@@ -271,6 +281,11 @@ internal sealed unsafe class Painter
     {
         Flush();
         var rect = new SDL_Rect { x = x, y = y, w = width, h = height };
+        if (journaling)
+        {
+            journal.Clip(rect);
+            return;
+        }
         SDL_SetRenderClipRect(renderer, &rect);
     }
 
@@ -278,6 +293,11 @@ internal sealed unsafe class Painter
     public void NoClip()
     {
         Flush();
+        if (journaling)
+        {
+            journal.NoClip();
+            return;
+        }
         SDL_SetRenderClipRect(renderer, null);
     }
 
@@ -285,7 +305,11 @@ internal sealed unsafe class Painter
     public void SetTarget(SDL_Texture* target)
     {
         Flush();
-        if (target is not null) TargetWrites++;
+        if (target is not null)
+        {
+            Commit();
+            TargetWrites++;
+        }
         SDL_SetRenderTarget(renderer, target);
     }
 
@@ -343,16 +367,83 @@ internal sealed unsafe class Painter
             indexCount = 0;
             return;
         }
-        var mode = ToSdl(batchBlend);
-        if (batchTexture is null) SDL_SetRenderDrawBlendMode(renderer, mode);
-        else SDL_SetTextureBlendMode(batchTexture, mode);
-        fixed (SDL_Vertex* v = vertices)
-        fixed (int* i = indices)
+        if (journaling)
         {
-            SDL_RenderGeometry(renderer, batchTexture, v, vertexCount, i, indexCount);
+            journal.Geometry(batchTexture, batchBlend, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
+        }
+        else
+        {
+            fixed (SDL_Vertex* v = vertices)
+            fixed (int* i = indices)
+            {
+                SendGeometry(renderer, batchTexture, batchBlend, v, vertexCount, i, indexCount);
+            }
         }
         vertexCount = 0;
         indexCount = 0;
+    }
+
+    /// <summary>One batch of triangles to the renderer in a blend mode.</summary>
+    internal static void SendGeometry(SDL_Renderer* renderer, SDL_Texture* texture, BlendKind blend, SDL_Vertex* v, int vertexCount, int* i, int indexCount)
+    {
+        var mode = ToSdl(blend);
+        if (texture is null) SDL_SetRenderDrawBlendMode(renderer, mode);
+        else SDL_SetTextureBlendMode(texture, mode);
+        SDL_RenderGeometry(renderer, texture, v, vertexCount, i, indexCount);
+    }
+
+    /// <summary>Draw calls, texture changes and vertices of the last frame sent to the window (or left unsent as unchanged).</summary>
+    public (int DrawCalls, int TextureChanges, int Vertices) LastFrame => (shown.DrawCalls, shown.TextureChanges, shown.Vertices);
+
+    /// <summary>Begins a window frame of the given size: what is drawn is journaled until <see cref="EndFrame"/>.</summary>
+    public void BeginFrame(int width, int height)
+    {
+        Flush();
+        journal.Start(width, height, TargetWrites);
+        journaling = true;
+    }
+
+    /// <summary>Sends what was journaled now and draws straight on for the rest of the frame (a texture is drawn into, or
+    /// the window is read); such a frame is always shown.</summary>
+    public void Commit()
+    {
+        if (!journaling) return;
+        Flush();
+        journal.Replay(renderer);
+        journaling = false;
+        forceNext = true;
+    }
+
+    /// <summary>The next frame is sent even if it draws what the last did (the window was uncovered or resized).</summary>
+    public void ForceNextFrame() => forceNext = true;
+
+    /// <summary>Ends the window frame: false when it draws exactly what the frame shown last drew over unchanged textures,
+    /// so nothing need be sent or presented; true once it has been sent.</summary>
+    public bool EndFrame()
+    {
+        Flush();
+        if (!journaling) return true;
+        journaling = false;
+        journal.Complete = true;
+        if (!forceNext && journal.SameAs(shown)) return false;
+        journal.Replay(renderer);
+        forceNext = false;
+        (journal, shown) = (shown, journal);
+        return true;
+    }
+
+    /// <summary>Copies part of a texture into a rectangle of target pixels, in the texture's own blend mode.</summary>
+    public void Copy(SDL_Texture* texture, in SDL_FRect source, in SDL_FRect dest)
+    {
+        Flush();
+        if (journaling)
+        {
+            journal.Copy(texture, source, dest);
+            return;
+        }
+        var s = source;
+        var d = dest;
+        SDL_RenderTexture(renderer, texture, &s, &d);
     }
 
     // Texels of the source under one target pixel, along the side that shrinks most.

@@ -25,7 +25,8 @@ internal sealed unsafe class ScratchTarget : IDisposable
             Width = tw;
             Height = th;
         }
-        painter.Flush();
+        painter.Commit();
+        painter.NoteTargetWrite();
         SDL_SetRenderTarget(painter.Renderer, target);
         SDL_SetRenderDrawColor(painter.Renderer, 0, 0, 0, 0);
         SDL_RenderClear(painter.Renderer);

@@ -85,6 +85,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Starts full: on play, fills the system with particles of random ages.</summary>
     public bool Prewarm { get; set; }
 
+    /// <summary>While true the particles neither age, move nor emit: a still screen keeps its picture.</summary>
+    public bool Held { get; set; }
+
     /// <summary>Whether the system is emitting.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -176,6 +179,7 @@ public sealed class ParticleSystem : Component
 
     internal void Simulate(float dt)
     {
+        if (Held) return;
         Age(dt);
         if (!IsPlaying) return;
         playTime += dt;

@@ -12,6 +12,8 @@ public sealed class UiFocus
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Entry> entries = new();
+    // The button each scope had focused when another came up over it: closing that one brings the focus home.
+    private readonly Dictionary<UiFocusScope, UiButton> left = new();
     private UiButton? focused;
     private UiFocusScope? scope;
 
@@ -56,7 +58,7 @@ public sealed class UiFocus
         }
         if (target is null) return scope is not null && FocusFirst();
         // Swallowed, not passed on: the tap belongs to the screen that has just come up.
-        if (focused is null && scope is not null && world.Time.Elapsed - scope.ShownSince < scope.DefaultDelay) return true;
+        if (target != focused && scope is not null && world.Time.Elapsed - scope.ShownSince < scope.DefaultDelay) return true;
         target.Click();
         return true;
     }
@@ -109,8 +111,8 @@ public sealed class UiFocus
         {
             UiNavigation.Next or UiNavigation.Right => entries[(index + 1) % n].Button,
             UiNavigation.Previous or UiNavigation.Left => entries[(index - 1 + n) % n].Button,
-            UiNavigation.Up => Nearest(index, -1f) ?? entries[(index - 1 + n) % n].Button,
-            _ => Nearest(index, 1f) ?? entries[(index + 1) % n].Button,
+            UiNavigation.Up => Nearest(index, -1f) ?? WrapAround(index, -1f),
+            _ => Nearest(index, 1f) ?? WrapAround(index, 1f),
         };
     }
 
@@ -135,6 +137,31 @@ public sealed class UiFocus
         return best;
     }
 
+    /// <summary>Past the last row down (+1) or up (−1): round to the opposite end, in the closest column, never sideways
+    /// within the same row.</summary>
+    private UiButton WrapAround(int index, float direction)
+    {
+        var from = entries[index];
+        // The far row: the lowest centre going up past the top, the highest going down past the bottom.
+        int far = -1;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (i == index || MathF.Abs(entries[i].Center.Y - from.Center.Y) <= RowTolerance(from, entries[i])) continue;
+            if (far < 0 || (entries[i].Center.Y - entries[far].Center.Y) * direction < 0f) far = i;
+        }
+        if (far < 0) return from.Button;
+        // In that row the closest column; of two as close, the one read first.
+        var row = entries[far];
+        int best = -1;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (i == index || MathF.Abs(e.Center.Y - row.Center.Y) > RowTolerance(row, e)) continue;
+            if (best < 0 || MathF.Abs(e.Center.X - from.Center.X) < MathF.Abs(entries[best].Center.X - from.Center.X)) best = i;
+        }
+        return entries[best].Button;
+    }
+
     private int IndexOf(UiButton? button)
     {
         if (button is null) return -1;
@@ -149,10 +176,16 @@ public sealed class UiFocus
         var top = TopScope();
         if (top != scope)
         {
+            if (scope is not null && focused is not null) left[scope] = focused;
             scope = top;
-            focused = null;
+            focused = top is not null && left.Remove(top, out var home) ? home : null;
         }
-        if (focused is not null && !IsFocusable(focused)) focused = null;
+        if (focused is not null && !IsFocusable(focused))
+        {
+            // A button still fading in with its screen keeps its place; one gone for good loses it.
+            if (!focused.IsActiveAndEnabled) focused = null;
+            return DefaultButton();
+        }
         return focused ?? DefaultButton();
     }
 

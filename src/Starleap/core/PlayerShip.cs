@@ -60,6 +60,7 @@ public sealed class PlayerShip : GameComponent
     private CourseGenerator Generator => Manager.GetComponent<CourseGenerator>()!;
     private PowerUps PowerUps => GameObject.GetComponent<PowerUps>()!;
     private ScreenFlow Screens => Manager.GetComponent<ScreenFlow>()!;
+    private RunStatistics? Statistics => Manager.GetComponent<RunStatistics>();
     private CameraRig CameraRig => World.MainCamera!.GameObject.GetComponent<CameraRig>()!;
 
     public override void Awake()
@@ -102,6 +103,7 @@ public sealed class PlayerShip : GameComponent
     private void Launch()
     {
         Events.Emit(GameEvent.Launch);
+        Statistics?.CountLaunch();
         ResumePosition = Transform.Position;
         AimOffset = AimingLine.NegatedMarkerPosition();
         FlightVector = AimOffset + Transform.Position;
@@ -260,6 +262,7 @@ public sealed class PlayerShip : GameComponent
     {
         LastCrashCause = cause;
         LastCrashPiece = piece;
+        Statistics?.CountDeath(cause, piece, InFightMode);
     }
 
     // Parts sit under the piece's root at any depth (a turret's barrel is a child of its mount).
@@ -382,6 +385,7 @@ public sealed class PlayerShip : GameComponent
         else Generator.RemoveLastScoreLabel();
         Generator.ResetLabelAnchor();
         ReviveWave?.Play();
+        Statistics?.CountContinue();
         Events.Emit(GameEvent.Continue);
     }
 }

@@ -2,6 +2,7 @@ using Starleap.Core;
 using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Platform;
+using Starleap.Progress;
 using Starleap.Screens;
 
 namespace Starleap.Encounters;
@@ -48,6 +49,7 @@ public sealed class Fight : GameComponent
     {
         DestroyedCount += 1;
         if (DestroyedCount < EnemyCount) return;
+        GameObject.GetComponent<RunStatistics>()?.CountFightWon();
         // The gate may still be open from the last shot; a tap now would launch a second time before the relaunch.
         Hub.AcceptsTaps = false;
         FightBanner.SetActive(false);

@@ -58,6 +58,28 @@ public static class ProgressKeys
     public const string StartHintDone = "startHintDone";
     public const string PlanetsHintDone = "planetsHintDone";
 
+    // The player's statistics, counted at the end of each run in the run end's transaction (stars spent in the
+    // purchase's own). Times are in tenths of a second, so whole-number sums keep them exact.
+    public const string StatRuns = "statRuns";
+    public const string StatLaunches = "statLaunches";
+    public const string StatScoreTotal = "statScoreTotal";
+    public const string StatStarsCollected = "statStarsCollected";
+    public const string StatStarsSpent = "statStarsSpent";
+    public const string StatPlanetsFound = "statPlanetsFound";
+    public const string StatFightsWon = "statFightsWon";
+    public const string StatFightsLost = "statFightsLost";
+    public const string StatContinues = "statContinues";
+    public const string StatTurretShotDeaths = "statDeathsTurretShot";
+    public const string StatEnemyPullDeaths = "statDeathsEnemyPull";
+
+    /// <summary>Deaths on course pieces, "Gate:3,Slider:1" (a piece's template name and its count).</summary>
+    public const string StatObstacleDeaths = "statDeathsObstacle";
+    public const string StatLongestRunTenths = "statLongestRunTenths";
+    public const string StatPlayTimeTenths = "statPlayTimeTenths";
+
+    /// <summary>The last runs' scores, oldest first, "12,0,7".</summary>
+    public const string StatLastScores = "statLastScores";
+
     /// <summary>Preview index of the n-th discovered planet.</summary>
     public static string PlanetPreview(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -48,6 +48,8 @@ public sealed class Wallet : GameComponent
     {
         Stars = Math.Max(0, StoredCounts.Subtract(StoredCounts.Read(Store, ProgressKeys.Stars), amount));
         GameObject.GetComponent<Achievements>()!.RecordStarsSpent(amount);
+        // A reward is paid as a negative spend: only what leaves the wallet counts as spent.
+        StoredCounts.AddTo(Store, ProgressKeys.StatStarsSpent, Math.Max(0, amount));
         Store.SetInt(ProgressKeys.Stars, Stars);
         try
         {

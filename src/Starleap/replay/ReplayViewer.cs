@@ -36,6 +36,13 @@ public sealed class ReplayViewer
     /// <summary>The replay showing, if any.</summary>
     public ReplayRun? Run => run;
 
+    /// <summary>Keeps showing the last frame once the replay has played out, instead of giving the game back (the
+    /// program that only plays a recording ends there, on the replay's picture).</summary>
+    public bool HoldAtEnd { get; set; }
+
+    /// <summary>A replay shows and has played every frame (only while <see cref="HoldAtEnd"/>).</summary>
+    public bool PlayedOut => run is { Finished: true };
+
     /// <summary>Frames each frame plays now.</summary>
     public int FramesPerStep => pressing && heldFor >= HoldSeconds ? SkipFrames : Speeds[speed];
 
@@ -71,7 +78,7 @@ public sealed class ReplayViewer
         input.Consume();
         int frames = FramesPerStep;
         for (int i = 0; i < frames && !run.Finished; i++) run.StepFrame();
-        if (run.Finished) Stop();
+        if (run.Finished && !HoldAtEnd) Stop();
     }
 
     /// <summary>Ends the replay; the game goes on from where it waited.</summary>

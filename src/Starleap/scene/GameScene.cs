@@ -25,6 +25,7 @@ public static class GameScene
         manager.AddComponent<RunSummary>();
         var fight = manager.AddComponent(new Fight { Player = ship });
         manager.AddComponent<Achievements>();
+        manager.AddComponent(new RunStatistics { Player = ship });
         manager.AddComponent<Wallet>();
         manager.AddComponent<Experience>();
         manager.AddComponent<Laboratory>();
@@ -35,6 +36,7 @@ public static class GameScene
         var settings = manager.AddComponent<Settings>();
         manager.AddComponent(new ScreenFlow { Player = ship });
         manager.AddComponent<Menus>();
+        manager.AddComponent<StatsScreen>();
         manager.AddComponent<MenuHints>();
         var background = manager.AddComponent<BackgroundGradient>();
         manager.AddComponent(new Services.RewardedVideo { Player = ship });
@@ -51,11 +53,12 @@ public static class GameScene
         var hud = HudBuilder.Build(world, manager, playerShip);
         (generator.FightBanner, fight.MissEffect) = EncounterHudBuilder.Build(world);
         fight.FightBanner = generator.FightBanner;
-        PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
+        var powerUpDialog = PowerUpDialogBuilder.Build(world, ship.GetComponent<PowerUps>()!, manager, cameraObject);
         hub.Canvas = hud.Canvas;
         OptionsBuilder.Build(world, manager, hud.Canvas);
         ShopSceneBuilder.Build(hud.Canvas, manager);
-        PauseCardBuilder.Build(hud.Canvas, manager);
+        var pause = PauseCardBuilder.Build(hud.Canvas, manager);
+        pause.HiddenWhilePaused.Add(powerUpDialog.Transform.Parent!.GameObject.GetComponent<Canvas>()!);
         // The menus' dialogs come last, above every panel, the settings panel and the pause card too.
         MenuDialogsBuilder.Build(hud.Canvas, manager, playerShip);
         world.KeepLiveWhileHeld(manager.GetComponent<ScreenFlow>()!.BackToMenuDialog!);

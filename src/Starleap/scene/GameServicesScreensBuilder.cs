@@ -29,6 +29,10 @@ public static class GameServicesScreensBuilder
         var services = manager.GetComponent<GameServices>()!;
         services.LeaderboardsView = Leaderboards(canvas, services);
         services.AchievementsView = AchievementsList(canvas, services);
+        // The statistics open over the leaderboards too, so they lie above them.
+        var header = Find(services.LeaderboardsView, "Header")!;
+        StatsScreenBuilder.OpenButton(header, 1f, 0.5f, -68f, 0f, StatsScreenBuilder.Build(canvas, manager));
+        ScreenFrame.FitTitleBesideRightButton(header, 30f);
         SignInDialog(canvas, services);
         Toast(canvas, manager.GetComponent<AchievementToast>()!);
     }

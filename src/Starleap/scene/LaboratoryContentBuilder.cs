@@ -103,7 +103,7 @@ public static class LaboratoryContentBuilder
 
     private static void BuildXPLine(GameObject panel, Laboratory lab)
     {
-        var line = BuildResearchCard(panel, "XPResearch", XPCardY, "XP BOOST", "more experience from every run and harvest",
+        var line = BuildResearchCard(panel, "XPResearch", XPCardY, "XP BOOST", "more experience from runs, harvests",
             IconArt.Medal, Palette.NeonCyan, XPUpgradeButtonName, lab.BuyXPUpgrade);
         lab.XPPanel = line.Plate;
         lab.XPLevelPips = line.Pips;

@@ -56,6 +56,7 @@ public static class MainMenuBuilder
         Label(title.GameObject, "Tagline", "one tap · one leap · endless space", 0.5f, 0.5f, 0f, TaglineY - TitleY, 520f, 22f, Palette.Steel);
         var card = LevelBuilder.MenuSet(menu, "RankCard", RankCardY, manager.GetComponent<Experience>()!);
         RankListButtonBuilder.Build(card, RankListButtonName, menus.ToggleRankList);
+        StatsScreenBuilder.OpenButton(card, 1f, 0f, -66f, 36f, manager.GetComponent<StatsScreen>()!);
         manager.GetComponent<RunScore>()!.XpNotice = BuildNotice(menu);
         ui.StartControl = BuildStart(menu, ui, ship);
         // The tap key launches from the menu while no other button has the focus.

@@ -27,7 +27,7 @@ public static class MenuHintsBuilder
         hints.LevelHint = flow.LevelTutorialPanel = Bubble(menu, LevelHintButtonName, at.Level, "↑  LEAPS EARN EXPERIENCE",
             "level up to climb the ranks", Palette.NeonCyan, () => hints.Dismiss(ProgressKeys.LevelHintDone));
         hints.StartHint = flow.StartTutorialPanel = Bubble(menu, StartHintButtonName, at.Start, "TAP TO LEAP  ↓",
-            "dodge rocks · grab stars", Palette.Gold, () => hints.Dismiss(ProgressKeys.StartHintDone));
+            "dodge the rocks", Palette.Gold, () => hints.Dismiss(ProgressKeys.StartHintDone));
         hints.PlanetsHint = flow.PlanetsTutorialPanel = Bubble(menu, PlanetsHintButtonName, at.Planets, "↓  PLANETS YOU FIND",
             null, Palette.NeonViolet, () => hints.Dismiss(ProgressKeys.PlanetsHintDone));
         hints.RankHint = flow.RankListHint = RankHint(menu, at.Level, menus);

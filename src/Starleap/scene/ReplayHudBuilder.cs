@@ -15,12 +15,12 @@ public static class ReplayHudBuilder
     {
         var root = world.CreateObject(CanvasName);
         root.AddComponent<Canvas>().SortOrder = 50;
-        var mark = Rect(root, "Mark", 0.5f, 0f, 0f, 172f, 280f, 50f);
-        Panel(mark, Palette.Navy.WithAlpha(0.88f), 25f, Palette.HotRed.WithAlpha(0.85f));
+        var mark = Rect(root, "Mark", 0.5f, 0f, 0f, 150f, 280f, 46f);
+        Panel(mark, Palette.Navy.WithAlpha(0.88f), 23f, Palette.HotRed.WithAlpha(0.85f));
         Panel(Rect(mark, "Dot", 0f, 0.5f, 34f, 0f, 18f, 18f), Palette.HotRed, 9f);
         LeftLabel(mark, "Caption", "REPLAY", 0f, 0.5f, 56f, 0f, 140f, 26f, Palette.Ice, Palette.HotRed.WithAlpha(0.5f));
-        var speed = Rect(mark, "Speed", 1f, 0.5f, -44f, 0f, 66f, 38f);
-        Panel(speed, Palette.Indigo.WithAlpha(0.95f), 19f, Palette.NeonCyan.WithAlpha(0.6f));
+        var speed = Rect(mark, "Speed", 1f, 0.5f, -42f, 0f, 64f, 34f);
+        Panel(speed, Palette.Indigo.WithAlpha(0.95f), 17f, Palette.NeonCyan.WithAlpha(0.6f));
         var label = Label(speed, "Value", "1×", 0.5f, 0.5f, 0f, 0f, 60f, 22f, Palette.NeonCyan);
         Label(root, "Hint", "TAP: SPEED   HOLD: SKIP   BACK: END", 0.5f, 1f, 0f, -40f, 500f, 18f, Palette.Steel);
         return label;

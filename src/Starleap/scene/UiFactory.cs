@@ -23,9 +23,15 @@ public static class UiFactory
         return obj;
     }
 
-    /// <summary>A text label.</summary>
+    /// <summary>The smallest letter size of any label, in canvas units. The view shrinks with the window: in a 1280 × 800
+    /// window (a handheld's screen) 18 units draw capitals 9 pixels tall in the bold sans fonts the game looks for (their
+    /// capitals are about 0.63 of the letter size), and in 360 × 640 still 7.5 pixels.</summary>
+    public const float MinTextSize = 18f;
+
+    /// <summary>A text label, never smaller than <see cref="MinTextSize"/>.</summary>
     public static UiText Label(GameObject parent, string name, string text, float ax, float ay, float x, float y, float w, float size, Rgba color, Rgba? glow = null)
     {
+        size = MathF.Max(size, MinTextSize);
         var obj = Rect(parent, name, ax, ay, x, y, w, size * 1.4f);
         var label = obj.AddComponent<UiText>();
         label.Text = text;

@@ -246,7 +246,8 @@ public sealed class Menus : GameComponent
             Sound.Vibrate();
             return;
         }
-        // The provider's question and screens lie over every screen, so they take the key first.
+        // The statistics lie over the leaderboards, and the provider's question and screens over every other screen.
+        if (GameObject.GetComponent<StatsScreen>() is { } stats && stats.TakeBackKey()) return;
         if (GameServices.Find(this) is { } services && services.TakeBackKey()) return;
         var sponsor = GameObject.GetComponent<Services.SponsorCard>();
         if (sponsor is { Showing: true }) sponsor.CloseEarly();

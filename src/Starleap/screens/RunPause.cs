@@ -12,6 +12,10 @@ public sealed class RunPause : GameComponent
     public GameObject Card = null!;
     public GameObject Manager = null!;
 
+    /// <summary>Canvases drawn above the pause's own (the power-up card's): hidden while paused, so nothing but the card
+    /// shows over the run or takes a press.</summary>
+    public readonly List<Canvas> HiddenWhilePaused = new();
+
     private long pausedOnFrame = -1;
 
     /// <summary>The run is paused.</summary>
@@ -50,6 +54,7 @@ public sealed class RunPause : GameComponent
         if (!CanPause) return;
         World.Held = true;
         pausedOnFrame = Time.Frame;
+        ShowCanvasesAbove(false);
         Card.SetActive(true);
         Events.Emit(GameEvent.Pause);
     }
@@ -59,6 +64,7 @@ public sealed class RunPause : GameComponent
         if (!IsPaused) return;
         Flow.CloseBackToMenuDialog();
         Card.SetActive(false);
+        ShowCanvasesAbove(true);
         World.Held = false;
         Events.Emit(GameEvent.Resume);
     }
@@ -77,7 +83,13 @@ public sealed class RunPause : GameComponent
     {
         if (!IsPaused) return;
         Card.SetActive(false);
+        ShowCanvasesAbove(true);
         World.Held = false;
         Flow.Player.GetComponent<PlayerShip>()!.GiveUp();
+    }
+
+    private void ShowCanvasesAbove(bool shown)
+    {
+        foreach (var canvas in HiddenWhilePaused) canvas.Enabled = shown;
     }
 }

@@ -130,6 +130,8 @@ public sealed class ScreenFlow : GameComponent
 
     public void StartGame()
     {
+        // A press while a run is starting (the start not armed again yet) must leave that run as it is.
+        if (!StartArmed) return;
         DailyRun = false;
         StartGame(Scene.MainMenuBuilder.StartButtonName);
     }
@@ -185,6 +187,7 @@ public sealed class ScreenFlow : GameComponent
         GameObject.GetComponent<RunSummary>()?.BeginRun();
         StartSequence(ArmStartLater(Store.GetInt(ProgressKeys.TutorialDone) == 0));
         GameObject.GetComponent<Achievements>()!.RecordGameStart();
+        GameObject.GetComponent<RunStatistics>()?.BeginRun();
     }
 
     private IEnumerator<Wait> ArmStartLater(bool tutorial)
@@ -326,6 +329,7 @@ public sealed class ScreenFlow : GameComponent
     private void EndRun(bool showNotice)
     {
         World.Services.Find<RunLog>()?.RecordEnd(RunScore.Current);
+        GameObject.GetComponent<RunStatistics>()?.RecordRunEnd(RunScore.Current);
         World.Services.Find<RunRecorder>()?.EndRun();
         RunScore.FinishRun(showNotice);
         GameObject.GetComponent<Achievements>()!.TryUnlockSphere();
@@ -407,7 +411,12 @@ public sealed class ScreenFlow : GameComponent
     public override void Update()
     {
         aim ??= Player.GetComponent<AimingLine>()!;
-        aim.Resting = InMainMenu && (World.ReduceMotion || World.Ui.Focus.Scope?.GameObject != MainMenu);
+        bool resting = InMainMenu && (World.ReduceMotion || World.Ui.Focus.Scope?.GameObject != MainMenu);
+        aim.Resting = resting;
+        // The star field holds too, so such a menu is a still picture the window need not draw again.
+        var ship = Player.GetComponent<PlayerShip>()!;
+        ship.NearStarField.Held = resting;
+        ship.FarStarField.Held = resting;
         int score = RunScore.Current;
         if (score != shownScore)
         {

@@ -41,6 +41,18 @@ public sealed class AtlasLayoutTests
     }
 
     [Fact]
+    public void A_lone_page_is_only_as_tall_as_its_pictures_and_a_full_one_keeps_its_height()
+    {
+        var lone = AtlasLayout.Pack([Solid(4, 4, 1), Solid(30, 20, 2)], 512, 512);
+        Assert.Equal(20 + 2 * AtlasLayout.Border, lone.PageHeight);
+        Assert.Equal(512 * lone.PageHeight * 4, lone.Compose()[0].Length);
+
+        var many = new List<Pixels>();
+        for (int i = 0; i < 40; i++) many.Add(Solid(100, 100, (byte)i));
+        Assert.Equal(256, AtlasLayout.Pack(many, 256, 256).PageHeight);
+    }
+
+    [Fact]
     public void Composed_pages_hold_each_level_with_its_edge_texels_carried_into_the_border()
     {
         // A 2 × 1 picture: red on the left, blue on the right.

@@ -46,6 +46,50 @@ public sealed class ReplayFidelityTests
         }
     }
 
+    // Runs started the other ways: DAILY RUN from the menu, then RETRY on its game over (both pressed as a player
+    // presses them, the autopilot playing the runs); each replays its own events, the daily seed's line first.
+    [Fact]
+    public void DailyRunsAndRetriedRunsReplayTheirOwnEvents()
+    {
+        var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 5, Date = new DateOnly(2027, 1, 3) };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        using (session)
+        {
+            var game = session!.Game;
+            var live = new StringWriter();
+            game.Platform.Events = new GameEventPrinter(live);
+            var runs = new List<(string Events, RunRecording Recording)>();
+            RunRecording? seen = null;
+            bool dailyPressed = false;
+            for (long frame = 0; runs.Count < 3 && frame < 60L * 60 * 30; frame++)
+            {
+                if (!dailyPressed && Press(game.World, Starleap.Scene.MainMenuBuilder.DailyRunButtonName)) dailyPressed = true;
+                else if (runs.Count is 1 or 2 && Flow(game).IsGameOver) Press(game.World, Starleap.Scene.GameOverBuilder.RetryButtonName);
+                else session.Autopilot!.BeforeStep();
+                game.Step(HeadlessRunner.FrameSeconds);
+                if (game.Recorder.LastRun is { } last && last != seen)
+                {
+                    seen = last;
+                    runs.Add((FromLastRun(live.ToString()), last));
+                }
+            }
+            Assert.Equal(3, runs.Count);
+            // The daily run and its two retries: each starts the day's course again.
+            Assert.Equal(3, live.ToString().Split('\n').Count(l => l.StartsWith("daily day=2027-01-03 seed=", StringComparison.Ordinal)));
+            foreach (var (events, recording) in runs) Assert.Equal(events, Replayed(recording, game.Platform));
+        }
+    }
+
+    private static Starleap.Screens.ScreenFlow Flow(Starleap.Scene.StarleapGame game) =>
+        game.Manager.GetComponent<Starleap.Screens.ScreenFlow>()!;
+
+    private static bool Press(Starleap.Engine.World world, string name)
+    {
+        if (Starleap.Desktop.Scripting.VisibleUi.Find(world, name) is not { } target) return false;
+        world.Input.Click(target.GetComponent<Starleap.Engine.UiRect>()!.Box.Center);
+        return true;
+    }
+
     // The events from the last "run" line up to the last "gameover" line.
     private static string FromLastRun(string all)
     {

@@ -5,8 +5,8 @@ using Xunit;
 namespace Starleap.Desktop.Tests.Smoke;
 
 /// <summary>SDL's virtual gamepad, plugged in by the script inside the real window's program, plays the game end to end
-/// with A, B and the D-pad only: the first questions, the settings' volume slider, a run, a pad pulled out mid-run,
-/// game over and back through the menu to a new run.</summary>
+/// with A, B, Start and the D-pad only: the first questions, the settings' volume slider, a run paused and resumed by
+/// Start, a pad pulled out mid-run, game over and RETRY to a new run.</summary>
 [Collection(WindowTests.Name)]
 public sealed class VirtualGamepadTest : IDisposable
 {
@@ -23,11 +23,13 @@ public sealed class VirtualGamepadTest : IDisposable
         var lines = new List<string> { "seed 3", "at 0.3 pad attach" };
         // The consent dialog (the first A finds REJECT ALL, the second presses it), then "keep records?" (NOT NOW).
         Presses(lines, 0.6, 0.3, "a", "a", "a");
-        // Up by the rank card and the tutorial button to the share button, right to the gear, A opens the settings;
-        // down to the effects slider, two nudges left (to 90 %), B closes.
-        Presses(lines, 2.0, 0.5, "up", "up", "up", "right", "a", "down", "down", "down", "left", "left", "b");
-        // LAUNCH, then the ship's first leap.
-        Presses(lines, 9.0, 1.0, "a", "a");
+        // Up by the rank card's STATS button to the gear, A opens the settings; down to the effects slider, two nudges
+        // left (to 90 %), B closes and the focus is back on the gear. Down by STATS and AWARDS to the start hint, A
+        // dismisses it and the focus falls back to LAUNCH.
+        Presses(lines, 2.0, 0.5, "up", "up", "up", "a", "down", "down", "down", "left", "left", "b", "down", "down", "down", "a");
+        // LAUNCH; Start pauses the run and Start goes on; then the ship's first leap.
+        Presses(lines, 9.0, 0.3, "a", "start", "start");
+        lines.Add("at 10.0 pad a");
         // Pulled out after the landing: the run waits behind the card; plugged in again, the first A only resumes.
         lines.Add("at 11.5 pad detach");
         lines.Add("at 11.8 screenshot " + paused);
@@ -45,10 +47,10 @@ public sealed class VirtualGamepadTest : IDisposable
         var events = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal("consent ads=0 analytics=0", events[0]);
         Assert.Equal(10, StoredInt("EffectsAttenuation"));
-        Assert.Equal(["run", "launch", "land score=1"], events[1..4]);
+        Assert.Equal(["run", "pause", "resume", "launch", "land score=1"], events[1..6]);
         // Nothing launched between the pad coming back and the marker: the A after it only resumed.
         int marker = Array.FindIndex(events, l => l.StartsWith("ui ", StringComparison.Ordinal));
-        Assert.True(marker == 4, string.Join(" | ", events[..Math.Max(marker, 5)]));
+        Assert.True(marker == 6, string.Join(" | ", events[..Math.Max(marker, 7)]));
         Assert.Equal("launch", events.Skip(marker).First(l => !l.StartsWith("ui ", StringComparison.Ordinal)));
         int over = Array.FindIndex(events, l => l.StartsWith("gameover", StringComparison.Ordinal));
         Assert.True(over > marker, "no game over: " + string.Join(" | ", events.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal))));

@@ -28,15 +28,34 @@ internal sealed class WindowManager : IDisposable
     /// <summary>Starts openbox and waits until it manages the display.</summary>
     public static WindowManager Start(string display)
     {
-        var manager = new WindowManager(Launch(display, "openbox", "--sm-disable"), display);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var (server, errors) = LaunchManager(display);
+        int exits = 0;
         // A manager that took over names its check window on the root.
         while (!Run(display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
         {
+            // Another X server starting on the machine probes the display numbers in use, and a client connecting just
+            // then can be refused: openbox then says it could not open the display and quits. Such a start never
+            // happened, so it is made again; anything else it says fails the test.
+            if (server.HasExited)
+            {
+                string said = errors.Result.Trim();
+                server.Dispose();
+                if (!said.Contains("Failed to open the display", StringComparison.Ordinal) || ++exits == 3)
+                    throw new InvalidOperationException("openbox quit: " + said);
+                (server, errors) = LaunchManager(display);
+            }
             if (DateTime.UtcNow > deadline) throw new TimeoutException("openbox did not take over the display");
             Thread.Sleep(100);
         }
-        return manager;
+        return new WindowManager(server, display);
+    }
+
+    private static (Process Server, Task<string> Errors) LaunchManager(string display)
+    {
+        var server = Start(display, "openbox", "--sm-disable");
+        _ = server.StandardOutput.ReadToEndAsync();
+        return (server, server.StandardError.ReadToEndAsync());
     }
 
     /// <summary>Opens another program's window at the screen's right edge and returns its id; openbox gives it the focus.</summary>
@@ -48,13 +67,18 @@ internal sealed class WindowManager : IDisposable
 
     private static Process Launch(string display, string program, params string[] args)
     {
-        var start = new ProcessStartInfo(ProgramRunner.FindOnPath(program)!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        var process = Process.Start(start)!;
+        var process = Start(display, program, args);
         _ = process.StandardOutput.ReadToEndAsync();
         _ = process.StandardError.ReadToEndAsync();
         return process;
+    }
+
+    private static Process Start(string display, string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(ProgramRunner.FindOnPath(program)!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        return Process.Start(start)!;
     }
 
     /// <summary>Runs an X tool by its path on the display and returns what it printed.</summary>

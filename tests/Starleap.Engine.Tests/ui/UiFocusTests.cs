@@ -230,4 +230,29 @@ public sealed class UiFocusTests
         KeyTap();
         Assert.DoesNotContain("B", clicks);
     }
+
+    [Fact]
+    public void Closing_a_dialog_brings_the_focus_back_to_the_button_that_opened_it()
+    {
+        var panel = Scope("Panel");
+        Button(panel, "A", 0f, -100f);
+        var opener = Button(panel, "Open", 0f, 0f);
+        Button(panel, "C", 0f, 100f);
+        var dialog = Scope("Dialog");
+        var close = Button(dialog, "Close", 0f, 200f);
+        dialog.SetActive(false);
+        opener.OnClick.Add(() => dialog.SetActive(true));
+        close.OnClick.Add(() => dialog.SetActive(false));
+        world.Step(Frames.Sixtieth);
+
+        Move(UiNavigation.Next);
+        Move(UiNavigation.Next);
+        Assert.Equal("Open", Focused);
+        KeyTap();
+        Move(UiNavigation.Next);
+        Assert.Equal("Close", Focused);
+        KeyTap();
+
+        Assert.Equal("Open", Focused);
+    }
 }

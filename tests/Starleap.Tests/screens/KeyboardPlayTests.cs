@@ -103,7 +103,9 @@ public sealed class KeyboardPlayTests
             h.FocusOn(close);
             h.TapKey();
             Assert.True(h.Ui.InMainMenu && !h.Ui.RankListOpen);
-            Assert.Equal(MainMenuBuilder.StartButtonName, h.Focused());
+            // The focus comes home to the button that opened the screen, once the menu is back.
+            h.Seconds(0.5f);
+            Assert.Equal(open, h.Focused());
         }
 
         h.Navigate(UiNavigation.Previous);
@@ -128,7 +130,7 @@ public sealed class KeyboardPlayTests
         h.TapKey();
 
         Assert.False(h.Ui.DailyRewardDialogOpen);
-        Assert.Equal(MainMenuBuilder.StartButtonName, h.Focused());
+        Assert.Equal(MenuNavBuilder.DailyRewardButtonName, h.Focused());
     }
 
     [Fact]

@@ -92,6 +92,26 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void A_paused_run_hides_the_power_up_card_above_it_until_it_resumes()
+    {
+        using var h = RunFlow.Run(s => s.SetInt(ProgressKeys.WarpCount, 3));
+        h.Points(1);
+        h.Tap();
+        var use = h.FindControl(PowerUpDialogBuilder.UseButtonName)!;
+        var canvas = h.World.Find("PowerUpCanvas")!.GetComponent<Starleap.Engine.Canvas>()!;
+        var center = use.GetComponent<Starleap.Engine.UiRect>()!.Box.Center;
+        Assert.Same(use, h.World.Ui.HitTest(center));
+
+        h.PauseKey();
+        Assert.NotSame(use, h.World.Ui.HitTest(center));
+        Assert.False(canvas.IsActiveAndEnabled);
+
+        h.PauseKey();
+        Assert.True(canvas.IsActiveAndEnabled);
+        Assert.Same(use, h.World.Ui.HitTest(center));
+    }
+
+    [Fact]
     public void Nothing_pauses_outside_a_run()
     {
         using var h = RunFlow.Run();

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Starleap.Bench;
+
+/// <summary>What the program holds, run as a player runs it (muted): resident memory and CPU of the idle main menu after
+/// it has settled, and resident and managed memory after 60 s of autopilot play; the managed heap is the program's own
+/// figure after a full collection (its --timing line).</summary>
+public static class MemoryBench
+{
+    public static void Run(TextWriter output)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.dll");
+        if (!File.Exists(program) || Starleap.Desktop.Host.DisplayProbe.MissingDisplay() is not null)
+        {
+            output.WriteLine("memory: skipped (no program or no display)");
+            return;
+        }
+        string dir = Path.Combine(Path.GetTempPath(), $"starleap-memory-{Environment.ProcessId}");
+        string answers = Path.Combine(dir, "answers.txt");
+        Directory.CreateDirectory(dir);
+        File.WriteAllLines(answers, ["at 0.3 click ConsentRejectAllButton", "at 0.8 click SignInYesButton"]);
+        Measure(program, ["--frames", "90", "--input", answers], dir, sampleAt: null);
+        var menu = Measure(program, ["--frames", "900"], dir, sampleAt: 8.0);
+        output.WriteLine($"idle main menu (muted, 15 s): resident {menu.ResidentMb:F0} MB, CPU {menu.CpuPercent:F1} % of a core (8-13 s), managed heap {menu.HeapMb:F1} MB");
+        var play = Measure(program, ["--frames", "3600", "--bot"], dir, sampleAt: 55.0);
+        output.WriteLine($"after 60 s of autopilot play (muted): resident {play.ResidentMb:F0} MB, managed heap {play.HeapMb:F1} MB");
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static (double ResidentMb, double CpuPercent, double HeapMb) Measure(string program, string[] args, string dir, double? sampleAt)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(program);
+        foreach (var a in args.Concat(["--mute", "--timing", "--data-dir", dir])) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var text = p.StandardOutput.ReadToEndAsync();
+        double resident = 0, cpu = 0;
+        if (sampleAt is { } at)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(at));
+            p.Refresh();
+            var cpu0 = p.TotalProcessorTime;
+            var wall = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(5));
+            p.Refresh();
+            if (!p.HasExited)
+            {
+                cpu = (p.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds * 100.0;
+                resident = p.WorkingSet64 / 1048576.0;
+            }
+        }
+        p.WaitForExit();
+        double heap = 0;
+        foreach (var word in text.Result.Split(' ', '\n'))
+            if (word.StartsWith("heap_bytes=", StringComparison.Ordinal) && long.TryParse(word["heap_bytes=".Length..], CultureInfo.InvariantCulture, out var bytes))
+                heap = bytes / 1048576.0;
+        return (resident, cpu, heap);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Starleap.Desktop.Render;
+
+/// <summary>What one frame draws into the window, kept instead of sent: the clears, clips, triangle batches and texture
+/// copies in order, with their vertices. Two frames with equal journals over textures nobody wrote in between show the
+/// same picture, so the second need not be sent at all; otherwise the journal is sent as it stands.</summary>
+internal sealed unsafe class FrameJournal
+{
+    private enum OpKind : byte
+    {
+        Geometry,
+        Clear,
+        Clip,
+        NoClip,
+        Copy,
+    }
+
+    private struct Op
+    {
+        public OpKind Kind;
+        public BlendKind Blend;
+        public nint Texture;
+        public int FirstVertex;
+        public int VertexCount;
+        public int FirstIndex;
+        public int IndexCount;
+        public Color32 Colour;
+        public SDL_Rect ClipRect;
+        public SDL_FRect Source;
+        public SDL_FRect Dest;
+    }
+
+    private Op[] ops = new Op[256];
+    private int opCount;
+    private SDL_Vertex[] vertices = new SDL_Vertex[8192];
+    private int vertexCount;
+    private int[] indices = new int[12288];
+    private int indexCount;
+    private nint lastTexture = -1;
+
+    /// <summary>The window's size in pixels the frame was drawn for.</summary>
+    public (int Width, int Height) Size { get; private set; }
+
+    /// <summary>Texture writes counted when the frame began.</summary>
+    public long TextureWrites { get; private set; }
+
+    /// <summary>Whether the journal holds a whole frame that may be compared.</summary>
+    public bool Complete { get; set; }
+
+    /// <summary>Draw calls the frame makes (batches and copies).</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Times a draw call uses another texture than the one before.</summary>
+    public int TextureChanges { get; private set; }
+
+    /// <summary>Vertices sent.</summary>
+    public int Vertices => vertexCount;
+
+    /// <summary>Forgets the last frame and starts a new one.</summary>
+    public void Start(int width, int height, long textureWrites)
+    {
+        opCount = vertexCount = indexCount = 0;
+        DrawCalls = TextureChanges = 0;
+        lastTexture = -1;
+        Size = (width, height);
+        TextureWrites = textureWrites;
+        Complete = false;
+    }
+
+    public void Geometry(SDL_Texture* texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i)
+    {
+        if (vertexCount + v.Length > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + v.Length));
+        if (indexCount + i.Length > indices.Length) Array.Resize(ref indices, Math.Max(indices.Length * 2, indexCount + i.Length));
+        ref var op = ref Next(OpKind.Geometry);
+        op.Texture = (nint)texture;
+        op.Blend = blend;
+        op.FirstVertex = vertexCount;
+        op.VertexCount = v.Length;
+        op.FirstIndex = indexCount;
+        op.IndexCount = i.Length;
+        v.CopyTo(vertices.AsSpan(vertexCount));
+        i.CopyTo(indices.AsSpan(indexCount));
+        vertexCount += v.Length;
+        indexCount += i.Length;
+        CountDraw((nint)texture);
+    }
+
+    public void Clear(Color32 colour) => Next(OpKind.Clear).Colour = colour;
+
+    public void Clip(SDL_Rect rect) => Next(OpKind.Clip).ClipRect = rect;
+
+    public void NoClip() => Next(OpKind.NoClip);
+
+    public void Copy(SDL_Texture* texture, SDL_FRect source, SDL_FRect dest)
+    {
+        ref var op = ref Next(OpKind.Copy);
+        op.Texture = (nint)texture;
+        op.Source = source;
+        op.Dest = dest;
+        CountDraw((nint)texture);
+    }
+
+    /// <summary>Whether two whole frames draw the same thing at the same size over the same textures.</summary>
+    public bool SameAs(FrameJournal other)
+    {
+        if (!Complete || !other.Complete || Size != other.Size || TextureWrites != other.TextureWrites) return false;
+        if (opCount != other.opCount || vertexCount != other.vertexCount || indexCount != other.indexCount) return false;
+        for (int k = 0; k < opCount; k++)
+            if (!SameOp(ops[k], other.ops[k])) return false;
+        return MemoryMarshal.AsBytes(vertices.AsSpan(0, vertexCount)).SequenceEqual(MemoryMarshal.AsBytes(other.vertices.AsSpan(0, vertexCount)))
+            && indices.AsSpan(0, indexCount).SequenceEqual(other.indices.AsSpan(0, indexCount));
+    }
+
+    /// <summary>Sends the journal to the renderer in order.</summary>
+    public void Replay(SDL_Renderer* renderer)
+    {
+        fixed (SDL_Vertex* v = vertices)
+        fixed (int* i = indices)
+        {
+            for (int k = 0; k < opCount; k++)
+            {
+                ref var op = ref ops[k];
+                switch (op.Kind)
+                {
+                    case OpKind.Geometry:
+                        Painter.SendGeometry(renderer, (SDL_Texture*)op.Texture, op.Blend, v + op.FirstVertex, op.VertexCount, i + op.FirstIndex, op.IndexCount);
+                        break;
+                    case OpKind.Clear:
+                        SDL_SetRenderDrawColor(renderer, op.Colour.R, op.Colour.G, op.Colour.B, op.Colour.A);
+                        SDL_RenderClear(renderer);
+                        break;
+                    case OpKind.Clip:
+                        var rect = op.ClipRect;
+                        SDL_SetRenderClipRect(renderer, &rect);
+                        break;
+                    case OpKind.NoClip:
+                        SDL_SetRenderClipRect(renderer, null);
+                        break;
+                    case OpKind.Copy:
+                        var source = op.Source;
+                        var dest = op.Dest;
+                        SDL_RenderTexture(renderer, (SDL_Texture*)op.Texture, &source, &dest);
+                        break;
+                }
+            }
+        }
+    }
+
+    private ref Op Next(OpKind kind)
+    {
+        if (opCount == ops.Length) Array.Resize(ref ops, ops.Length * 2);
+        ref var op = ref ops[opCount++];
+        op = default;
+        op.Kind = kind;
+        return ref op;
+    }
+
+    private void CountDraw(nint texture)
+    {
+        DrawCalls++;
+        if (texture != lastTexture) TextureChanges++;
+        lastTexture = texture;
+    }
+
+    private static bool SameOp(in Op a, in Op b) =>
+        a.Kind == b.Kind && a.Blend == b.Blend && a.Texture == b.Texture && a.FirstVertex == b.FirstVertex && a.VertexCount == b.VertexCount
+        && a.FirstIndex == b.FirstIndex && a.IndexCount == b.IndexCount && a.Colour.Equals(b.Colour)
+        && a.ClipRect.x == b.ClipRect.x && a.ClipRect.y == b.ClipRect.y && a.ClipRect.w == b.ClipRect.w && a.ClipRect.h == b.ClipRect.h
+        && Same(a.Source, b.Source) && Same(a.Dest, b.Dest);
+
+    private static bool Same(in SDL_FRect a, in SDL_FRect b) => a.x == b.x && a.y == b.y && a.w == b.w && a.h == b.h;
+}
