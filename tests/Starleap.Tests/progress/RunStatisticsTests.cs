@@ -87,4 +87,15 @@ public sealed class RunStatisticsTests
         Assert.True(h.Store.GetInt(ProgressKeys.StatPlayTimeTenths) > longest);
         Assert.EndsWith(",0", h.Store.GetString(ProgressKeys.StatLastScores), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Stars_spent_count_what_leaves_the_wallet_and_not_the_stars_a_reward_pays()
+    {
+        using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.Stars, 1000));
+        var materializer = h.Manager.GetComponent<Starleap.Economy.Materializer>()!;
+        h.Manager.GetComponent<Wallet>()!.SpendStars(-15);
+        materializer.Materialize();
+
+        Assert.Equal(Starleap.Economy.Materializer.Price, h.Store.GetInt(ProgressKeys.StatStarsSpent));
+    }
 }
