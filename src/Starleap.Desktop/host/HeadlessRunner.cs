@@ -82,8 +82,9 @@ public static class HeadlessRunner
         output.WriteLine(tally.Summary(game.BestScore, tally.Frames / 60.0, wall.ElapsedMilliseconds));
         if (options.Timing) output.WriteLine(LiveCensus.Line(game.World));
         if (shortfall is not null) errors.WriteLine($"Starleap: {shortfall}");
+        bool recordingsLost = runFiles?.ReportLost() == true;
         if (session.Saves.Finish() > 0) return ExitCodes.Unsaved;
-        return shortfall is null && scripted is not { RecordingFailed: true } ? ExitCodes.Ok : ExitCodes.Failure;
+        return shortfall is null && scripted is not { RecordingFailed: true } && !recordingsLost ? ExitCodes.Ok : ExitCodes.Failure;
     }
 
     // Null when the runs asked for (if any) all ended.

@@ -104,12 +104,13 @@ internal static class WindowHost
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;
+            var runFiles = RunFiles.For(options, errors);
             var loop = new WindowLoop(session, window, renderer, audio, shake, notices, timings, pads, paced: true)
             {
                 // A script must do in a window what it does headless, and a recording must replay: fixed frames.
                 FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
                 Script = scripted,
-                RunFiles = RunFiles.For(options, errors),
+                RunFiles = runFiles,
                 Errors = errors,
             };
             if (options.Replay is { } replay && !StartReplay(session, replay, errors)) return ExitCodes.Usage;
@@ -124,7 +125,8 @@ internal static class WindowHost
                 if (loop.Frames == 1 && options.Timing) output.WriteLine(timing.Report(renderer.Textures.Count, renderer.FontDescription, window.RendererName));
                 if (options.Frames is { } last && loop.Frames >= last) break;
             }
-            if (scripted is { RecordingFailed: true }) exit = ExitCodes.Failure;
+            bool recordingsLost = runFiles?.ReportLost() == true;
+            if (scripted is { RecordingFailed: true } || recordingsLost) exit = ExitCodes.Failure;
             if (session.Saves.Finish() > 0) exit = ExitCodes.Unsaved;
             if (options.ScreenshotPath is { } path && !TrySaveScreenshot(renderer, session, loop.Away, path, errors))
                 exit = ExitCodes.Failure;

@@ -29,6 +29,8 @@ public sealed class ReplayRun
         world.RestoreClock(clock with { Elapsed = clock.Elapsed - WarmUpFrames * dt, Frame = clock.Frame - WarmUpFrames });
         for (int i = 0; i < WarmUpFrames; i++) world.StepOnce(dt);
         ((SeededRandom)Platform.Random).State = start.Random;
+        if (game.Manager.GetComponent<Services.SponsorCard>() is { } card) card.LoadState = start.Sponsor;
+        game.Manager.GetComponent<Screens.ScreenFlow>()!.VideoContinueAvailable = start.VideoContinue;
         world.RestoreClock(clock);
         var starter = StartButton(world, start.Starter);
         Started = starter is not null;

@@ -39,6 +39,8 @@ public static class ReplayText
         text.Append(inv, $"now {start.Now.Ticks} {(int)start.Now.Kind}\n");
         text.Append(inv, $"network {(start.NetworkReachable ? 1 : 0)}\n");
         text.Append(inv, $"signed-in {(start.SignedIn ? 1 : 0)}\n");
+        text.Append(inv, $"video-continue {(start.VideoContinue ? 1 : 0)}\n");
+        text.Append(inv, $"sponsor {(start.Sponsor.Loaded ? 1 : 0)} {start.Sponsor.LoadRemaining:R}\n");
         foreach (var (id, record) in start.Achievements)
             text.Append(inv, $"achievement {Uri.EscapeDataString(id)} {record.CurrentSteps} {(record.IsUnlocked ? 1 : 0)}\n");
         foreach (var (key, value) in start.Store.Entries)
@@ -104,7 +106,8 @@ public static class ReplayText
             case "random" when parts.Length == 5:
             case "clock" when parts.Length == 4:
             case "now" when parts.Length == 3:
-            case "frame" or "network" or "signed-in" or "score" or "frames" when parts.Length == 2:
+            case "sponsor" when parts.Length == 3:
+            case "frame" or "network" or "signed-in" or "video-continue" or "score" or "frames" when parts.Length == 2:
                 return fields.TryAdd(parts[0], parts[1..]);
             default:
                 return false;
@@ -116,7 +119,7 @@ public static class ReplayText
     {
         recording = null!;
         var inv = CultureInfo.InvariantCulture;
-        foreach (var name in new[] { "build", "starter", "random", "clock", "frame", "now", "network", "signed-in", "score", "frames", "tape" })
+        foreach (var name in new[] { "build", "starter", "random", "clock", "frame", "now", "network", "signed-in", "video-continue", "sponsor", "score", "frames", "tape" })
         {
             if (f.ContainsKey(name)) continue;
             error = $"the recording has no {name} line";
@@ -136,6 +139,8 @@ public static class ReplayText
             || !long.TryParse(now[0], inv, out long ticks) || ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks
             || !int.TryParse(now[1], inv, out int kind) || kind is < 0 or > 2
             || f["network"][0] is not ("0" or "1") || f["signed-in"][0] is not ("0" or "1")
+            || f["video-continue"][0] is not ("0" or "1") || f["sponsor"][0] is not ("0" or "1")
+            || !float.TryParse(f["sponsor"][1], NumberStyles.Float, inv, out float sponsorRemaining) || !float.IsFinite(sponsorRemaining)
             || !int.TryParse(f["score"][0], inv, out int score)
             || !long.TryParse(f["frames"][0], inv, out long frames) || frames < 0)
             return false;
@@ -164,6 +169,8 @@ public static class ReplayText
             Now = new DateTime(ticks, (DateTimeKind)kind),
             NetworkReachable = f["network"][0] == "1",
             SignedIn = f["signed-in"][0] == "1",
+            VideoContinue = f["video-continue"][0] == "1",
+            Sponsor = (f["sponsor"][0] == "1", sponsorRemaining),
             Achievements = achievements,
             Store = store,
         };

@@ -20,6 +20,8 @@ public sealed class RunRecorder
         this.world = world;
     }
 
+    private GameObject? Manager => world.FindWithTag(Core.ObjectTags.Manager);
+
     /// <summary>A run is being kept.</summary>
     public bool Recording => start is not null;
 
@@ -46,6 +48,8 @@ public sealed class RunRecorder
             SignedIn = platform.GameServices.IsSignedIn,
             Achievements = SandboxGameServices.Copy(platform.GameServices),
             Store = copy,
+            VideoContinue = Manager?.GetComponent<Screens.ScreenFlow>()?.VideoContinueAvailable ?? false,
+            Sponsor = Manager?.GetComponent<Services.SponsorCard>()?.LoadState ?? (false, -1f),
         };
         tape.Reset(world.Time.DeltaTime);
     }

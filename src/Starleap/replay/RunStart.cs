@@ -36,6 +36,12 @@ public sealed class RunStart
     /// <summary>Each achievement's steps and whether it was unlocked.</summary>
     public required IReadOnlyDictionary<string, AchievementRecord> Achievements { get; init; }
 
+    /// <summary>Whether the sponsor's continue could be offered in the run (never in the first run after launch).</summary>
+    public bool VideoContinue { get; init; }
+
+    /// <summary>The sponsor card's loading as it stood.</summary>
+    public (bool Loaded, float LoadRemaining) Sponsor { get; init; } = (false, -1f);
+
     /// <summary>The progress as it stood.</summary>
     public required MemoryProgressStore Store { get; init; }
 }

@@ -52,6 +52,14 @@ public sealed class SponsorCard : Component, IRewardedVideoClient
             countdownTexts[s] = s.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Where loading stands (loaded, seconds still to load, −1 for no load asked): a replay's card starts
+    /// as the run's did.</summary>
+    public (bool Loaded, float LoadRemaining) LoadState
+    {
+        get => (loaded, loadRemaining);
+        set => (loaded, loadRemaining) = value;
+    }
+
     /// <inheritdoc />
     public void Load(string adUnitId, string extraKey, string extraValue)
     {

@@ -28,6 +28,26 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
+    public void Run_recordings_that_cannot_be_written_are_tried_each_run_and_fail_the_program()
+    {
+        using var dir = new TempDirectory();
+        // A file where the recordings' folder should be: every run's recording is refused.
+        string notAFolder = dir.File("runs");
+        File.WriteAllText(notAFolder, "");
+        var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 2, Seed = 3, SaveRunsDir = notAFolder };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        using (session)
+        {
+            var errors = new StringWriter();
+            Assert.Equal(ExitCodes.Failure, HeadlessRunner.Run(options, session!, TextWriter.Null, errors));
+            var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.Equal(3, lines.Length);
+            Assert.All(lines[..2], line => Assert.StartsWith($"Starleap: cannot use the folder '{notAFolder}' for recordings: ", line, StringComparison.Ordinal));
+            Assert.Equal($"Starleap: 2 run recording(s) could not be written to '{notAFolder}'", lines[2]);
+        }
+    }
+
+    [Fact]
     public void A_quit_from_the_game_ends_the_loop()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 5 };

@@ -80,6 +80,44 @@ public sealed class ReplayFidelityTests
         }
     }
 
+    // The second run's game over takes the sponsor's free continue (watched to its end); the run then goes on. Its
+    // replay, in a game built afresh whose sponsor card loads on its own clock, gets the same continue.
+    [Fact]
+    public void ARunContinuedByTheSponsorCardReplaysItsOwnEvents()
+    {
+        var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 7 };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        using (session)
+        {
+            var game = session!.Game;
+            var live = new StringWriter();
+            game.Platform.Events = new GameEventPrinter(live);
+            var runs = new List<(string Events, RunRecording Recording)>();
+            RunRecording? seen = null;
+            bool continued = false;
+            for (long frame = 0; !(continued && runs.Count >= 3) && frame < 60L * 60 * 30; frame++)
+            {
+                // From the second run's game over the autopilot waits: FREE CONTINUE, the card to its end, the continue.
+                bool sponsor = runs.Count == 2 && !continued;
+                if (sponsor && live.ToString().EndsWith("continue\n", StringComparison.Ordinal)) continued = true;
+                if (sponsor && Flow(game).IsGameOver) Press(game.World, Starleap.Scene.GameOverBuilder.FreeContinueButtonName);
+                else if (!sponsor) session.Autopilot!.BeforeStep();
+                game.Step(HeadlessRunner.FrameSeconds);
+                if (game.Recorder.LastRun is { } last && last != seen)
+                {
+                    seen = last;
+                    runs.Add((FromLastRun(live.ToString()), last));
+                }
+            }
+            Assert.True(continued, "no sponsor continue was paid");
+            var (events, recording) = runs[^1];
+            Assert.Contains("reward continue", events, StringComparison.Ordinal);
+            Assert.Equal(events, Replayed(recording, game.Platform));
+            Assert.True(ReplayText.TryRead(ReplayText.Write(recording), out var read, out string error), error);
+            Assert.Equal(events, Replayed(read, game.Platform));
+        }
+    }
+
     private static Starleap.Screens.ScreenFlow Flow(Starleap.Scene.StarleapGame game) =>
         game.Manager.GetComponent<Starleap.Screens.ScreenFlow>()!;
 

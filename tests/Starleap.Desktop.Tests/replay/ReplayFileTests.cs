@@ -51,6 +51,37 @@ public sealed class ReplayFileTests
         Assert.Contains("never writes", error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_recording_the_full_disk_refuses_leaves_no_file_and_keeps_the_one_written_before()
+    {
+        using var disk = Starleap.Desktop.Tests.Host.SmallDisk.TryCreate(out var why);
+        Assert.SkipWhen(disk is null, why);
+        Assert.True(ReplayText.TryRead(Recorded(), out var recording, out string error), error);
+        string kept = Path.Combine(disk!.Path, ReplayFile.NameFor(1));
+        Assert.True(ReplayFile.TrySave(kept, recording, out error), error);
+        string before = File.ReadAllText(kept);
+        disk.Fill();
+
+        Assert.False(ReplayFile.TrySave(kept, recording, out _));
+        Assert.False(ReplayFile.TrySave(Path.Combine(disk.Path, ReplayFile.NameFor(2)), recording, out error));
+
+        Assert.StartsWith("Starleap: cannot write the recording ", error, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllText(kept));
+        disk.MakeRoom();
+        Assert.Equal([kept], Directory.GetFiles(disk.Path));
+    }
+
+    [Fact]
+    public void A_file_past_the_size_of_any_recording_is_refused_without_being_read_whole()
+    {
+        // A stream without end (/dev/zero) ran the program out of memory; a sparse file stands in for it here.
+        using var dir = new TempDirectory();
+        string path = dir.File("huge.replay");
+        using (var file = File.Create(path)) file.SetLength(ReplayFile.MaxFileBytes + 1);
+        Assert.False(ReplayFile.TryLoad(path, out _, out string error));
+        Assert.Equal($"replay: {path}: larger than {ReplayFile.MaxFileBytes / (1024 * 1024)} MB, no recording of this game", error);
+    }
+
     [Theory]
     [InlineData("--replay", "a.replay", "--bot")]
     [InlineData("--replay", "a.replay", "--save-runs", "d")]
