@@ -59,7 +59,7 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Waits for the window to map, and lets it settle: a first focus change may come and go while it maps.</summary>
     public string FindWindow()
     {
-        Window = Xdotool(Display, "search", "--sync", "--name", "^Starleap$").Split('\n')[0].Trim();
+        Window = WaitForWindow(Display, "Starleap");
         Thread.Sleep(1500);
         return Window;
     }
@@ -94,6 +94,18 @@ internal sealed class GameProcess : IDisposable
     public string Next(TimeSpan timeout) =>
         lines.TryTake(out var line, timeout) ? line : "(nothing within " + timeout.TotalSeconds + " s)";
 
+    /// <summary>The next line that <paramref name="wanted"/> accepts, dropping the others on the way, or a line saying
+    /// none came in time.</summary>
+    public string Next(TimeSpan timeout, Func<string, bool> wanted)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (lines.TryTake(out var line, Max(deadline - DateTime.UtcNow, TimeSpan.Zero)))
+            if (wanted(line)) return line;
+        return "(nothing within " + timeout.TotalSeconds + " s)";
+    }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+
     /// <summary>Lines that came without being waited for are dropped.</summary>
     public void Forget()
     {
@@ -102,6 +114,31 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Runs xdotool on a display and returns what it printed; a failure fails the test.</summary>
     public static string Xdotool(string display, params string[] args)
+    {
+        var (code, output, errors) = RunXdotool(display, args);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {errors}");
+        return output;
+    }
+
+    /// <summary>Waits until a window of that exact title is there and returns its id. A search walks the whole window
+    /// tree, and a window that closes meanwhile (the program's own short-lived ones at start, a manager's frame) fails
+    /// it with BadWindow: that search saw nothing, and the next one looks again.</summary>
+    public static string WaitForWindow(string display, string title)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (true)
+        {
+            var (code, output, errors) = RunXdotool(display, "search", "--name", "^" + title + "$");
+            string id = output.Split('\n')[0].Trim();
+            if (code == 0 && id.Length > 0) return id;
+            // Exit code 1 with nothing said: no such window yet.
+            Assert.True(code == 1 && (errors.Length == 0 || errors.Contains("BadWindow", StringComparison.Ordinal)), $"xdotool search {title}: {errors}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no window named {title} appeared");
+            Thread.Sleep(100);
+        }
+    }
+
+    private static (int Code, string Output, string Errors) RunXdotool(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -114,8 +151,7 @@ internal sealed class GameProcess : IDisposable
             process.Kill();
             throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
         }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}");
-        return output.Result;
+        return (process.ExitCode, output.Result, errors.Result);
     }
 
     public void Dispose()
