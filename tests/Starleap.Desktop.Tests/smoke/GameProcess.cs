@@ -59,7 +59,18 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Waits for the window to map, and lets it settle: a first focus change may come and go while it maps.</summary>
     public string FindWindow()
     {
-        Window = Xdotool(Display, "search", "--sync", "--name", "^Starleap$").Split('\n')[0].Trim();
+        // A window that goes away while xdotool walks the tree (the previous start's, under a window manager) fails the
+        // search with BadWindow; the search is then made again.
+        for (int attempt = 1; ; attempt++)
+        {
+            var (code, output, errors) = RunXdotool(Display, "search", "--sync", "--name", "^Starleap$");
+            if (code == 0)
+            {
+                Window = output.Split('\n')[0].Trim();
+                break;
+            }
+            Assert.True(attempt < 5 && errors.Contains("BadWindow", StringComparison.Ordinal), $"xdotool search: {errors}");
+        }
         Thread.Sleep(1500);
         return Window;
     }
@@ -103,6 +114,13 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Runs xdotool on a display and returns what it printed; a failure fails the test.</summary>
     public static string Xdotool(string display, params string[] args)
     {
+        var (code, output, errors) = RunXdotool(display, args);
+        Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {errors}");
+        return output;
+    }
+
+    private static (int Code, string Output, string Errors) RunXdotool(string display, params string[] args)
+    {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
@@ -114,8 +132,7 @@ internal sealed class GameProcess : IDisposable
             process.Kill();
             throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
         }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}");
-        return output.Result;
+        return (process.ExitCode, output.Result, errors.Result);
     }
 
     public void Dispose()
