@@ -98,18 +98,26 @@ internal static class BalanceTool
         // A short batch first, so neither measurement pays for compiling the game.
         Laboratory.PlayAll(Math.Min(options.Runs, 4 * options.Jobs), options.Jobs, options.Seed, options.Habits);
         string loadBefore = LoadAverage();
-        double single = Rate(options, 1);
-        double many = Rate(options, options.Jobs);
+        var single = Measure(options, 1);
+        var many = Measure(options, options.Jobs);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"1 job: {single:F1} runs/s; {options.Jobs} jobs: {many:F1} runs/s; {many / single:F2}x on {Environment.ProcessorCount} cores; load average {loadBefore} before, {LoadAverage()} after"));
+            $"1 job: {single.Rate:F1} runs/s; {options.Jobs} jobs: {many.Rate:F1} runs/s; {many.Rate / single.Rate:F2}x on {Environment.ProcessorCount} cores; load average {loadBefore} before, {LoadAverage()} after"));
+        // Where the workers got less than a core each, the machine was busy; where each CPU second did less, the workers
+        // held each other up.
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"cores kept busy: {single.Cores:F2} and {many.Cores:F2}; runs per CPU second: {single.Rate / single.Cores:F1} and {many.Rate / many.Cores:F1}"));
         return Ok;
     }
 
-    private static double Rate(BalanceOptions options, int jobs)
+    private static (double Rate, double Cores) Measure(BalanceOptions options, int jobs)
     {
+        using var self = Process.GetCurrentProcess();
+        var cpu = self.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         Laboratory.PlayAll(options.Runs, jobs, options.Seed, options.Habits);
-        return options.Runs / wall.Elapsed.TotalSeconds;
+        double seconds = wall.Elapsed.TotalSeconds;
+        self.Refresh();
+        return (options.Runs / seconds, (self.TotalProcessorTime - cpu).TotalSeconds / seconds);
     }
 
     private static bool TryRead(string path, TextWriter errors, out RunResult[] runs)

@@ -187,7 +187,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         if (camera is not null) world.Draw(scene, camera, origin, scale);
         painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin));
         if (cache) still.Begin();
-        DrawOverlays(scene);
+        DrawOverlays(scene, notices);
         if (paused) pauseCard.Draw(scene.Input.Device, PausedForPad);
         toast.Draw(notices);
         if (cache) still.End();
@@ -196,12 +196,12 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     }
 
     // The camera's screen-space canvases come right after the world, under every overlay; the focus ring tops them all.
-    private void DrawOverlays(World scene)
+    private void DrawOverlays(World scene, NoticeBoard notices)
     {
         DrawScreenCanvases(scene, CanvasMode.Camera);
         DrawScreenCanvases(scene, CanvasMode.Overlay);
         FocusRingRenderer.Draw(scene, painter);
-        prompts.Draw(scene);
+        prompts.Draw(scene, notices.Current is not null);
     }
 
     private void DrawScreenCanvases(World scene, CanvasMode mode)

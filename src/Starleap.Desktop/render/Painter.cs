@@ -37,6 +37,7 @@ internal sealed unsafe class Painter
     private FrameJournal shown = new();
     private bool journaling;
     private bool forceNext = true;
+    private long texturesDrawn;
 
     /// <summary>Draws through a renderer that outlives the painter.</summary>
     public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
@@ -319,6 +320,10 @@ internal sealed unsafe class Painter
     /// <summary>Counts a change to a texture made by other means than <see cref="SetTarget"/> (a texture baked again).</summary>
     public void NoteTargetWrite() => TargetWrites++;
 
+    /// <summary>Counts any drawing into a texture, also the bakes that the layers need not hear of: a frame after one
+    /// is never taken for the frame shown before.</summary>
+    public void NoteTextureDrawn() => texturesDrawn++;
+
     /// <summary>Keeps the batches in a recording from now on instead of sending them, or sends them again for null.</summary>
     public void RecordInto(DrawRecording? into)
     {
@@ -399,7 +404,7 @@ internal sealed unsafe class Painter
     public void BeginFrame(int width, int height)
     {
         Flush();
-        journal.Start(width, height, TargetWrites);
+        journal.Start(width, height, TargetWrites + texturesDrawn);
         journaling = true;
     }
 

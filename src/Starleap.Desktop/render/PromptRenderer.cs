@@ -1,11 +1,14 @@
 using System.Drawing;
 using Starleap.Engine;
+using Starleap.Scene;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>Button prompts for the device in use: beside the focused button a small legend of what presses it and what goes
-/// back, as key caps (ENTER, ESC) after a key, as the pad's round A and B buttons after a gamepad, and nothing after the
-/// mouse. In reference pixels, in the game's neon style.</summary>
+/// <summary>Button prompts for the device in use: while a button has the focus, a small legend of what presses it and what
+/// goes back, as key caps (ENTER, ESC) after a key, as the pad's round A and B buttons after a gamepad, and nothing after
+/// the mouse. It sits at the right end of the notices' band at the foot of the view, which every screen keeps free of
+/// buttons, so it never covers a button or its focus ring; a notice showing there takes the band and the legend waits.
+/// In reference pixels, in the game's neon style.</summary>
 internal sealed class PromptRenderer
 {
     // Large enough that the capitals stay 9 px tall on a 1280 x 800 screen.
@@ -15,7 +18,9 @@ internal sealed class PromptRenderer
     private const float GlyphSize = 16f;
     private const float Padding = 8f;
     private const float Gap = 6f;
-    private const float Lift = 10f;
+    // The notice sits 4 px above the foot of the view, in the band the scene keeps free of buttons.
+    private const float BandGap = 4f;
+    private const float Margin = 12f;
 
     private static readonly Rgba Plate = new(0.03f, 0.05f, 0.12f, 0.92f);
     private static readonly Rgba Rim = new(0.35f, 0.85f, 1f, 0.85f);
@@ -39,21 +44,22 @@ internal sealed class PromptRenderer
         back = new Prompt("ESC", "B", "BACK", BackRed);
     }
 
-    /// <summary>Draws the legend over the focused button's top edge, right-aligned, when a key or a pad was used last.</summary>
-    public void Draw(World scene)
+    private World? noticeScene;
+    private GameObject? sceneNotice;
+
+    /// <summary>Draws the legend in the notices' band, right-aligned, while a button has the focus and a key or a pad was
+    /// used last, unless a notice (the scene's or the host's) is showing there.</summary>
+    public void Draw(World scene, bool hostNoticeShown)
     {
         var device = scene.Input.Device;
-        if (device == InputDevice.Pointer) return;
-        if (scene.Ui.Focus.FocusedButton is not { } button || button.GameObject.GetComponent<UiRect>() is not { } rect) return;
+        if (device == InputDevice.Pointer || hostNoticeShown || SceneNoticeShown(scene)) return;
+        if (scene.Ui.Focus.FocusedButton is null) return;
         bool pad = device == InputDevice.Gamepad;
         press.Layout(text, pad);
         back.Layout(text, pad);
         float width = Padding * 2f + press.Width + Gap * 2f + back.Width;
-        var box = rect.Box;
-        float right = MathF.Min(box.X + box.W + Lift, Camera.ReferenceWidth - 2f);
-        // Over the button's top edge, or under its bottom edge where the top of the view leaves no room.
-        float top = box.Y - Height / 2f - Lift >= 0f ? box.Y - Height / 2f - Lift : box.Y + box.H - Height / 2f + Lift;
-        var plate = new RectangleF(MathF.Max(2f, right - width), top, width, Height);
+        float top = Camera.ReferenceHeight - BandGap - NoticeBuilder.BandHeight / 2f - Height / 2f;
+        var plate = new RectangleF(Camera.ReferenceWidth - Margin - width, top, width, Height);
         painter.Blend = BlendKind.Normal;
         painter.FillRounded(plate, Height / 2f, ColorMath.ToColor(Plate));
         painter.StrokeRounded(plate, Height / 2f, 1.5f, ColorMath.ToColor(Rim));
@@ -61,6 +67,17 @@ internal sealed class PromptRenderer
         float centre = top + Height / 2f;
         x = press.Draw(text, painter, x, centre, pad) + Gap * 2f;
         back.Draw(text, painter, x, centre, pad);
+    }
+
+    // The scene's notice object is looked up once per world (a demo or a replay shows a world of its own).
+    private bool SceneNoticeShown(World scene)
+    {
+        if (!ReferenceEquals(scene, noticeScene))
+        {
+            noticeScene = scene;
+            sceneNotice = scene.Find("NoticeCanvas")?.Transform.Find("Notice")?.GameObject;
+        }
+        return sceneNotice is { ActiveInHierarchy: true };
     }
 
     // One "key + what it does" pair; its layouts are made once and reused every frame.

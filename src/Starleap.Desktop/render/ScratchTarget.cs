@@ -26,7 +26,7 @@ internal sealed unsafe class ScratchTarget : IDisposable
             Height = th;
         }
         painter.Commit();
-        painter.NoteTargetWrite();
+        painter.NoteTextureDrawn();
         SDL_SetRenderTarget(painter.Renderer, target);
         SDL_SetRenderDrawColor(painter.Renderer, 0, 0, 0, 0);
         SDL_RenderClear(painter.Renderer);

@@ -15,6 +15,7 @@ public static class SoundArt
     public static readonly SoundClip Miss = new("Miss", 0.55f, RenderMiss);
     public static readonly SoundClip PlanetFound = new("PlanetFound", 2f, RenderPlanetFound);
     public static readonly SoundClip NewBest = new("NewBest", 1.3f, RenderNewBest);
+    public static readonly SoundClip Refuse = new("Refuse", 0.2f, RenderRefuse);
 
     /// <summary>A 1 s engine hum; every component has a whole number of periods in the clip, so it loops without a seam.</summary>
     public static readonly SoundClip Motor = new("Motor", 1f, RenderMotor);
@@ -24,7 +25,7 @@ public static class SoundArt
 
 
     /// <summary>The sound effects by index: click, materialize, shot, star pick-up, game over, miss, planet found, new best.</summary>
-    public static readonly SoundClip[] Effects = [Click, Materialize, Shot, StarPickup, GameOver, Miss, PlanetFound, NewBest];
+    public static readonly SoundClip[] Effects = [Click, Materialize, Shot, StarPickup, GameOver, Miss, PlanetFound, NewBest, Refuse];
 
     private static float[] RenderClick(int sr)
     {
@@ -125,6 +126,22 @@ public static class SoundArt
             for (int h = 1; h <= 7; h += 2)
                 v += (MathF.Sin(Tau * 180f * h * t) + MathF.Sin(Tau * 191f * h * t)) / h;
             buf[i] = v * gate;
+        }
+        return Finish(buf, sr, 0.02f);
+    }
+
+    // Two short low buzzes, a shake of the head: not enough to pay.
+    private static float[] RenderRefuse(int sr)
+    {
+        var buf = Buffer(sr, Refuse.Duration);
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)sr;
+            float local = t < 0.1f ? t : t - 0.1f;
+            float gate = MathF.Min(1f, local / 0.004f) * Math.Clamp((0.08f - local) / 0.02f, 0f, 1f);
+            float v = 0f;
+            for (int h = 1; h <= 5; h += 2) v += MathF.Sin(Tau * 110f * h * t) / h;
+            buf[i] = 0.8f * v * gate;
         }
         return Finish(buf, sr, 0.02f);
     }

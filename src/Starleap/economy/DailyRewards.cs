@@ -12,7 +12,7 @@ public sealed class DailyRewards : GameComponent
 {
     public const string RewardDueParameter = "DailyRewardOpen";
     public const string ClaimedSlotParameter = "Typ";
-    public const string DueCaption = "DAILY";
+    public const string DueCaption = "REWARD";
     public const string NextRewardLine = "Next reward in ";
     public const string ReadyLine = "A reward is ready";
 

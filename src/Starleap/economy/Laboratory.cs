@@ -207,7 +207,7 @@ public sealed class Laboratory : GameComponent
         int starPrice = ResearchLine.StarPrice(level), resourcePrice = ResearchLine.ResourcePrice(level);
         if (stars < starPrice || aurus < resourcePrice || antimon < resourcePrice)
         {
-            Settings.Vibrate();
+            RefuseShort(Missing(starPrice, stars), Missing(resourcePrice, aurus), Missing(resourcePrice, antimon));
             return false;
         }
         Wallet.SpendStars(starPrice);
@@ -216,13 +216,24 @@ public sealed class Laboratory : GameComponent
         return true;
     }
 
+    // Counted from what the wallet shows: a damaged negative balance shows as nothing.
+    private static long Missing(int price, int have) => (long)price - Math.Max(0, have);
+
+    // The first currency that falls short is named, stars first.
+    private void RefuseShort(long stars, long aurus, long antimon)
+    {
+        if (stars > 0) Settings.RefuseShort(stars, Wallet.StarSign);
+        else if (aurus > 0) Settings.RefuseShort(aurus, Wallet.AurusName);
+        else Settings.RefuseShort(antimon, Wallet.AntimonName);
+    }
+
     private bool TryPayConsumable(int aurusPrice, int antimonPrice)
     {
         int aurus = Store.GetInt(ProgressKeys.Aurus);
         int antimon = Store.GetInt(ProgressKeys.Antimon);
         if (aurus < aurusPrice || antimon < antimonPrice)
         {
-            Settings.Vibrate();
+            RefuseShort(0, Missing(aurusPrice, aurus), Missing(antimonPrice, antimon));
             return false;
         }
         Store.SetInt(ProgressKeys.Aurus, aurus - aurusPrice);

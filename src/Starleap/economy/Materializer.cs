@@ -51,7 +51,7 @@ public sealed class Materializer : GameComponent
             Draw();
             return;
         }
-        if (stars < Price) Settings.Vibrate();
+        if (stars < Price) Settings.RefuseShort((long)Price - Math.Max(0, stars), Wallet.StarSign);
     }
 
     private void Draw()

@@ -59,9 +59,11 @@ public sealed class ShipShop : GameComponent
     {
         if (item < 0 || item >= ItemsForSale || item >= Prices.Length || IsBought(item)) return;
         int price = Prices[item];
-        if (StoredCounts.Read(Store, ProgressKeys.Stars) < price || price < 0)
+        int stars = StoredCounts.Read(Store, ProgressKeys.Stars);
+        if (stars < price || price < 0)
         {
-            Settings.Vibrate();
+            if (price >= 0) Settings.RefuseShort((long)price - Math.Max(0, stars), Wallet.StarSign);
+            else Settings.Vibrate();
             return;
         }
         StoredCounts.AddTo(Store, ProgressKeys.ShipPurchases, 1);

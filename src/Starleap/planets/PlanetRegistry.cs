@@ -164,7 +164,7 @@ public sealed class PlanetRegistry : GameComponent
         var wallet = GameObject.GetComponent<Wallet>()!;
         if (wallet.Stars < price || price > int.MaxValue)
         {
-            Refuse();
+            Refuse(price - Math.Max(0, wallet.Stars));
             return;
         }
         wallet.SpendStars((int)price);
@@ -188,9 +188,9 @@ public sealed class PlanetRegistry : GameComponent
         return null;
     }
 
-    private void Refuse()
+    private void Refuse(long missing)
     {
-        GameObject.GetComponent<Settings>()!.Vibrate();
+        GameObject.GetComponent<Settings>()!.RefuseShort(missing, Wallet.StarSign);
         RefusedShake?.Play();
     }
 

@@ -7,6 +7,11 @@ namespace Starleap.Progress;
 /// <summary>The wallet: stars, Aurus and Antimon, their labels, and continues paid with robots.</summary>
 public sealed class Wallet : GameComponent
 {
+    /// <summary>How the three currencies are named in a notice: stars by their sign, the gold and the violet one by name.</summary>
+    public const string StarSign = "★";
+    public const string AurusName = "Aurus (gold)";
+    public const string AntimonName = "Antimon (violet)";
+
     public UiText? StarLabel;
     public UiText? GameOverStarLabel;
     public UiText? ShopStarLabel;

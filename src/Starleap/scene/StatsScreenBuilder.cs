@@ -16,14 +16,14 @@ public static class StatsScreenBuilder
     private static readonly Rgba Accent = Palette.NeonTeal;
     private const float CardWidth = 476f;
     private const float TileWidth = 232f;
-    private const float TileHeight = 54f;
-    private const float TilePitch = 58f;
-    private const float DeathsTop = 424f;
+    private const float TileHeight = 52f;
+    private const float TilePitch = 56f;
+    private const float DeathsTop = 410f;
     private const float DeathsHeight = 146f;
-    private const float ChartTop = 582f;
-    private const float ChartHeight = 204f;
-    private const float BarMaxHeight = 112f;
-    private const float BarBaseline = 176f;
+    private const float ChartTop = 570f;
+    private const float ChartHeight = 214f;
+    private const float BarMaxHeight = 120f;
+    private const float BarBaseline = 184f;
 
     private static readonly (StatsScreen.Figure Figure, string Caption)[] Tiles =
     [
@@ -67,25 +67,25 @@ public static class StatsScreenBuilder
         var tile = Rect(content, caption.Replace(" ", "").Replace(",", ""), 0.5f, 0f, x, y, TileWidth, TileHeight);
         // The caption over the value: side by side, a readable caption and a time leave no room between them.
         Panel(tile, Palette.Navy.WithAlpha(0.94f), 14f, Accent.WithAlpha(0.35f));
-        LeftLabel(tile, "Caption", caption, 0f, 0.5f, 14f, -12f, TileWidth - 28f, 15f, Palette.Steel);
-        return LeftLabel(tile, "Value", "", 0f, 0.5f, 14f, 12f, TileWidth - 28f, 20f, Palette.Ice);
+        LeftLabel(tile, "Caption", caption, 0f, 0.5f, 14f, -11f, TileWidth - 28f, 15f, Palette.Steel);
+        return LeftLabel(tile, "Value", "", 0f, 0.5f, 14f, 11f, TileWidth - 28f, 20f, Palette.Ice);
     }
 
     private static void Deaths(GameObject content, StatsScreen stats)
     {
         var card = Card(content, "Deaths", "DEATHS BY CAUSE", DeathsTop, DeathsHeight, Palette.HotRed);
-        stats.ObstacleDeathsLabel = Cause(card, "Obstacles", "COURSE PIECES", -150f);
+        stats.ObstacleDeathsLabel = Cause(card, "Obstacles", "OBSTACLES", -154f);
         stats.TurretShotDeathsLabel = Cause(card, "TurretShots", "TURRET SHOTS", 0f);
-        stats.EnemyPullDeathsLabel = Cause(card, "EnemyPull", "ENEMY PULL", 150f);
-        stats.DeadliestPiecesLabel = Label(card, "Deadliest", "", 0.5f, 0f, 0f, 124f, CardWidth - 24f, 15f, Palette.Steel);
+        stats.EnemyPullDeathsLabel = Cause(card, "EnemyPull", "ENEMY PULL", 154f);
+        stats.DeadliestPiecesLabel = Label(card, "Deadliest", "", 0.5f, 0f, 0f, 124f, CardWidth - 32f, 15f, Palette.Steel);
     }
 
     private static UiText Cause(GameObject card, string name, string caption, float x)
     {
-        var cell = Rect(card, name, 0.5f, 0f, x, 76f, 140f, 56f);
+        var cell = Rect(card, name, 0.5f, 0f, x, 76f, 148f, 56f);
         Panel(cell, Palette.Midnight.WithAlpha(0.8f), 12f);
-        Label(cell, "Caption", caption, 0.5f, 0.5f, 0f, -12f, 136f, 15f, Palette.Steel);
-        return Label(cell, "Value", "", 0.5f, 0.5f, 0f, 12f, 136f, 20f, Palette.Ice);
+        Label(cell, "Caption", caption, 0.5f, 0.5f, 0f, -12f, 144f, 15f, Palette.Steel);
+        return Label(cell, "Value", "", 0.5f, 0.5f, 0f, 12f, 144f, 20f, Palette.Ice);
     }
 
     private static void Chart(GameObject content, StatsScreen stats)

@@ -167,6 +167,15 @@ public sealed class Settings : GameComponent
         if (!VibrationOff) Device.Vibrate();
     }
 
+    /// <summary>A price that cannot be paid: the shake, the refusal sound and a notice of how much is missing, in the
+    /// currency's own sign (★ for stars) or name.</summary>
+    public void RefuseShort(long missing, string currency)
+    {
+        Vibrate();
+        PlayEffect(SoundEffect.Refuse);
+        Notice?.Show("Need " + missing.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more " + currency);
+    }
+
     /// <summary>Music in (from its start, to full volume) or out (to silence, then stopped), over the fade's length.</summary>
     public IEnumerator<Wait> FadeMusic(bool fadeIn)
     {

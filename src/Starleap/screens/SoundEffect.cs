@@ -11,4 +11,5 @@ public enum SoundEffect
     Miss = 5,
     PlanetDiscovered = 6,
     NewBest = 7,
+    Refuse = 8,
 }

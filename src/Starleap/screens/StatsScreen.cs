@@ -20,8 +20,9 @@ public sealed class StatsScreen : GameComponent
     /// <summary>How many of the newest scores the average takes.</summary>
     public const int AverageOf = 20;
 
-    /// <summary>How many course pieces the deaths line names, most deadly first.</summary>
-    public const int PiecesNamed = 3;
+    /// <summary>How many course pieces the deaths line names, most deadly first: two of the longest names still fit
+    /// its one line.</summary>
+    public const int PiecesNamed = 2;
 
     public GameObject View = null!;
     public UiText[] Values = [];

@@ -8,24 +8,14 @@ namespace Starleap.Desktop.Tests.Render;
 /// that changes the picture: a vertex, a clear, a clip, a copy, the window's size or a texture written since.</summary>
 public sealed unsafe class FrameJournalTests
 {
-    private static readonly int[] Quad = [0, 1, 2, 0, 2, 3];
-
-    private static SDL_Vertex[] Square(float x, float alpha) =>
-    [
-        Vertex(x, 0f, alpha), Vertex(x, 10f, alpha), Vertex(x + 10f, 10f, alpha), Vertex(x + 10f, 0f, alpha),
-    ];
-
-    private static SDL_Vertex Vertex(float x, float y, float alpha) =>
-        new() { position = new SDL_FPoint { x = x, y = y }, color = new SDL_FColor { r = 1f, g = 1f, b = 1f, a = alpha } };
-
     private static FrameJournal Frame(string change = "")
     {
         var journal = new FrameJournal();
         journal.Start(change == "size" ? 541 : 540, 960, change == "written" ? 8 : 7);
         journal.Clear(change == "clear" ? new Color32(1, 0, 0, 255) : Color32.Black);
         journal.Clip(new SDL_Rect { x = 0, y = change == "clip" ? 1 : 0, w = 540, h = 960 });
-        journal.Geometry((SDL_Texture*)16, BlendKind.Normal, Square(change == "moved" ? 0.25f : 0f, change == "faded" ? 0.99f : 1f), Quad);
-        if (change != "missing") journal.Geometry((SDL_Texture*)32, BlendKind.Additive, Square(20f, 1f), Quad);
+        journal.Geometry((SDL_Texture*)16, BlendKind.Normal, RecordingFixture.Square(change == "moved" ? 0.25f : 0f, 0f, look: change == "faded" ? 0.99f : 1f), RecordingFixture.Quad);
+        if (change != "missing") journal.Geometry((SDL_Texture*)32, BlendKind.Additive, RecordingFixture.Square(20f, 0f), RecordingFixture.Quad);
         journal.Copy((SDL_Texture*)(change == "texture" ? 48 : 64), new SDL_FRect { w = 4, h = 4 }, new SDL_FRect { x = 1, w = 4, h = 4 });
         journal.NoClip();
         journal.Complete = change != "unfinished";

@@ -59,18 +59,7 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Waits for the window to map, and lets it settle: a first focus change may come and go while it maps.</summary>
     public string FindWindow()
     {
-        // A window that goes away while xdotool walks the tree (the previous start's, under a window manager) fails the
-        // search with BadWindow; the search is then made again.
-        for (int attempt = 1; ; attempt++)
-        {
-            var (code, output, errors) = RunXdotool(Display, "search", "--sync", "--name", "^Starleap$");
-            if (code == 0)
-            {
-                Window = output.Split('\n')[0].Trim();
-                break;
-            }
-            Assert.True(attempt < 5 && errors.Contains("BadWindow", StringComparison.Ordinal), $"xdotool search: {errors}");
-        }
+        Window = WaitForWindow(Display, "Starleap");
         Thread.Sleep(1500);
         return Window;
     }
@@ -105,6 +94,18 @@ internal sealed class GameProcess : IDisposable
     public string Next(TimeSpan timeout) =>
         lines.TryTake(out var line, timeout) ? line : "(nothing within " + timeout.TotalSeconds + " s)";
 
+    /// <summary>The next line that <paramref name="wanted"/> accepts, dropping the others on the way, or a line saying
+    /// none came in time.</summary>
+    public string Next(TimeSpan timeout, Func<string, bool> wanted)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (lines.TryTake(out var line, Max(deadline - DateTime.UtcNow, TimeSpan.Zero)))
+            if (wanted(line)) return line;
+        return "(nothing within " + timeout.TotalSeconds + " s)";
+    }
+
+    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+
     /// <summary>Lines that came without being waited for are dropped.</summary>
     public void Forget()
     {
@@ -117,6 +118,24 @@ internal sealed class GameProcess : IDisposable
         var (code, output, errors) = RunXdotool(display, args);
         Assert.True(code == 0, $"xdotool {string.Join(' ', args)}: {errors}");
         return output;
+    }
+
+    /// <summary>Waits until a window of that exact title is there and returns its id. A search walks the whole window
+    /// tree, and a window that closes meanwhile (the program's own short-lived ones at start, a manager's frame) fails
+    /// it with BadWindow: that search saw nothing, and the next one looks again.</summary>
+    public static string WaitForWindow(string display, string title)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (true)
+        {
+            var (code, output, errors) = RunXdotool(display, "search", "--name", "^" + title + "$");
+            string id = output.Split('\n')[0].Trim();
+            if (code == 0 && id.Length > 0) return id;
+            // Exit code 1 with nothing said: no such window yet.
+            Assert.True(code == 1 && (errors.Length == 0 || errors.Contains("BadWindow", StringComparison.Ordinal)), $"xdotool search {title}: {errors}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no window named {title} appeared");
+            Thread.Sleep(100);
+        }
     }
 
     private static (int Code, string Output, string Errors) RunXdotool(string display, params string[] args)

@@ -42,9 +42,9 @@ public sealed class InstantClickTest : IDisposable
         {
             if (tap == 2) game.Key("space");
             else game.Click(SkyX, SkyY);
-            Assert.Equal("launch", game.Next(Answer));
+            Assert.Equal("launch", game.Next(Answer, AnswersATap));
             launched++;
-            var landing = game.Next(TimeSpan.FromSeconds(4));
+            var landing = game.Next(TimeSpan.FromSeconds(4), AnswersATap);
             if (landing != $"land score={score + 1}")
             {
                 // A crash ends the run; a discovered planet scores nothing and holds the gate while its banner shows.
@@ -56,4 +56,9 @@ public sealed class InstantClickTest : IDisposable
         }
         return launched;
     }
+
+    // A planet placed in the course ahead or an achievement unlocked says a line of its own among these, whenever the
+    // run happens to come to one; it answers no tap.
+    private static bool AnswersATap(string line) =>
+        !line.StartsWith("planet ", StringComparison.Ordinal) && !line.StartsWith("unlock ", StringComparison.Ordinal);
 }

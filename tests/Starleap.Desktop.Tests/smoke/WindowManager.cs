@@ -62,7 +62,7 @@ internal sealed class WindowManager : IDisposable
     public string OpenOtherWindow(string title)
     {
         others.Add(Launch(Display, "xmessage", "-title", title, "-geometry", "+900+40", "another program"));
-        return GameProcess.Xdotool(Display, "search", "--sync", "--name", "^" + title + "$").Split('\n')[0].Trim();
+        return GameProcess.WaitForWindow(Display, title);
     }
 
     private static Process Launch(string display, string program, params string[] args)

@@ -242,4 +242,20 @@ public sealed class ScreenOverlapTests
         h.Press(ShopContentBuilder.NextPageButtonName);
         Assert.Equal((true, false), (previous.Interactable, next.Interactable));
     }
+
+    [Fact]
+    public void The_aims_reticle_never_swings_under_the_run_score()
+    {
+        using var h = RunFlow.Run();
+        var score = h.Box("RunScore");
+        var mark = h.Line.Aim.Transform.Children[1].GameObject;
+        var camera = h.World.MainCamera!;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            h.Step();
+            var at = camera.WorldToScreen(mark.Transform.Position);
+            var reticle = new UiBox(at.X - 24f, at.Y - 24f, 48f, 48f, 1f);
+            ScreenLayout.AssertApart("reticle", reticle, "RunScore", score);
+        }
+    }
 }

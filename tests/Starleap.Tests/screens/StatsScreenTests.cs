@@ -41,7 +41,7 @@ public sealed class StatsScreenTests
         Assert.Equal("3h 07m", Shown(h, StatsScreen.Figure.PlayTime));
         Assert.Equal("13", Shown(h, StatsScreen.Figure.Deaths));
         Assert.Equal("11", Stats(h).ObstacleDeathsLabel.Text);
-        Assert.Equal("ROCK FIELD 4 · GATE 4 · RAILS 2", Stats(h).DeadliestPiecesLabel.Text);
+        Assert.Equal("ROCK FIELD 4 · GATE 4", Stats(h).DeadliestPiecesLabel.Text);
         Assert.Equal(3, BarsShown(h));
         Assert.Equal(Stats(h).BarMaxHeight, Stats(h).Bars[^1].SizeDelta.Y);
 

@@ -37,6 +37,7 @@ internal static class ChartStyle
         plot.Legend.FontColor = Ink;
         plot.Legend.OutlineColor = Faint;
         plot.Legend.FontSize = 13;
+        plot.Legend.FontName = FontName;
     }
 
     /// <summary>A legend entry for a colour drawn by bars that carry no legend of their own.</summary>

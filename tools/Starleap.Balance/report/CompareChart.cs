@@ -1,4 +1,6 @@
+using System.Globalization;
 using ScottPlot;
+using Starleap.Core;
 
 namespace Starleap.Balance.Report;
 
@@ -18,29 +20,42 @@ internal static class CompareChart
         multiplot.Layout = new ScottPlot.MultiplotLayouts.Grid(2, 2);
         var names = (nameA, nameB);
         Paired(multiplot.GetPlot(0), names, "Final score", "final score band", Bands(a.ScoreCounts, a.Runs), Bands(b.ScoreCounts, b.Runs));
-        BandTicks(multiplot.GetPlot(0), Math.Max(Bands(a.ScoreCounts, a.Runs).Length, Bands(b.ScoreCounts, b.Runs).Length));
-        Paired(multiplot.GetPlot(1), names, "Runs reaching each fight", "fight", Reach(a), Reach(b), firstPosition: 1);
-        Paired(multiplot.GetPlot(2), names, "What ended the runs", "", Causes(a), Causes(b));
-        CauseTicks(multiplot.GetPlot(2));
+        ReportChart.BandTicks(multiplot.GetPlot(0), Math.Max(Bands(a.ScoreCounts, a.Runs).Length, Bands(b.ScoreCounts, b.Runs).Length));
+        Paired(multiplot.GetPlot(1), names, "Runs reaching each fight", "fight (at score)", Reach(a), Reach(b), firstPosition: 1);
+        ReportChart.FightTicks(multiplot.GetPlot(1), Math.Max(a.FightReach.Length, b.FightReach.Length));
+        // Runs cut unfinished get a pair of bars only when either batch had some.
+        int causes = a.Deaths(CrashCause.None) + b.Deaths(CrashCause.None) > 0 ? BatchFigures.Causes.Length : BatchFigures.Causes.Length - 1;
+        Paired(multiplot.GetPlot(2), names, "What ended the runs", "", Causes(a)[..causes], Causes(b)[..causes], labelled: true);
+        CauseTicks(multiplot.GetPlot(2), causes);
         Paired(multiplot.GetPlot(3), names, "Stars per run", "stars picked up", Bands(a.StarCounts, a.Runs), Bands(b.StarCounts, b.Runs));
-        BandTicks(multiplot.GetPlot(3), Math.Max(Bands(a.StarCounts, a.Runs).Length, Bands(b.StarCounts, b.Runs).Length));
+        ReportChart.BandTicks(multiplot.GetPlot(3), Math.Max(Bands(a.StarCounts, a.Runs).Length, Bands(b.StarCounts, b.Runs).Length));
         multiplot.SavePng(path, Width, Height);
     }
 
-    private static void Paired(Plot plot, (string A, string B) names, string title, string xLabel, double[] a, double[] b, int firstPosition = 0)
+    private static void Paired(Plot plot, (string A, string B) names, string title, string xLabel, double[] a, double[] b, int firstPosition = 0, bool labelled = false)
     {
-        var barsA = new List<Bar>();
-        var barsB = new List<Bar>();
-        for (int i = 0; i < a.Length; i++) barsA.Add(ChartStyle.Bar(firstPosition + i - 0.2, a[i], ColorA, size: 0.4));
-        for (int i = 0; i < b.Length; i++) barsB.Add(ChartStyle.Bar(firstPosition + i + 0.2, b[i], ColorB, size: 0.4));
-        plot.Add.Bars(barsA);
-        plot.Add.Bars(barsB);
+        AddBars(plot, a, firstPosition - 0.2, ColorA, labelled);
+        AddBars(plot, b, firstPosition + 0.2, ColorB, labelled);
         ChartStyle.LegendEntry(plot, "A: " + names.A, ColorA);
         ChartStyle.LegendEntry(plot, "B: " + names.B, ColorB);
         ChartStyle.Apply(plot, title, xLabel, "% of runs");
         plot.Legend.Alignment = Alignment.UpperRight;
         plot.ShowLegend();
         plot.Axes.Margins(bottom: 0);
+    }
+
+    private static void AddBars(Plot plot, double[] shares, double firstPosition, Color color, bool labelled)
+    {
+        var bars = new List<Bar>();
+        for (int i = 0; i < shares.Length; i++)
+        {
+            var bar = ChartStyle.Bar(firstPosition + i, shares[i], color, size: 0.4);
+            if (labelled) bar.Label = shares[i].ToString(shares[i] >= 10 ? "F1" : "F2", CultureInfo.InvariantCulture) + "%";
+            bars.Add(bar);
+        }
+        var plottable = plot.Add.Bars(bars);
+        plottable.ValueLabelStyle.ForeColor = ChartStyle.Ink;
+        plottable.ValueLabelStyle.FontSize = 14;
     }
 
     // Shares of runs in bands of five (scores or stars).
@@ -65,11 +80,9 @@ internal static class CompareChart
         return shares;
     }
 
-    private static void BandTicks(Plot plot, int bands) => ReportChart.BandTicks(plot, bands);
-
-    private static void CauseTicks(Plot plot)
+    private static void CauseTicks(Plot plot, int causes)
     {
-        var positions = new double[BatchFigures.Causes.Length];
+        var positions = new double[causes];
         var labels = new string[positions.Length];
         for (int c = 0; c < positions.Length; c++)
         {

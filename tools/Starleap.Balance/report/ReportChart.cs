@@ -81,27 +81,36 @@ internal static class ReportChart
     private static void FightReach(Plot plot, BatchFigures f)
     {
         var bars = new List<Bar>();
-        var positions = new List<double>();
-        var labels = new List<string>();
         for (int k = 1; k <= f.FightReach.Length; k++)
         {
             double share = 100 * f.ReachedFight(k);
             var bar = ChartStyle.Bar(k, share, ChartStyle.Violet);
             // Labels on every other bar of the head only: the tail is too low to carry them, and neighbours would touch.
-            if (k <= 12 && (k == 1 || k % 2 == 0)) bar.Label = share.ToString(share >= 10 ? "F0" : "F1", CultureInfo.InvariantCulture) + "%";
+            if (k <= 11 && k % 2 == 1) bar.Label = share.ToString(share >= 10 ? "F0" : "F1", CultureInfo.InvariantCulture) + "%";
             bars.Add(bar);
-            if (k == 1 || k % 2 == 0)
-            {
-                positions.Add(k);
-                labels.Add(string.Create(CultureInfo.InvariantCulture, $"{k}\n({5 * k})"));
-            }
         }
         var plottable = plot.Add.Bars(bars);
         plottable.ValueLabelStyle.ForeColor = ChartStyle.Ink;
         plottable.ValueLabelStyle.FontSize = 12;
         ChartStyle.Apply(plot, "Runs reaching each fight", "fight (at score)", "% of runs");
-        plot.Axes.Bottom.SetTicks(positions.ToArray(), labels.ToArray());
+        FightTicks(plot, f.FightReach.Length);
         plot.Axes.Margins(bottom: 0, top: 0.12);
+    }
+
+    /// <summary>Ticks that name the fights with the score that brings each ("4 (20)"): the first and every second or
+    /// fourth one, as many as fit.</summary>
+    public static void FightTicks(Plot plot, int fights)
+    {
+        int step = fights > 14 ? 4 : 2;
+        var positions = new List<double>();
+        var labels = new List<string>();
+        for (int k = 1; k <= fights; k++)
+        {
+            if (k > 1 && k % step != 0) continue;
+            positions.Add(k);
+            labels.Add(string.Create(CultureInfo.InvariantCulture, $"{k}\n({5 * k})"));
+        }
+        plot.Axes.Bottom.SetTicks(positions.ToArray(), labels.ToArray());
     }
 
     private static void Stars(Plot plot, BatchFigures f)
@@ -167,10 +176,10 @@ internal static class ReportChart
         plot.Axes.Margins(bottom: 0, top: 0.12);
     }
 
-    /// <summary>Ticks that name the score bands ("0–4", "5–9", …), thinned out when there are many.</summary>
+    /// <summary>Ticks that name the score bands ("0–4", "5–9", …), thinned out to ten or so.</summary>
     public static void BandTicks(Plot plot, int bands)
     {
-        int step = bands > 12 ? 2 : 1;
+        int step = Math.Max(1, (bands + 9) / 10);
         var positions = new List<double>();
         var labels = new List<string>();
         for (int b = 0; b < bands; b += step)
