@@ -10,6 +10,7 @@ namespace Starleap.Economy;
 public sealed class Laboratory : GameComponent
 {
     public const string FullCaption = "FULL";
+    public const int WarpAurusPrice = 2, WarpAntimonPrice = 1, EmpAurusPrice = 2, EmpAntimonPrice = 1, RobotAurusPrice = 1;
 
     // Set by LaboratoryContentBuilder.
     public GameObject? MaterializerTapHint;
@@ -44,6 +45,8 @@ public sealed class Laboratory : GameComponent
     public UiText? EmpCountLabel;
     public UiText? RobotCountLabel;
     public UiText? WarpCountLabel;
+    /// <summary>The supplies' cost labels, one per currency; null where a supply costs none of it.</summary>
+    public UiText? WarpAurusPriceLabel, WarpAntimonPriceLabel, EmpAurusPriceLabel, EmpAntimonPriceLabel, RobotAurusPriceLabel;
     public GameObject? CoinBonusBadge;
     public UiText? CoinBonusLabel;
 
@@ -58,12 +61,41 @@ public sealed class Laboratory : GameComponent
         RefreshConsumableCounts();
         RefreshCoinUpgrade();
         RefreshXPUpgrade();
+        Wallet.BalanceChanged += ShowAffordablePrices;
+        ShowAffordablePrices();
+    }
+
+    /// <summary>Greys each price whose currency the balance does not reach, research and supplies alike.</summary>
+    public void ShowAffordablePrices()
+    {
+        int stars = Store.GetInt(ProgressKeys.Stars), aurus = Store.GetInt(ProgressKeys.Aurus), antimon = Store.GetInt(ProgressKeys.Antimon);
+        ShowAffordableResearch(CoinLevel, stars, aurus, antimon, CoinStarPriceLabel, CoinAurusPriceLabel, CoinAntimonPriceLabel);
+        ShowAffordableResearch(XPLevel, stars, aurus, antimon, XPStarPriceLabel, XPAurusPriceLabel, XPAntimonPriceLabel);
+        ShowAffordableSupply(aurus, antimon, WarpAurusPrice, WarpAntimonPrice, WarpAurusPriceLabel, WarpAntimonPriceLabel);
+        ShowAffordableSupply(aurus, antimon, EmpAurusPrice, EmpAntimonPrice, EmpAurusPriceLabel, EmpAntimonPriceLabel);
+        ShowAffordableSupply(aurus, antimon, RobotAurusPrice, 0, RobotAurusPriceLabel, null);
+    }
+
+    private static void ShowAffordableResearch(int level, int stars, int aurus, int antimon, UiText? starLabel, UiText? aurusLabel, UiText? antimonLabel)
+    {
+        if (level >= ResearchLine.TopLevel) return;
+        int resource = ResearchLine.ResourcePrice(level);
+        PriceShade.Show(starLabel, Art.Palette.Gold, stars >= ResearchLine.StarPrice(level));
+        PriceShade.Show(aurusLabel, Art.Palette.NeonAmber, aurus >= resource);
+        PriceShade.Show(antimonLabel, Art.Palette.NeonViolet, antimon >= resource);
+    }
+
+    private static void ShowAffordableSupply(int aurus, int antimon, int aurusPrice, int antimonPrice, UiText? aurusLabel, UiText? antimonLabel)
+    {
+        PriceShade.Show(aurusLabel, Art.Palette.NeonAmber, aurus >= aurusPrice);
+        PriceShade.Show(antimonLabel, Art.Palette.NeonViolet, antimon >= antimonPrice);
     }
 
     /// <summary>The screen was opened: fresh counts, and the hint until the materializer has been visited.</summary>
     public void Open()
     {
         RefreshConsumableCounts();
+        ShowAffordablePrices();
         MaterializerTapHint?.SetActive(Store.GetInt(ProgressKeys.MaterializerVisited) == 0);
     }
 
@@ -99,21 +131,21 @@ public sealed class Laboratory : GameComponent
 
     private void BuyOneEmp()
     {
-        if (!TryPayConsumable(2, 1)) return;
+        if (!TryPayConsumable(EmpAurusPrice, EmpAntimonPrice)) return;
         EmpCount = StoredCounts.AddTo(Store, ProgressKeys.EmpCount, 1);
         AfterConsumable("emp");
     }
 
     private void BuyOneWarp()
     {
-        if (!TryPayConsumable(2, 1)) return;
+        if (!TryPayConsumable(WarpAurusPrice, WarpAntimonPrice)) return;
         WarpCount = StoredCounts.AddTo(Store, ProgressKeys.WarpCount, 1);
         AfterConsumable("warp");
     }
 
     private void BuyOneRobot()
     {
-        if (!TryPayConsumable(1, 0)) return;
+        if (!TryPayConsumable(RobotAurusPrice, 0)) return;
         RobotCount = StoredCounts.AddTo(Store, ProgressKeys.RobotCount, 1);
         AfterConsumable("robot");
     }
@@ -126,6 +158,7 @@ public sealed class Laboratory : GameComponent
         Settings.PlayEffect(SoundEffect.Click);
         LabPanel?.SetActive(false);
         MaterializerPanel?.SetActive(true);
+        GameObject.GetComponent<Materializer>()?.ShowAffordablePrice();
         var flow = GameObject.GetComponent<ScreenFlow>()!;
         if (Store.GetInt(ProgressKeys.MaterializerListAutoShown) != 0)
         {

@@ -24,6 +24,7 @@ public sealed class Materializer : GameComponent
     public GameObject LogEntryTemplate = null!;
     public GameObject LogContent = null!;
     public UiScrollView? LogScrollView;
+    public UiText? PriceLabel;
     public string LogText = "";
     public bool KeepScrolledToEnd;
     public Sprite? FailedIcon, Stars5Icon, Stars10Icon, Stars15Icon, StarJackpotIcon, AurusIcon, AntimonIcon,
@@ -38,7 +39,14 @@ public sealed class Materializer : GameComponent
     private Wallet Wallet => GameObject.GetComponent<Wallet>()!;
     private Settings Settings => GameObject.GetComponent<Settings>()!;
 
-    public override void Awake() => Ready = true;
+    public override void Awake()
+    {
+        Ready = true;
+        Wallet.BalanceChanged += ShowAffordablePrice;
+    }
+
+    /// <summary>The draw's price greyed while the stars do not reach it.</summary>
+    public void ShowAffordablePrice() => PriceShade.Show(PriceLabel, Art.Palette.Gold, Store.GetInt(ProgressKeys.Stars) >= Price);
 
     /// <summary>The machine's button: pays and draws, or answers a shortage with a shake; ignored while cooling down.</summary>
     public void Materialize() => SaveWhole(MaterializeNow);

@@ -131,12 +131,10 @@ public sealed class ShipShop : GameComponent
         Wallet.RefreshShopStarLabel();
     }
 
-    // A price the balance does not reach is greyed; the button still answers, with the refusal.
     private static void ShowAffordable(GameObject buy, bool affordable)
     {
-        var colour = affordable ? Art.Palette.Gold : Art.Palette.Steel.WithAlpha(0.7f);
-        if (UiFind(buy, "Price")?.GetComponent<UiText>() is { } price) price.Color = colour;
-        if (buy.GetComponent<UiImage>() is { } pill) pill.Border = colour;
+        PriceShade.Show(UiFind(buy, "Price")?.GetComponent<UiText>(), Art.Palette.Gold, affordable);
+        PriceShade.Show(buy.GetComponent<UiImage>(), Art.Palette.Gold, affordable);
     }
 
     private static GameObject? UiFind(GameObject root, string name)

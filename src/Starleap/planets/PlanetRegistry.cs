@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starleap.Economy;
 using Starleap.Engine;
 using Starleap.Platform;
 using Starleap.Progress;
@@ -123,6 +124,15 @@ public sealed class PlanetRegistry : GameComponent
         return copy;
     }
 
+    public override void Awake() => GameObject.GetComponent<Wallet>()!.BalanceChanged += ShowAffordablePrice;
+
+    /// <summary>The upgrade's price greyed while the stars do not reach it; only the open dialog shows one.</summary>
+    public void ShowAffordablePrice()
+    {
+        if (InfoDialog is not { ActiveSelf: true }) return;
+        PriceShade.Show(PriceLabel, Art.Palette.Gold, Store.GetInt(ProgressKeys.Stars) >= Price(LevelOf(InfoDialog.Name)));
+    }
+
     /// <summary>Opens the info dialog for a planet.</summary>
     public void OpenInfo(string name)
     {
@@ -138,6 +148,7 @@ public sealed class PlanetRegistry : GameComponent
             break;
         }
         PriceLabel.Text = Decimal(Price(LevelOf(name)));
+        ShowAffordablePrice();
         InfoNameLabel.Text = ShownName(name);
     }
 
@@ -171,6 +182,7 @@ public sealed class PlanetRegistry : GameComponent
         Store.SetInt(ProgressKeys.PlanetLevel(name), level + 1);
         RefreshInfoLabels(name);
         PriceLabel.Text = Decimal(Price(level + 1));
+        ShowAffordablePrice();
         if (level + 1 == 1) FindEntry(name)?.StartPeriod();
         Events.Emit(GameEvent.PlanetUpgrade, level + 1, subject: "planet=" + name);
     }

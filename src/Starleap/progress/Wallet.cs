@@ -21,6 +21,9 @@ public sealed class Wallet : GameComponent
     public UiText? AurusLabel;
     public UiText? ContinuePriceLabel;
 
+    /// <summary>After any balance label is refreshed: prices grey or brighten by what the wallet now holds.</summary>
+    public event Action? BalanceChanged;
+
     /// <summary>Star balance.</summary>
     public int Stars { get; set; }
 
@@ -87,6 +90,7 @@ public sealed class Wallet : GameComponent
     {
         SetLabel(AntimonLabel, StoredCounts.Read(Store, ProgressKeys.Antimon));
         SetLabel(AurusLabel, StoredCounts.Read(Store, ProgressKeys.Aurus));
+        BalanceChanged?.Invoke();
     }
 
     public void RefreshStarLabels()
@@ -98,6 +102,7 @@ public sealed class Wallet : GameComponent
         SetLabel(LabStarLabel, Stars);
         SetLabel(ShopStarLabel, Stars);
         Store.SetInt(ProgressKeys.Stars, Stars);
+        BalanceChanged?.Invoke();
     }
 
     public void RefreshStarLabels(int continuesPaid)

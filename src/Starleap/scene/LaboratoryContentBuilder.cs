@@ -157,13 +157,16 @@ public static class LaboratoryContentBuilder
     private static void BuildSupplies(GameObject panel, Laboratory lab)
     {
         Label(panel, "SuppliesCaption", "SUPPLIES", 0.5f, 0f, 0f, SuppliesCaptionY, 300f, 22f, Palette.Steel);
-        lab.WarpCountLabel = Supply(panel, "WarpSupply", -168f, IconArt.Warp, "WARP START", Palette.NeonViolet, 2, 1, BuyWarpButtonName, lab.BuyWarp);
-        lab.EmpCountLabel = Supply(panel, "EmpSupply", 0f, IconArt.Emp, "EMP", Palette.NeonAmber, 2, 1, BuyEmpButtonName, lab.BuyEmp);
-        lab.RobotCountLabel = Supply(panel, "RobotSupply", 168f, IconArt.Robot, "ROBOT", Palette.NeonTeal, 1, 0, BuyRobotButtonName, lab.BuyRobot);
+        (lab.WarpCountLabel, lab.WarpAurusPriceLabel, lab.WarpAntimonPriceLabel) = Supply(panel, "WarpSupply", -168f, IconArt.Warp,
+            "WARP START", Palette.NeonViolet, Laboratory.WarpAurusPrice, Laboratory.WarpAntimonPrice, BuyWarpButtonName, lab.BuyWarp);
+        (lab.EmpCountLabel, lab.EmpAurusPriceLabel, lab.EmpAntimonPriceLabel) = Supply(panel, "EmpSupply", 0f, IconArt.Emp,
+            "EMP", Palette.NeonAmber, Laboratory.EmpAurusPrice, Laboratory.EmpAntimonPrice, BuyEmpButtonName, lab.BuyEmp);
+        (lab.RobotCountLabel, lab.RobotAurusPriceLabel, _) = Supply(panel, "RobotSupply", 168f, IconArt.Robot,
+            "ROBOT", Palette.NeonTeal, Laboratory.RobotAurusPrice, 0, BuyRobotButtonName, lab.BuyRobot);
     }
 
-    /// <summary>A consumable's card: picture, name, the count owned, the price and the buy button; returns the count label.</summary>
-    private static UiText Supply(GameObject panel, string name, float x, Sprite icon, string title, Rgba accent,
+    /// <summary>A consumable's card: picture, name, the count owned, the price and the buy button; returns the count and cost labels.</summary>
+    private static (UiText Count, UiText Aurus, UiText? Antimon) Supply(GameObject panel, string name, float x, Sprite icon, string title, Rgba accent,
         int aurus, int antimon, string buttonName, Action buy)
     {
         var card = Rect(panel, name, 0.5f, 0f, x, SuppliesY, 156f, 196f);
@@ -176,25 +179,27 @@ public static class LaboratoryContentBuilder
         Label(card, "Title", title, 0.5f, 0f, 0f, 100f, 150f, 18f, Palette.Ice);
 
         var price = Rect(card, "Price", 0.5f, 0f, 0f, 128f, 150f, 28f);
+        UiText aurusCost;
+        UiText? antimonCost = null;
         if (antimon > 0)
         {
-            CostTag(price, "Aurus", -34f, IconArt.Aurus, aurus, Palette.NeonAmber);
-            CostTag(price, "Antimon", 34f, IconArt.Antimon, antimon, Palette.NeonViolet);
+            aurusCost = CostTag(price, "Aurus", -34f, IconArt.Aurus, aurus, Palette.NeonAmber);
+            antimonCost = CostTag(price, "Antimon", 34f, IconArt.Antimon, antimon, Palette.NeonViolet);
         }
         else
         {
-            CostTag(price, "Aurus", 0f, IconArt.Aurus, aurus, Palette.NeonAmber);
+            aurusCost = CostTag(price, "Aurus", 0f, IconArt.Aurus, aurus, Palette.NeonAmber);
         }
         var button = Button(card, buttonName, 0.5f, 0f, 0f, 166f, 120f, 40f, Palette.Midnight.WithAlpha(0.96f), accent, buy);
         Label(button.GameObject, "Caption", "BUY", 0.5f, 0.5f, 0f, 0f, 110f, 20f, Palette.Ice, accent.WithAlpha(0.5f));
-        return count;
+        return (count, aurusCost, antimonCost);
     }
 
-    private static void CostTag(GameObject row, string name, float x, Sprite icon, int amount, Rgba color)
+    private static UiText CostTag(GameObject row, string name, float x, Sprite icon, int amount, Rgba color)
     {
         var tag = Rect(row, name, 0.5f, 0.5f, x, 0f, 62f, 28f);
         Picture(tag, "Icon", icon, 0f, 0.5f, 12f, 0f, 26f, 26f);
-        LeftLabel(tag, "Value", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 0f, 0.5f, 28f, 0f, 32f, 18f, color);
+        return LeftLabel(tag, "Value", amount.ToString(System.Globalization.CultureInfo.InvariantCulture), 0f, 0.5f, 28f, 0f, 32f, 18f, color);
     }
 
     private static void BuildDoor(GameObject panel, Laboratory lab)

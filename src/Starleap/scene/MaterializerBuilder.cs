@@ -86,7 +86,8 @@ public static class MaterializerBuilder
         var price = Rect(obj, "Price", 1f, 0.5f, -62f, 0f, 96f, 46f);
         Panel(price, Palette.Indigo.WithAlpha(0.95f), 23f, Palette.Gold.WithAlpha(0.6f));
         Picture(price, "Star", IconArt.StarCurrency, 0f, 0.5f, 24f, 0f, 34f, 34f);
-        LeftLabel(price, "Value", "10", 0f, 0.5f, 44f, 0f, 46f, 24f, Palette.Gold);
+        machine.PriceLabel = LeftLabel(price, "Value", Materializer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            0f, 0.5f, 44f, 0f, 46f, 24f, Palette.Gold);
     }
 
     private static void BuildLog(GameObject panel, Materializer machine)

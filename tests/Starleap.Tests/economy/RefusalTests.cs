@@ -42,4 +42,55 @@ public sealed class RefusalTests
         var price = UiFactory.Find(h.FindControl("ShopBuyButton0")!, "Price")!.GetComponent<UiText>()!;
         Assert.Equal(affordable, price.Color == Starleap.Art.Palette.Gold);
     }
+
+    public static TheoryData<string> ShadedPrices => new() { "research", "supply", "draw", "planet upgrade" };
+
+    [Theory]
+    [MemberData(nameof(ShadedPrices))]
+    public void A_price_greys_while_the_wallet_falls_short_and_brightens_as_soon_as_it_reaches(string which)
+    {
+        // No stars, Aurus or Antimon at first; the price's screen stays open while the wallet fills.
+        using var h = RunFlow.Menu(s => Starleap.Tests.Planets.PlanetFixture.SavePlanets(s, ("U100M-1", 0, 0)));
+        var price = OpenPrice(h, which);
+        var ink = price.Color;
+        Assert.Equal(Starleap.Economy.PriceShade.Greyed, ink);
+
+        h.Wallet.AddAurus(10);
+        h.Wallet.AddAntimon(10);
+        h.Wallet.SpendStars(-1000);
+
+        Assert.NotEqual(Starleap.Economy.PriceShade.Greyed, price.Color);
+        h.Wallet.SpendStars(1000);
+        h.Wallet.AddAurus(-10);
+        h.Wallet.AddAntimon(-10);
+        Assert.Equal(Starleap.Economy.PriceShade.Greyed, price.Color);
+    }
+
+    private static UiText OpenPrice(GameHarness h, string which)
+    {
+        var lab = h.Manager.GetComponent<Starleap.Economy.Laboratory>()!;
+        switch (which)
+        {
+            case "research":
+                h.Press(MenuNavBuilder.LabButtonName);
+                h.Seconds(0.6f);
+                return lab.CoinStarPriceLabel!;
+            case "supply":
+                h.Press(MenuNavBuilder.LabButtonName);
+                h.Seconds(0.6f);
+                return lab.WarpAurusPriceLabel!;
+            case "draw":
+                h.Press(MenuNavBuilder.LabButtonName);
+                h.Seconds(0.6f);
+                h.Press(LaboratoryContentBuilder.MaterializerButtonName);
+                h.Seconds(0.3f);
+                return h.Manager.GetComponent<Starleap.Economy.Materializer>()!.PriceLabel!;
+            default:
+                h.Press(MenuNavBuilder.PlanetsButtonName);
+                h.Seconds(0.6f);
+                var registry = h.Manager.GetComponent<Starleap.Planets.PlanetRegistry>()!;
+                registry.OpenInfo("U100M-1");
+                return registry.PriceLabel;
+        }
+    }
 }
