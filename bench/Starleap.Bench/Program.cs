@@ -16,6 +16,12 @@ if (startProgram is not null)
 }
 
 Console.WriteLine("Starleap benchmarks (Release build recommended)");
+// The planets screen alone, for work on what a long list costs.
+if (args.Contains("--only-planets"))
+{
+    PlanetsBench.Run(Console.Out);
+    return 0;
+}
 if (!args.Contains("--only-window"))
 {
     LogicBench.Run(Console.Out, frames);

@@ -16,6 +16,7 @@ public static unsafe class WindowBench
 {
     private const int Measured = 1200;
     private const int Block = 60;
+    private const int StillCheckFrames = 240;
     private const int Width = 540;
     private const int Height = 960;
     // Frames the menu runs before a screen's button is pressed, and the screen's opening animation after.
@@ -99,6 +100,10 @@ public static unsafe class WindowBench
                     GameFrames(loop, session, renderer, Block, frames);
                     if (!paced) EmptyFrames(window, empty, Block);
                 }
+                // Then as the program runs: how many frames draw what is already on screen and are left undrawn.
+                long shownBefore = loop.PicturesShown;
+                for (int i = 0; i < StillCheckFrames && !loop.ShouldStop; i++) loop.RunFrame();
+                frames.Unchanged = StillCheckFrames - (int)(loop.PicturesShown - shownBefore);
                 Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
                 output.WriteLine($"    glow masks made: {renderer.GlowMasksMade}, layers made: {renderer.LayersMade}, moving sprites made: {renderer.SpritesMade}");
             }
@@ -142,7 +147,7 @@ public static unsafe class WindowBench
     }
 
     // Every frame is drawn here, also one that shows what is already on screen, so the figures are the drawing's cost;
-    // how many a still screen would leave undrawn is counted on its own.
+    // how many a still screen leaves undrawn is counted after, on its own.
     private static void GameFrames(WindowLoop loop, HostSession session, GameViewRenderer renderer, int count, FrameSamples frames)
     {
         var world = session.Game.World;
@@ -150,12 +155,10 @@ public static unsafe class WindowBench
         {
             long created = world.ObjectsCreated;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long shown = loop.PicturesShown;
+            renderer.ForceNextFrame();
             loop.RunFrame();
-            if (loop.PicturesShown == shown) frames.Unchanged++;
             frames.Add(GC.GetAllocatedBytesForCurrentThread() - bytes, world.ObjectsCreated != created);
             frames.AddDrawing(renderer.LastFrame);
-            if (loop.PicturesShown == shown) renderer.ForceNextFrame();
         }
     }
 
@@ -187,7 +190,7 @@ public static unsafe class WindowBench
         output.WriteLine($"    allocated: {frames.Quiet} frames spawned nothing, {frames.QuietAllocating} of them allocated (max {frames.QuietMax} B); mean {frames.MeanBytes:F1} B over all frames");
         var (calls, changes, vertices) = (frames.Median(frames.DrawCalls), frames.Median(frames.TextureChanges), frames.Median(frames.Vertices));
         output.WriteLine($"    per frame: draw calls median {calls} max {frames.Max(frames.DrawCalls)}, texture changes median {changes} max {frames.Max(frames.TextureChanges)}, " +
-            $"vertices median {vertices} max {frames.Max(frames.Vertices)}; frames left undrawn as unchanged: {frames.Unchanged} of {frames.Count}");
+            $"vertices median {vertices} max {frames.Max(frames.Vertices)}; then left undrawn as unchanged: {frames.Unchanged} of {StillCheckFrames} frames");
     }
 
     private static (double Median, double P99) Micros(ReadOnlySpan<double> milliseconds, int skip)

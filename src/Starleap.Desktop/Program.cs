@@ -31,14 +31,14 @@ public static class Program
         {
             if (!ReplayFile.TryLoad(replayPath, out var recording, out error))
             {
-                Console.Error.WriteLine(error);
+                errors.WriteLine(error);
                 return ExitCodes.Usage;
             }
             options = options with { Replay = recording };
         }
         try
         {
-            if (options.Headless && options.ReplayPath is not null) return ReplayHost.Run(options, Console.Out, Console.Error);
+            if (options.Headless && options.ReplayPath is not null) return ReplayHost.Run(options, Console.Out, errors);
             return options.Headless
                 ? RunHeadless(options, errors)
                 : WindowHost.Run(options, Console.Out, errors);

@@ -14,13 +14,22 @@ public sealed class Pulse : Component
     /// <summary>The scale at rest.</summary>
     public float BaseScale { get; set; } = 1f;
 
-    /// <summary>Advances the breathing, except while something is drawn over the object (a dialog in front of the
-    /// menu): it holds still there, so the eye stays on what is in front and the picture behind need not change.</summary>
+    /// <summary>Advances the breathing, except while the object cannot be seen: wholly outside the view (an entry scrolled
+    /// out of a long list) or with something drawn over it (a dialog in front of the menu). It holds still there, so the
+    /// eye stays on what is in front, the picture behind need not change, and a long list costs only what it shows.</summary>
     public override void Update()
     {
-        if (World.Ui.IsCovered(GameObject)) return;
+        if (OutsideView() || World.Ui.IsCovered(GameObject)) return;
         phase += Time.DeltaTime * Frequency * MathF.Tau;
         float s = World.ReduceMotion ? BaseScale : BaseScale * (1f + Amount * MathF.Sin(phase));
         Transform.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+    }
+
+    // Screen canvases are laid out in reference units over the view; a world canvas moves with the camera instead.
+    private bool OutsideView()
+    {
+        if (GameObject.GetComponent<UiRect>() is not { } rect || rect.Canvas is not { Mode: not CanvasMode.World }) return false;
+        var box = rect.Box;
+        return box.X + box.W < 0f || box.Y + box.H < 0f || box.X > Camera.ReferenceWidth || box.Y > Camera.ReferenceHeight;
     }
 }

@@ -12,20 +12,22 @@ public static class DailyBoard
     /// <summary>Days kept on the board; older ones fall off.</summary>
     public const int MaxDays = 60;
 
-    /// <summary>The board's entries: a day and its best score.</summary>
+    /// <summary>The board's entries, newest first: a day and its best score; at most <see cref="MaxDays"/>, as the game
+    /// writes it, however long the stored text.</summary>
     public static List<(DateOnly Day, int Score)> Read(IProgressStore store)
     {
         var list = new List<(DateOnly, int)>();
+        var seen = new HashSet<DateOnly>();
         foreach (var part in store.GetString(ProgressKeys.DailyBoard).Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             int eq = part.IndexOf('=', StringComparison.Ordinal);
-            // A damaged entry is left out; the rest of the board still counts.
+            // A damaged entry is left out; the rest of the board still counts. A day given twice counts as first given.
             if (eq <= 0 || !TryDay(part[..eq], out var day)
                 || !int.TryParse(part[(eq + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int score)) continue;
-            if (list.FindIndex(e => e.Item1 == day) >= 0) continue;
-            list.Add((day, score));
+            if (seen.Add(day)) list.Add((day, score));
         }
         list.Sort(static (a, b) => b.Item1.CompareTo(a.Item1));
+        if (list.Count > MaxDays) list.RemoveRange(MaxDays, list.Count - MaxDays);
         return list;
     }
 

@@ -113,9 +113,14 @@ public sealed class ShipShop : GameComponent
     /// <summary>Shows owned ships as owned and the build progress of the others; owned states are only ever added.</summary>
     public void RefreshItems()
     {
+        int stars = StoredCounts.Read(Store, ProgressKeys.Stars);
         for (int i = 0; i < ItemsForSale; i++)
         {
-            if (!IsBought(i)) continue;
+            if (!IsBought(i))
+            {
+                ShowAffordable(BuyButtons[i], i < Prices.Length && stars >= Prices[i]);
+                continue;
+            }
             BuyButtons[i].SetActive(false);
             UseButtons[i].SetActive(true);
             ShowOwned(Previews[i]);
@@ -124,6 +129,21 @@ public sealed class ShipShop : GameComponent
         RefreshBuild(2, BuildShip2Label);
         RefreshBuild(3, BuildShip3Label);
         Wallet.RefreshShopStarLabel();
+    }
+
+    // A price the balance does not reach is greyed; the button still answers, with the refusal.
+    private static void ShowAffordable(GameObject buy, bool affordable)
+    {
+        var colour = affordable ? Art.Palette.Gold : Art.Palette.Steel.WithAlpha(0.7f);
+        if (UiFind(buy, "Price")?.GetComponent<UiText>() is { } price) price.Color = colour;
+        if (buy.GetComponent<UiImage>() is { } pill) pill.Border = colour;
+    }
+
+    private static GameObject? UiFind(GameObject root, string name)
+    {
+        foreach (var child in root.Transform.Children)
+            if (child.GameObject.Name == name) return child.GameObject;
+        return null;
     }
 
     /// <summary>Shows the daily-reward ships received.</summary>

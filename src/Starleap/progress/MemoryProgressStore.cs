@@ -53,15 +53,18 @@ public sealed class MemoryProgressStore : IProgressStore, IStoreCopy
     }
 
     /// <inheritdoc />
-    public void CopyInto(IProgressStore other)
+    public void CopyInto(IProgressStore other) => Write(values, other);
+
+    /// <summary>Writes values held as they were written (int, float or string) into a store, each with its own kind.</summary>
+    public static void Write(IEnumerable<KeyValuePair<string, object>> values, IProgressStore into)
     {
         foreach (var (key, value) in values)
         {
             switch (value)
             {
-                case int i: other.SetInt(key, i); break;
-                case float f: other.SetFloat(key, f); break;
-                case string s: other.SetString(key, s); break;
+                case int i: into.SetInt(key, i); break;
+                case float f: into.SetFloat(key, f); break;
+                case string s: into.SetString(key, s); break;
             }
         }
     }

@@ -123,6 +123,8 @@ public sealed class Menus : GameComponent
     private IEnumerator<Wait> ShowShopLater()
     {
         yield return Wait.Seconds(ScreenDelay);
+        // Prices show greyed or not by the balance as it is now.
+        GameObject.GetComponent<ShipShop>()?.RefreshItems();
         ShopScreen.SetActive(true);
         Flow.InShop = true;
         SetCanvasRenderMode(CameraRenderMode);

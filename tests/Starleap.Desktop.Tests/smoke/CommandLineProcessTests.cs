@@ -46,6 +46,19 @@ public sealed class CommandLineProcessTests
         Assert.Single(Lines(errors));
     }
 
+    // A file name is outside text: its control characters must not reach the terminal.
+    [Theory]
+    [InlineData("--replay")]
+    [InlineData("--input")]
+    public void A_file_that_cannot_be_read_is_named_with_its_control_characters_escaped(string option)
+    {
+        var (code, _, errors) = ProgramRunner.Run([option, "/no/such\u001b[31mfile", "--headless"], needsDisplay: false, Timeout);
+        Assert.Equal(2, code);
+        Assert.Contains("/no/such\\x1b[31mfile", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain('\u001b', errors);
+        Assert.Single(Lines(errors));
+    }
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     private static string WithoutWallTime(string line)

@@ -1,19 +1,21 @@
 using Starleap.Desktop.Store;
 using Starleap.Platform;
+using Starleap.Progress;
 using Starleap.Tests.Harness;
 using Xunit;
 
 namespace Starleap.Desktop.Tests.Store;
 
-/// <summary>The game's tests run on the memory store and the game ships on SQLite: the same cases on every store, read
-/// back after the store is opened again where it has a file, so the two cannot drift apart.</summary>
+/// <summary>The game's tests run on the memory store, replays and the balance tool on the game's own memory store, and the
+/// game ships on SQLite: the same cases on every store, read back after the store is opened again where it has a file,
+/// so they cannot drift apart.</summary>
 public sealed class StoreContractTests : IDisposable
 {
     private readonly TempDirectory directory = new();
     private IProgressStore? store;
     private string kind = "";
 
-    public static TheoryData<string> Kinds => ["memory", "sqlite in memory", "sqlite on disk"];
+    public static TheoryData<string> Kinds => ["memory", "sandbox memory", "sqlite in memory", "sqlite on disk"];
 
     public void Dispose()
     {
@@ -151,6 +153,7 @@ public sealed class StoreContractTests : IDisposable
         store = storeKind switch
         {
             "memory" => new MemoryStore(),
+            "sandbox memory" => new MemoryProgressStore(),
             "sqlite in memory" => SqliteProgressStore.OpenInMemory(),
             _ => new SqliteProgressStore(DatabasePath),
         };

@@ -2,7 +2,7 @@ using Starleap.Engine;
 
 namespace Starleap.Engine.Tests;
 
-/// <summary>A pulse breathes while it can be seen and holds still while something is drawn over it.</summary>
+/// <summary>A pulse breathes while it can be seen and holds still while something is drawn over it or it lies outside the view.</summary>
 public sealed class PulseTests
 {
     private readonly World world = new();
@@ -60,6 +60,22 @@ public sealed class PulseTests
         float held = ScaleAfter(1);
         Assert.Equal(held, ScaleAfter(10));
         veil.SetActive(false);
+        Assert.NotEqual(held, ScaleAfter(5));
+    }
+
+    [Theory]
+    // Scrolled out of a long list above, below, or to either side of the view.
+    [InlineData(0f, -700f)]
+    [InlineData(0f, 700f)]
+    [InlineData(-500f, 0f)]
+    [InlineData(500f, 0f)]
+    public void It_holds_still_wholly_outside_the_view_and_breathes_again_once_back(float x, float y)
+    {
+        var rect = pulse.GameObject.GetComponent<UiRect>()!;
+        rect.AnchoredPosition = new System.Numerics.Vector2(x, y);
+        float held = ScaleAfter(1);
+        Assert.Equal(held, ScaleAfter(10));
+        rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         Assert.NotEqual(held, ScaleAfter(5));
     }
 }

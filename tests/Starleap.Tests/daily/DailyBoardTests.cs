@@ -53,6 +53,24 @@ public sealed class DailyBoardTests
         Assert.Equal(kept, DailyBoard.Read(store).Count);
     }
 
+    // The game never keeps more than its days; a stored board of years of days (damage, or a hand at the file) reads
+    // as the newest of them, so opening the leaderboards or a daily game over does not stall on it.
+    [Fact]
+    public void A_board_longer_than_the_days_kept_reads_as_its_newest_days()
+    {
+        var store = new MemoryProgressStore();
+        var days = new List<string>();
+        for (int ago = 2 * DailyBoard.MaxDays; ago >= 0; ago--) days.Add(DailyCourse.Text(Day.AddDays(-ago)) + "=" + ago);
+        store.SetString(ProgressKeys.DailyBoard, string.Join(";", days));
+
+        var board = DailyBoard.Read(store);
+
+        Assert.Equal(DailyBoard.MaxDays, board.Count);
+        Assert.Equal((Day, 0), board[0]);
+        Assert.Equal(Day.AddDays(1 - DailyBoard.MaxDays), board[^1].Day);
+        Assert.Equal(DailyBoard.MaxDays, DailyBoard.Streak(board, Day));
+    }
+
     [Fact]
     public void NeighbouringDaysHaveUnrelatedSeedsAndADayOneSeed()
     {

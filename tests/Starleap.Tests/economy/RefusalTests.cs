@@ -28,4 +28,18 @@ public sealed class RefusalTests
         Assert.Same(Starleap.Art.SoundArt.Refuse, settings.EffectSource.Clip);
         Assert.Equal(written, store.WrittenKeys.Count);
     }
+
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]
+    public void A_ship_price_the_balance_does_not_reach_is_greyed(int stars, bool affordable)
+    {
+        // Earned after the start: the shop reads the balance when it opens.
+        using var h = RunFlow.Menu();
+        h.Wallet.SpendStars(-stars);
+        h.Press(MenuNavBuilder.ShopButtonName);
+        h.Seconds(0.6f);
+        var price = UiFactory.Find(h.FindControl("ShopBuyButton0")!, "Price")!.GetComponent<UiText>()!;
+        Assert.Equal(affordable, price.Color == Starleap.Art.Palette.Gold);
+    }
 }

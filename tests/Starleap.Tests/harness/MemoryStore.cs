@@ -80,18 +80,7 @@ public sealed class MemoryStore : IProgressStore, IStoreCopy, IDisposable
     }
 
     /// <summary>Writes every value into another store, as a relaunch finds them.</summary>
-    public void CopyInto(IProgressStore other)
-    {
-        foreach (var (key, value) in values)
-        {
-            switch (value)
-            {
-                case int i: other.SetInt(key, i); break;
-                case float f: other.SetFloat(key, f); break;
-                case string s: other.SetString(key, s); break;
-            }
-        }
-    }
+    public void CopyInto(IProgressStore other) => MemoryProgressStore.Write(values, other);
 
     private void Write(string key, object value)
     {

@@ -17,7 +17,7 @@ internal static class RunPlayer
     public static RunResult Play(int batchSeed, int index, AutopilotHabits habits)
     {
         int seed = RunSeeds.Game(batchSeed, index);
-        var store = new RunStore();
+        var store = new MemoryProgressStore();
         store.SetInt(ProgressKeys.TutorialDone, 1);
         store.SetInt(ProgressKeys.ConsentDialogDone, 1);
         store.SetInt(ProgressKeys.FirstSignInDone, 1);
