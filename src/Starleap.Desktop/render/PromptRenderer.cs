@@ -11,11 +11,11 @@ namespace Starleap.Desktop.Render;
 /// In reference pixels, in the game's neon style.</summary>
 internal sealed class PromptRenderer
 {
-    // Large enough that the capitals stay 9 px tall on a 1280 x 800 screen.
-    private const float Height = 30f;
-    private const float LabelSize = 15f;
-    private const float KeySize = 15f;
-    private const float GlyphSize = 16f;
+    // No smaller than the scene's smallest label, so the capitals stay readable on a handheld's screen.
+    private const float LabelSize = UiFactory.MinTextSize;
+    private const float KeySize = UiFactory.MinTextSize;
+    private const float GlyphSize = UiFactory.MinTextSize;
+    private const float Height = 36f;
     private const float Padding = 8f;
     private const float Gap = 6f;
     // The notice sits 4 px above the foot of the view, in the band the scene keeps free of buttons.
@@ -83,7 +83,7 @@ internal sealed class PromptRenderer
     // One "key + what it does" pair; its layouts are made once and reused every frame.
     private sealed class Prompt(string key, string button, string action, Rgba colour)
     {
-        private const float GlyphRadius = 11f;
+        private const float GlyphRadius = 14f;
         private readonly TextLayout keyText = new();
         private readonly TextLayout buttonText = new();
         private readonly TextLayout actionText = new();
@@ -113,7 +113,7 @@ internal sealed class PromptRenderer
             }
             else
             {
-                var keyBox = new RectangleF(x, centre - 10f, cap, 20f);
+                var keyBox = new RectangleF(x, centre - 13f, cap, 26f);
                 painter.FillRounded(keyBox, 4f, ColorMath.ToColor(KeyCap));
                 painter.StrokeRounded(keyBox, 4f, 1.5f, ColorMath.ToColor(KeyRim));
                 text.Draw(null, keyText, x + cap / 2f, centre, KeySize, TextAlign.Center, Color32.White, default);

@@ -122,7 +122,8 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>Waits until a window of that exact title is there and returns its id. A search walks the whole window
     /// tree, and a window that closes meanwhile (the program's own short-lived ones at start, a manager's frame) fails
-    /// it with BadWindow: that search saw nothing, and the next one looks again.</summary>
+    /// it with BadWindow; another X server starting on the machine can refuse its connection for a moment (as it does
+    /// openbox's). Such a search saw nothing, and the next one looks again.</summary>
     public static string WaitForWindow(string display, string title)
     {
         var deadline = DateTime.UtcNow.AddSeconds(60);
@@ -132,7 +133,8 @@ internal sealed class GameProcess : IDisposable
             string id = output.Split('\n')[0].Trim();
             if (code == 0 && id.Length > 0) return id;
             // Exit code 1 with nothing said: no such window yet.
-            Assert.True(code == 1 && (errors.Length == 0 || errors.Contains("BadWindow", StringComparison.Ordinal)), $"xdotool search {title}: {errors}");
+            Assert.True(code == 1 && (errors.Length == 0 || errors.Contains("BadWindow", StringComparison.Ordinal)
+                || errors.Contains("Can't open display", StringComparison.Ordinal)), $"xdotool search {title}: {errors}");
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"no window named {title} appeared");
             Thread.Sleep(100);
         }
