@@ -22,6 +22,7 @@ public sealed class UiButton : Component
     {
         if (!Interactable || !IsActiveAndEnabled) return;
         LastClickTime = Time.Elapsed;
+        World.Ui.LastClicked = this;
         for (int i = 0; i < onClick.Count; i++) onClick[i]();
     }
 

@@ -19,6 +19,9 @@ public sealed class UiSystem
     /// <summary>The keyboard and gamepad focus.</summary>
     public UiFocus Focus { get; }
 
+    /// <summary>The button whose click is being handled now, or was handled last: what a refusal points at.</summary>
+    public UiButton? LastClicked { get; internal set; }
+
     /// <summary>The screen-wide tap control that a keyboard or gamepad tap presses.</summary>
     public UiButton? TapControl { get; set; }
 

@@ -173,7 +173,16 @@ public sealed class Settings : GameComponent
     {
         Vibrate();
         PlayEffect(SoundEffect.Refuse);
+        FlashRefused();
         Notice?.Show("Need " + missing.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more " + currency);
+    }
+
+    // The pressed button's border flashes red; the flash is added the first time a button is refused.
+    private void FlashRefused()
+    {
+        if (World.Ui.LastClicked?.GameObject is not { } button) return;
+        var flash = button.GetComponent<UiFlash>() ?? button.AddComponent(new UiFlash { Colour = Art.Palette.HotRed });
+        flash.Play();
     }
 
     /// <summary>Music in (from its start, to full volume) or out (to silence, then stopped), over the fade's length.</summary>

@@ -93,4 +93,25 @@ public sealed class RefusalTests
                 return registry.PriceLabel;
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_button_flashes_red_and_eases_back_unless_motion_is_reduced(bool reduceMotion)
+    {
+        using var h = RunFlow.Menu();
+        h.World.ReduceMotion = reduceMotion;
+        h.Press(MenuNavBuilder.LabButtonName);
+        h.Seconds(0.6f);
+        var border = h.FindControl(LaboratoryContentBuilder.CoinUpgradeButtonName)!.GetComponent<UiImage>()!;
+        var rest = border.Border;
+
+        h.Press(LaboratoryContentBuilder.CoinUpgradeButtonName);
+
+        // A frame has passed since the press: the flash is just starting to ease back.
+        var expected = reduceMotion ? rest : Starleap.Art.Palette.HotRed;
+        Assert.InRange(MathF.Abs(border.Border.G - expected.G) + MathF.Abs(border.Border.B - expected.B), 0f, 0.05f);
+        h.Seconds(0.6f);
+        Assert.Equal(rest, border.Border);
+    }
 }
