@@ -71,8 +71,8 @@ public static class LaboratoryContentBuilder
         var stars = Chip(bar, "Stars", 0.5f, 0.5f, -172f, 0f, 156f, 44f, IconArt.StarCurrency, Palette.Gold, 24f);
         wallet.LabStarLabel ??= stars;
         if (!ReferenceEquals(wallet.LabStarLabel, stars)) Mirror(stars, wallet.LabStarLabel);
-        Mirror(Chip(bar, "Aurus", 0.5f, 0.5f, 0f, 0f, 156f, 44f, IconArt.Aurus, Palette.NeonAmber, 24f), wallet.AurusLabel);
-        Mirror(Chip(bar, "Antimon", 0.5f, 0.5f, 172f, 0f, 156f, 44f, IconArt.Antimon, Palette.NeonViolet, 24f), wallet.AntimonLabel);
+        Mirror(NamedOnHover(Chip(bar, "Aurus", 0.5f, 0.5f, 0f, 0f, 156f, 44f, IconArt.Aurus, Palette.NeonAmber, 24f), AurusName), wallet.AurusLabel);
+        Mirror(NamedOnHover(Chip(bar, "Antimon", 0.5f, 0.5f, 172f, 0f, 156f, 44f, IconArt.Antimon, Palette.NeonViolet, 24f), AntimonName), wallet.AntimonLabel);
     }
 
     private static void Mirror(UiText label, UiText? source)

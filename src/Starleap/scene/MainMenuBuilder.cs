@@ -87,8 +87,8 @@ public static class MainMenuBuilder
     {
         var bar = Rect(menu, "TopBar", 0.5f, 0f, 0f, TopBarY, 510f, 48f);
         wallet.StarLabel = Chip(bar, "Stars", 0.5f, 0.5f, -172f, 0f, 156f, 46f, IconArt.StarCurrency, Palette.Gold, 24f);
-        wallet.AurusLabel = Chip(bar, "Aurus", 0.5f, 0.5f, 0f, 0f, 156f, 46f, IconArt.Aurus, Palette.NeonAmber, 24f);
-        wallet.AntimonLabel = Chip(bar, "Antimon", 0.5f, 0.5f, 172f, 0f, 156f, 46f, IconArt.Antimon, Palette.NeonViolet, 24f);
+        wallet.AurusLabel = NamedOnHover(Chip(bar, "Aurus", 0.5f, 0.5f, 0f, 0f, 156f, 46f, IconArt.Aurus, Palette.NeonAmber, 24f), AurusName);
+        wallet.AntimonLabel = NamedOnHover(Chip(bar, "Antimon", 0.5f, 0.5f, 172f, 0f, 156f, 46f, IconArt.Antimon, Palette.NeonViolet, 24f), AntimonName);
     }
 
     /// <summary>The "+ N" notice: it rests at local y 285 in its slot, rises into the bar and fades while shown.</summary>

@@ -101,6 +101,21 @@ public static class UiFactory
         return LeftLabel(chip, "Value", "0", 0f, 0.5f, h * 1.1f, 0f, w - h * 1.25f, textSize, Palette.Ice);
     }
 
+    public const string AurusName = "AURUS · gold", AntimonName = "ANTIMON · violet";
+
+    /// <summary>The currency's name over a wallet pill, shown while the pointer is over the pill.</summary>
+    public static UiText NamedOnHover(UiText chipValue, string name)
+    {
+        var chip = chipValue.GameObject.Transform.Parent!.GameObject;
+        // Over the pill itself: below it the next card would be drawn over the name.
+        var caption = Rect(chip, "Name", 0.5f, 0.5f, 0f, 0f, 172f, 44f);
+        Panel(caption, Palette.Midnight, 22f, Palette.Steel.WithAlpha(0.8f));
+        Label(caption, "Caption", name, 0.5f, 0.5f, 0f, 0f, 164f, MinTextSize, Palette.Ice);
+        caption.SetActive(false);
+        chip.AddComponent(new HoverReveal { Target = caption });
+        return chipValue;
+    }
+
     /// <summary>Sets the pivot of an object's rectangle.</summary>
     public static GameObject Pivot(GameObject obj, float px, float py)
     {
