@@ -6,7 +6,7 @@ namespace Starleap.Desktop.Tests.Host;
 public sealed class FrameQuantizerTests
 {
     [Fact]
-    public void JitterAroundThePeriodGivesThePeriodAndTimeKeepsUp()
+    public void Jitter_around_the_period_gives_the_period_and_time_keeps_up()
     {
         var q = new FrameQuantizer(60);
         float[] measured = [0.0162f, 0.0171f, 0.0165f, 0.0169f, 0.0160f, 0.0173f];
@@ -22,7 +22,7 @@ public sealed class FrameQuantizerTests
     }
 
     [Fact]
-    public void AStallIsToldAsWholePeriodsUpToAFew()
+    public void A_stall_is_told_as_whole_periods_up_to_a_few()
     {
         var q = new FrameQuantizer(60);
         Assert.Equal(3f / 60f, q.Next(0.05f), 5);

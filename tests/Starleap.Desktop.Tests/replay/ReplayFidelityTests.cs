@@ -14,7 +14,7 @@ public sealed class ReplayFidelityTests
     [Theory]
     [InlineData(7)]
     [InlineData(21)]
-    public void EveryRunOfASessionReplaysItsOwnEvents(int seed)
+    public void Every_run_of_a_session_replays_its_own_events(int seed)
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = seed };
         Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
@@ -49,7 +49,7 @@ public sealed class ReplayFidelityTests
     // Runs started the other ways: DAILY RUN from the menu, then RETRY on its game over (both pressed as a player
     // presses them, the autopilot playing the runs); each replays its own events, the daily seed's line first.
     [Fact]
-    public void DailyRunsAndRetriedRunsReplayTheirOwnEvents()
+    public void Daily_runs_and_retried_runs_replay_their_own_events()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 5, Date = new DateOnly(2027, 1, 3) };
         Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
@@ -83,7 +83,7 @@ public sealed class ReplayFidelityTests
     // The second run's game over takes the sponsor's free continue (watched to its end); the run then goes on. Its
     // replay, in a game built afresh whose sponsor card loads on its own clock, gets the same continue.
     [Fact]
-    public void ARunContinuedByTheSponsorCardReplaysItsOwnEvents()
+    public void A_run_continued_by_the_sponsor_card_replays_its_own_events()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 7 };
         Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));

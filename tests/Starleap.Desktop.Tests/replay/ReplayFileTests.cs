@@ -24,7 +24,7 @@ public sealed class ReplayFileTests
     [InlineData("network ", "teleport 1\nnetwork ", "a line the game never writes")]
     [InlineData("frames ", "frames -5", "a value the game never writes")]
     [InlineData("random ", "random 0 0 0 0", "a value the game never writes")]
-    public void ARecordingThatDoesNotMatchIsRefusedInOneLine(string find, string replace, string said)
+    public void A_recording_that_does_not_match_is_refused_in_one_line(string find, string replace, string said)
     {
         string text = Recorded();
         // The line that starts with the words found gives way to the replacement.
@@ -40,7 +40,7 @@ public sealed class ReplayFileTests
     }
 
     [Fact]
-    public void ATapeByteTheGameNeverWritesIsRefused()
+    public void A_tape_byte_the_game_never_writes_is_refused()
     {
         string text = Recorded();
         int at = text.IndexOf("tape ", StringComparison.Ordinal);
@@ -85,14 +85,14 @@ public sealed class ReplayFileTests
     [Theory]
     [InlineData("--replay", "a.replay", "--bot")]
     [InlineData("--replay", "a.replay", "--save-runs", "d")]
-    public void ReplayTakesNoPlayOfItsOwn(params string[] args)
+    public void Replay_takes_no_play_of_its_own(params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string? error));
         Assert.StartsWith("--replay plays a recording by itself", error, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void ARecordingOfThisBuildLoadsAndSaysItsBuild()
+    public void A_recording_of_this_build_loads_and_says_its_build()
     {
         using var dir = new TempDirectory();
         string path = dir.File("run.replay");

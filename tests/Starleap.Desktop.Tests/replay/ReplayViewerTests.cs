@@ -9,7 +9,7 @@ public sealed class ReplayViewerTests
     // The autopilot's first run, watched: short presses step the speed 1× → 2× → 4× → 1×, a held tap key skips ahead
     // from 0.3 s on and its release changes nothing, the player's presses never reach the replay.
     [Fact]
-    public void ShortPressesChangeTheSpeedAndAHoldSkipsAhead()
+    public void Short_presses_change_the_speed_and_a_hold_skips_ahead()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 7 };
         Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));

@@ -13,7 +13,7 @@ public sealed class ReplayWritesNothingTests
     // one's end has logged its score); then that run is watched to its end. The database takes no change (SQLite's own count of rows changed on the connection) and the
     // analytics log keeps its bytes.
     [Fact]
-    public void WatchingARunChangesNoStoredValueAndNoAnalyticsLine()
+    public void Watching_a_run_changes_no_stored_value_and_no_analytics_line()
     {
         using var dir = new TempDirectory();
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 7, DataDir = dir.Path };

@@ -20,7 +20,7 @@ public sealed class WatchScriptTests
         output.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal) && !l.StartsWith("run", StringComparison.Ordinal) || l == "run").ToArray();
 
     [Fact]
-    public void WatchReplaysTheRunsEventsAndComesBackToGameOver()
+    public void Watch_replays_the_runs_events_and_comes_back_to_game_over()
     {
         var result = ScriptRun.Headless(Session("at 19 tap", "at 19.5 tap", "at 40 dump-ui"), new CommandLineOptions { Events = true });
         var lines = Events(result.Output);
@@ -37,7 +37,7 @@ public sealed class WatchScriptTests
     }
 
     [Fact]
-    public void BackEndsTheReplayAtOnce()
+    public void Back_ends_the_replay_at_once()
     {
         var result = ScriptRun.Headless(Session("at 17 back", "at 17.5 dump-ui"), new CommandLineOptions { Events = true });
         var lines = Events(result.Output);

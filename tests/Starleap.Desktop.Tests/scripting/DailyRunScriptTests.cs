@@ -28,7 +28,7 @@ public sealed class DailyRunScriptTests
 
     // Two launches on one date play one course whatever their own seed; the next day's is another.
     [Fact]
-    public void TheDailySeedFollowsTheDateAlone()
+    public void The_daily_seed_follows_the_date_alone()
     {
         var first = Play("2027-01-03", seed: 1);
         var second = Play("2027-01-03", seed: 99);

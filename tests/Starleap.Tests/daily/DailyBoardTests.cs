@@ -8,7 +8,7 @@ public sealed class DailyBoardTests
     private static readonly DateOnly Day = new(2027, 1, 3);
 
     [Fact]
-    public void EachDayKeepsItsBestAndTheNewestComesFirst()
+    public void Each_day_keeps_its_best_and_the_newest_comes_first()
     {
         var store = new MemoryProgressStore();
         Assert.Equal(7, DailyBoard.Record(store, Day.AddDays(-1), 7));
@@ -20,7 +20,7 @@ public sealed class DailyBoardTests
 
     // The clock set back to a day before the last one seen: that day is closed, its best stays.
     [Fact]
-    public void AClosedDayTakesNoBetterScore()
+    public void A_closed_day_takes_no_better_score()
     {
         var store = new MemoryProgressStore();
         DailyBoard.Record(store, Day, 3);
@@ -36,7 +36,7 @@ public sealed class DailyBoardTests
     [InlineData(new[] { 1, 2 }, 0, 2)]        // today not played yet: the streak up to yesterday still stands
     [InlineData(new[] { 0, 2, 3 }, 0, 1)]     // a gap ends it
     [InlineData(new[] { 2, 3 }, 0, 0)]        // nothing yesterday or today
-    public void TheStreakCountsDaysInARow(int[] daysAgo, int todayOffset, int streak)
+    public void The_streak_counts_days_in_a_row(int[] daysAgo, int todayOffset, int streak)
     {
         var store = new MemoryProgressStore();
         foreach (int ago in daysAgo.Reverse()) DailyBoard.Record(store, Day.AddDays(-ago), 1);
@@ -46,7 +46,7 @@ public sealed class DailyBoardTests
     [Theory]
     [InlineData("2027-01-03=4;garbage;2027-01-02=x;=5;2027-01-01=2", 2)]
     [InlineData("2027-01-03=4;2027-01-03=9", 1)]
-    public void DamagedEntriesAreLeftOut(string stored, int kept)
+    public void Damaged_entries_are_left_out(string stored, int kept)
     {
         var store = new MemoryProgressStore();
         store.SetString(ProgressKeys.DailyBoard, stored);
@@ -72,7 +72,7 @@ public sealed class DailyBoardTests
     }
 
     [Fact]
-    public void NeighbouringDaysHaveUnrelatedSeedsAndADayOneSeed()
+    public void Neighbouring_days_have_unrelated_seeds_and_a_day_one_seed()
     {
         Assert.Equal(DailyCourse.Seed(Day), DailyCourse.Seed(new DateOnly(2027, 1, 3)));
         Assert.NotEqual(DailyCourse.Seed(Day), DailyCourse.Seed(Day.AddDays(1)));

@@ -10,7 +10,7 @@ public sealed class DailyRunTests
     // Robots enough for a paid continue, which a normal run with points would offer: the daily run offers none, no
     // second chance either, and records its score on the day's board.
     [Fact]
-    public void ADailyRunOffersNoContinueAndPutsItsScoreOnTheBoard()
+    public void A_daily_run_offers_no_continue_and_puts_its_score_on_the_board()
     {
         using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.RobotCount, 5));
         h.Press(MainMenuBuilder.DailyRunButtonName);

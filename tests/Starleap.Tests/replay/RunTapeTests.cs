@@ -36,7 +36,7 @@ public sealed class RunTapeTests
     };
 
     [Fact]
-    public void TenMinutesFitInSixtyFourKilobytesAtFewBytesAnInputFrame()
+    public void Ten_minutes_fit_in_sixty_four_kilobytes_at_few_bytes_an_input_frame()
     {
         var (tape, inputFrames, _) = TenMinutes();
         int bytes = tape.ToArray().Length;
@@ -45,7 +45,7 @@ public sealed class RunTapeTests
     }
 
     [Fact]
-    public void ReadingBackGivesEachFrameTheInputTheGameSaw()
+    public void Reading_back_gives_each_frame_the_input_the_game_saw()
     {
         var (tape, _, played) = TenMinutes();
         var reader = new TapeReader(tape.ToArray(), Frame);
@@ -62,7 +62,7 @@ public sealed class RunTapeTests
     }
 
     [Fact]
-    public void RareInputsAndAChangeOfFrameLengthComeBack()
+    public void Rare_inputs_and_a_change_of_frame_length_come_back()
     {
         var tape = new RunTape();
         tape.Reset(Frame);
@@ -84,7 +84,7 @@ public sealed class RunTapeTests
     }
 
     [Fact]
-    public void KeepingAFrameAllocatesNothing()
+    public void Keeping_a_frame_allocates_nothing()
     {
         var tape = new RunTape();
         tape.Reset(Frame);
@@ -103,6 +103,6 @@ public sealed class RunTapeTests
     [InlineData(new byte[] { 0xA1, 0x01 }, "ends inside")]     // a position cut short
     [InlineData(new byte[] { 0x90, 0x01, 0x09 }, "focus move")]
     [InlineData(new byte[] { 0x90, 0x04, 0, 0, 0x80, 0x7F }, "frame length")] // an infinite frame
-    public void ATapeTheGameNeverWroteIsNamed(byte[] bytes, string fault) =>
+    public void A_tape_the_game_never_wrote_is_named(byte[] bytes, string fault) =>
         Assert.Contains(fault, TapeReader.Check(bytes) ?? "", StringComparison.Ordinal);
 }
