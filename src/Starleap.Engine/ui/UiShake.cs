@@ -18,11 +18,11 @@ public sealed class UiShake : Component
     /// <summary>Whether a shake is under way.</summary>
     public bool IsShaking => left > 0f;
 
-    /// <summary>Starts a shake, or restarts one under way from the same rest place.</summary>
+    /// <summary>Starts a shake, or restarts one under way from the same rest place; none while motion is reduced.</summary>
     public void Play()
     {
         var rect = GameObject.GetComponent<UiRect>();
-        if (rect is null) return;
+        if (rect is null || World.ReduceMotion) return;
         if (!IsShaking) restX = rect.AnchoredPosition.X;
         left = Duration;
     }
