@@ -17,32 +17,20 @@ public sealed class ReplayFidelityTests
     public void Every_run_of_a_session_replays_its_own_events(int seed)
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = seed };
-        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
-        using (session)
+        using var played = new PlayedSession(options);
+        var (session, game, runs) = (played.Session, played.Session.Game, played.Runs);
+        for (long frame = 0; runs.Count < 4 && frame < 60L * 60 * 30; frame++)
         {
-            var game = session!.Game;
-            var live = new StringWriter();
-            game.Platform.Events = new GameEventPrinter(live);
-            var runs = new List<(string Events, RunRecording Recording)>();
-            RunRecording? seen = null;
-            for (long frame = 0; runs.Count < 4 && frame < 60L * 60 * 30; frame++)
-            {
-                session.Autopilot!.BeforeStep();
-                game.Step(HeadlessRunner.FrameSeconds);
-                if (game.Recorder.LastRun is { } last && last != seen)
-                {
-                    seen = last;
-                    runs.Add((FromLastRun(live.ToString()), last));
-                }
-            }
-            Assert.Equal(4, runs.Count);
-            foreach (var (events, recording) in runs)
-            {
-                Assert.Equal(events, Replayed(recording, game.Platform));
-                // Written out and read back, as the store and the files keep it.
-                Assert.True(ReplayText.TryRead(ReplayText.Write(recording), out var read, out string error), error);
-                Assert.Equal(events, Replayed(read, game.Platform));
-            }
+            session.Autopilot!.BeforeStep();
+            played.Step();
+        }
+        Assert.Equal(4, runs.Count);
+        foreach (var (events, recording) in runs)
+        {
+            Assert.Equal(events, Replayed(recording, game.Platform));
+            // Written out and read back, as the store and the files keep it.
+            Assert.True(ReplayText.TryRead(ReplayText.Write(recording), out var read, out string error), error);
+            Assert.Equal(events, Replayed(read, game.Platform));
         }
     }
 
@@ -52,32 +40,20 @@ public sealed class ReplayFidelityTests
     public void Daily_runs_and_retried_runs_replay_their_own_events()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 5, Date = new DateOnly(2027, 1, 3) };
-        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
-        using (session)
+        using var played = new PlayedSession(options);
+        var (session, game, runs) = (played.Session, played.Session.Game, played.Runs);
+        bool dailyPressed = false;
+        for (long frame = 0; runs.Count < 3 && frame < 60L * 60 * 30; frame++)
         {
-            var game = session!.Game;
-            var live = new StringWriter();
-            game.Platform.Events = new GameEventPrinter(live);
-            var runs = new List<(string Events, RunRecording Recording)>();
-            RunRecording? seen = null;
-            bool dailyPressed = false;
-            for (long frame = 0; runs.Count < 3 && frame < 60L * 60 * 30; frame++)
-            {
-                if (!dailyPressed && Press(game.World, Starleap.Scene.MainMenuBuilder.DailyRunButtonName)) dailyPressed = true;
-                else if (runs.Count is 1 or 2 && Flow(game).IsGameOver) Press(game.World, Starleap.Scene.GameOverBuilder.RetryButtonName);
-                else session.Autopilot!.BeforeStep();
-                game.Step(HeadlessRunner.FrameSeconds);
-                if (game.Recorder.LastRun is { } last && last != seen)
-                {
-                    seen = last;
-                    runs.Add((FromLastRun(live.ToString()), last));
-                }
-            }
-            Assert.Equal(3, runs.Count);
-            // The daily run and its two retries: each starts the day's course again.
-            Assert.Equal(3, live.ToString().Split('\n').Count(l => l.StartsWith("daily day=2027-01-03 seed=", StringComparison.Ordinal)));
-            foreach (var (events, recording) in runs) Assert.Equal(events, Replayed(recording, game.Platform));
+            if (!dailyPressed && Press(game.World, Starleap.Scene.MainMenuBuilder.DailyRunButtonName)) dailyPressed = true;
+            else if (runs.Count is 1 or 2 && Flow(game).IsGameOver) Press(game.World, Starleap.Scene.GameOverBuilder.RetryButtonName);
+            else session.Autopilot!.BeforeStep();
+            played.Step();
         }
+        Assert.Equal(3, runs.Count);
+        // The daily run and its two retries: each starts the day's course again.
+        Assert.Equal(3, played.Live.Split('\n').Count(l => l.StartsWith("daily day=2027-01-03 seed=", StringComparison.Ordinal)));
+        foreach (var (events, recording) in runs) Assert.Equal(events, Replayed(recording, game.Platform));
     }
 
     // The second run's game over takes the sponsor's free continue (watched to its end); the run then goes on. Its
@@ -86,36 +62,57 @@ public sealed class ReplayFidelityTests
     public void A_run_continued_by_the_sponsor_card_replays_its_own_events()
     {
         var options = new CommandLineOptions { Headless = true, Bot = true, Seed = 7 };
-        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
-        using (session)
+        using var played = new PlayedSession(options);
+        var (session, game, runs) = (played.Session, played.Session.Game, played.Runs);
+        bool continued = false;
+        for (long frame = 0; !(continued && runs.Count >= 3) && frame < 60L * 60 * 30; frame++)
         {
-            var game = session!.Game;
-            var live = new StringWriter();
-            game.Platform.Events = new GameEventPrinter(live);
-            var runs = new List<(string Events, RunRecording Recording)>();
-            RunRecording? seen = null;
-            bool continued = false;
-            for (long frame = 0; !(continued && runs.Count >= 3) && frame < 60L * 60 * 30; frame++)
-            {
-                // From the second run's game over the autopilot waits: FREE CONTINUE, the card to its end, the continue.
-                bool sponsor = runs.Count == 2 && !continued;
-                if (sponsor && live.ToString().EndsWith("continue\n", StringComparison.Ordinal)) continued = true;
-                if (sponsor && Flow(game).IsGameOver) Press(game.World, Starleap.Scene.GameOverBuilder.FreeContinueButtonName);
-                else if (!sponsor) session.Autopilot!.BeforeStep();
-                game.Step(HeadlessRunner.FrameSeconds);
-                if (game.Recorder.LastRun is { } last && last != seen)
-                {
-                    seen = last;
-                    runs.Add((FromLastRun(live.ToString()), last));
-                }
-            }
-            Assert.True(continued, "no sponsor continue was paid");
-            var (events, recording) = runs[^1];
-            Assert.Contains("reward continue", events, StringComparison.Ordinal);
-            Assert.Equal(events, Replayed(recording, game.Platform));
-            Assert.True(ReplayText.TryRead(ReplayText.Write(recording), out var read, out string error), error);
-            Assert.Equal(events, Replayed(read, game.Platform));
+            // From the second run's game over the autopilot waits: FREE CONTINUE, the card to its end, the continue.
+            bool sponsor = runs.Count == 2 && !continued;
+            if (sponsor && played.Live.EndsWith("continue\n", StringComparison.Ordinal)) continued = true;
+            if (sponsor && Flow(game).IsGameOver) Press(game.World, Starleap.Scene.GameOverBuilder.FreeContinueButtonName);
+            else if (!sponsor) session.Autopilot!.BeforeStep();
+            played.Step();
         }
+        Assert.True(continued, "no sponsor continue was paid");
+        var (events, recording) = runs[^1];
+        Assert.Contains("reward continue", events, StringComparison.Ordinal);
+        Assert.Equal(events, Replayed(recording, game.Platform));
+        Assert.True(ReplayText.TryRead(ReplayText.Write(recording), out var read, out string error), error);
+        Assert.Equal(events, Replayed(read, game.Platform));
+    }
+
+    // A headless session whose event lines are kept, and each run's recording with the lines it printed, as the game
+    // hands them out at each game over.
+    private sealed class PlayedSession : IDisposable
+    {
+        private readonly StringWriter live = new();
+        private RunRecording? seen;
+
+        public PlayedSession(CommandLineOptions options)
+        {
+            Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+            Session = session!;
+            Session.Game.Platform.Events = new GameEventPrinter(live);
+        }
+
+        public HostSession Session { get; }
+
+        public List<(string Events, RunRecording Recording)> Runs { get; } = [];
+
+        public string Live => live.ToString();
+
+        public void Step()
+        {
+            Session.Game.Step(HeadlessRunner.FrameSeconds);
+            if (Session.Game.Recorder.LastRun is { } last && last != seen)
+            {
+                seen = last;
+                Runs.Add((FromLastRun(Live), last));
+            }
+        }
+
+        public void Dispose() => Session.Dispose();
     }
 
     private static Starleap.Screens.ScreenFlow Flow(Starleap.Scene.StarleapGame game) =>
