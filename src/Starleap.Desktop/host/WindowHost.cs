@@ -98,6 +98,7 @@ internal static class WindowHost
             // The player's fullscreen from last time (a script plays in the window it asks for).
             if (scripted is null && session.Store.GetInt(WindowLoop.FullscreenKey) == 1) window.ToggleFullscreen();
             renderer = CreateRenderer(window, session, early, errors);
+            renderer.Caching = !options.NoUiCache;
             audio = options.Mute ? null : AudioOutput.Open(errors);
             audio?.Preload(early.Clips, early.RenderedClips());
             early.Release();
