@@ -58,7 +58,9 @@ internal sealed class SmallDisk : IDisposable
 
     private static bool Run(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true };
+        // By its full path, as every program the tests start.
+        if (Smoke.ProgramRunner.FindOnPath(program) is not { } path) return false;
+        var start = new ProcessStartInfo(path) { RedirectStandardError = true };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         process.WaitForExit();
