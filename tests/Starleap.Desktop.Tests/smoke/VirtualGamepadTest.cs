@@ -50,7 +50,8 @@ public sealed class VirtualGamepadTest : IDisposable
         Assert.Equal(["run", "pause", "resume", "launch", "land score=1"], events[1..6]);
         // Nothing launched between the pad coming back and the marker: the A after it only resumed.
         int marker = Array.FindIndex(events, l => l.StartsWith("ui ", StringComparison.Ordinal));
-        Assert.True(marker == 6, string.Join(" | ", events[..Math.Max(marker, 7)]));
+        Assert.True(marker == 8, string.Join(" | ", events[..Math.Max(marker, 9)]));
+        Assert.Equal(["away", "back"], events[6..8]);
         Assert.Equal("launch", events.Skip(marker).First(l => !l.StartsWith("ui ", StringComparison.Ordinal)));
         int over = Array.FindIndex(events, l => l.StartsWith("gameover", StringComparison.Ordinal));
         Assert.True(over > marker, "no game over: " + string.Join(" | ", events.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal))));
