@@ -48,7 +48,25 @@ public sealed class Animator : Component
     public override void Update()
     {
         if (Controller is null) return;
-        foreach (var rule in Controller.Transitions)
+        FollowRules();
+        Advance(Time.DeltaTime);
+    }
+
+    /// <summary>Follows the rules and plays the current clip to its end at once: for an object that slept through the
+    /// frames that would have played it.</summary>
+    public void Settle()
+    {
+        if (Controller is null) return;
+        FollowRules();
+        if (CurrentClip is not { } clip) return;
+        stateTime = MathF.Max(stateTime, clip.Duration);
+        Apply();
+        applied = true;
+    }
+
+    private void FollowRules()
+    {
+        foreach (var rule in Controller!.Transitions)
         {
             if (rule.ToState == State) continue;
             if (rule.FromState is not null && rule.FromState != State) continue;
@@ -58,7 +76,6 @@ public sealed class Animator : Component
                 break;
             }
         }
-        Advance(Time.DeltaTime);
     }
 
     private void Enter(string state)

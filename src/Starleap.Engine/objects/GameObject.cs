@@ -59,6 +59,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Transform.Parent?.ChildActivityChanged(Transform);
         RefreshActiveInHierarchy();
         bool isActive = ActiveInHierarchy;
         if (World is not null && wasActive != isActive) World.OnActivationChanged(this, isActive);
@@ -109,6 +110,7 @@ public sealed class GameObject
     internal void SetActiveSilently(bool value)
     {
         activeSelf = value;
+        Transform.Parent?.ChildActivityChanged(Transform);
         RefreshActiveInHierarchy();
     }
 

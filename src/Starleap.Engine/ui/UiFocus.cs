@@ -193,8 +193,9 @@ public sealed class UiFocus
         }
         if (focused is not null && !IsFocusable(focused))
         {
-            // A button still fading in with its screen keeps its place; one gone for good loses it.
-            if (!focused.IsActiveAndEnabled) focused = null;
+            // A button still fading in with its screen, or asleep in a list scrolled past it, keeps its place; one gone
+            // for good loses it.
+            if (!focused.IsActiveAndEnabled && !AsleepInList(focused)) focused = null;
             return DefaultButton();
         }
         return focused ?? DefaultButton();
@@ -222,7 +223,7 @@ public sealed class UiFocus
     {
         if (!Shown(node.GameObject)) return null;
         var children = node.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
+        for (int i = node.ActiveChildrenEnd - 1; i >= node.FirstActiveChild; i--)
             if (TopScopeIn(children[i]) is { } found) return found;
         return node.GameObject.GetComponent<UiFocusScope>() is { Enabled: true } own ? own : null;
     }
@@ -275,7 +276,7 @@ public sealed class UiFocus
             if (OnScreen(box.Center) && !world.Ui.IsCovered(obj)) entries.Add(new Entry(button, box.Center, box.H));
         }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) CollectIn(children[i]);
+        for (int i = node.FirstActiveChild; i < node.ActiveChildrenEnd; i++) CollectIn(children[i]);
     }
 
     private bool IsPressable(UiButton button) => button.Interactable && button.Enabled && button != world.Ui.TapControl;
@@ -291,6 +292,17 @@ public sealed class UiFocus
             if (!Shown(obj)) return false;
             if (scope is not null && obj == scope.GameObject) insideScope = true;
             if (obj.GetComponent<Canvas>() is { } canvas) return insideScope && Takes(canvas);
+        }
+        return false;
+    }
+
+    private static bool AsleepInList(UiButton button)
+    {
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            var obj = t.GameObject;
+            if (obj.ActiveSelf) continue;
+            return obj.GetComponent<UiGroup>() is { Asleep: true } && t.Parent is { } parent && parent.GameObject.ActiveInHierarchy;
         }
         return false;
     }

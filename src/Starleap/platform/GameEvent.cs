@@ -48,6 +48,13 @@ public sealed class GameEvent
     /// <summary>A paused run goes on.</summary>
     public static readonly GameEvent Resume = new("resume");
 
+    /// <summary>The window went away (focus lost, minimised) or the gamepad in use was pulled out: the game holds behind
+    /// the pause card.</summary>
+    public static readonly GameEvent Away = new("away");
+
+    /// <summary>The player is back: the click, key or button that took the pause card away, and that did nothing else.</summary>
+    public static readonly GameEvent Back = new("back");
+
     /// <summary>The attract mode's demo run starts over the idle main menu.</summary>
     public static readonly GameEvent Demo = new("demo");
 

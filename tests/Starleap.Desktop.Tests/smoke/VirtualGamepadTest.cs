@@ -97,9 +97,10 @@ public sealed class VirtualGamepadTest : IDisposable
             "watch", "watched", "continue", "land score=7", "crash", "gameover score=7",
             "run", "pause", "resume", "land score=1", "crash", "continue", "crash", "gameover score=1", "menu",
             "daily day=", "run", "pause", "menu");
-        // Nothing launched in the daily run: the A after the pad came back only resumed, and Start paused a running game.
+        // Nothing launched in the daily run: the A after the pad came back only took the card away, and Start paused a
+        // running game.
         int daily = Array.FindLastIndex(events, l => l.StartsWith("daily day=", StringComparison.Ordinal));
-        Assert.Equal(["run", "pause", "menu"], events[(daily + 1)..]);
+        Assert.Equal(["run", "away", "back", "pause", "menu"], events[(daily + 1)..]);
         Assert.Equal((1, 1, 1), (Stored(data, ProgressKeys.SoundOff), Stored(data, ProgressKeys.VibrationOff), Stored(data, ProgressKeys.MusicOff)));
         Assert.Equal((5, 1, 1, 1, 1), (Stored(data, ProgressKeys.MusicAttenuation),
             Stored(data, ProgressKeys.ReduceMotion), Stored(data, ProgressKeys.CoinResearchLevel), Stored(data, ProgressKeys.ExperienceResearchLevel),
