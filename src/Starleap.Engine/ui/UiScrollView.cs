@@ -40,7 +40,6 @@ public sealed class UiScrollView : Component
         Place();
     }
 
-<<<<<<< HEAD
     /// <summary>Scrolls half a viewport down (direction +1) or up (−1); false when the content already ends there.</summary>
     public bool ScrollByPage(float direction)
     {
@@ -50,10 +49,9 @@ public sealed class UiScrollView : Component
         ScrollTo(Offset + direction * rect.H / scale / 2f);
         return Offset != before;
     }
-=======
+
     // Children may have been woken or added while the view was hidden: the first frame shown looks at them all.
     public override void OnEnable() => sweptChanges = -1;
->>>>>>> main
 
     public override void Update()
     {
