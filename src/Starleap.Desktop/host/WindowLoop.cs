@@ -3,6 +3,7 @@ using Starleap.Desktop.Audio;
 using Starleap.Desktop.Input;
 using Starleap.Desktop.Render;
 using Starleap.Desktop.Scripting;
+using Starleap.Platform;
 
 namespace Starleap.Desktop.Host;
 
@@ -188,6 +189,7 @@ internal sealed class WindowLoop
             world.Paused = pausedBeforeLeaving;
         }
         wasAway = away;
+        session.Game.Platform.Events.Emit(away ? GameEvent.Away : GameEvent.Back);
     }
 
     private float FrameSeconds(long now)

@@ -3,7 +3,7 @@ namespace Starleap.Engine;
 /// <summary>A clickable UI element; the topmost interactable one under the pointer takes the click.</summary>
 public sealed class UiButton : Component
 {
-    private List<Action> onClick = new();
+    [PerCopy] private List<Action> onClick = new();
     private bool interactable = true;
 
     /// <summary>Whether clicks are taken.</summary>
@@ -34,4 +34,10 @@ public sealed class UiButton : Component
     }
 
     protected internal override void OnCloned() => onClick = new List<Action>(onClick);
+
+    protected internal override void OnRecycled(Component template)
+    {
+        onClick.Clear();
+        onClick.AddRange(((UiButton)template).onClick);
+    }
 }

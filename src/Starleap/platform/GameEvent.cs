@@ -27,6 +27,12 @@ public sealed class GameEvent
     /// <summary>The ship has landed and the next piece is placed; the run's score.</summary>
     public static readonly GameEvent Land = new("land", "score");
 
+    /// <summary>A fight begins: the enemy ships placed after the landing on a fifth point.</summary>
+    public static readonly GameEvent Fight = new("fight", "enemies");
+
+    /// <summary>Every enemy ship of the fight is destroyed; the ship is relaunched.</summary>
+    public static readonly GameEvent FightWon = new("fight");
+
     /// <summary>The ship is destroyed.</summary>
     public static readonly GameEvent Crash = new("crash");
 
@@ -41,6 +47,13 @@ public sealed class GameEvent
 
     /// <summary>A paused run goes on.</summary>
     public static readonly GameEvent Resume = new("resume");
+
+    /// <summary>The window went away (focus lost, minimised) or the gamepad in use was pulled out: the game holds behind
+    /// the pause card.</summary>
+    public static readonly GameEvent Away = new("away");
+
+    /// <summary>The player is back: the click, key or button that took the pause card away, and that did nothing else.</summary>
+    public static readonly GameEvent Back = new("back");
 
     /// <summary>The attract mode's demo run starts over the idle main menu.</summary>
     public static readonly GameEvent Demo = new("demo");

@@ -24,20 +24,31 @@ internal sealed class SmallDisk : IDisposable
         return null;
     }
 
-    /// <summary>Takes every free block.</summary>
+    /// <summary>Takes every free block: until the disk itself says none is left, since a write can also be refused
+    /// for a while when the machine is short of memory (a tmpfs holds its blocks in memory), and a disk left with room
+    /// would let the test's store open as on a healthy one.</summary>
     public void Fill()
     {
-        using var filler = new FileStream(Filler, FileMode.Append);
+        using var filler = new FileStream(Filler, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0);
         var block = new byte[4096];
-        try
+        for (int refused = 0; ; )
         {
-            while (true) filler.Write(block);
-        }
-        catch (IOException)
-        {
-            // No space left: the point.
+            try
+            {
+                filler.Write(block);
+            }
+            catch (IOException) when (FreeBytes == 0)
+            {
+                return;
+            }
+            catch (IOException) when (++refused < 1000)
+            {
+                Thread.Sleep(10);
+            }
         }
     }
+
+    private long FreeBytes => new DriveInfo(Path).AvailableFreeSpace;
 
     public void MakeRoom() => File.Delete(Filler);
 
@@ -58,7 +69,9 @@ internal sealed class SmallDisk : IDisposable
 
     private static bool Run(string program, params string[] arguments)
     {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true };
+        // By its full path, as every program the tests start.
+        if (Smoke.ProgramRunner.FindOnPath(program) is not { } path) return false;
+        var start = new ProcessStartInfo(path) { RedirectStandardError = true };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         process.WaitForExit();

@@ -5,7 +5,7 @@ namespace Starleap.Desktop.Tests.Smoke;
 /// <summary>Runs the built program as a child process, so a native crash cannot take the test runner with it.</summary>
 internal static class ProgramRunner
 {
-    private const string XvfbScreen = "-screen 0 1280x1024x24";
+    private const string XvfbScreen = "-screen 0 1280x1024x24 -noreset";
 
     /// <summary>The program next to the tests (the test project references it, so the build copies it here).</summary>
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.dll");

@@ -26,10 +26,16 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>A new Xvfb that lives until disposed, with one screen of the size given (WxHxDEPTH).</summary>
-    public static VirtualDisplay Open(string screen = "1280x1024x24")
+    public static VirtualDisplay Open(string screen = "1280x1024x24") => Open(screen, resetsWhenLeft: false);
+
+    /// <summary>As <see cref="Open(string)"/>; <paramref name="resetsWhenLeft"/> keeps X's default reset, for the test of it.</summary>
+    internal static VirtualDisplay Open(string screen, bool resetsWhenLeft)
     {
         var start = new ProcessStartInfo(ProgramRunner.FindOnPath("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // An X server resets whenever its last client leaves, dropping any client still connecting at that moment;
+        // a test's short-lived probes (xprop, xdotool) leave all the time while a window manager or the game connects.
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        if (!resetsWhenLeft) start.ArgumentList.Add("-noreset");
         var server = Process.Start(start)!;
         _ = server.StandardError.ReadToEndAsync();
         // Xvfb writes the number it picked once it accepts clients.

@@ -34,15 +34,15 @@ internal sealed class WindowManager : IDisposable
         // A manager that took over names its check window on the root.
         while (!Run(display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal))
         {
-            // Another X server starting on the machine probes the display numbers in use, and a client connecting just
-            // then can be refused: openbox then says it could not open the display and quits. Such a start never
-            // happened, so it is made again; anything else it says fails the test.
+            // A client refused while connecting makes openbox say it could not open the display and quit; such a
+            // start never happened, so it is made again. Anything else fails the test, with how openbox ended.
             if (server.HasExited)
             {
                 string said = errors.Result.Trim();
+                string ended = $"openbox quit with exit code {server.ExitCode}{(said.Length > 0 ? ": " + said : " and said nothing")}";
                 server.Dispose();
                 if (!said.Contains("Failed to open the display", StringComparison.Ordinal) || ++exits == 3)
-                    throw new InvalidOperationException("openbox quit: " + said);
+                    throw new InvalidOperationException(ended);
                 (server, errors) = LaunchManager(display);
             }
             if (DateTime.UtcNow > deadline) throw new TimeoutException("openbox did not take over the display");

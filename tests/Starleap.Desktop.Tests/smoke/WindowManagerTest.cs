@@ -32,34 +32,35 @@ public sealed class WindowManagerTest : IDisposable
 
         // Minimised and restored: the restore alone resumes nothing, the first click only resumes.
         GameProcess.Xdotool(display.Name, "windowminimize", "--sync", game.Window);
-        Thread.Sleep(500);
+        Assert.Equal("away", game.Next(Answer));
         GameProcess.Xdotool(display.Name, "windowactivate", "--sync", game.Window);
-        Thread.Sleep(500);
+        Assert.StartsWith("(nothing", game.Next(Silence));
         game.Click(LaunchX, LaunchY);
+        Assert.Equal("back", game.Next(Answer));
         Assert.StartsWith("(nothing", game.Next(Silence));
 
         // Resized while another window has the focus: still paused, and the click back still only resumes.
         GameProcess.Xdotool(display.Name, "windowactivate", "--sync", other);
-        Thread.Sleep(500);
+        Assert.Equal("away", game.Next(Answer));
         GameProcess.Xdotool(display.Name, "windowsize", "--sync", game.Window, "700", "800");
-        Thread.Sleep(500);
         GameProcess.Xdotool(display.Name, "windowsize", "--sync", game.Window, "540", "960");
-        Thread.Sleep(500);
+        Assert.Equal((540, 960), WaitForSize(display.Name, game.Window, 540, 960));
+        Assert.StartsWith("(nothing", game.Next(Silence));
         game.Click(LaunchX, LaunchY);
+        Assert.Equal("back", game.Next(Answer));
         Assert.StartsWith("(nothing", game.Next(Silence));
         game.Click(LaunchX, LaunchY);
         Assert.Equal("run", game.Next(Answer));
-        Thread.Sleep(900);
 
         // In a run, focus to another window and back by a click on the game: that click must not launch the ship.
         GameProcess.Xdotool(display.Name, "windowactivate", "--sync", other);
-        Thread.Sleep(500);
+        Assert.Equal("away", game.Next(Answer));
         game.Click(SkyX, SkyY);
+        Assert.Equal("back", game.Next(Answer));
         Assert.StartsWith("(nothing", game.Next(Silence));
         game.Click(SkyX, SkyY);
         Assert.Equal("launch", game.Next(Answer));
         Assert.StartsWith("land", game.Next(TimeSpan.FromSeconds(4)));
-        Thread.Sleep(500);
 
         // Both fullscreen keys cover the screen and come back to the window's size, without pausing the run.
         foreach (var key in new[] { "F11", "alt+Return" })
