@@ -12,6 +12,8 @@ public sealed class UiFocus
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Entry> entries = new();
+    // Scroll views of the scope whose content holds no button the focus can stop on (a list to read, not to press).
+    private readonly List<UiScrollView> readingLists = new();
     // The button each scope had focused when another came up over it: closing that one brings the focus home.
     private readonly Dictionary<UiFocusScope, UiButton> left = new();
     private UiButton? focused;
@@ -111,9 +113,18 @@ public sealed class UiFocus
         {
             UiNavigation.Next or UiNavigation.Right => entries[(index + 1) % n].Button,
             UiNavigation.Previous or UiNavigation.Left => entries[(index - 1 + n) % n].Button,
-            UiNavigation.Up => Nearest(index, -1f) ?? WrapAround(index, -1f),
-            _ => Nearest(index, 1f) ?? WrapAround(index, 1f),
+            UiNavigation.Up => Nearest(index, -1f) ?? ScrollReadingList(index, -1f) ?? WrapAround(index, -1f),
+            _ => Nearest(index, 1f) ?? ScrollReadingList(index, 1f) ?? WrapAround(index, 1f),
         };
+    }
+
+    /// <summary>Past the last row of buttons, a list without buttons (the achievements) scrolls on before the focus wraps
+    /// around: the keys and the gamepad reach every line of it, as the wheel does.</summary>
+    private UiButton? ScrollReadingList(int index, float direction)
+    {
+        for (int i = 0; i < readingLists.Count; i++)
+            if (readingLists[i].ScrollByPage(direction)) return entries[index].Button;
+        return null;
     }
 
     /// <summary>The closest button in a row above (direction −1) or below (+1), preferring the same column.</summary>
@@ -220,6 +231,7 @@ public sealed class UiFocus
     private void Collect()
     {
         entries.Clear();
+        readingLists.Clear();
         if (scope is not null)
         {
             CollectIn(scope.Transform);
@@ -229,12 +241,35 @@ public sealed class UiFocus
             for (int i = 0; i < canvases.Count; i++) CollectIn(canvases[i].Transform);
         }
         SortReadingOrder();
+        DropListsWithButtons();
+    }
+
+    private void DropListsWithButtons()
+    {
+        for (int i = readingLists.Count - 1; i >= 0; i--)
+        {
+            var content = readingLists[i].Content.Transform;
+            for (int e = 0; e < entries.Count; e++)
+            {
+                if (!IsUnder(entries[e].Button.Transform, content)) continue;
+                readingLists.RemoveAt(i);
+                break;
+            }
+        }
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     private void CollectIn(Transform node)
     {
         var obj = node.GameObject;
         if (!Shown(obj)) return;
+        if (obj.GetComponent<UiScrollView>() is { Enabled: true } list) readingLists.Add(list);
         if (obj.GetComponent<UiButton>() is { } button && IsPressable(button) && obj.GetComponent<UiRect>() is { } rect)
         {
             var box = rect.Box;

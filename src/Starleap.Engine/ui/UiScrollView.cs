@@ -40,6 +40,16 @@ public sealed class UiScrollView : Component
         Place();
     }
 
+    /// <summary>Scrolls half a viewport down (direction +1) or up (−1); false when the content already ends there.</summary>
+    public bool ScrollByPage(float direction)
+    {
+        var rect = GameObject.GetComponent<UiRect>()!.Box;
+        float scale = rect.Scale > 0f ? rect.Scale : 1f;
+        float before = Offset;
+        ScrollTo(Offset + direction * rect.H / scale / 2f);
+        return Offset != before;
+    }
+
     // Children may have been woken or added while the view was hidden: the first frame shown looks at them all.
     public override void OnEnable() => sweptChanges = -1;
 

@@ -60,6 +60,7 @@ public sealed class Fight : GameComponent
         RelaunchInProgress = true;
         DestroyedCount = 0;
         EnemyCount = 0;
+        Events.Emit(GameEvent.FightWon, subject: "won");
     }
 
     private IEnumerator<Wait> Relaunch()
