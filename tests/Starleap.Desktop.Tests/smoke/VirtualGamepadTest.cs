@@ -7,9 +7,10 @@ using Xunit;
 
 namespace Starleap.Desktop.Tests.Smoke;
 
-/// <summary>SDL's virtual gamepad, plugged in by the script inside the real window's program, plays the game end to end
-/// with A, B, Start and the D-pad only: every screen and dialog of the menu, a run through a fight, game over, replays,
-/// a continue, RETRY and MENU, the pause card, a pad pulled out mid-run, and the quit dialog that ends the program.</summary>
+/// <summary>SDL's virtual gamepad, plugged in by the script inside the real window's program (on an Xvfb of the test's
+/// own), plays the game end to end with A, B, Start and the D-pad only: every screen and dialog of the menu, a run
+/// through a fight, game over, replays, a continue, RETRY and MENU, the pause card, a pad pulled out mid-run, and the
+/// quit dialog that ends the program.</summary>
 /// <remarks>The script steps fixed frames, so its times are game time and the seeded course plays the same every time:
 /// the run's taps fall in the middle of the windows that land (or crash) on this course. Where the game shows its state,
 /// the test checks it: the --events lines, and the focused button named by dump-ui at the checkpoints.</remarks>
@@ -77,7 +78,8 @@ public sealed class VirtualGamepadTest : IDisposable
     [Fact]
     public void A_pad_alone_visits_every_screen_and_dialog_plays_a_fight_and_quits_the_game()
     {
-        if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
+        if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
+        using var display = VirtualDisplay.Open();
         var data = Path.Combine(dir, "data");
         SeedProgress(data);
         var (script, checkpoints) = Script(Route);
@@ -86,8 +88,10 @@ public sealed class VirtualGamepadTest : IDisposable
         File.WriteAllLines(path, script);
 
         var (code, output, errors) = ProgramRunner.Run(["--input", path, "--mute", "--events", "--frames", "6000", "--data-dir", data],
-            needsDisplay: true, TimeSpan.FromSeconds(150), start =>
+            needsDisplay: false, TimeSpan.FromSeconds(150), start =>
             {
+                start.Environment["DISPLAY"] = display.Name;
+                start.Environment.Remove("WAYLAND_DISPLAY");
                 start.WorkingDirectory = dir;
                 start.Environment["XDG_PICTURES_DIR"] = pictures;
             });
