@@ -102,6 +102,17 @@ public sealed class Transform
         if (GameObject.World is { } world && wasActive != GameObject.ActiveInHierarchy) world.OnReparented(GameObject);
     }
 
+    /// <summary>Puts a destroyed part back at the place it was taken from, so its copy is whole again for recycling.</summary>
+    internal void Reattach(Transform child, int index)
+    {
+        index = Math.Clamp(index, 0, children.Count);
+        child.Parent = this;
+        children.Insert(index, child);
+        for (int i = index; i < children.Count; i++) children[i].SiblingIndex = i;
+        ChildrenChanges++;
+        RecountActive();
+    }
+
     private void AddChild(Transform child)
     {
         child.SiblingIndex = children.Count;
@@ -117,6 +128,11 @@ public sealed class Transform
         for (int i = child.SiblingIndex; i < children.Count; i++) children[i].SiblingIndex = i;
         child.SiblingIndex = 0;
         ChildrenChanges++;
+        RecountActive();
+    }
+
+    private void RecountActive()
+    {
         FirstActiveChild = children.Count;
         ActiveChildrenEnd = 0;
         for (int i = 0; i < children.Count; i++)
