@@ -17,9 +17,13 @@ echo "release: icons"
 dotnet run --project "$root/tools/Starleap.Icons" -c Release -- "$work/icons" >/dev/null
 
 # Our own assemblies are kept whole (the engine reflects over component fields); the framework's are trimmed.
+# One composite ReadyToRun image of the game and the framework: compiled apart, the game's code could not inline the
+# framework's small methods nor bring its generic collections over the game's types, and the first frame waited for the
+# JIT to compile some 550 methods (about 180 are left; the start is ~15 ms shorter, the archive ~1 MB larger).
 publish() {
     dotnet publish "$root/src/Starleap.Desktop" -c Release -r "$1" --self-contained -nologo -v quiet \
-        -p:StarleapRelease=true -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
+        -p:StarleapRelease=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+        -p:PublishTrimmed=true -p:TrimMode=partial \
         -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true -p:DebugType=none \
         -p:ApplicationIcon="$work/icons/starleap.ico" -o "$2"
 }

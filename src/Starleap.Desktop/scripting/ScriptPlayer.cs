@@ -156,6 +156,8 @@ public sealed class ScriptPlayer
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"ui {PrintableText.Escape(o.Name)} {MathF.Round(box.X):0} {MathF.Round(box.Y):0} {MathF.Round(box.W):0} {MathF.Round(box.H):0}"));
         }
+        // Where a key or pad press would land: a script driven without a pointer can check its way through the screens.
+        if (world.Ui.Focus.FocusedButton is { } focused) output.WriteLine($"ui focus {PrintableText.Escape(focused.GameObject.Name)}");
         output.Flush();
     }
 

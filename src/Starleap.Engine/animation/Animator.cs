@@ -3,8 +3,8 @@ namespace Starleap.Engine;
 /// <summary>Holds parameters and plays the clip of the current state on its object tree.</summary>
 public sealed class Animator : Component
 {
-    private Dictionary<string, float> parameters = new();
-    private Dictionary<string, GameObject?> targets = new();
+    [PerCopy] private Dictionary<string, float> parameters = new();
+    [PerCopy] private Dictionary<string, GameObject?> targets = new();
     private float stateTime;
     private bool applied;
 
@@ -48,7 +48,25 @@ public sealed class Animator : Component
     public override void Update()
     {
         if (Controller is null) return;
-        foreach (var rule in Controller.Transitions)
+        FollowRules();
+        Advance(Time.DeltaTime);
+    }
+
+    /// <summary>Follows the rules and plays the current clip to its end at once: for an object that slept through the
+    /// frames that would have played it.</summary>
+    public void Settle()
+    {
+        if (Controller is null) return;
+        FollowRules();
+        if (CurrentClip is not { } clip) return;
+        stateTime = MathF.Max(stateTime, clip.Duration);
+        Apply();
+        applied = true;
+    }
+
+    private void FollowRules()
+    {
+        foreach (var rule in Controller!.Transitions)
         {
             if (rule.ToState == State) continue;
             if (rule.FromState is not null && rule.FromState != State) continue;
@@ -58,7 +76,6 @@ public sealed class Animator : Component
                 break;
             }
         }
-        Advance(Time.DeltaTime);
     }
 
     private void Enter(string state)
@@ -102,21 +119,38 @@ public sealed class Animator : Component
         return found;
     }
 
+    // Walked without splitting the path into strings: an animator spawned again finds its targets afresh.
     private GameObject? Walk(string path)
     {
         var t = Transform;
-        foreach (var part in path.Split('/'))
+        var text = path.AsSpan();
+        foreach (var range in text.Split('/'))
         {
-            t = t.Find(part);
+            t = Child(t, text[range]);
             if (t is null) return null;
         }
         return t.GameObject;
+    }
+
+    private static Transform? Child(Transform parent, ReadOnlySpan<char> name)
+    {
+        foreach (var child in parent.Children)
+            if (name.SequenceEqual(child.GameObject.Name)) return child;
+        return null;
     }
 
     protected internal override void OnCloned()
     {
         parameters = new Dictionary<string, float>(parameters);
         targets = new Dictionary<string, GameObject?>();
+        State = "";
+    }
+
+    protected internal override void OnRecycled(Component template)
+    {
+        parameters.Clear();
+        foreach (var (name, value) in ((Animator)template).parameters) parameters[name] = value;
+        targets.Clear();
         State = "";
     }
 }

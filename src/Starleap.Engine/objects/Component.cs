@@ -106,4 +106,18 @@ public abstract class Component
 
     /// <summary>Lets a cloned component duplicate its own mutable state (lists, buffers).</summary>
     protected internal virtual void OnCloned() { }
+
+    /// <summary>A destroyed copy taken back for a new spawn of its template, after the template's values were copied
+    /// over (all but the <see cref="PerCopyAttribute"/> fields): refills its own buffers from the template where
+    /// <see cref="OnCloned"/> would allocate new ones. By default it does what a fresh copy does.</summary>
+    protected internal virtual void OnRecycled(Component template) => OnCloned();
+
+    // As a fresh copy: not yet woken, started or destroyed, enabled as its template.
+    internal void Revive(bool enabledAsTemplate)
+    {
+        enabled = enabledAsTemplate;
+        Awoken = false;
+        Started = false;
+        Destroyed = false;
+    }
 }

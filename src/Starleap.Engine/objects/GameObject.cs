@@ -38,11 +38,26 @@ public sealed class GameObject
     /// <summary>The world this object lives in, or null for a template.</summary>
     public World? World { get; internal set; }
 
-    /// <summary>Creation serial number within the world; orders tag queries.</summary>
+    /// <summary>Creation serial number within the world; orders tag queries. A destroyed copy spawned again gets a new one,
+    /// so a serial names one life of an object.</summary>
     public long Serial { get; internal set; }
 
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The template this object was spawned from, on the root of a spawned copy; its recycling key.</summary>
+    internal GameObject? Template { get; set; }
+
+    /// <summary>Parts of this spawned copy destroyed on their own, where they were taken from, in that order: put back
+    /// when the copy is destroyed, so it is whole for its next spawn.</summary>
+    internal List<(Transform Part, Transform Parent, int Index)>? DestroyedParts { get; set; }
+
+    // A destroyed copy about to be spawned again: out of every world, as a copy is before its spawn.
+    internal void Revive()
+    {
+        World = null;
+        IsDestroyed = false;
+    }
 
     /// <summary>The object's own activation flag.</summary>
     public bool ActiveSelf => activeSelf;
@@ -59,6 +74,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Transform.Parent?.ChildActivityChanged(Transform);
         RefreshActiveInHierarchy();
         bool isActive = ActiveInHierarchy;
         if (World is not null && wasActive != isActive) World.OnActivationChanged(this, isActive);
@@ -109,6 +125,7 @@ public sealed class GameObject
     internal void SetActiveSilently(bool value)
     {
         activeSelf = value;
+        Transform.Parent?.ChildActivityChanged(Transform);
         RefreshActiveInHierarchy();
     }
 

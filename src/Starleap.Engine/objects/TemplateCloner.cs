@@ -4,6 +4,7 @@ namespace Starleap.Engine;
 internal static class TemplateCloner
 {
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<Component, Dictionary<object, object>>> Remappers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<Component, Component, Dictionary<object, object>>> Copiers = new();
     // Per thread: worlds on different threads (parallel tests) clone at the same time.
     [ThreadStatic] private static Stack<Dictionary<object, object>>? freeMaps;
 
@@ -27,6 +28,74 @@ internal static class TemplateCloner
             free.Push(map);
         }
     }
+
+    /// <summary>Makes a destroyed copy of a template what a fresh copy would be, in place; false (and nothing changed)
+    /// when its tree no longer has the template's shape.</summary>
+    public static bool Recycle(GameObject copy, GameObject template)
+    {
+        if (!SameShape(copy, template)) return false;
+        var free = freeMaps ??= new Stack<Dictionary<object, object>>();
+        var map = free.Count > 0 ? free.Pop() : new Dictionary<object, object>(64, ReferenceEqualityComparer.Instance);
+        try
+        {
+            Pair(copy, template, map);
+            Reset(copy, template, map);
+            return true;
+        }
+        finally
+        {
+            map.Clear();
+            free.Push(map);
+        }
+    }
+
+    // The same components, of the same types, on the same tree of children.
+    private static bool SameShape(GameObject copy, GameObject template)
+    {
+        var (mine, theirs) = (copy.Components, template.Components);
+        if (mine.Count != theirs.Count) return false;
+        for (int i = 0; i < mine.Count; i++)
+            if (mine[i].GetType() != theirs[i].GetType()) return false;
+        var (myChildren, theirChildren) = (copy.Transform.Children, template.Transform.Children);
+        if (myChildren.Count != theirChildren.Count) return false;
+        for (int i = 0; i < myChildren.Count; i++)
+            if (!SameShape(myChildren[i].GameObject, theirChildren[i].GameObject)) return false;
+        return true;
+    }
+
+    private static void Pair(GameObject copy, GameObject template, Dictionary<object, object> map)
+    {
+        map[template] = copy;
+        map[template.Transform] = copy.Transform;
+        var (mine, theirs) = (copy.Components, template.Components);
+        for (int i = 0; i < mine.Count; i++) map[theirs[i]] = mine[i];
+        var (myChildren, theirChildren) = (copy.Transform.Children, template.Transform.Children);
+        for (int i = 0; i < myChildren.Count; i++) Pair(myChildren[i].GameObject, theirChildren[i].GameObject, map);
+    }
+
+    private static void Reset(GameObject copy, GameObject template, Dictionary<object, object> map)
+    {
+        copy.Revive();
+        copy.Name = template.Name;
+        copy.Tag = template.Tag;
+        copy.SetActiveSilently(template.ActiveSelf);
+        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        copy.Transform.LocalScale = template.Transform.LocalScale;
+        var (mine, theirs) = (copy.Components, template.Components);
+        for (int i = 0; i < mine.Count; i++)
+        {
+            var (c, source) = (mine[i], theirs[i]);
+            CopierOf(c.GetType())(c, source, map);
+            c.Revive(source.Enabled);
+            c.OnRecycled(source);
+        }
+        var (myChildren, theirChildren) = (copy.Transform.Children, template.Transform.Children);
+        for (int i = 0; i < myChildren.Count; i++) Reset(myChildren[i].GameObject, theirChildren[i].GameObject, map);
+    }
+
+    private static Action<Component, Component, Dictionary<object, object>> CopierOf(Type type) =>
+        Copiers.TryGetValue(type, out var cached) ? cached : Copiers.GetOrAdd(type, RecycleCopier.Compile);
 
     private static GameObject CopyTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
     {

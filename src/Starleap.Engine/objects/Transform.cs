@@ -18,6 +18,20 @@ public sealed class Transform
     /// <summary>Direct children in the order they were attached.</summary>
     public ListView<Transform> Children => new(children);
 
+    /// <summary>Counts children added and removed, so a layout can tell that its children are the ones it placed.</summary>
+    internal int ChildrenChanges { get; private set; }
+
+    /// <summary>This transform's place among its parent's children (0 at the root).</summary>
+    public int SiblingIndex { get; private set; }
+
+    /// <summary>The index of the first child whose own flag is active (the child count when none is).</summary>
+    /// <remarks>With <see cref="ActiveChildrenEnd"/>, what walks over the shown children need to look at: a long list
+    /// whose rows out of sight sleep costs them only the rows it shows.</remarks>
+    public int FirstActiveChild { get; private set; }
+
+    /// <summary>One past the index of the last child whose own flag is active (0 when none is).</summary>
+    public int ActiveChildrenEnd { get; private set; }
+
     /// <summary>Position relative to the parent, in world units.</summary>
     public Vector3 LocalPosition { get; set; }
 
@@ -80,12 +94,81 @@ public sealed class Transform
     {
         if (Parent == parent) return;
         bool wasActive = GameObject.ActiveInHierarchy;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         GameObject.RefreshActiveInHierarchy();
         // Moving under an inactive parent (or out of one) takes the object out of the loop (or back), with no callbacks.
         if (GameObject.World is { } world && wasActive != GameObject.ActiveInHierarchy) world.OnReparented(GameObject);
+    }
+
+    /// <summary>Puts a destroyed part back at the place it was taken from, so its copy is whole again for recycling.</summary>
+    internal void Reattach(Transform child, int index)
+    {
+        index = Math.Clamp(index, 0, children.Count);
+        child.Parent = this;
+        children.Insert(index, child);
+        for (int i = index; i < children.Count; i++) children[i].SiblingIndex = i;
+        ChildrenChanges++;
+        RecountActive();
+    }
+
+    private void AddChild(Transform child)
+    {
+        child.SiblingIndex = children.Count;
+        children.Add(child);
+        ChildrenChanges++;
+        if (child.GameObject.ActiveSelf) Widen(child.SiblingIndex);
+        else if (ActiveChildrenEnd == 0) FirstActiveChild = children.Count;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        children.RemoveAt(child.SiblingIndex);
+        for (int i = child.SiblingIndex; i < children.Count; i++) children[i].SiblingIndex = i;
+        child.SiblingIndex = 0;
+        ChildrenChanges++;
+        RecountActive();
+    }
+
+    private void RecountActive()
+    {
+        FirstActiveChild = children.Count;
+        ActiveChildrenEnd = 0;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) Widen(i);
+    }
+
+    /// <summary>Follows a child's own flag into the span of active children.</summary>
+    internal void ChildActivityChanged(Transform child)
+    {
+        int index = child.SiblingIndex;
+        if (child.GameObject.ActiveSelf)
+        {
+            Widen(index);
+            return;
+        }
+        if (index == FirstActiveChild)
+            while (FirstActiveChild < ActiveChildrenEnd && !children[FirstActiveChild].GameObject.ActiveSelf) FirstActiveChild++;
+        if (index == ActiveChildrenEnd - 1)
+            while (ActiveChildrenEnd > FirstActiveChild && !children[ActiveChildrenEnd - 1].GameObject.ActiveSelf) ActiveChildrenEnd--;
+        if (ActiveChildrenEnd <= FirstActiveChild)
+        {
+            FirstActiveChild = children.Count;
+            ActiveChildrenEnd = 0;
+        }
+    }
+
+    private void Widen(int index)
+    {
+        if (ActiveChildrenEnd == 0)
+        {
+            FirstActiveChild = index;
+            ActiveChildrenEnd = index + 1;
+            return;
+        }
+        FirstActiveChild = Math.Min(FirstActiveChild, index);
+        ActiveChildrenEnd = Math.Max(ActiveChildrenEnd, index + 1);
     }
 
     /// <summary>Finds a direct child by name.</summary>

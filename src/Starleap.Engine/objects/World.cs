@@ -18,6 +18,10 @@ public sealed class World
     private readonly List<GameObject> liveWhileHeld = new();
     private readonly Func<Component, bool> liveAndStarted;
     private readonly List<(GameObject Target, double At)> pendingDestroy = new();
+    // Copies of templates destroyed whole, by template, each with the first frame it may be spawned again: bursts
+    // (shots, explosions, labels, enemy groups) spawn the same few things over and over.
+    private readonly Dictionary<GameObject, Queue<(GameObject Copy, long From)>> recycled = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> destroyedCopies = new();
     private long nextSerial = 1;
     private double physicsAccumulator;
     private bool compactNeeded;
@@ -107,10 +111,16 @@ public sealed class World
         return obj;
     }
 
+    /// <summary>Frames a destroyed copy waits before it is spawned again: whatever still held it has seen it destroyed.</summary>
+    public const int RecycleAfterFrames = 2;
+
+    /// <summary>Destroyed copies kept a template at most.</summary>
+    public const int RecycledPerTemplate = 32;
+
     /// <summary>Spawns a copy of a template at a world position with no rotation.</summary>
     public GameObject Spawn(GameObject template, Vector3 position)
     {
-        var copy = TemplateCloner.Clone(template);
+        var copy = Copy(template);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = 0f;
         AdoptAndActivate(copy);
@@ -120,10 +130,68 @@ public sealed class World
     /// <summary>Spawns a copy of a template under a parent, keeping the template's local placement.</summary>
     public GameObject Spawn(GameObject template, Transform parent)
     {
-        var copy = TemplateCloner.Clone(template);
+        var copy = Copy(template);
         copy.Transform.SetParent(parent);
         AdoptAndActivate(copy);
         return copy;
+    }
+
+    // A copy destroyed long enough ago is made new again in place; else a fresh one.
+    private GameObject Copy(GameObject template)
+    {
+        if (recycled.TryGetValue(template, out var waiting))
+        {
+            while (waiting.Count > 0 && waiting.Peek().From <= Time.Frame)
+            {
+                var copy = waiting.Dequeue().Copy;
+                if (TemplateCloner.Recycle(copy, template)) return copy;
+            }
+        }
+        var fresh = TemplateCloner.Clone(template);
+        fresh.Template = template;
+        // Made with the first copy, whole: a destroy (often timed, in a quiet frame) then only files the copy.
+        if (!recycled.ContainsKey(template)) recycled[template] = new Queue<(GameObject, long)>(RecycledPerTemplate);
+        return fresh;
+    }
+
+    // Kept only whole: a copy with a part taken off, or something added, is not its template's shape any more.
+    private void KeepForRecycling(GameObject copy)
+    {
+        if (copy.Template is not { } template || copy.World != this || !recycled.TryGetValue(template, out var waiting)) return;
+        if (waiting.Count >= RecycledPerTemplate) return;
+        PutBackParts(copy);
+        // A later destroy still pending for it (or a part of it) would hit the copy's next life.
+        for (int i = pendingDestroy.Count - 1; i >= 0; i--)
+            if (IsIn(pendingDestroy[i].Target, copy)) pendingDestroy.RemoveAt(i);
+        waiting.Enqueue((copy, Time.Frame + RecycleAfterFrames));
+    }
+
+    private static bool IsIn(GameObject obj, GameObject copy)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == copy) return true;
+        return false;
+    }
+
+    // A part of a spawned copy destroyed before the copy is remembered where it was, to be put back with it.
+    private static void NotePartOfCopy(GameObject part)
+    {
+        if (part.Template is not null || part.Transform.Parent is not { } parent) return;
+        for (var t = parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Template is null) continue;
+            var parts = t.GameObject.DestroyedParts ??= new List<(Transform, Transform, int)>();
+            parts.Add((part.Transform, parent, part.Transform.SiblingIndex));
+            return;
+        }
+    }
+
+    // Its parts destroyed on their own go back to their places, last taken first, which restores every index.
+    private static void PutBackParts(GameObject copy)
+    {
+        if (copy.DestroyedParts is not { } parts) return;
+        for (int i = parts.Count - 1; i >= 0; i--) parts[i].Parent.Reattach(parts[i].Part, parts[i].Index);
+        parts.Clear();
     }
 
     /// <summary>Destroys an object and its children at the end of the frame, or after a delay.</summary>
@@ -453,8 +521,10 @@ public sealed class World
             EnrolTree(target, false);
             DeactivateTree(target);
         }
+        NotePartOfCopy(target);
         MarkDestroyed(target);
         target.Transform.SetParent(null);
+        if (target.Template is not null) destroyedCopies.Add(target);
         compactNeeded = true;
     }
 
@@ -487,5 +557,7 @@ public sealed class World
         AudioSources.RemoveAll(static c => c.Destroyed);
         GradientQuads.RemoveAll(static c => c.Destroyed);
         Physics.Compact();
+        foreach (var copy in destroyedCopies) KeepForRecycling(copy);
+        destroyedCopies.Clear();
     }
 }

@@ -5,7 +5,7 @@ namespace Starleap.Engine;
 /// <summary>Emits, moves and fades particles; the renderer draws the live ones.</summary>
 public sealed class ParticleSystem : Component
 {
-    private Particle[] particles = new Particle[64];
+    [PerCopy] private Particle[] particles = new Particle[64];
     private float emitCarry;
     private float playTime;
     private bool burstDone;
@@ -252,6 +252,14 @@ public sealed class ParticleSystem : Component
     protected internal override void OnCloned()
     {
         particles = new Particle[Math.Max(MaxParticles, 1)];
+        ParticleCount = 0;
+        IsPlaying = false;
+    }
+
+    protected internal override void OnRecycled(Component template)
+    {
+        if (particles.Length != Math.Max(MaxParticles, 1)) particles = new Particle[Math.Max(MaxParticles, 1)];
+        else Array.Clear(particles);
         ParticleCount = 0;
         IsPlaying = false;
     }

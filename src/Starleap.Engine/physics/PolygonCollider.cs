@@ -6,11 +6,14 @@ namespace Starleap.Engine;
 public sealed class PolygonCollider : Collider
 {
     private Vector2[] path = Array.Empty<Vector2>();
-    internal Vector2[] WorldPoints = Array.Empty<Vector2>();
+    [PerCopy] internal Vector2[] WorldPoints = Array.Empty<Vector2>();
     // The placement (each level's local values up the tree), path and offset the world outline was made from.
-    private (Vector3 Position, float Rotation, Vector3 Scale)[] placed = new (Vector3, float, Vector3)[4];
+    [PerCopy] private (Vector3 Position, float Rotation, Vector3 Scale)[] placed = new (Vector3, float, Vector3)[4];
     private int placedLevels;
     private Vector2[]? placedPath;
+    // Copies of the paths given by SetPath with their outlines, one pair a length: a recycled enemy picks one of a few
+    // looks again and again.
+    [PerCopy] private List<(Vector2[] Path, Vector2[] World)>? ownPaths;
     private Vector2 placedOffset;
 
     /// <summary>The vertices of path 0 in local units.</summary>
@@ -28,7 +31,22 @@ public sealed class PolygonCollider : Collider
     public void SetPath(int index, Vector2[] points)
     {
         if (index != 0) throw new ArgumentOutOfRangeException(nameof(index), "only path 0 exists");
-        Path = (Vector2[])points.Clone();
+        var (own, world) = OwnPathOf(points.Length);
+        points.CopyTo(own, 0);
+        path = own;
+        WorldPoints = world;
+        // The same array with other points: the outline is made again.
+        placedPath = null;
+    }
+
+    private (Vector2[] Path, Vector2[] World) OwnPathOf(int length)
+    {
+        ownPaths ??= new List<(Vector2[], Vector2[])>(2);
+        foreach (var pair in ownPaths)
+            if (pair.Path.Length == length) return pair;
+        var fresh = (new Vector2[length], new Vector2[length]);
+        ownPaths.Add(fresh);
+        return fresh;
     }
 
     internal override void UpdateWorldShape()
@@ -82,6 +100,17 @@ public sealed class PolygonCollider : Collider
         base.OnCloned();
         WorldPoints = new Vector2[path.Length];
         placed = new (Vector3, float, Vector3)[4];
+        placedLevels = 0;
+        placedPath = null;
+        ownPaths = null;
+    }
+
+    protected internal override void OnRecycled(Component template)
+    {
+        base.OnCloned();
+        if (WorldPoints.Length != path.Length) WorldPoints = new Vector2[path.Length];
+        else Array.Clear(WorldPoints);
+        Array.Clear(placed);
         placedLevels = 0;
         placedPath = null;
     }

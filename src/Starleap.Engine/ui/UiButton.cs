@@ -3,7 +3,7 @@ namespace Starleap.Engine;
 /// <summary>A clickable UI element; the topmost interactable one under the pointer takes the click.</summary>
 public sealed class UiButton : Component
 {
-    private List<Action> onClick = new();
+    [PerCopy] private List<Action> onClick = new();
 
     /// <summary>Whether clicks are taken.</summary>
     public bool Interactable { get; set; } = true;
@@ -27,4 +27,10 @@ public sealed class UiButton : Component
     }
 
     protected internal override void OnCloned() => onClick = new List<Action>(onClick);
+
+    protected internal override void OnRecycled(Component template)
+    {
+        onClick.Clear();
+        onClick.AddRange(((UiButton)template).onClick);
+    }
 }

@@ -12,6 +12,8 @@ public sealed class UiFocus
     private readonly World world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Entry> entries = new();
+    // Scroll views of the scope whose content holds no button the focus can stop on (a list to read, not to press).
+    private readonly List<UiScrollView> readingLists = new();
     // The button each scope had focused when another came up over it: closing that one brings the focus home.
     private readonly Dictionary<UiFocusScope, UiButton> left = new();
     private UiButton? focused;
@@ -111,9 +113,18 @@ public sealed class UiFocus
         {
             UiNavigation.Next or UiNavigation.Right => entries[(index + 1) % n].Button,
             UiNavigation.Previous or UiNavigation.Left => entries[(index - 1 + n) % n].Button,
-            UiNavigation.Up => Nearest(index, -1f) ?? WrapAround(index, -1f),
-            _ => Nearest(index, 1f) ?? WrapAround(index, 1f),
+            UiNavigation.Up => Nearest(index, -1f) ?? ScrollReadingList(index, -1f) ?? WrapAround(index, -1f),
+            _ => Nearest(index, 1f) ?? ScrollReadingList(index, 1f) ?? WrapAround(index, 1f),
         };
+    }
+
+    /// <summary>Past the last row of buttons, a list without buttons (the achievements) scrolls on before the focus wraps
+    /// around: the keys and the gamepad reach every line of it, as the wheel does.</summary>
+    private UiButton? ScrollReadingList(int index, float direction)
+    {
+        for (int i = 0; i < readingLists.Count; i++)
+            if (readingLists[i].ScrollByPage(direction)) return entries[index].Button;
+        return null;
     }
 
     /// <summary>The closest button in a row above (direction −1) or below (+1), preferring the same column.</summary>
@@ -182,8 +193,9 @@ public sealed class UiFocus
         }
         if (focused is not null && !IsFocusable(focused))
         {
-            // A button still fading in with its screen keeps its place; one gone for good loses it.
-            if (!focused.IsActiveAndEnabled) focused = null;
+            // A button still fading in with its screen, or asleep in a list scrolled past it, keeps its place; one gone
+            // for good loses it.
+            if (!focused.IsActiveAndEnabled && !AsleepInList(focused)) focused = null;
             return DefaultButton();
         }
         return focused ?? DefaultButton();
@@ -211,7 +223,7 @@ public sealed class UiFocus
     {
         if (!Shown(node.GameObject)) return null;
         var children = node.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
+        for (int i = node.ActiveChildrenEnd - 1; i >= node.FirstActiveChild; i--)
             if (TopScopeIn(children[i]) is { } found) return found;
         return node.GameObject.GetComponent<UiFocusScope>() is { Enabled: true } own ? own : null;
     }
@@ -219,6 +231,7 @@ public sealed class UiFocus
     private void Collect()
     {
         entries.Clear();
+        readingLists.Clear();
         if (scope is not null)
         {
             CollectIn(scope.Transform);
@@ -228,19 +241,42 @@ public sealed class UiFocus
             for (int i = 0; i < canvases.Count; i++) CollectIn(canvases[i].Transform);
         }
         SortReadingOrder();
+        DropListsWithButtons();
+    }
+
+    private void DropListsWithButtons()
+    {
+        for (int i = readingLists.Count - 1; i >= 0; i--)
+        {
+            var content = readingLists[i].Content.Transform;
+            for (int e = 0; e < entries.Count; e++)
+            {
+                if (!IsUnder(entries[e].Button.Transform, content)) continue;
+                readingLists.RemoveAt(i);
+                break;
+            }
+        }
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     private void CollectIn(Transform node)
     {
         var obj = node.GameObject;
         if (!Shown(obj)) return;
+        if (obj.GetComponent<UiScrollView>() is { Enabled: true } list) readingLists.Add(list);
         if (obj.GetComponent<UiButton>() is { } button && IsPressable(button) && obj.GetComponent<UiRect>() is { } rect)
         {
             var box = rect.Box;
             if (OnScreen(box.Center) && !world.Ui.IsCovered(obj)) entries.Add(new Entry(button, box.Center, box.H));
         }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) CollectIn(children[i]);
+        for (int i = node.FirstActiveChild; i < node.ActiveChildrenEnd; i++) CollectIn(children[i]);
     }
 
     private bool IsPressable(UiButton button) => button.Interactable && button.Enabled && button != world.Ui.TapControl;
@@ -256,6 +292,17 @@ public sealed class UiFocus
             if (!Shown(obj)) return false;
             if (scope is not null && obj == scope.GameObject) insideScope = true;
             if (obj.GetComponent<Canvas>() is { } canvas) return insideScope && Takes(canvas);
+        }
+        return false;
+    }
+
+    private static bool AsleepInList(UiButton button)
+    {
+        for (var t = button.Transform; t is not null; t = t.Parent)
+        {
+            var obj = t.GameObject;
+            if (obj.ActiveSelf) continue;
+            return obj.GetComponent<UiGroup>() is { Asleep: true } && t.Parent is { } parent && parent.GameObject.ActiveInHierarchy;
         }
         return false;
     }

@@ -110,7 +110,7 @@ public sealed class UiSystem
             if (t == blocking) passedBlock = true;
             if (!passedBlock) continue;
             var children = parent.Children;
-            for (int i = IndexIn(parent, t) + 1; i < children.Count; i++)
+            for (int i = t.SiblingIndex + 1; i < parent.ActiveChildrenEnd; i++)
                 if (HitTree(children[i], centre) is not null) return true;
         }
         return false;
@@ -125,41 +125,6 @@ public sealed class UiSystem
         foreach (var c in world.Canvases)
             if (c.Mode != CanvasMode.World && !c.Destroyed) screens.Add(c);
         screens.Sort(static (a, b) => CompareTopFirst(a, b));
-    }
-
-    // Whether a is drawn after b and outside it, so over it: children come after their parent, later siblings after
-    // earlier ones, and separate trees in the order of their canvases.
-    private static bool DrawnOver(Transform a, Transform b)
-    {
-        int da = Depth(a), db = Depth(b);
-        var x = a;
-        var y = b;
-        for (; da > db; da--) x = x.Parent!;
-        for (; db > da; db--) y = y.Parent!;
-        // a inside b, or b inside a (a behind it).
-        if (x == y) return false;
-        while (x.Parent != y.Parent)
-        {
-            x = x.Parent!;
-            y = y.Parent!;
-        }
-        if (x.Parent is { } common) return IndexIn(common, x) > IndexIn(common, y);
-        return x.GameObject.GetComponent<Canvas>() is { } over && y.GameObject.GetComponent<Canvas>() is { } under && CompareTopFirst(over, under) < 0;
-    }
-
-    private static int Depth(Transform t)
-    {
-        int depth = 0;
-        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
-        return depth;
-    }
-
-    private static int IndexIn(Transform parent, Transform child)
-    {
-        var children = parent.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i] == child) return i;
-        return -1;
     }
 
     /// <summary>Orders screen canvases topmost first: overlays above the camera-drawn ones, then by sort order, then the newest.</summary>
@@ -177,9 +142,10 @@ public sealed class UiSystem
         var obj = t.GameObject;
         if (!obj.ActiveSelf) return null;
         if (obj.GetComponent<UiGroup>() is { BlocksRaycasts: false }) return null;
-        for (int i = t.Children.Count - 1; i >= 0; i--)
+        var children = t.Children;
+        for (int i = t.ActiveChildrenEnd - 1; i >= t.FirstActiveChild; i--)
         {
-            var hit = HitTree(t.Children[i], point);
+            var hit = HitTree(children[i], point);
             if (hit is not null) return hit;
         }
         var rect = obj.GetComponent<UiRect>();

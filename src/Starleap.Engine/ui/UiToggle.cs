@@ -3,7 +3,7 @@ namespace Starleap.Engine;
 /// <summary>An on/off switch; the button on the same object flips it, and its handlers hear every change.</summary>
 public sealed class UiToggle : Component
 {
-    private List<Action<bool>> onChanged = new();
+    [PerCopy] private List<Action<bool>> onChanged = new();
     private bool isOn;
 
     /// <summary>Whether the switch is on; setting it tells the handlers only when the value changes.</summary>
@@ -25,4 +25,10 @@ public sealed class UiToggle : Component
     public void Flip() => IsOn = !IsOn;
 
     protected internal override void OnCloned() => onChanged = new List<Action<bool>>(onChanged);
+
+    protected internal override void OnRecycled(Component template)
+    {
+        onChanged.Clear();
+        onChanged.AddRange(((UiToggle)template).onChanged);
+    }
 }

@@ -126,6 +126,7 @@ public sealed class CourseGenerator : GameComponent
             Achievements.RecordFirstContact();
         }
         Spawn(MissMarkerTemplate, PlacementPoint + new Vector3(0f, 0.3f, 0f));
+        Events.Emit(GameEvent.Fight, fight.EnemyCount);
     }
 
     private void PlaceObstacle(int s)

@@ -15,7 +15,8 @@ public sealed class EnemyProjectile : Component
     {
         Player = World.FindWithTag(ObjectTags.Player);
         if (GameObject.GetComponent<Body>() is { } body) body.Velocity = new Vector2(0f, -1f) * Speed;
-        StartSequence(Lifetime());
+        // A timed destroy, not a sequence: a shot is spawned many times a fight and should cost nothing new.
+        Destroy(GameObject, Lifetime);
     }
 
     public override void Update()
@@ -24,9 +25,6 @@ public sealed class EnemyProjectile : Component
         Transform.Position = PlayerShip.MoveTowards(Transform.Position, Player.Transform.Position, Speed * Time.DeltaTime);
     }
 
-    private IEnumerator<Wait> Lifetime()
-    {
-        yield return Wait.Seconds(1.2f);
-        Destroy(GameObject);
-    }
+    /// <summary>Seconds a shot flies.</summary>
+    public const float Lifetime = 1.2f;
 }

@@ -20,6 +20,8 @@ public sealed class Fight : GameComponent
 
     private readonly List<GameObject> found = new();
     private GameObject? chosenShip;
+    // The chosen ship's serial: a destroyed ship may come back as another fight's, with a new serial.
+    private long chosenSerial;
     private int enemyCount;
 
     /// <summary>Enemy ships of the current fight; setting it starts a new count.</summary>
@@ -60,6 +62,7 @@ public sealed class Fight : GameComponent
         RelaunchInProgress = true;
         DestroyedCount = 0;
         EnemyCount = 0;
+        Events.Emit(GameEvent.FightWon, subject: "won");
     }
 
     private IEnumerator<Wait> Relaunch()
@@ -83,8 +86,7 @@ public sealed class Fight : GameComponent
         if (!FindLivingShips(null)) return;
         EnemyShips = found.ToArray();
         ChosenIndex = Rng.Range(0, EnemyShips.Length);
-        chosenShip = EnemyShips[ChosenIndex];
-        chosenShip.GetComponent<EnemyShip>()!.StartBeam();
+        Choose(EnemyShips[ChosenIndex]);
         PowerUps.Close();
         MissInProgress = true;
         StartSequence(MissFeedback());
@@ -107,7 +109,14 @@ public sealed class Fight : GameComponent
         MissEffect.SetActive(false);
         // The fight goes on: its banner comes back.
         FightBanner.SetActive(true);
-        if (chosenShip is not null && !chosenShip.IsDestroyed) chosenShip.GetComponent<EnemyShip>()?.ResetBeam();
+        if (chosenShip is not null && !chosenShip.IsDestroyed && chosenShip.Serial == chosenSerial) chosenShip.GetComponent<EnemyShip>()?.ResetBeam();
+    }
+
+    private void Choose(GameObject ship)
+    {
+        chosenShip = ship;
+        chosenSerial = ship.Serial;
+        ship.GetComponent<EnemyShip>()!.StartBeam();
     }
 
     public void CloseTapGate() => Hub.AcceptsTaps = false;
@@ -120,8 +129,7 @@ public sealed class Fight : GameComponent
         if (EnemyCount > 0 && FindLivingShips(destroyedShip))
         {
             ChosenIndex = Rng.Range(0, found.Count);
-            chosenShip = found[ChosenIndex];
-            chosenShip.GetComponent<EnemyShip>()!.StartBeam();
+            Choose(found[ChosenIndex]);
             return;
         }
         var ship = Ship;

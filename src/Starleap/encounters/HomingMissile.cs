@@ -9,6 +9,8 @@ public sealed class HomingMissile : Component
     public float TurnRate = 240f;
     public float MovementSpeed = 6f;
     private Transform? target;
+    // The target's serial when it was given: a destroyed object may come back as another spawn, with a new serial.
+    private long targetSerial;
 
     private Body? body;
 
@@ -16,7 +18,11 @@ public sealed class HomingMissile : Component
     public Transform? Target
     {
         get => target;
-        set => target = value;
+        set
+        {
+            target = value;
+            targetSerial = value?.GameObject.Serial ?? 0;
+        }
     }
 
     public override void Awake() => body = GameObject.GetComponent<Body>();
@@ -24,7 +30,7 @@ public sealed class HomingMissile : Component
     public override void Update()
     {
         // With its target gone the missile keeps the velocity and turn rate it last had.
-        if (target is null || target.GameObject.IsDestroyed || body is null) return;
+        if (target is null || target.GameObject.IsDestroyed || target.GameObject.Serial != targetSerial || body is null) return;
         var p = Transform.Position;
         var t = target.Position;
         var d = new Vector2(t.X - p.X, t.Y - p.Y);

@@ -18,12 +18,10 @@ public sealed class PlayerProjectile : Component
             if (GameObject.GetComponent<Body>() is { } body) body.Velocity = new Vector2(v.X, v.Y);
             Transform.Rotation = MathF.Atan2(-v.X, v.Y) * 180f / MathF.PI;
         }
-        StartSequence(Lifetime());
+        // A timed destroy, not a sequence: a shot is spawned many times a run and should cost nothing new.
+        Destroy(GameObject, Lifetime);
     }
 
-    private IEnumerator<Wait> Lifetime()
-    {
-        yield return Wait.Seconds(1.2f);
-        Destroy(GameObject);
-    }
+    /// <summary>Seconds a shot flies.</summary>
+    public const float Lifetime = 1.2f;
 }

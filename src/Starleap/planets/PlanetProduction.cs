@@ -44,6 +44,7 @@ public sealed class PlanetProduction : GameComponent
     private UiText? amountText;
     private float shownAmount = float.NaN;
     private int shownLevel = -1;
+    private int wakesCaughtUp;
 
     private PlanetRegistry Registry => Manager.GetComponent<PlanetRegistry>()!;
     private ScreenFlow Flow => Manager.GetComponent<ScreenFlow>()!;
@@ -139,6 +140,7 @@ public sealed class PlanetProduction : GameComponent
 
     public override void Update()
     {
+        int slept = FramesSleptSinceLastUpdate();
         int level = Level;
         IdleIndicator?.SetActive(level <= 0);
         if (level <= 0)
@@ -153,9 +155,21 @@ public sealed class PlanetProduction : GameComponent
         ProducingIndicator.SetActive(!full);
         FullIndicator.SetActive(full);
         ShowAmount(AccumulatedXP, level);
+        // What the bar would have drained while its entry slept out of sight it drains now; the amount itself is read
+        // from the clock, so nothing else was missed.
+        for (int i = 0; i < slept && Draining; i++) Drain();
         if (Draining) Drain();
         else if (full) ShowFull();
         else ProgressBar.FillAmount = AccumulatedXP / Capacity(level);
+        if (slept > 0) FullAnimator?.Settle();
+    }
+
+    // The entry sleeps while its list is scrolled away from it; on its first update after a wake, the frames it missed.
+    private int FramesSleptSinceLastUpdate()
+    {
+        if (GameObject.GetComponent<UiGroup>() is not { } group || group.Wakes == wakesCaughtUp) return 0;
+        wakesCaughtUp = group.Wakes;
+        return group.FramesSlept;
     }
 
     private void Drain()

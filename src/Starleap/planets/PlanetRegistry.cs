@@ -221,17 +221,16 @@ public sealed class PlanetRegistry : GameComponent
         return Previews[index >= 0 && index < Previews.Length ? index : 0];
     }
 
-    // Entries only update while their list is shown, so the menu's alert is raised from here for a planet that
-    // fills up while the player is elsewhere.
+    // Entries only update while they are shown (their list open, and scrolled to them), so the menu's alert is raised
+    // from here for a planet that fills up while the player is elsewhere.
     private IEnumerator<Wait> HiddenAlertCheck()
     {
         while (true)
         {
             yield return Wait.Seconds(HiddenCheckSeconds);
-            if (ListContent.ActiveInHierarchy) continue;
             foreach (var entry in entries)
             {
-                if (!entry.IsFull()) continue;
+                if (entry.GameObject.ActiveInHierarchy || !entry.IsFull()) continue;
                 GameObject.GetComponent<ScreenFlow>()!.SetPlanetAlert(true);
                 break;
             }

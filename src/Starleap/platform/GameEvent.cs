@@ -27,6 +27,12 @@ public sealed class GameEvent
     /// <summary>The ship has landed and the next piece is placed; the run's score.</summary>
     public static readonly GameEvent Land = new("land", "score");
 
+    /// <summary>A fight begins: the enemy ships placed after the landing on a fifth point.</summary>
+    public static readonly GameEvent Fight = new("fight", "enemies");
+
+    /// <summary>Every enemy ship of the fight is destroyed; the ship is relaunched.</summary>
+    public static readonly GameEvent FightWon = new("fight");
+
     /// <summary>The ship is destroyed.</summary>
     public static readonly GameEvent Crash = new("crash");
 

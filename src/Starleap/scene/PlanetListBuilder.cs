@@ -31,7 +31,11 @@ public static class PlanetListBuilder
         grid.CellSize = new Vector2(EntryWidth, EntryHeight);
         grid.Spacing = new Vector2(ColumnGap, 14f);
         grid.TopPadding = TopPadding;
-        viewport.AddComponent<UiScrollView>().Content = content;
+        // Entries out of sight sleep: a list of thousands of planets costs a frame what its few shown rows cost.
+        grid.PlacesInactive = true;
+        var scroll = viewport.AddComponent<UiScrollView>();
+        scroll.Content = content;
+        scroll.SleepsHidden = true;
 
         registry.Previews = [.. PlanetArt.All];
         registry.ListContent = content;

@@ -82,4 +82,43 @@ public sealed class TransformTests
         Assert.Same(leaf, root.Find("Leaf"));
         Assert.Null(mid.Find("Leaf"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Sibling_indices_and_the_span_of_active_children_follow_any_order_of_adding_removing_and_switching(int seed)
+    {
+        var random = new Random(seed);
+        var parent = new GameObject("Parent").Transform;
+        var others = new GameObject("Other").Transform;
+        var pool = new List<GameObject>();
+        for (int i = 0; i < 12; i++) pool.Add(new GameObject("Child" + i));
+        for (int step = 0; step < 400; step++)
+        {
+            var child = pool[random.Next(pool.Count)];
+            switch (random.Next(4))
+            {
+                case 0: child.Transform.SetParent(parent); break;
+                case 1: child.Transform.SetParent(random.Next(2) == 0 ? null : others); break;
+                default: child.SetActive(!child.ActiveSelf); break;
+            }
+            AssertBookkeeping(parent);
+            AssertBookkeeping(others);
+        }
+    }
+
+    private static void AssertBookkeeping(Transform parent)
+    {
+        var children = parent.Children;
+        int first = children.Count, end = 0;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Assert.Equal(i, children[i].SiblingIndex);
+            if (!children[i].GameObject.ActiveSelf) continue;
+            first = Math.Min(first, i);
+            end = i + 1;
+        }
+        Assert.Equal((first, end), (parent.FirstActiveChild, parent.ActiveChildrenEnd));
+    }
 }

@@ -10,10 +10,11 @@ public sealed class UiScrollViewTests
     private readonly UiScrollView scroll;
     private readonly List<GameObject> cells = new();
     private readonly List<string> clicks = new();
+    private readonly GameObject canvas;
 
     public UiScrollViewTests()
     {
-        var canvas = world.CreateObject("Canvas");
+        canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var viewport = canvas.AddChild("Viewport");
         viewport.AddComponent<UiRect>().At(0.5f, 0f, 0f, 300f, 300f, 400f);
@@ -93,5 +94,27 @@ public sealed class UiScrollViewTests
         Assert.Same(cells[8].GetComponent<UiButton>(), world.Ui.Focus.FocusedButton);
         Assert.Equal(140f, scroll.Offset);
         Assert.Equal(1f, AlphaOf(8));
+    }
+
+    [Fact]
+    public void A_list_without_buttons_scrolls_with_the_focus_keys_past_the_last_button_then_the_focus_wraps()
+    {
+        // The fixture's cells lose their buttons: a list to read, with one button above it.
+        foreach (var cell in cells) cell.GetComponent<UiButton>()!.Enabled = false;
+        var close = canvas.AddChild("Close");
+        close.AddComponent<UiRect>().At(0.5f, 0f, 0f, 40f, 100f, 40f);
+        close.AddComponent<UiButton>();
+        world.Step(Frames.Sixtieth);
+
+        var offsets = new List<float>();
+        foreach (var move in new[] { UiNavigation.Down, UiNavigation.Down, UiNavigation.Down, UiNavigation.Up, UiNavigation.Up })
+        {
+            world.Input.Navigation = move;
+            world.Step(Frames.Sixtieth);
+            offsets.Add(scroll.Offset);
+        }
+        // The first press shows the focus; half a viewport a press, down to the end and back up to the top.
+        Assert.Equal([0f, 140f, 140f, 0f, 0f], offsets);
+        Assert.Same(close.GetComponent<UiButton>(), world.Ui.Focus.FocusedButton);
     }
 }

@@ -43,5 +43,15 @@ internal static class PlanetFixture
         h.Step();
     }
 
+    /// <summary>Scrolls the shown list so that a planet's row is at its top, and steps a frame.</summary>
+    public static void ScrollTo(this GameHarness h, string planet)
+    {
+        var content = h.Registry().ListContent;
+        var grid = content.GetComponent<UiGrid>()!;
+        int row = h.ListShape().IndexOf(planet) / grid.Columns;
+        content.Transform.Parent!.GameObject.GetComponent<UiScrollView>()!.ScrollTo(row * (grid.CellSize.Y + grid.Spacing.Y));
+        h.Step();
+    }
+
     public static Sprite Look(int index) => PlanetArt.All[index];
 }

@@ -21,4 +21,25 @@ public sealed class PlanetListAllocationTests
         h.Step(5);
         Assert.Equal(0, h.BytesOver(120));
     }
+
+    [Fact]
+    public void Frames_that_scroll_a_long_list_and_wake_and_put_entries_to_sleep_allocate_nothing()
+    {
+        using var h = new GameHarness(s =>
+        {
+            var planets = new (string, int, int)[60];
+            for (int n = 1; n <= planets.Length; n++) planets[n - 1] = ($"U{100 + n}M-{n}", n % 7, 1 + n % 4);
+            PlanetFixture.SavePlanets(s, planets);
+        });
+        h.ShowList();
+        var scroll = h.Registry().ListContent.Transform.Parent!.GameObject.GetComponent<Engine.UiScrollView>()!;
+        int frame = 0;
+        void ScrollAndStep()
+        {
+            scroll.ScrollTo(frame++ % 40 * 120f);
+            h.Game.Step(GameHarness.Frame);
+        }
+        for (int i = 0; i < 80; i++) ScrollAndStep();
+        Assert.Equal(0, AllocationCount.BytesOver(ScrollAndStep, 80));
+    }
 }
