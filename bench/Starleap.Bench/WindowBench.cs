@@ -82,7 +82,7 @@ public static unsafe class WindowBench
             try
             {
                 var timings = new FrameTimings();
-                var loop = new WindowLoop(session, window, renderer, audio: null, shake, new NoticeBoard(), timings, pads: null, paced)
+                var loop = new WindowLoop(session, window, renderer, sound: null, shake, new NoticeBoard(), timings, pads: null, paced)
                 {
                     // Told each frame took 1/60 s, the game plays as it would at the paced rate.
                     FixedFrameSeconds = paced ? null : HeadlessRunner.FrameSeconds,
