@@ -100,7 +100,7 @@ public sealed class GameObject
         RefreshActiveInHierarchy();
         bool isActive = ActiveInHierarchy;
         if (World is not null && wasActive != isActive) World.OnActivationChanged(this, isActive);
-        UiChanges.Note(this);
+        UiChanges.NoteShown(this);
     }
 
     /// <summary>Adds a component; in a live world its lifecycle begins with the next frame.</summary>

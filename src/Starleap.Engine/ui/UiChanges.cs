@@ -3,16 +3,24 @@ namespace Starleap.Engine;
 /// <summary>Tells the cached UI subtrees above an object that something drawn there changed.</summary>
 internal static class UiChanges
 {
-    /// <summary>Counts a write on the object for every cached subtree holding it; an element drawn live (and what is below
-    /// it) is in no picture, so its writes count for none.</summary>
+    /// <summary>Counts a write on the object for every cached subtree holding it; a hidden object, or an element drawn live
+    /// (and what is below it), is in no picture, so its writes count for none.</summary>
     public static void Note(GameObject obj)
     {
+        if (!obj.ActiveInHierarchy) return;
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             var o = t.GameObject;
             if (o.DrawsLive) return;
             if (o.CachedUi is { } cached) cached.Version++;
         }
+    }
+
+    /// <summary>Counts an object shown or hidden: a change to what its parent draws.</summary>
+    public static void NoteShown(GameObject obj)
+    {
+        if (obj.Transform.Parent is { } parent) Note(parent.GameObject);
+        else if (obj.CachedUi is { } cached) cached.Version++;
     }
 
     /// <summary>Sets a field and counts the write when the value changes.</summary>

@@ -62,6 +62,18 @@ public sealed class UiCachedTests
     }
 
     [Fact]
+    public void A_hidden_element_counts_only_when_it_is_shown_or_hidden()
+    {
+        label.SetActive(false);
+        long hidden = cached.Version;
+        Text.Text = "9";
+        Text.Color = Rgba.Black;
+        Assert.Equal(hidden, cached.Version);
+        label.SetActive(true);
+        Assert.True(cached.Version > hidden);
+    }
+
+    [Fact]
     public void A_breathing_pulse_draws_live_and_its_writes_stay_out_of_the_picture_until_it_holds()
     {
         var pulse = panel.AddComponent<Pulse>();
