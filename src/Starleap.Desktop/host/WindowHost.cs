@@ -105,6 +105,7 @@ internal static class WindowHost
             // The player's fullscreen from last time (a script plays in the window it asks for).
             if (scripted is null && session.Store.GetInt(WindowLoop.FullscreenKey) == 1) window.ToggleFullscreen();
             renderer = CreateRenderer(window, session, early, errors);
+            renderer.Caching = !options.NoUiCache;
             early.Release();
             sound = early.Sound(OpenSound(errors));
             timing.RendererReady = StartupTiming.SinceProcessStart();

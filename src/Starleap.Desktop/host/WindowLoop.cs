@@ -145,6 +145,7 @@ internal sealed class WindowLoop
         SaveScriptWindowShots(width, height);
         bool sent = renderer.Present();
         SaveScriptScreenshots(shown, away);
+        while (Script is not null && Script.TryTakeResize(out var size)) window.Resize(size.Width, size.Height);
         Frames++;
         if (sent) PicturesShown++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;
