@@ -82,7 +82,7 @@ public static unsafe class WindowBench
             try
             {
                 var timings = new FrameTimings();
-                var loop = new WindowLoop(session, window, renderer, audio: null, shake, new NoticeBoard(), timings, pads: null, paced)
+                var loop = new WindowLoop(session, window, renderer, sound: null, shake, new NoticeBoard(), timings, pads: null, paced)
                 {
                     // Told each frame took 1/60 s, the game plays as it would at the paced rate.
                     FixedFrameSeconds = paced ? null : HeadlessRunner.FrameSeconds,
@@ -105,7 +105,7 @@ public static unsafe class WindowBench
                 for (int i = 0; i < StillCheckFrames && !loop.ShouldStop; i++) loop.RunFrame();
                 frames.Unchanged = StillCheckFrames - (int)(loop.PicturesShown - shownBefore);
                 Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
-                output.WriteLine($"    glow masks made: {renderer.GlowMasksMade}, layers made: {renderer.LayersMade}, moving sprites made: {renderer.SpritesMade}");
+                output.WriteLine($"    cached pictures made: {renderer.PicturesMade}");
             }
             finally
             {

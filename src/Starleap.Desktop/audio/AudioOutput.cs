@@ -43,12 +43,15 @@ internal sealed unsafe class AudioOutput : IDisposable
         return null;
     }
 
-    /// <summary>Takes clips whose samples were rendered ahead (at <see cref="SampleRate"/>), so play never waits for synthesis.</summary>
-    public void Preload(IReadOnlyList<SoundClip> list, float[][] samples)
+    /// <summary>Takes clips made ahead with <see cref="Prepare"/>, so play never waits for synthesis.</summary>
+    public void Preload(IReadOnlyList<SoundClip> list, ClipVoice?[] voices)
     {
         for (int i = 0; i < list.Count; i++)
-            if (!clips.ContainsKey(list[i])) clips[list[i]] = Convert(samples[i]);
+            if (!clips.ContainsKey(list[i])) clips[list[i]] = voices[i];
     }
+
+    /// <summary>A clip's samples as the device plays them (null for an empty clip); safe on any thread.</summary>
+    public static ClipVoice? Prepare(SoundClip clip) => Convert(clip.Render(SampleRate));
 
     /// <summary>Brings every voice in line with its source; suspended pauses everything until the game goes on.</summary>
     public void Sync(World world, bool suspended)
@@ -143,7 +146,7 @@ internal sealed unsafe class AudioOutput : IDisposable
     private ClipVoice? Render(SoundClip clip)
     {
         if (clips.TryGetValue(clip, out var known)) return known;
-        var voice = Convert(clip.Render(SampleRate));
+        var voice = Prepare(clip);
         clips[clip] = voice;
         return voice;
     }

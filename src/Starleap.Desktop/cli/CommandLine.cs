@@ -20,6 +20,8 @@ public static class CommandLine
           --mute             never open the audio device
           --window WxH       initial window size in pixels (default 540x960)
           --timing           print start-up time and per-frame costs on stdout at exit
+          --no-ui-cache      draw every interface element every frame instead of copying the pictures of
+                             those that keep still (the same picture, slower: to compare the two)
           --headless         no window and no sound: fixed 1/60 s frames as fast as possible, on a
                              simulated clock; needs --bot and --runs or --frames (or --input); uses a fresh in-memory
                              store unless --data-dir is given, so runs never touch your progress
@@ -60,7 +62,7 @@ public static class CommandLine
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
                     break;
-                case "--bot" or "--mute" or "--headless" or "--timing" or "--events":
+                case "--bot" or "--mute" or "--headless" or "--timing" or "--events" or "--no-ui-cache":
                     if (value is not null)
                     {
                         error = $"{arg} takes no value";
@@ -167,6 +169,7 @@ public static class CommandLine
         "--mute" => o with { Mute = true },
         "--headless" => o with { Headless = true },
         "--events" => o with { Events = true },
+        "--no-ui-cache" => o with { NoUiCache = true },
         _ => o with { Timing = true },
     };
 
@@ -217,5 +220,5 @@ public static class CommandLine
     /// <summary>Smallest window side: the letterboxed picture stays large enough to read its buttons.</summary>
     public const int MinWindowSide = 200;
 
-    private const int MaxWindowSide = 10000;
+    public const int MaxWindowSide = 10000;
 }

@@ -36,6 +36,9 @@ public sealed record CommandLineOptions
     /// <summary>Print start-up and per-frame cost figures.</summary>
     public bool Timing { get; init; }
 
+    /// <summary>Draw the whole interface every frame, without the pictures of cached subtrees.</summary>
+    public bool NoUiCache { get; init; }
+
     /// <summary>Script of timed inputs to play.</summary>
     public string? InputPath { get; init; }
 

@@ -78,6 +78,13 @@ internal sealed unsafe class GameWindow : IDisposable
         return mode is not null && mode->refresh_rate >= 24f ? mode->refresh_rate : DefaultRefresh;
     }
 
+    /// <summary>Resizes the window and waits until the display has done it, so the next frame is drawn at the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        SDL_SetWindowSize(window, width, height);
+        SDL_SyncWindow(window);
+    }
+
     /// <summary>Switches between a window and borderless fullscreen on the desktop's own mode; true when now fullscreen.</summary>
     public bool ToggleFullscreen()
     {

@@ -22,6 +22,10 @@ internal sealed class StartupTiming
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
+    /// <summary>The line written when the sound came in: when, and at the start of which frame (counted from 0).</summary>
+    public static string SoundReport(long frame) => string.Create(CultureInfo.InvariantCulture,
+        $"timing sound_ready_ms={SinceProcessStart():F0} sound_ready_frame={frame}");
+
     /// <summary>The report line, written at the end of the first frame.</summary>
     public string Report(int sprites, string font, string renderer) => string.Create(CultureInfo.InvariantCulture,
         $"timing start_to_first_frame_ms={SinceProcessStart():F0} window_open_ms={WindowOpen:F0} game_ready_ms={GameBuilt:F0} " +

@@ -10,7 +10,7 @@ namespace Starleap.Desktop.Host;
 internal sealed class StartupWork
 {
     private Task<SceneAtlas>? atlas;
-    private Task<float[][]>? synthesis;
+    private Task<ClipVoice?[]>? synthesis;
 
     private StartupWork(IReadOnlyList<SoundClip> clips)
     {
@@ -22,12 +22,15 @@ internal sealed class StartupWork
             var baked = SpriteBakery.BakeAll(sprites);
             return SceneAtlas.Build(sprites, baked, font.GetAwaiter().GetResult());
         });
-        synthesis = Task.Run(() =>
+        if (clips.Count > 0)
         {
-            var samples = new float[clips.Count][];
-            Parallel.For(0, clips.Count, i => samples[i] = clips[i].Render(AudioOutput.SampleRate));
-            return samples;
-        });
+            synthesis = Task.Run(() =>
+            {
+                var voices = new ClipVoice?[clips.Count];
+                Parallel.For(0, clips.Count, i => voices[i] = AudioOutput.Prepare(clips[i]));
+                return voices;
+            });
+        }
     }
 
     /// <summary>The game's sound clips (none when muted).</summary>
@@ -40,16 +43,17 @@ internal sealed class StartupWork
     /// <summary>Every sprite of the game, the font and the fills' white laid out on atlas pages; waits if needed.</summary>
     public SceneAtlas Atlas() => Handed(atlas).GetAwaiter().GetResult();
 
-    /// <summary>The clips' samples, in the order of <see cref="Clips"/>; waits if needed.</summary>
-    public float[][] RenderedClips() => Handed(synthesis).GetAwaiter().GetResult();
-
-    /// <summary>Lets go of the results once the renderer and the sound device have taken theirs: the atlas's pixels are
-    /// on the GPU by then, and samples that no device plays are not kept for the whole game.</summary>
-    public void Release()
+    /// <summary>Hands the synthesis over to the sound that opens with it: samples that no device plays are then not kept
+    /// for the whole game.</summary>
+    public SoundStart Sound(Func<IReadOnlyList<SoundClip>, ClipVoice?[], AudioOutput?> open)
     {
-        atlas = null;
+        var sound = new SoundStart(Clips, synthesis, open);
         synthesis = null;
+        return sound;
     }
+
+    /// <summary>Lets go of the atlas once the renderer has taken it: its pixels are on the GPU by then.</summary>
+    public void Release() => atlas = null;
 
     private static Task<T> Handed<T>(Task<T>? work) => work ?? throw new InvalidOperationException("start-up work already released");
 }

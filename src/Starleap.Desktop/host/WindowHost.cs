@@ -59,6 +59,13 @@ internal static class WindowHost
         return renderer;
     }
 
+    private static Func<IReadOnlyList<Starleap.Engine.SoundClip>, ClipVoice?[], AudioOutput?> OpenSound(TextWriter errors) => (clips, voices) =>
+    {
+        var audio = AudioOutput.Open(errors);
+        audio?.Preload(clips, voices);
+        return audio;
+    };
+
     // The folder may have become unwritable since the command line was checked; that is one line, not a crash.
     private static bool TrySaveScreenshot(GameViewRenderer renderer, HostSession session, bool paused, string path, TextWriter errors)
     {
@@ -88,7 +95,7 @@ internal static class WindowHost
     {
         var notices = session.Notices;
         GameViewRenderer? renderer = null;
-        AudioOutput? audio = null;
+        SoundStart? sound = null;
         using var pads = new GamepadSet();
         int exit = ScriptedInput.TryOpen(options, windowed: true, output, errors, out var scripted);
         if (exit != ExitCodes.Ok) return exit;
@@ -98,15 +105,16 @@ internal static class WindowHost
             // The player's fullscreen from last time (a script plays in the window it asks for).
             if (scripted is null && session.Store.GetInt(WindowLoop.FullscreenKey) == 1) window.ToggleFullscreen();
             renderer = CreateRenderer(window, session, early, errors);
-            audio = options.Mute ? null : AudioOutput.Open(errors);
-            audio?.Preload(early.Clips, early.RenderedClips());
+            renderer.Caching = !options.NoUiCache;
             early.Release();
+            sound = early.Sound(OpenSound(errors));
             timing.RendererReady = StartupTiming.SinceProcessStart();
 
             var timings = options.Timing ? new FrameTimings() : null;
             var runFiles = RunFiles.For(options, errors);
-            var loop = new WindowLoop(session, window, renderer, audio, shake, notices, timings, pads, paced: true)
+            var loop = new WindowLoop(session, window, renderer, sound, shake, notices, timings, pads, paced: true)
             {
+                SoundOpened = options.Timing ? frame => output.WriteLine(StartupTiming.SoundReport(frame)) : null,
                 // A script must do in a window what it does headless, and a recording must replay: fixed frames.
                 FixedFrameSeconds = scripted is null ? null : ScriptTime.FrameSeconds,
                 Script = scripted,
@@ -141,7 +149,7 @@ internal static class WindowHost
         finally
         {
             renderer?.Dispose();
-            audio?.Dispose();
+            sound?.Output?.Dispose();
             scripted?.Dispose();
         }
         return exit;

@@ -19,7 +19,7 @@ internal sealed class WindowLoop
     private readonly HostSession session;
     private readonly GameWindow window;
     private readonly GameViewRenderer renderer;
-    private readonly AudioOutput? audio;
+    private readonly SoundStart? sound;
     private readonly ScreenShake shake;
     private readonly NoticeBoard notices;
     private readonly FrameTimings? timings;
@@ -34,13 +34,13 @@ internal sealed class WindowLoop
     private bool pausedBeforeLeaving;
 
     /// <summary>A loop over an open window; paced sleeps to the display's rate between frames.</summary>
-    public WindowLoop(HostSession session, GameWindow window, GameViewRenderer renderer, AudioOutput? audio, ScreenShake shake,
+    public WindowLoop(HostSession session, GameWindow window, GameViewRenderer renderer, SoundStart? sound, ScreenShake shake,
         NoticeBoard notices, FrameTimings? timings, GamepadSet? pads, bool paced)
     {
         this.session = session;
         this.window = window;
         this.renderer = renderer;
-        this.audio = audio;
+        this.sound = sound;
         this.shake = shake;
         this.notices = notices;
         this.timings = timings;
@@ -60,6 +60,9 @@ internal sealed class WindowLoop
 
     /// <summary>Where script messages go (a screenshot that could not be written).</summary>
     public TextWriter Errors { get; init; } = TextWriter.Null;
+
+    /// <summary>Told the frame (counted from 0) at whose start the sound came in, for --timing.</summary>
+    public Action<long>? SoundOpened { get; init; }
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -127,7 +130,9 @@ internal sealed class WindowLoop
         // the player holds the run.
         // A demo over the idle menu is what shows and sounds; the game's own world only takes the input.
         var shown = game.ShownWorld;
-        audio?.Sync(shown, suspended: pause.Away || shown.Held);
+        // The sound comes in between frames once its clips are made; the first picture waits for neither them nor the device.
+        if (Frames > 0 && sound is { Pending: true } && sound.TryOpen()) SoundOpened?.Invoke(Frames);
+        sound?.Output?.Sync(shown, suspended: pause.Away || shown.Held);
         shake.Advance(dt);
         session.Tick(dt);
         notices.Advance(dt);
@@ -140,6 +145,7 @@ internal sealed class WindowLoop
         SaveScriptWindowShots(width, height);
         bool sent = renderer.Present();
         SaveScriptScreenshots(shown, away);
+        while (Script is not null && Script.TryTakeResize(out var size)) window.Resize(size.Width, size.Height);
         Frames++;
         if (sent) PicturesShown++;
         long hostBytes = GC.GetAllocatedBytesForCurrentThread() - bytesAtStart - stepBytes;

@@ -5,9 +5,9 @@ namespace Starleap.Desktop.Render;
 
 /// <summary>A picture drawn once through the renderer and then kept in an ordinary (static) texture: the drawing goes
 /// into a scratch render target, and its pixels are read back and uploaded.</summary>
-/// <remarks>Software GL samples a texture that was drawn into several times slower than one uploaded from memory: a
-/// full-window layer copied from its render target cost more than the empty frame, the same pixels uploaded a third
-/// of that. Reading back stalls once, when the picture is made.</remarks>
+/// <remarks>Software GL samples a texture that was drawn into markedly slower than one uploaded from memory (a full-window
+/// picture copied from its render target costs more than the empty frame), so the pixels are read back once, when the
+/// picture is made, and every frame after copies the uploaded one.</remarks>
 internal sealed unsafe class BakedTexture : IDisposable
 {
     private SDL_Texture* texture;
@@ -17,34 +17,19 @@ internal sealed unsafe class BakedTexture : IDisposable
     /// <summary>The texture, or null before the first bake.</summary>
     public SDL_Texture* Texture => texture;
 
-    /// <summary>The texture's width (at least the picture's).</summary>
-    public int Width => textureWidth;
-
-    /// <summary>The texture's height.</summary>
-    public int Height => textureHeight;
-
-    /// <summary>Draws recorded batches, shifted so (left, top) lands on the texture's corner, and keeps the w × h picture.</summary>
-    public bool Bake(Painter painter, ScratchTarget scratch, DrawRecording batches, float left, float top, int w, int h, SDL_BlendMode blend, SDL_ScaleMode scale)
-    {
-        if (!scratch.Begin(painter, w, h)) return false;
-        for (int b = 0; b < batches.Count; b++) painter.Append(batches, b, -left, -top);
-        return End(painter, scratch, w, h, blend, scale);
-    }
-
-    /// <summary>Ends the drawing begun by <see cref="ScratchTarget.Begin"/> and keeps its w × h pixels in this texture (made or grown as
-    /// needed) with the blend and scale modes given; false when the renderer refused.</summary>
-    public bool End(Painter painter, ScratchTarget scratch, int w, int h, SDL_BlendMode blend, SDL_ScaleMode scale)
+    /// <summary>Ends the drawing begun by <see cref="ScratchTarget.Begin"/> and keeps the part of it at (x, y) of w × h
+    /// pixels in this texture's corner (made or grown as needed); false when the renderer refused.</summary>
+    public bool End(Painter painter, ScratchTarget scratch, int x, int y, int w, int h, SDL_BlendMode blend)
     {
         painter.Flush();
-        // One texel more each way, still transparent in the scratch, so filtering at the picture's edge reads nothing old.
-        int rw = Math.Min(w + 1, scratch.Width), rh = Math.Min(h + 1, scratch.Height);
-        var rect = new SDL_Rect { x = 0, y = 0, w = rw, h = rh };
-        var surface = SDL_RenderReadPixels(painter.Renderer, &rect);
-        SDL_SetRenderTarget(painter.Renderer, null);
+        var rect = new SDL_Rect { x = x, y = y, w = Math.Min(w, scratch.Width - x), h = Math.Min(h, scratch.Height - y) };
+        var surface = rect.w > 0 && rect.h > 0 ? SDL_RenderReadPixels(painter.Renderer, &rect) : null;
+        painter.EndOffscreen();
         if (surface is null) return false;
         try
         {
-            return Fit(painter.Renderer, surface->format, rw, rh, blend, scale) && SDL_UpdateTexture(texture, &rect, surface->pixels, surface->pitch);
+            var corner = new SDL_Rect { x = 0, y = 0, w = rect.w, h = rect.h };
+            return Fit(painter.Renderer, surface->format, rect.w, rect.h, blend) && SDL_UpdateTexture(texture, &corner, surface->pixels, surface->pitch);
         }
         finally
         {
@@ -60,7 +45,7 @@ internal sealed unsafe class BakedTexture : IDisposable
         textureHeight = 0;
     }
 
-    private bool Fit(SDL_Renderer* renderer, SDL_PixelFormat format, int w, int h, SDL_BlendMode blend, SDL_ScaleMode scale)
+    private bool Fit(SDL_Renderer* renderer, SDL_PixelFormat format, int w, int h, SDL_BlendMode blend)
     {
         if (texture is null || w > textureWidth || h > textureHeight || texture->format != format)
         {
@@ -72,7 +57,7 @@ internal sealed unsafe class BakedTexture : IDisposable
             textureHeight = th;
         }
         SDL_SetTextureBlendMode(texture, blend);
-        SDL_SetTextureScaleMode(texture, scale);
+        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         return true;
     }
 

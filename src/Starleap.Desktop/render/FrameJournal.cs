@@ -5,8 +5,9 @@ using static SDL.SDL3;
 namespace Starleap.Desktop.Render;
 
 /// <summary>What one frame draws into the window, kept instead of sent: the clears, clips, triangle batches and texture
-/// copies in order, with their vertices. Two frames with equal journals over textures nobody wrote in between show the
-/// same picture, so the second need not be sent at all; otherwise the journal is sent as it stands.</summary>
+/// copies in order, with their vertices. Two equal journals show the same picture, so the second need not be sent at
+/// all; otherwise the journal is sent as it stands. The atlas pages never change once drawn from; a copied picture that
+/// is made again carries a new version, which is part of its copy.</summary>
 internal sealed unsafe class FrameJournal
 {
     private enum OpKind : byte
@@ -23,6 +24,7 @@ internal sealed unsafe class FrameJournal
         public OpKind Kind;
         public BlendKind Blend;
         public nint Texture;
+        public long Version;
         public int FirstVertex;
         public int VertexCount;
         public int FirstIndex;
@@ -44,9 +46,6 @@ internal sealed unsafe class FrameJournal
     /// <summary>The window's size in pixels the frame was drawn for.</summary>
     public (int Width, int Height) Size { get; private set; }
 
-    /// <summary>Texture writes counted when the frame began.</summary>
-    public long TextureWrites { get; private set; }
-
     /// <summary>Whether the journal holds a whole frame that may be compared.</summary>
     public bool Complete { get; set; }
 
@@ -60,13 +59,12 @@ internal sealed unsafe class FrameJournal
     public int Vertices => vertexCount;
 
     /// <summary>Forgets the last frame and starts a new one.</summary>
-    public void Start(int width, int height, long textureWrites)
+    public void Start(int width, int height)
     {
         opCount = vertexCount = indexCount = 0;
         DrawCalls = TextureChanges = 0;
         lastTexture = -1;
         Size = (width, height);
-        TextureWrites = textureWrites;
         Complete = false;
     }
 
@@ -94,19 +92,20 @@ internal sealed unsafe class FrameJournal
 
     public void NoClip() => Next(OpKind.NoClip);
 
-    public void Copy(SDL_Texture* texture, SDL_FRect source, SDL_FRect dest)
+    public void Copy(SDL_Texture* texture, long version, SDL_FRect source, SDL_FRect dest)
     {
         ref var op = ref Next(OpKind.Copy);
         op.Texture = (nint)texture;
+        op.Version = version;
         op.Source = source;
         op.Dest = dest;
         CountDraw((nint)texture);
     }
 
-    /// <summary>Whether two whole frames draw the same thing at the same size over the same textures.</summary>
+    /// <summary>Whether two whole frames draw the same thing at the same size from the same pictures.</summary>
     public bool SameAs(FrameJournal other)
     {
-        if (!Complete || !other.Complete || Size != other.Size || TextureWrites != other.TextureWrites) return false;
+        if (!Complete || !other.Complete || Size != other.Size) return false;
         if (opCount != other.opCount || vertexCount != other.vertexCount || indexCount != other.indexCount) return false;
         for (int k = 0; k < opCount; k++)
             if (!SameOp(ops[k], other.ops[k])) return false;
@@ -166,7 +165,7 @@ internal sealed unsafe class FrameJournal
     }
 
     private static bool SameOp(in Op a, in Op b) =>
-        a.Kind == b.Kind && a.Blend == b.Blend && a.Texture == b.Texture && a.FirstVertex == b.FirstVertex && a.VertexCount == b.VertexCount
+        a.Kind == b.Kind && a.Blend == b.Blend && a.Texture == b.Texture && a.Version == b.Version && a.FirstVertex == b.FirstVertex && a.VertexCount == b.VertexCount
         && a.FirstIndex == b.FirstIndex && a.IndexCount == b.IndexCount && a.Colour.Equals(b.Colour)
         && a.ClipRect.x == b.ClipRect.x && a.ClipRect.y == b.ClipRect.y && a.ClipRect.w == b.ClipRect.w && a.ClipRect.h == b.ClipRect.h
         && Same(a.Source, b.Source) && Same(a.Dest, b.Dest);

@@ -27,8 +27,9 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     private readonly ToastRenderer toast;
     private readonly PauseCardRenderer pauseCard;
     private readonly PromptRenderer prompts;
-    private readonly DrawQueue overlays = new();
-    private readonly LayerCache still;
+    private readonly DrawQueue cameraCanvases = new();
+    private readonly DrawQueue overlayCanvases = new();
+    private bool caching = true;
 
     private GameViewRenderer(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene)
     {
@@ -36,26 +37,27 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         atlas = AtlasPages.Upload(renderer, scene.Layout, scene.Pages, scene.Images, scene.Ramps);
         if (atlas.Pictures[SceneAtlas.White] is { } white) painter.UseWhite(white);
         textures = new TextureCache(renderer, warnings, scene, atlas);
-        text = new TextRenderer(FontAtlas.Load(painter, scene.BakedFont, atlas.Pictures[SceneAtlas.Font]), painter);
+        text = new TextRenderer(FontAtlas.Load(painter, scene.BakedFont, atlas.Pictures[SceneAtlas.Font]));
         ui = new UiRenderer(textures, text, painter);
         world = new WorldRenderer(textures, text, ui, painter);
         toast = new ToastRenderer(text, painter);
         pauseCard = new PauseCardRenderer(text, painter);
         prompts = new PromptRenderer(text, painter);
-        still = new LayerCache(painter);
     }
 
     /// <summary>The sprite textures (to bake ahead of play).</summary>
     public TextureCache Textures => textures;
 
-    /// <summary>Glow masks made so far (labels that kept still).</summary>
-    public long GlowMasksMade => text.Glows.Made;
+    /// <summary>Pictures of cached interface subtrees made so far.</summary>
+    public long PicturesMade => ui.Pictures.Made;
 
-    /// <summary>Layers of still interface drawn so far.</summary>
-    public long LayersMade => still.LayersMade;
-
-    /// <summary>Textures of moving interface elements drawn so far.</summary>
-    public long SpritesMade => still.SpritesMade;
+    /// <summary>Whether cached interface subtrees are drawn through their pictures (off: everything drawn as it is, to
+    /// compare the two).</summary>
+    public bool Caching
+    {
+        get => caching;
+        set => ui.Caching = caching = value;
+    }
 
     /// <summary>Which font the text uses.</summary>
     public string FontDescription => text.Font.Description;
@@ -79,7 +81,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         {
             painter.Visible = new RectangleF(0, 0, width, height);
             if (camera is null || !world.BackgroundHidesView) painter.Clear(clear);
-            DrawScene(scene, notices, paused, camera, view.Origin, view.Scale, cache: true);
+            DrawScene(scene, notices, paused, camera, view.Origin, view.Scale);
             return;
         }
         DrawBars(camera, clear, view, width, height);
@@ -91,19 +93,18 @@ internal sealed unsafe class GameViewRenderer : IDisposable
             painter.Blend = BlendKind.Opaque;
             painter.Fill(x, y, w, h, clear);
         }
-        DrawScene(scene, notices, paused, camera, view.Origin, view.Scale, cache: true);
+        DrawScene(scene, notices, paused, camera, view.Origin, view.Scale);
         painter.NoClip();
     }
 
     /// <summary>Shows the frame drawn by <see cref="Draw"/>, unless it is exactly the picture already shown (then nothing is
-    /// sent or presented, and false is returned); then the glow masks of labels that kept still are made, ready for the
-    /// next frame.</summary>
+    /// sent or presented, and false is returned).</summary>
     public bool Present()
     {
         bool sent = painter.EndFrame();
         if (sent) SDL_RenderPresent(painter.Renderer);
         text.EndFrame();
-        text.Glows.EndFrame();
+        ui.EndFrame();
         return sent;
     }
 
@@ -120,8 +121,8 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         int w = (int)Camera.ReferenceWidth, h = (int)Camera.ReferenceHeight;
         var target = SDL_CreateTexture(painter.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
         if (target is null) return false;
-        // The glow masks fit the window's pixels, not this texture's.
-        text.Glows.Enabled = false;
+        // The pictures fit the window's pixels, not this texture's.
+        ui.Caching = false;
         byte[]? rgb;
         try
         {
@@ -130,20 +131,20 @@ internal sealed unsafe class GameViewRenderer : IDisposable
             var camera = ActiveCamera(scene);
             var clear = Prepare(scene, camera, 1f);
             painter.Clear(clear);
-            DrawScene(scene, notices, paused, camera, Vector2.Zero, 1f, cache: false);
+            DrawScene(scene, notices, paused, camera, Vector2.Zero, 1f);
             painter.Flush();
             rgb = ReadRgb(w, h);
         }
         finally
         {
             painter.SetTarget(null);
-            text.Glows.Enabled = true;
+            ui.Caching = caching;
             SDL_DestroyTexture(target);
         }
         return rgb is not null && WritePng(path, rgb, w, h);
     }
 
-    /// <summary>Writes the window's picture as drawn by <see cref="Draw"/> (the interface through its layers, the bars
+    /// <summary>Writes the window's picture as drawn by <see cref="Draw"/> (the interface through its pictures, the bars
     /// beside the view) as a PNG of width × height pixels; call before <see cref="Present"/>. False when it could not be
     /// written.</summary>
     public bool SaveWindowShot(string path, int width, int height)
@@ -156,7 +157,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Frees every GPU resource; call before the window's renderer is destroyed.</summary>
     public void Dispose()
     {
-        still.Dispose();
+        ui.Dispose();
         textures.Dispose();
         text.Dispose();
         atlas.Dispose();
@@ -180,41 +181,52 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     }
 
     // Everything in the view, for a view at origin with scale target pixels per reference pixel; the clear is done.
-    // The interface over the world goes through the cache of its still part, except into a screenshot's texture.
-    private void DrawScene(World scene, NoticeBoard notices, bool paused, Engine.Camera? camera, Vector2 origin, float scale, bool cache)
+    // Under a screen that covers the whole view opaquely nothing is drawn: neither the world nor the canvases below it.
+    private void DrawScene(World scene, NoticeBoard notices, bool paused, Engine.Camera? camera, Vector2 origin, float scale)
     {
         painter.Blend = BlendKind.Normal;
-        if (camera is not null) world.Draw(scene, camera, origin, scale);
+        Queue(scene, CanvasMode.Camera, cameraCanvases);
+        Queue(scene, CanvasMode.Overlay, overlayCanvases);
+        var canvases = scene.Canvases;
+        var (overlayCover, overlayFrom) = Cover(canvases, overlayCanvases);
+        var (cameraCover, cameraFrom) = overlayCover is null ? Cover(canvases, cameraCanvases) : (null, cameraCanvases.Count);
+        if (camera is not null && cameraCover is null && overlayCover is null) world.Draw(scene, camera, origin, scale);
         painter.SetTransform(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(origin));
-        if (cache) still.Begin();
-        DrawOverlays(scene, notices);
+        double now = scene.Time.Elapsed;
+        DrawCanvases(canvases, cameraCanvases, cameraFrom, cameraCover, now);
+        DrawCanvases(canvases, overlayCanvases, overlayFrom, overlayCover, now);
+        FocusRingRenderer.Draw(scene, painter);
+        prompts.Draw(scene, notices.Current is not null);
         if (paused) pauseCard.Draw(scene.Input.Device, PausedForPad);
         toast.Draw(notices);
-        if (cache) still.End();
         painter.SetTransform(Matrix3x2.Identity);
         painter.Blend = BlendKind.Normal;
     }
 
     // The camera's screen-space canvases come right after the world, under every overlay; the focus ring tops them all.
-    private void DrawOverlays(World scene, NoticeBoard notices)
+    private static void Queue(World scene, CanvasMode mode, DrawQueue queue)
     {
-        DrawScreenCanvases(scene, CanvasMode.Camera);
-        DrawScreenCanvases(scene, CanvasMode.Overlay);
-        FocusRingRenderer.Draw(scene, painter);
-        prompts.Draw(scene, notices.Current is not null);
-    }
-
-    private void DrawScreenCanvases(World scene, CanvasMode mode)
-    {
-        overlays.Clear();
+        queue.Clear();
         var canvases = scene.Canvases;
         for (int i = 0; i < canvases.Count; i++)
             if (canvases[i].Mode == mode && canvases[i].IsActiveAndEnabled)
-                overlays.Add(canvases[i].SortOrder, canvases[i].GameObject.Serial, DrawKind.Canvas, i);
-        overlays.Sort();
-        var items = overlays.Items;
-        double now = scene.Time.Elapsed;
-        for (int i = 0; i < items.Length; i++) ui.DrawCanvas(canvases[items[i].Index], 1f, now);
+                queue.Add(canvases[i].SortOrder, canvases[i].GameObject.Serial, DrawKind.Canvas, i);
+        queue.Sort();
+    }
+
+    // The topmost part of the queued canvases that covers the view, and the place in the queue of its canvas.
+    private static (Transform? Cover, int From) Cover(List<Canvas> canvases, DrawQueue queue)
+    {
+        var items = queue.Items;
+        for (int i = items.Length - 1; i >= 0; i--)
+            if (UiRenderer.Cover(canvases[items[i].Index]) is { } cover) return (cover, i);
+        return (null, 0);
+    }
+
+    private void DrawCanvases(List<Canvas> canvases, DrawQueue queue, int from, Transform? cover, double now)
+    {
+        var items = queue.Items;
+        for (int i = from; i < items.Length; i++) ui.DrawCanvas(canvases[items[i].Index], 1f, now, i == from ? cover : null);
     }
 
     // The current target's pixels as tightly packed RGB rows, top row first.

@@ -31,13 +31,15 @@ internal sealed unsafe class Painter
     private Matrix3x2 matrix = Matrix3x2.Identity;
     private SDL_Texture* whitePage;
     private Vector2 whiteUv;
-    private DrawRecording? recording;
-    // The window's frame is journaled and sent (or not) at its end; drawing into a texture sends what came before.
+    // The window's frame is journaled and sent (or not) at its end; a picture drawn into a texture meanwhile goes
+    // straight to the renderer.
     private FrameJournal journal = new();
     private FrameJournal shown = new();
     private bool journaling;
+    private bool offscreen;
     private bool forceNext = true;
-    private long texturesDrawn;
+    private bool measuring;
+    private PixelBox drawn;
 
     /// <summary>Draws through a renderer that outlives the painter.</summary>
     public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
@@ -268,7 +270,7 @@ internal sealed unsafe class Painter
     public void Clear(Color32 colour)
     {
         Flush();
-        if (journaling)
+        if (journaling && !offscreen)
         {
             journal.Clear(colour);
             return;
@@ -282,7 +284,7 @@ internal sealed unsafe class Painter
     {
         Flush();
         var rect = new SDL_Rect { x = x, y = y, w = width, h = height };
-        if (journaling)
+        if (journaling && !offscreen)
         {
             journal.Clip(rect);
             return;
@@ -294,7 +296,7 @@ internal sealed unsafe class Painter
     public void NoClip()
     {
         Flush();
-        if (journaling)
+        if (journaling && !offscreen)
         {
             journal.NoClip();
             return;
@@ -302,77 +304,47 @@ internal sealed unsafe class Painter
         SDL_SetRenderClipRect(renderer, null);
     }
 
-    /// <summary>Draws into a target texture from now on, or into the window for null.</summary>
+    /// <summary>Draws into a target texture from now on (the window's frame so far is sent first), or into the window for null.</summary>
     public void SetTarget(SDL_Texture* target)
     {
         Flush();
-        if (target is not null)
-        {
-            Commit();
-            TargetWrites++;
-        }
+        if (target is not null) Commit();
         SDL_SetRenderTarget(renderer, target);
     }
 
-    /// <summary>Times drawing went into a texture rather than the window (a texture's contents may have changed).</summary>
-    public long TargetWrites { get; private set; }
-
-    /// <summary>Counts a change to a texture made by other means than <see cref="SetTarget"/> (a texture baked again).</summary>
-    public void NoteTargetWrite() => TargetWrites++;
-
-    /// <summary>Counts any drawing into a texture, also the bakes that the layers need not hear of: a frame after one
-    /// is never taken for the frame shown before.</summary>
-    public void NoteTextureDrawn() => texturesDrawn++;
-
-    /// <summary>Keeps the batches in a recording from now on instead of sending them, or sends them again for null.</summary>
-    public void RecordInto(DrawRecording? into)
+    /// <summary>Draws into a texture until <see cref="EndOffscreen"/>, leaving the window's journal as it stands: what is
+    /// drawn there goes to the renderer at once, and the box it covers is measured.</summary>
+    public void BeginOffscreen(SDL_Texture* target)
     {
         Flush();
-        recording = into;
+        offscreen = true;
+        measuring = true;
+        drawn = new PixelBox(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        SDL_SetRenderTarget(renderer, target);
     }
 
-    /// <summary>Ends the batch being recorded, so what is drawn next can be told apart from what came before; nothing
-    /// while drawing straight to the renderer.</summary>
-    public void Mark()
+    /// <summary>The box of target pixels drawn into since <see cref="BeginOffscreen"/> (empty when nothing was).</summary>
+    public PixelBox DrawnOffscreen()
     {
-        if (recording is not null) Flush();
+        Flush();
+        return drawn.Left > drawn.Right ? default : drawn;
     }
 
-    /// <summary>Adds triangles already in target pixels (moved by dx, dy) to the batch, joining it when the texture and
-    /// blend mode match.</summary>
-    public void Append(SDL_Texture* texture, BlendKind blend, ReadOnlySpan<SDL_Vertex> v, ReadOnlySpan<int> i, float dx = 0f, float dy = 0f)
+    /// <summary>Back to the window after <see cref="BeginOffscreen"/>.</summary>
+    public void EndOffscreen()
     {
-        Begin(texture, blend, v.Length, i.Length);
-        int first = vertexCount;
-        v.CopyTo(vertices.AsSpan(vertexCount));
-        vertexCount += v.Length;
-        if (dx != 0f || dy != 0f)
-        {
-            for (int k = first; k < vertexCount; k++)
-            {
-                vertices[k].position.x += dx;
-                vertices[k].position.y += dy;
-            }
-        }
-        for (int k = 0; k < i.Length; k++) indices[indexCount++] = first + i[k];
+        Flush();
+        offscreen = false;
+        measuring = false;
+        SDL_SetRenderTarget(renderer, null);
     }
 
-    /// <summary>Adds a recorded batch (moved by dx, dy), as <see cref="Append(SDL_Texture*, BlendKind, ReadOnlySpan{SDL_Vertex}, ReadOnlySpan{int}, float, float)"/>.</summary>
-    public void Append(DrawRecording from, int batch, float dx = 0f, float dy = 0f) =>
-        Append(from.Texture(batch), from.Blend(batch), from.Vertices(batch), from.Indices(batch), dx, dy);
-
-    /// <summary>Sends the batched triangles to the renderer (or to the recording).</summary>
+    /// <summary>Sends the batched triangles to the renderer (or to the journal).</summary>
     public void Flush()
     {
         if (indexCount == 0) return;
-        if (recording is not null)
-        {
-            recording.Add(batchTexture, batchBlend, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
-            vertexCount = 0;
-            indexCount = 0;
-            return;
-        }
-        if (journaling)
+        if (measuring) Measure();
+        if (journaling && !offscreen)
         {
             journal.Geometry(batchTexture, batchBlend, vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
         }
@@ -404,7 +376,7 @@ internal sealed unsafe class Painter
     public void BeginFrame(int width, int height)
     {
         Flush();
-        journal.Start(width, height, TargetWrites + texturesDrawn);
+        journal.Start(width, height);
         journaling = true;
     }
 
@@ -437,13 +409,14 @@ internal sealed unsafe class Painter
         return true;
     }
 
-    /// <summary>Copies part of a texture into a rectangle of target pixels, in the texture's own blend mode.</summary>
-    public void Copy(SDL_Texture* texture, in SDL_FRect source, in SDL_FRect dest)
+    /// <summary>Copies part of a texture into a rectangle of target pixels, in the texture's own blend mode; the version
+    /// counts the times its pixels were made, so a frame copying the texture made again is not taken for the last.</summary>
+    public void Copy(SDL_Texture* texture, long version, in SDL_FRect source, in SDL_FRect dest)
     {
         Flush();
-        if (journaling)
+        if (journaling && !offscreen)
         {
-            journal.Copy(texture, source, dest);
+            journal.Copy(texture, version, source, dest);
             return;
         }
         var s = source;
@@ -458,6 +431,21 @@ internal sealed unsafe class Painter
         float sy = new Vector2(matrix.M21, matrix.M22).Length() * MathF.Abs(height);
         if (sx <= 0f || sy <= 0f) return 1f;
         return MathF.Max(sourceWidth / sx, sourceHeight / sy);
+    }
+
+    // Widens the box drawn into by the batch's vertices (only while drawing a picture offscreen).
+    private void Measure()
+    {
+        float left = drawn.Left, top = drawn.Top, right = drawn.Right, bottom = drawn.Bottom;
+        for (int k = 0; k < vertexCount; k++)
+        {
+            var p = vertices[k].position;
+            left = MathF.Min(left, p.x);
+            top = MathF.Min(top, p.y);
+            right = MathF.Max(right, p.x);
+            bottom = MathF.Max(bottom, p.y);
+        }
+        drawn = new PixelBox(left, top, right, bottom);
     }
 
     private bool IsLarge(float left, float top, float right, float bottom)

@@ -55,7 +55,7 @@ internal sealed class PauseCardRenderer
         painter.FillRounded(panel, 22f, ColorMath.ToColor(Panel));
         painter.StrokeRounded(panel, 22f, 2f, ColorMath.ToColor(Edge));
         float centre = Camera.ReferenceWidth / 2f;
-        text.Draw(null, title, centre, panel.Y + PanelHeight * 0.4f, TitleSize, TextAlign.Center, Color32.White, ColorMath.ToColor(Glow));
-        text.Draw(null, hint, centre, panel.Y + PanelHeight * 0.75f, HintSize, TextAlign.Center, ColorMath.ToColor(HintColour), default);
+        text.Draw(title, centre, panel.Y + PanelHeight * 0.4f, TitleSize, TextAlign.Center, Color32.White, ColorMath.ToColor(Glow));
+        text.Draw(hint, centre, panel.Y + PanelHeight * 0.75f, HintSize, TextAlign.Center, ColorMath.ToColor(HintColour), default);
     }
 }

@@ -109,17 +109,17 @@ internal sealed class PromptRenderer
                 var round = new RectangleF(x, centre - GlyphRadius, cap, cap);
                 painter.FillRounded(round, GlyphRadius, ColorMath.ToColor(colour.WithAlpha(0.22f)));
                 painter.StrokeRounded(round, GlyphRadius, 2f, ColorMath.ToColor(colour));
-                text.Draw(null, buttonText, x + cap / 2f, centre, GlyphSize, TextAlign.Center, ColorMath.ToColor(colour), default);
+                text.Draw(buttonText, x + cap / 2f, centre, GlyphSize, TextAlign.Center, ColorMath.ToColor(colour), default);
             }
             else
             {
                 var keyBox = new RectangleF(x, centre - 13f, cap, 26f);
                 painter.FillRounded(keyBox, 4f, ColorMath.ToColor(KeyCap));
                 painter.StrokeRounded(keyBox, 4f, 1.5f, ColorMath.ToColor(KeyRim));
-                text.Draw(null, keyText, x + cap / 2f, centre, KeySize, TextAlign.Center, Color32.White, default);
+                text.Draw(keyText, x + cap / 2f, centre, KeySize, TextAlign.Center, Color32.White, default);
             }
             x += cap + 5f;
-            text.Draw(null, actionText, x, centre, LabelSize, TextAlign.Left, ColorMath.ToColor(Label), default);
+            text.Draw(actionText, x, centre, LabelSize, TextAlign.Left, ColorMath.ToColor(Label), default);
             return x + actionText.Width * LabelSize;
         }
     }

@@ -3,7 +3,7 @@ using static SDL.SDL3;
 
 namespace Starleap.Desktop.Render;
 
-/// <summary>One render target that baked textures are drawn in before their pixels are kept (see <see cref="BakedTexture"/>).</summary>
+/// <summary>One render target that pictures are drawn in before their pixels are kept (see <see cref="BakedTexture"/>).</summary>
 internal sealed unsafe class ScratchTarget : IDisposable
 {
     private SDL_Texture* target;
@@ -12,7 +12,8 @@ internal sealed unsafe class ScratchTarget : IDisposable
 
     public int Height { get; private set; }
 
-    /// <summary>Makes the target (at least w × h) the one drawn into, cleared transparent; false when there is none.</summary>
+    /// <summary>Makes the target (at least w × h) the one drawn into, cleared transparent, while the window's frame stays
+    /// journaled; false when there is none.</summary>
     public bool Begin(Painter painter, int w, int h)
     {
         if (w <= 0 || h <= 0) return false;
@@ -25,9 +26,7 @@ internal sealed unsafe class ScratchTarget : IDisposable
             Width = tw;
             Height = th;
         }
-        painter.Commit();
-        painter.NoteTextureDrawn();
-        SDL_SetRenderTarget(painter.Renderer, target);
+        painter.BeginOffscreen(target);
         SDL_SetRenderDrawColor(painter.Renderer, 0, 0, 0, 0);
         SDL_RenderClear(painter.Renderer);
         return true;

@@ -5,6 +5,8 @@ using Starleap.Engine;
 namespace Starleap.Desktop.Render;
 
 /// <summary>Draws laid-out text with alignment and an optional glow; keeps one layout per label component.</summary>
+/// <remarks>The glow is the block drawn again at sixteen offsets: a soft halo without a blur shader. A label that keeps
+/// still pays for it once, inside the picture of a cached subtree.</remarks>
 internal sealed class TextRenderer : IDisposable
 {
     // Floating score labels live a second or two; their layouts go back to the pool soon after.
@@ -12,7 +14,6 @@ internal sealed class TextRenderer : IDisposable
 
     // Two rings of offsets (in units of the font size) give a soft halo without a blur shader.
     private static readonly Vector2[] GlowOffsets = BuildGlowOffsets();
-    private static readonly float GlowReach = Reach(GlowOffsets);
 
     private readonly Dictionary<Component, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
     private readonly Stack<TextLayout> spare = new(64);
@@ -20,17 +21,10 @@ internal sealed class TextRenderer : IDisposable
     private int framesSincePrune;
 
     /// <summary>Wraps a loaded font.</summary>
-    public TextRenderer(FontAtlas font, Painter painter)
-    {
-        Font = font;
-        Glows = new GlowCache(this, painter);
-    }
+    public TextRenderer(FontAtlas font) => Font = font;
 
     /// <summary>The font.</summary>
     public FontAtlas Font { get; }
-
-    /// <summary>Ready-made glows of labels that keep still.</summary>
-    public GlowCache Glows { get; }
 
     /// <summary>Number of cached layouts.</summary>
     public int CachedLayouts => layouts.Count;
@@ -47,18 +41,15 @@ internal sealed class TextRenderer : IDisposable
         return layout;
     }
 
-    /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.
-    /// The owner (the label) lets a still label's glow come from its mask; null draws the glow directly.</summary>
-    public void Draw(Component? owner, TextLayout layout, float x, float centreY, float size, TextAlign align, Color32 color, Color32 glow)
+    /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.</summary>
+    public void Draw(TextLayout layout, float x, float centreY, float size, TextAlign align, Color32 color, Color32 glow)
     {
         if (size <= 0f || layout.LineCount == 0) return;
         float top = centreY - Font.CapCentre * size - (layout.LineCount - 1) * TextLayout.LineHeight * size / 2f;
-        if (glow.A > 0 && (owner is null || !Glows.TryDraw(owner, layout, x, top, size, align, glow)))
-            DrawRings(layout, x, top, size, align, glow);
+        if (glow.A > 0) DrawRings(layout, x, top, size, align, glow);
         DrawBlock(layout, x, top, size, align, color);
     }
 
-    /// <summary>The glow: the block drawn at each ring offset, in the glow's colour with the ring's share of its alpha.</summary>
     /// <summary>A box sure to hold everything <see cref="Draw"/> would put down for the layout, glow included: a font size
     /// of room on every side covers glyphs that reach past the pen and the glow's rings.</summary>
     public RectangleF Extent(TextLayout layout, float x, float centreY, float size, TextAlign align)
@@ -75,40 +66,14 @@ internal sealed class TextRenderer : IDisposable
         return new RectangleF(left - size, top - size, widest + 2f * size, layout.LineCount * TextLayout.LineHeight * size + 2f * size);
     }
 
-    public void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
+    /// <summary>The glow: the block drawn at each ring offset, in the glow's colour with the ring's share of its alpha.</summary>
+    private void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
     {
         for (int i = 0; i < GlowOffsets.Length; i++)
         {
             var ring = glow with { A = (byte)(glow.A * (i < 8 ? 0.42f : 0.2f)) };
             DrawBlock(layout, x + GlowOffsets[i].X * size, top + GlowOffsets[i].Y * size, size, align, ring);
         }
-    }
-
-    /// <summary>The rectangle the rings of a block can touch, in the block's draw space.</summary>
-    public RectangleF GlowBounds(TextLayout layout, float x, float top, float size, TextAlign align)
-    {
-        float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
-        var glyphs = layout.Glyphs;
-        var glyphX = layout.GlyphX;
-        for (int line = 0; line < layout.LineCount; line++)
-        {
-            float left = LineLeft(layout, line, x, size, align);
-            float y = top + line * TextLayout.LineHeight * size;
-            int end = layout.LineEnd(line);
-            for (int i = layout.LineStart(line); i < end; i++)
-            {
-                int g = glyphs[i];
-                if (Font.IsBlank(g)) continue;
-                var r = Font.Bounds(g, left + glyphX[i] * size, y, size);
-                x0 = MathF.Min(x0, r.X);
-                y0 = MathF.Min(y0, r.Y);
-                x1 = MathF.Max(x1, r.X + r.Width);
-                y1 = MathF.Max(y1, r.Y + r.Height);
-            }
-        }
-        if (x0 > x1) return default;
-        float reach = GlowReach * size;
-        return new RectangleF(x0 - reach, y0 - reach, x1 - x0 + 2f * reach, y1 - y0 + 2f * reach);
     }
 
     /// <summary>Takes back the layouts of destroyed labels now and then, for the next new label.</summary>
@@ -126,12 +91,8 @@ internal sealed class TextRenderer : IDisposable
         dead.Clear();
     }
 
-    /// <summary>Unloads the glow masks and the font.</summary>
-    public void Dispose()
-    {
-        Glows.Dispose();
-        Font.Dispose();
-    }
+    /// <summary>Unloads the font.</summary>
+    public void Dispose() => Font.Dispose();
 
     private void DrawBlock(TextLayout layout, float x, float top, float size, TextAlign align, Color32 color)
     {
@@ -159,13 +120,6 @@ internal sealed class TextRenderer : IDisposable
             TextAlign.Right => x - width,
             _ => x - width / 2f,
         };
-    }
-
-    private static float Reach(Vector2[] offsets)
-    {
-        float reach = 0f;
-        for (int i = 0; i < offsets.Length; i++) reach = MathF.Max(reach, MathF.Max(MathF.Abs(offsets[i].X), MathF.Abs(offsets[i].Y)));
-        return reach;
     }
 
     private static Vector2[] BuildGlowOffsets()

@@ -39,6 +39,6 @@ internal sealed class ToastRenderer
         painter.Blend = BlendKind.Normal;
         painter.FillRounded(rect, 14f, ColorMath.ToColor(Panel, alpha));
         painter.StrokeRounded(rect, 14f, 1.5f, ColorMath.ToColor(Edge, alpha));
-        text.Draw(null, layout, Camera.ReferenceWidth / 2f, rect.Y + h / 2f, FontSize, TextAlign.Center, ColorMath.ToColor(Rgba.White, alpha), default);
+        text.Draw(layout, Camera.ReferenceWidth / 2f, rect.Y + h / 2f, FontSize, TextAlign.Center, ColorMath.ToColor(Rgba.White, alpha), default);
     }
 }

@@ -167,13 +167,13 @@ internal sealed class WorldRenderer
         float rotation = t.Rotation;
         if (rotation == 0f)
         {
-            text.Draw(label, layout, p.X, -p.Y, size, label.Align, color, glow);
+            text.Draw(layout, p.X, -p.Y, size, label.Align, color, glow);
             return;
         }
         painter.Push();
         painter.Translate(p.X, -p.Y);
         painter.Rotate(-rotation);
-        text.Draw(label, layout, 0f, 0f, size, label.Align, color, glow);
+        text.Draw(layout, 0f, 0f, size, label.Align, color, glow);
         painter.Pop();
     }
 

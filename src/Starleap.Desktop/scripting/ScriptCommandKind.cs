@@ -36,6 +36,9 @@ public enum ScriptCommandKind
     /// <summary>Print the visible clickable UI objects.</summary>
     DumpUi,
 
+    /// <summary>Resize the window to the command's point (width, height in window coordinates) after the frame (window only).</summary>
+    Resize,
+
     /// <summary>SDL's virtual gamepad: attach, detach or a button press; its word is the command's text (window only).</summary>
     Pad,
 }

@@ -130,6 +130,12 @@ public static class ScriptParser
                 if (args != 1 || !PadWords.Known(words[3])) return "pad takes one of " + PadWords.Listed;
                 command = new ScriptCommand(line, frame, ScriptCommandKind.Pad, words[3], Vector2.Zero);
                 return null;
+            case "resize":
+                if (args != 2 || !int.TryParse(words[3], NumberStyles.None, CultureInfo.InvariantCulture, out int rw) || !int.TryParse(words[4], NumberStyles.None, CultureInfo.InvariantCulture, out int rh)
+                    || rw < Cli.CommandLine.MinWindowSide || rw > Cli.CommandLine.MaxWindowSide || rh < Cli.CommandLine.MinWindowSide || rh > Cli.CommandLine.MaxWindowSide)
+                    return $"resize takes a width and a height from {Cli.CommandLine.MinWindowSide} to {Cli.CommandLine.MaxWindowSide}";
+                command = new ScriptCommand(line, frame, ScriptCommandKind.Resize, "", new Vector2(rw, rh));
+                return null;
             case "screenshot":
             case "window-shot":
                 if (args != 1) return $"{name} takes one FILE (no spaces)";
@@ -138,7 +144,7 @@ public static class ScriptParser
                 command = new ScriptCommand(line, frame, name == "screenshot" ? ScriptCommandKind.Screenshot : ScriptCommandKind.WindowShot, words[3], Vector2.Zero);
                 return null;
             default:
-                return $"unknown command '{name}' (expected click, point, tap, back, pause, nav, pad, screenshot, window-shot, dump-ui, hold or wheel)";
+                return $"unknown command '{name}' (expected click, point, tap, back, pause, nav, pad, screenshot, window-shot, resize, dump-ui, hold or wheel)";
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class ScriptPlayer
     private readonly bool windowed;
     private readonly Queue<string> screenshots = new();
     private readonly Queue<string> windowShots = new();
+    private readonly Queue<(int Width, int Height)> resizes = new();
     private readonly Queue<string> padActions = new();
     private readonly List<GameObject> clickable = new();
     private int next;
@@ -96,6 +97,10 @@ public sealed class ScriptPlayer
             case ScriptCommandKind.DumpUi:
                 DumpUi(world);
                 return false;
+            case ScriptCommandKind.Resize:
+                if (!windowed) errors.WriteLine($"input: line {c.Line}: resize needs a window; skipped");
+                else resizes.Enqueue(((int)c.At.X, (int)c.At.Y));
+                return false;
             case ScriptCommandKind.Pad:
                 // The gamepad's presses come back through SDL's events, like a real pad's.
                 if (!windowed) errors.WriteLine($"input: line {c.Line}: pad needs a window; skipped");
@@ -125,6 +130,9 @@ public sealed class ScriptPlayer
 
     /// <summary>Takes the next pad line the script played (attach, detach or a button word), for the window's virtual pad.</summary>
     public bool TryTakePadAction(out string word) => padActions.TryDequeue(out word!);
+
+    /// <summary>Takes the next window size the script asked for, to be set once this frame is shown.</summary>
+    public bool TryTakeResize(out (int Width, int Height) size) => resizes.TryDequeue(out size);
 
     /// <summary>Takes the next window shot the script asked for, to be saved once this frame is drawn, before it is shown.</summary>
     public bool TryTakeWindowShot(out string path) => windowShots.TryDequeue(out path!);

@@ -90,6 +90,14 @@ public sealed class ScriptedInput : IDisposable
         return false;
     }
 
+    /// <summary>Takes the next window size the script asked for; the window takes it once the frame is shown.</summary>
+    public bool TryTakeResize(out (int Width, int Height) size)
+    {
+        if (player is not null) return player.TryTakeResize(out size);
+        size = default;
+        return false;
+    }
+
     /// <summary>Closes the recording.</summary>
     public void Dispose() => recorder?.Dispose();
 }

@@ -27,7 +27,9 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject?.World?.OnComponentEnabledChanged(this, value);
+            if (GameObject is null) return;
+            GameObject.World?.OnComponentEnabledChanged(this, value);
+            UiChanges.Note(GameObject);
         }
     }
 
@@ -45,6 +47,10 @@ public abstract class Component
     internal long Serial { get; set; }
 
     internal LoopPhases Phases { get; set; }
+
+    /// <summary>Whether the component changes how its object looks every frame (a pulse), so the object is drawn as it is
+    /// rather than through a cached picture.</summary>
+    internal virtual bool DrawsLive => false;
 
     internal void Attach(GameObject owner) => GameObject = owner;
 

@@ -8,6 +8,8 @@ public sealed class GameObject
     private bool activeSelf = true;
     // Kept up to date on every activation and reparenting, so the many per-frame asks cost no parent walk.
     private bool activeInHierarchy = true;
+    private bool alwaysLive;
+    private int liveMarks;
 
     /// <summary>Creates an object outside any world: a template, or a live object once added to a world.</summary>
     public GameObject(string name, string tag = "")
@@ -68,6 +70,26 @@ public sealed class GameObject
     /// <summary>The components in the order they were added.</summary>
     public ListView<Component> Components => new(components);
 
+    /// <summary>The cached subtree this object roots, if it asks for one.</summary>
+    internal UiCached? CachedUi { get; private set; }
+
+    /// <summary>Whether a component changes how the object looks every frame: it and what is below it are drawn live.</summary>
+    internal bool DrawsLive => alwaysLive || liveMarks > 0;
+
+    /// <summary>Counts a component that starts (or stops) changing the object's look every frame: from then on the object
+    /// is drawn live (or in the cached picture above it again).</summary>
+    internal void MarkLive(bool live)
+    {
+        if (live)
+        {
+            UiChanges.Note(this);
+            liveMarks++;
+            return;
+        }
+        liveMarks--;
+        UiChanges.Note(this);
+    }
+
     /// <summary>Activates or deactivates the object; deactivation ends its components' timed sequences.</summary>
     public void SetActive(bool value)
     {
@@ -78,6 +100,7 @@ public sealed class GameObject
         RefreshActiveInHierarchy();
         bool isActive = ActiveInHierarchy;
         if (World is not null && wasActive != isActive) World.OnActivationChanged(this, isActive);
+        UiChanges.Note(this);
     }
 
     /// <summary>Adds a component; in a live world its lifecycle begins with the next frame.</summary>
@@ -88,6 +111,10 @@ public sealed class GameObject
     {
         component.Attach(this);
         components.Add(component);
+        // Counted before the object may turn live: its look leaves the pictures above it.
+        UiChanges.Note(this);
+        if (component is UiCached cached) CachedUi = cached;
+        alwaysLive |= component.DrawsLive;
         World?.Register(component);
         return component;
     }

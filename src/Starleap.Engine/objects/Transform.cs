@@ -6,6 +6,7 @@ namespace Starleap.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+    private Vector3 localScale = Vector3.One;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -39,7 +40,17 @@ public sealed class Transform
     public float LocalRotation { get; set; }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            // Interface boxes scale with it (positions they take from their rectangles).
+            UiChanges.Note(GameObject);
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vector3 Position
@@ -94,10 +105,12 @@ public sealed class Transform
     {
         if (Parent == parent) return;
         bool wasActive = GameObject.ActiveInHierarchy;
+        if (Parent is not null) UiChanges.Note(Parent.GameObject);
         Parent?.RemoveChild(this);
         Parent = parent;
         parent?.AddChild(this);
         GameObject.RefreshActiveInHierarchy();
+        UiChanges.Note(GameObject);
         // Moving under an inactive parent (or out of one) takes the object out of the loop (or back), with no callbacks.
         if (GameObject.World is { } world && wasActive != GameObject.ActiveInHierarchy) world.OnReparented(GameObject);
     }
@@ -111,6 +124,7 @@ public sealed class Transform
         for (int i = index; i < children.Count; i++) children[i].SiblingIndex = i;
         ChildrenChanges++;
         RecountActive();
+        UiChanges.Note(GameObject);
     }
 
     private void AddChild(Transform child)

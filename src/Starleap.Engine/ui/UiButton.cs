@@ -4,9 +4,14 @@ namespace Starleap.Engine;
 public sealed class UiButton : Component
 {
     [PerCopy] private List<Action> onClick = new();
+    private bool interactable = true;
 
     /// <summary>Whether clicks are taken.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => UiChanges.Set(this, ref interactable, value);
+    }
 
     /// <summary>Handlers called in order on a click.</summary>
     public List<Action> OnClick => onClick;
@@ -22,6 +27,8 @@ public sealed class UiButton : Component
     {
         if (!Interactable || !IsActiveAndEnabled) return;
         LastClickTime = Time.Elapsed;
+        // The pressed look starts now; the renderer ends it by the clock.
+        UiChanges.Note(GameObject);
         World.Ui.LastClicked = this;
         for (int i = 0; i < onClick.Count; i++) onClick[i]();
     }

@@ -5,20 +5,46 @@ namespace Starleap.Engine;
 /// <summary>A UI rectangle anchored in its parent's rectangle; units are the canvas's, y grows downward.</summary>
 public sealed class UiRect : Component
 {
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
+
     /// <summary>Top-left anchor as a fraction of the parent.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => UiChanges.Set(this, ref anchorMin, value);
+    }
 
     /// <summary>Bottom-right anchor as a fraction of the parent.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => UiChanges.Set(this, ref anchorMax, value);
+    }
 
     /// <summary>The rectangle's own reference point as a fraction of its size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => UiChanges.Set(this, ref pivot, value);
+    }
 
     /// <summary>Offset of the pivot from the anchor point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => UiChanges.Set(this, ref anchoredPosition, value);
+    }
 
     /// <summary>Size added to the span between the anchors.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => UiChanges.Set(this, ref sizeDelta, value);
+    }
 
     /// <summary>Width and height when both anchors coincide.</summary>
     public Vector2 Size

@@ -20,6 +20,8 @@ public sealed class UiSparks : Component
     /// <summary>Most sparks alive at once (the pool's size).</summary>
     public int MaxParticles { get; set; } = 24;
 
+    internal override bool DrawsLive => true;
+
     /// <summary>Sparks per second while playing.</summary>
     public float EmissionRate { get; set; } = 20f;
 

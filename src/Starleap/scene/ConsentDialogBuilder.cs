@@ -34,6 +34,7 @@ public static class ConsentDialogBuilder
         var root = world.CreateObject("ConsentCanvas");
         root.AddComponent<Canvas>().SortOrder = CanvasOrder;
         var dialog = Full(root, "ConsentDialog");
+        dialog.AddComponent<UiCached>();
         // Keys walk only the dialog. No default button: a stray tap key must not answer for the player.
         var scope = dialog.AddComponent<UiFocusScope>();
         var dim = Panel(Full(dialog, "Dim"), DialogFrame.Veil, 0f);

@@ -24,6 +24,7 @@ public static class DailyRewardDialogBuilder
     public static GameObject Build(GameObject canvas, DailyRewards rewards)
     {
         var panel = Full(canvas, "DailyRewardDialog");
+        panel.AddComponent<UiCached>().Opaque = true;
         var veil = Panel(panel, ScreenFrame.Backdrop, 0f);
         veil.RaycastTarget = true;
         var card = Rect(panel, "Card", 0.5f, 0.5f, 0f, 0f, CardWidth, CardHeight);

@@ -38,6 +38,7 @@ public sealed class DialogFrame
     public static DialogFrame Build(GameObject parent, string name, string heading, string message, Rgba accent, int messageLines = 2)
     {
         var root = Full(parent, name);
+        root.AddComponent<UiCached>();
         var scope = root.AddComponent<UiFocusScope>();
         Panel(Full(root, "Veil"), Veil, 0f).RaycastTarget = true;
 

@@ -11,6 +11,7 @@ public static class InRunBuilder
     public static GameObject Build(GameObject canvas, ScreenFlow ui)
     {
         var panel = Full(canvas, "GamePlay");
+        panel.AddComponent<UiCached>();
         // In the top right corner, mirroring the stars: the top middle is where the aim's reticle swings and the enemies'
         // health bars hang.
         ui.RunScoreLabel = Label(panel, "RunScore", "0", 1f, 0f, -96f, 46f, 170f, 52f, Palette.Ice, Palette.NeonCyan.WithAlpha(0.55f));

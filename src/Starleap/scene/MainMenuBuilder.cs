@@ -49,6 +49,7 @@ public static class MainMenuBuilder
 
         var menus = manager.GetComponent<Menus>()!;
         var menu = Full(canvas, "MainMenu");
+        menu.AddComponent<UiCached>();
         Group(menu);
         var scope = menu.AddComponent<UiFocusScope>();
         BuildWalletBar(menu, manager.GetComponent<Wallet>()!);

@@ -25,6 +25,7 @@ public static class RankListBuilder
     public static GameObject Build(GameObject canvas, Action toggle)
     {
         var root = Full(canvas, "RankList");
+        root.AddComponent<UiCached>().Opaque = true;
         var scope = root.AddComponent<UiFocusScope>();
         Panel(Full(root, "Veil"), ScreenFrame.Backdrop, 0f).RaycastTarget = true;
 

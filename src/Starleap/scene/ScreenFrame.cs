@@ -24,6 +24,8 @@ public static class ScreenFrame
     {
         var root = Full(canvas, name);
         Group(root);
+        // Drawn from a picture while nothing on it changes: a full screen costs about one copy of the view.
+        root.AddComponent<UiCached>().Opaque = true;
         root.AddComponent<UiFocusScope>();
         var backdrop = Panel(Full(root, BackdropName), Backdrop, 0f);
         // The backdrop takes every click that no control of the screen takes, so nothing behind it reacts.

@@ -31,6 +31,7 @@ public static class SettingsPanelBuilder
         Picture(gear.GameObject, "Icon", IconArt.Gear, 0.5f, 0.5f, 0f, 0f, 48f, 48f);
 
         var panel = Full(canvas, "SettingsPanel");
+        panel.AddComponent<UiCached>().Opaque = true;
         var group = Group(panel);
         group.Alpha = 0f;
         group.BlocksRaycasts = false;

@@ -33,6 +33,7 @@ public static class ShopScreenBuilder
     {
         var backdrop = Find(screen, ScreenFrame.BackdropName)!;
         Below(backdrop.GetComponent<UiRect>()!, ShowcaseBottom);
+        screen.GetComponent<UiCached>()!.Opaque = false;
         Below(ScreenFrame.Content(screen).GetComponent<UiRect>()!, ShowcaseBottom);
         Panel(Rect(backdrop, "Edge", 0.5f, 0f, 0f, 0f, 540f, 2f), Palette.NeonCyan.WithAlpha(0.4f), 1f);
     }

@@ -58,7 +58,9 @@ internal sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        Run("umount", Path);
+        // Lazily: a process another test is starting holds copies of this one's open files until it has started, and
+        // a plain unmount refuses a disk that is in use even that briefly.
+        if (!Run("umount", "--lazy", Path)) throw new InvalidOperationException("umount refused " + Path);
         Directory.Delete(Path);
     }
 

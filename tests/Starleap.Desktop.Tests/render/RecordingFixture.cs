@@ -3,7 +3,7 @@ using Starleap.Desktop.Render;
 
 namespace Starleap.Desktop.Tests.Render;
 
-/// <summary>Small recordings of square batches for the cache's parts.</summary>
+/// <summary>Square batches of vertices for the frame journal's tests.</summary>
 internal static unsafe class RecordingFixture
 {
     public static readonly int[] Quad = [0, 1, 2, 0, 2, 3];
@@ -20,11 +20,4 @@ internal static unsafe class RecordingFixture
         color = new SDL_FColor { r = 1f, g = look, b = 1f, a = 1f },
         tex_coord = new SDL_FPoint { x = u, y = v },
     };
-
-    public static DrawRecording Record(params SDL_Vertex[][] squares)
-    {
-        var recording = new DrawRecording();
-        foreach (var square in squares) recording.Add((SDL_Texture*)16, BlendKind.Normal, square, Quad);
-        return recording;
-    }
 }

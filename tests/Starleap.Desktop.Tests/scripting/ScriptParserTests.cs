@@ -22,6 +22,7 @@ public sealed class ScriptParserTests
             "at 2.5 screenshot shots/menu.PNG",
             "at 3 hold -4.5 1e2",
             "at 3 wheel -1.5 20 30",
+            "at 3.5 resize 360 640",
         ];
         Assert.True(ScriptParser.TryParse(lines, out var script, out var error), error);
         Assert.Equal(-42, script.Seed);
@@ -35,9 +36,10 @@ public sealed class ScriptParserTests
                 new ScriptCommand(9, 150, ScriptCommandKind.Screenshot, "shots/menu.PNG", Vector2.Zero),
                 new ScriptCommand(10, 180, ScriptCommandKind.Hold, "", new Vector2(-4.5f, 100f)),
                 new ScriptCommand(11, 180, ScriptCommandKind.Wheel, "", new Vector2(20f, 30f), -1.5f),
+                new ScriptCommand(12, 210, ScriptCommandKind.Resize, "", new Vector2(360f, 640f)),
             ],
             script.Commands);
-        Assert.Equal(180, script.LastFrame);
+        Assert.Equal(210, script.LastFrame);
     }
 
     [Fact]
@@ -88,6 +90,9 @@ public sealed class ScriptParserTests
     [InlineData(1, "wheel takes an amount D", "at 1 wheel 1")]
     [InlineData(1, "wheel takes an amount D", "at 1 wheel up 10 10")]
     [InlineData(1, "screenshot takes one FILE", "at 1 screenshot my shot.png")]
+    [InlineData(1, "resize takes a width and a height from 200 to 10000", "at 1 resize 360")]
+    [InlineData(1, "resize takes a width and a height from 200 to 10000", "at 1 resize 199 640")]
+    [InlineData(1, "resize takes a width and a height from 200 to 10000", "at 1 resize 360 -640")]
     [InlineData(1, "screenshot 'shot.bmp' must be a .png file", "at 1 screenshot shot.bmp")]
     [InlineData(2, "seed must come before the first 'at' line", "at 0 tap", "seed 3")]
     [InlineData(2, "a second seed line", "seed 3", "seed 4")]

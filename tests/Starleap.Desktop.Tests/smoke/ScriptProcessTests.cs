@@ -19,7 +19,7 @@ public sealed class ScriptProcessTests
         var (code, output, errors) = ProgramRunner.Run(["--headless", "--input", path], needsDisplay: false, Timeout);
         Assert.Equal(2, code);
         Assert.Equal("", output);
-        Assert.Equal(message + " (expected click, point, tap, back, pause, nav, pad, screenshot, window-shot, dump-ui, hold or wheel)", errors.Trim());
+        Assert.Equal(message + " (expected click, point, tap, back, pause, nav, pad, screenshot, window-shot, resize, dump-ui, hold or wheel)", errors.Trim());
     }
 
     [Fact]

@@ -7,9 +7,10 @@ using Xunit;
 
 namespace Starleap.Desktop.Tests.Smoke;
 
-/// <summary>SDL's virtual gamepad, plugged in by the script inside the real window's program, plays the game end to end
-/// with A, B, Start and the D-pad only: every screen and dialog of the menu, a run through a fight, game over, a replay,
-/// a continue, RETRY and MENU, the pause card, a pad pulled out mid-run, and the quit dialog that ends the program.</summary>
+/// <summary>SDL's virtual gamepad, plugged in by the script inside the real window's program (on an Xvfb of the test's
+/// own), plays the game end to end with A, B, Start and the D-pad only: every screen and dialog of the menu, a run
+/// through a fight, game over, replays, a continue, RETRY and MENU, the pause card, a pad pulled out mid-run, and the
+/// quit dialog that ends the program.</summary>
 /// <remarks>The script steps fixed frames, so its times are game time and the seeded course plays the same every time:
 /// the run's taps fall in the middle of the windows that land (or crash) on this course. Where the game shows its state,
 /// the test checks it: the --events lines, and the focused button named by dump-ui at the checkpoints.</remarks>
@@ -24,43 +25,46 @@ public sealed class VirtualGamepadTest : IDisposable
     private static readonly string[] Route =
     [
         // The consent dialog: the first A finds REJECT ALL, the second presses it; "keep records?": A is YES.
-        "a ?ConsentRejectAllButton a w0.15 ?SignInYesButton a w0.25 ?StartButton",
+        "a ?ConsentRejectAllButton a w0.1 ?SignInYesButton a w0.2 ?StartButton",
         // The tutorial's hints over the menu: START then PLANETS, each pressed away.
-        "left left ?StartHintButton a w0.2 right ?PlanetsHintButton a w0.2",
+        "left left ?StartHintButton a w0.15 right ?PlanetsHintButton a w0.15",
         // Laboratory: a robot, an EMP, a warp, both researches; the materializer (its list shows itself the first time),
         // a draw, the list again by its info button, back to the laboratory, back to the menu.
-        "right ?LabButton a w0.4 left ?LabMaterializerButton left a left a left a left a left ?LabCoinUpgradeButton a w0.15",
-        "right right right right right ?LabMaterializerButton a w0.4 ?MaterializerListCloseButton a w0.25 left ?MaterializeButton a w0.25",
-        "left ?MaterializerInfoButton a w0.25 ?MaterializerListCloseButton b w0.25 left ?MaterializerBackButton a w0.25 b w0.3 ?LabButton",
+        "right ?LabButton a w0.3 left ?LabMaterializerButton left a left a left a left a left ?LabCoinUpgradeButton a w0.1",
+        "right right right right right ?LabMaterializerButton a w0.3 ?MaterializerListCloseButton a w0.2 left ?MaterializeButton a w0.2",
+        "left ?MaterializerInfoButton a w0.2 ?MaterializerListCloseButton b w0.2 left ?MaterializerBackButton a w0.2 b w0.2 ?LabButton",
         // Planets: the last one's info dialog, its upgrade; the rank list from the planets' rank card.
-        "right ?PlanetsButton a w0.4 left ?C303W-3(Clone) a w0.3 ?PlanetInfoCloseButton right ?PlanetUpgradeButton a w0.25 b w0.25",
-        "left left left ?PlanetsRankListButton a w0.3 ?RankListCloseButton b w0.25 b w0.3 ?PlanetsButton",
+        "right ?PlanetsButton a w0.3 left ?C303W-3(Clone) a w0.2 ?PlanetInfoCloseButton right ?PlanetUpgradeButton a w0.2 b w0.2",
+        "left left left ?PlanetsRankListButton a w0.2 ?RankListCloseButton b w0.2 b w0.2 ?PlanetsButton",
         // The ship shop: buy the first ship, fly it, the third page by its marker, the second by PREVIOUS.
-        "right ?ShopButton a w0.4 right right ?ShopBuyButton0 a w0.2 a w0.2 right ?ShopUseButton0 a w0.2 left left ?ShopPageButton3 a w0.3",
-        "a w0.3 right right ?ShopPreviousPageButton a w0.3 b w0.3 ?ShopButton",
+        "right ?ShopButton a w0.3 right right ?ShopBuyButton0 a w0.15 a w0.15 right ?ShopUseButton0 a w0.15 left left ?ShopPageButton3 a w0.2",
+        "a w0.2 right right ?ShopPreviousPageButton a w0.2 b w0.2 ?ShopButton",
         // The daily reward (claimed as it opens), closed by B.
-        "right a w0.4 right ?DailyRewardCloseButton right b w0.3 ?DailyRewardButton",
-        // Settings, past SHARE: the three switches off, both volume sliders, reduce motion on, then the deletion question
+        "right a w0.3 right ?DailyRewardCloseButton right b w0.2 ?DailyRewardButton",
+        // SHARE: the boast on the clipboard and the card in the pictures folder. Settings: the three switches off, both volume sliders, reduce motion on, then the deletion question
         // (B keeps the data and leaves the settings).
-        "right right ?SettingsButton a w0.4 right ?SoundToggleButton a right a right a right ?MusicVolumeSlider left left right",
+        "right ?ShareButton a w0.2 right ?SettingsButton a w0.3 right ?SoundToggleButton a right a right a right ?MusicVolumeSlider left left right",
         "down ?EffectsVolumeSlider left left shot:pad-slider.png down ?SettingsCloseButton left left left ?ReduceMotionButton a",
-        "right right ?DeleteDataButton a w0.3 ?DeleteDataCancelButton b w0.25 ?SettingsButton",
+        "right right ?DeleteDataButton a w0.2 ?DeleteDataCancelButton b w0.2 ?SettingsButton",
         // The settings again (the focus is back on DELETE DATA), PRIVACY: the consent dialog once more, REJECT ALL.
-        "a w0.4 ?DeleteDataButton left ?PrivacyButton a w0.3 ?ConsentRejectAllButton a w0.3 ?SettingsButton",
+        "a w0.3 ?DeleteDataButton left ?PrivacyButton a w0.2 ?ConsentRejectAllButton a w0.2 ?SettingsButton",
         // The tutorial's switch on and off, the statistics, the rank list, the leaderboards and the statistics from
         // their header, the achievements scrolled to their end by the D-pad and back; the quit dialog, staying.
-        "right ?TutorialButton a w0.25 a w0.25 right ?StatsButton a w0.4 b w0.3 right ?RankListButton a w0.4 b w0.3",
-        "right ?LeaderboardsButton a w0.4 right right ?StatsButton a w0.4 b w0.3 b w0.3 ?LeaderboardsButton",
-        "right ?AchievementsButton a w0.4 down ?AchievementsCloseButton down down down shot:pad-achievements.png down up b w0.3",
-        "b w0.25 ?QuitCancelButton a w0.25 ?AchievementsButton",
+        "right ?TutorialButton a w0.2 a w0.2 right ?StatsButton a w0.3 b w0.2 right ?RankListButton a w0.3 b w0.2",
+        "right ?LeaderboardsButton a w0.3 right right ?StatsButton a w0.3 b w0.2 b w0.2 ?LeaderboardsButton",
+        "right ?AchievementsButton a w0.3 down ?AchievementsCloseButton down down down shot:pad-achievements.png down up b w0.2",
+        "b w0.2 ?QuitCancelButton a w0.2 ?AchievementsButton",
         // LAUNCH. Four landings, and the fifth point's fight: D-pad down to the EMP on offer, A fires it and wins.
-        "right right ?StartButton a w0.5 | @2.0 a @3.1 a @4.167 a @5.267 a @7.4 a @8.7 down ?PowerUpUseButton a",
+        "right right ?StartButton a w0.4 | @2.0 a @3.1 a @4.167 a @5.267 a @7.4 a @8.7 down ?PowerUpUseButton a",
         // A leap that crashes; on game over WATCH, A for double speed, B ends the replay; the robot's continue.
         "@11.633 a @13.0 right right ?WatchButton a @14.3 a @15.3 b @16.0 right ?ContinueButton a",
         // A landing, a crash; RETRY. Start pauses and goes on, a landing, a crash the second chance takes, a crash.
         "@17.1 a @18.65 a @19.9 ?RetryButton @20.2 a @21.0 start @21.5 start @22.15 a @24.067 a @25.317 a",
-        // Game over: MENU. The daily run: the pad pulled out pauses it; plugged in again, A only resumes.
-        "@26.2 right ?GameOverMenuButton a w0.6 left ?DailyRunButton a w0.5 detach w0.3 shot:pad-unplugged.png attach w0.4 a w0.3",
+        // Game over: MENU. The leaderboards' best run, replayed and left by B.
+        "@26.2 right ?GameOverMenuButton a w0.6 left left left ?LeaderboardsButton a w0.4 right ?WatchBestButton a w1.0 b w0.5",
+        "b w0.3 ?LeaderboardsButton",
+        // The daily run: the pad pulled out pauses it; plugged in again, A only resumes.
+        "right right ?DailyRunButton a w0.5 detach w0.3 shot:pad-unplugged.png attach w0.4 a w0.3",
         // Start and the pause card's MENU; the question's STAY, MENU again, and BACK TO MENU gives the run up.
         "start w0.3 shot:pad-pause-card.png right ?PauseMenuButton a w0.3 ?BackToMenuCancelButton a w0.3 a w0.3 right ?BackToMenuConfirmButton a w0.6",
         // B asks to quit; QUIT ends the program.
@@ -74,15 +78,23 @@ public sealed class VirtualGamepadTest : IDisposable
     [Fact]
     public void A_pad_alone_visits_every_screen_and_dialog_plays_a_fight_and_quits_the_game()
     {
-        if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
+        if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
+        using var display = VirtualDisplay.Open();
         var data = Path.Combine(dir, "data");
         SeedProgress(data);
         var (script, checkpoints) = Script(Route);
         var path = Path.Combine(dir, "pad.txt");
+        var pictures = Directory.CreateDirectory(Path.Combine(dir, "pictures")).FullName;
         File.WriteAllLines(path, script);
 
         var (code, output, errors) = ProgramRunner.Run(["--input", path, "--mute", "--events", "--frames", "6000", "--data-dir", data],
-            needsDisplay: true, TimeSpan.FromSeconds(150), start => start.WorkingDirectory = dir);
+            needsDisplay: false, TimeSpan.FromSeconds(150), start =>
+            {
+                start.Environment["DISPLAY"] = display.Name;
+                start.Environment.Remove("WAYLAND_DISPLAY");
+                start.WorkingDirectory = dir;
+                start.Environment["XDG_PICTURES_DIR"] = pictures;
+            });
 
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -96,7 +108,7 @@ public sealed class VirtualGamepadTest : IDisposable
             "run", "land score=4", "fight enemies=1", "land score=5", "fight won", "land score=6", "crash", "gameover score=6",
             "watch", "watched", "continue", "land score=7", "crash", "gameover score=7",
             "run", "pause", "resume", "land score=1", "crash", "continue", "crash", "gameover score=1", "menu",
-            "daily day=", "run", "pause", "menu");
+            "watch", "watched", "daily day=", "run", "pause", "menu");
         // Nothing launched in the daily run: the A after the pad came back only took the card away, and Start paused a
         // running game.
         int daily = Array.FindLastIndex(events, l => l.StartsWith("daily day=", StringComparison.Ordinal));
@@ -106,6 +118,7 @@ public sealed class VirtualGamepadTest : IDisposable
             Stored(data, ProgressKeys.ReduceMotion), Stored(data, ProgressKeys.CoinResearchLevel), Stored(data, ProgressKeys.ExperienceResearchLevel),
             Stored(data, ProgressKeys.PlanetLevel("C303W-3"))));
         Assert.Equal(10, Stored(data, ProgressKeys.EffectsAttenuation));
+        Assert.True(File.Exists(Path.Combine(pictures, "starleap-best-0.png")), "SHARE saved no card");
         foreach (var shot in new[] { "pad-slider.png", "pad-achievements.png", "pad-unplugged.png", "pad-pause-card.png" })
             Assert.True(File.Exists(Path.Combine(dir, shot)), "no window shot " + shot);
     }
