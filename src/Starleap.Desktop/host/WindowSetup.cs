@@ -27,7 +27,9 @@ internal static unsafe class WindowSetup
         if (DisplayProbe.VideoDriver() is { } driver) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);
         // The app id names the window's class (WM_CLASS, Wayland's app id): the desktop entry's StartupWMClass.
         SDL_SetAppMetadata(title, null, AppId);
-        if (!SDL_Init(Systems))
+        bool started;
+        using (ComposeTable.SkipWhileStarting()) started = SDL_Init(Systems);
+        if (!started)
         {
             error = $"Starleap: no display to open a window on ({SDL_GetError()}). Use --headless --bot --runs N to run without a window.";
             return null;

@@ -29,6 +29,8 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     private readonly Dictionary<string, StoredValue> values;
     private SqliteConnection connection;
     private SqliteCommand upsert;
+    // BEGIN, COMMIT and ROLLBACK come with every player action: each is made once on the open connection.
+    private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
     private SqliteParameter keyParameter;
     private SqliteParameter kindParameter;
     private SqliteParameter valueParameter;
@@ -266,9 +268,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     {
         try
         {
-            using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
+            StatementFor(sql).ExecuteNonQuery();
             return true;
         }
         catch (SqliteException error)
@@ -277,6 +277,22 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
             LastWriteSystemError = SqliteSystemError.Of(connection);
             return false;
         }
+    }
+
+    private SqliteCommand StatementFor(string sql)
+    {
+        if (statements.TryGetValue(sql, out var made) && made.Connection == connection) return made;
+        made?.Dispose();
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        statements[sql] = command;
+        return command;
+    }
+
+    private void DisposeStatements()
+    {
+        foreach (var command in statements.Values) command.Dispose();
+        statements.Clear();
     }
 
     /// <summary>The open connection, shared with the local game-services provider's tables in the same file.</summary>
@@ -371,6 +387,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         finally
         {
             disposed = true;
+            DisposeStatements();
             upsert.Dispose();
             connection.Dispose();
             startConnection?.Dispose();
@@ -482,6 +499,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
             return false;
         }
         upsert.Dispose();
+        DisposeStatements();
         (connection, upsert, detachedPath, DetachedReason) = (opened, prepared, null, null);
         (keyParameter, kindParameter, valueParameter) = (upsert.Parameters[0], upsert.Parameters[1], upsert.Parameters[2]);
         SaveUnsaved();

@@ -194,11 +194,30 @@ public sealed class UiFocus
         if (focused is not null && !IsFocusable(focused))
         {
             // A button still fading in with its screen, or asleep in a list scrolled past it, keeps its place; one gone
-            // for good loses it.
-            if (!focused.IsActiveAndEnabled && !AsleepInList(focused)) focused = null;
-            return DefaultButton();
+            // for good loses it: to the scope's default, else to the button nearest to where it was (BUY gives way to
+            // USE in its place), so a pad player goes on from there.
+            if (focused.IsActiveAndEnabled || AsleepInList(focused)) return DefaultButton();
+            var gone = focused.GameObject.GetComponent<UiRect>()?.Box.Center;
+            focused = null;
+            if (DefaultButton() is { } fallback) return fallback;
+            if (gone is { } at) focused = NearestTo(at);
         }
         return focused ?? DefaultButton();
+    }
+
+    private UiButton? NearestTo(Vector2 at)
+    {
+        Collect();
+        UiButton? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            float distance = Vector2.DistanceSquared(entries[i].Center, at);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = entries[i].Button;
+        }
+        return best;
     }
 
     private UiButton? DefaultButton()

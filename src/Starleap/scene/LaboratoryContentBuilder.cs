@@ -24,7 +24,8 @@ public static class LaboratoryContentBuilder
     private const float SuppliesCaptionY = 430f;
     private const float SuppliesY = 540f;
     private const float DoorY = 714f;
-    private const float FootnoteY = 800f;
+    // Above the notices' band at the foot of the view, where a notice or the button legend would cover it.
+    private const float FootnoteY = 774f;
     private const float CardWidth = 500f;
     private const float CardHeight = 160f;
 

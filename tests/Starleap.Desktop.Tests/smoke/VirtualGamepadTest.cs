@@ -31,13 +31,13 @@ public sealed class VirtualGamepadTest : IDisposable
         // Laboratory: a robot, an EMP, a warp, both researches; the materializer (its list shows itself the first time),
         // a draw, the list again by its info button, back to the laboratory, back to the menu.
         "right ?LabButton a w0.3 left ?LabMaterializerButton left a left a left a left a left ?LabCoinUpgradeButton a w0.1",
-        "right right right right right ?LabMaterializerButton a w0.3 ?MaterializerListCloseButton a w0.2 left ?MaterializeButton a w0.2",
+        "right right right right right ?LabMaterializerButton a w0.3 ?MaterializerListCloseButton a w0.2 ?MaterializeButton a w0.2",
         "left ?MaterializerInfoButton a w0.2 ?MaterializerListCloseButton b w0.2 left ?MaterializerBackButton a w0.2 b w0.2 ?LabButton",
         // Planets: the last one's info dialog, its upgrade; the rank list from the planets' rank card.
         "right ?PlanetsButton a w0.3 left ?C303W-3(Clone) a w0.2 ?PlanetInfoCloseButton right ?PlanetUpgradeButton a w0.2 b w0.2",
         "left left left ?PlanetsRankListButton a w0.2 ?RankListCloseButton b w0.2 b w0.2 ?PlanetsButton",
         // The ship shop: buy the first ship, fly it, the third page by its marker, the second by PREVIOUS.
-        "right ?ShopButton a w0.3 right right ?ShopBuyButton0 a w0.15 a w0.15 right ?ShopUseButton0 a w0.15 left left ?ShopPageButton3 a w0.2",
+        "right ?ShopButton a w0.3 right right ?ShopBuyButton0 a w0.15 ?ShopUseButton0 a w0.15 left ?ShopNextPageButton left ?ShopPageButton3 a w0.2",
         "a w0.2 right right ?ShopPreviousPageButton a w0.2 b w0.2 ?ShopButton",
         // The daily reward (claimed as it opens), closed by B.
         "right a w0.3 right ?DailyRewardCloseButton right b w0.2 ?DailyRewardButton",

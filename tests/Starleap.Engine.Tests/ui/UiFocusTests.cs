@@ -203,6 +203,30 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void Without_a_default_a_focused_button_that_disappears_hands_the_focus_to_the_nearest_one()
+    {
+        var panel = Scope("Panel");
+        Button(panel, "Close", 0f, -200f);
+        var buy = Button(panel, "Buy", 0f, 0f);
+        Button(panel, "Next", 0f, 200f);
+        var use = Button(panel, "Use", 0f, 0f);
+        use.GameObject.SetActive(false);
+        world.Step(Frames.Sixtieth);
+        Move(UiNavigation.Down);
+        Move(UiNavigation.Down);
+        Assert.Equal("Buy", Focused);
+
+        // The bought item's button gives way to the one that flies it, in its place.
+        buy.GameObject.SetActive(false);
+        use.GameObject.SetActive(true);
+        world.Step(Frames.Sixtieth);
+
+        Assert.Equal("Use", Focused);
+        Move(UiNavigation.Down);
+        Assert.Equal("Next", Focused);
+    }
+
+    [Fact]
     public void A_button_that_something_is_drawn_over_is_never_focused_nor_pressed_by_a_key()
     {
         // B is hidden under a bubble that takes clicks (a hint over it); A and C stay in the open.
