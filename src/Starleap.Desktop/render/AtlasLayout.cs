@@ -47,33 +47,28 @@ internal sealed class AtlasLayout
                 h = Math.Max(1, h / 2);
             }
         }
-        // Tallest first, so shelves waste little height; the first picture ahead of all.
+        // Tallest first, so the small ones fill what the tall leave; the first picture ahead of all.
         boxes.Sort((a, b) => (a.Image == 0) != (b.Image == 0) ? (a.Image == 0 ? -1 : 1) : b.H != a.H ? b.H.CompareTo(a.H) : b.W.CompareTo(a.W));
         var spots = new AtlasSpot?[images.Count][];
         for (int i = 0; i < images.Count; i++) spots[i] = new AtlasSpot?[Fits(images[i], pageWidth, pageHeight) ? images[i].Levels : 0];
-        int page = 0, x = 0, y = 0, shelf = 0;
+        int page = 0;
         bool used = false;
+        var skyline = new AtlasSkyline(pageWidth);
         foreach (var box in boxes)
         {
             int w = box.W + 2 * Border, h = box.H + 2 * Border;
-            if (x + w > pageWidth)
+            if (!skyline.TryPlace(w, h, pageHeight, out int x, out int y))
             {
-                x = 0;
-                y += shelf;
-                shelf = 0;
-            }
-            if (y + h > pageHeight)
-            {
+                // A box that fitted a page alone fits an empty one.
                 page++;
-                x = y = shelf = 0;
+                skyline.Clear();
+                skyline.TryPlace(w, h, pageHeight, out x, out y);
             }
             spots[box.Image][box.Level] = new AtlasSpot(page, x + Border, y + Border, box.W, box.H);
             used = true;
-            x += w;
-            shelf = Math.Max(shelf, h);
         }
-        // A single page is only as tall as its shelves reach: the rest would be GPU memory holding nothing.
-        int height = used && page == 0 ? y + shelf : pageHeight;
+        // A single page is only as tall as its pictures reach: the rest would be GPU memory holding nothing.
+        int height = used && page == 0 ? skyline.Height : pageHeight;
         return new AtlasLayout(images, Trim(spots), pageWidth, height, used ? page + 1 : 0);
     }
 

@@ -53,6 +53,17 @@ public sealed class AtlasLayoutTests
     }
 
     [Fact]
+    public void Small_pictures_fill_the_room_beside_a_tall_one_instead_of_starting_a_row_below_it()
+    {
+        // One level each: the white patch, a 100 × 100 picture and four 8 × 8 ones on a page 128 wide. Beside the tall one
+        // there is a 16-texel column, where the small ones stack.
+        Pixels Single(int side) => new(new byte[side * side * 4], side, side, 1, null);
+        var layout = AtlasLayout.Pack([Single(4), Single(100), Single(8), Single(8), Single(8), Single(8)], 128, 512);
+
+        Assert.Equal(100 + 2 * AtlasLayout.Border, layout.PageHeight);
+    }
+
+    [Fact]
     public void Composed_pages_hold_each_level_with_its_edge_texels_carried_into_the_border()
     {
         // A 2 × 1 picture: red on the left, blue on the right.
