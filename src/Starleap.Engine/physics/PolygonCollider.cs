@@ -108,8 +108,9 @@ public sealed class PolygonCollider : Collider
     protected internal override void OnRecycled(Component template)
     {
         base.OnCloned();
-        if (WorldPoints.Length != path.Length) WorldPoints = new Vector2[path.Length];
-        else Array.Clear(WorldPoints);
+        // The template's path again: its outline goes in the copy's buffer of that length.
+        WorldPoints = WorldPoints.Length == path.Length ? WorldPoints : OwnPathOf(path.Length).World;
+        Array.Clear(WorldPoints);
         Array.Clear(placed);
         placedLevels = 0;
         placedPath = null;

@@ -16,7 +16,7 @@ public sealed class BurstAllocationTests
         var bursts = new[]
         {
             ship.ProjectileTemplate, ship.ExplosionTemplate, ship.ShockWaveTemplate, ship.StarPickupTemplate,
-            course.ScoreLabelTemplate, course.MissMarkerTemplate,
+            course.EnemyGroupTemplate, course.ScoreLabelTemplate, course.MissMarkerTemplate,
         };
         int frame = 0;
         void SpawningFrame()
@@ -26,7 +26,8 @@ public sealed class BurstAllocationTests
             h.World.Destroy(h.World.Spawn(template, new Vector3(frame % 3, -400f, 0f)), 0.5f);
             h.Game.Step(GameHarness.Frame);
         }
-        for (int i = 0; i < 200; i++) SpawningFrame();
+        // Long enough for every copy of the enemy group to have taken each look (a buffer per outline length).
+        for (int i = 0; i < 2000; i++) SpawningFrame();
         Assert.Equal(0, AllocationCount.BytesOver(SpawningFrame, 140));
     }
 }
