@@ -46,6 +46,7 @@ internal sealed class PromptRenderer
 
     private World? noticeScene;
     private GameObject? sceneNotice;
+    private GameObject? powerUpCard;
 
     /// <summary>Draws the legend in the notices' band, right-aligned, while a button has the focus and a key or a pad was
     /// used last, unless a notice (the scene's or the host's) is showing there.</summary>
@@ -54,11 +55,12 @@ internal sealed class PromptRenderer
         var device = scene.Input.Device;
         if (device == InputDevice.Pointer || hostNoticeShown || SceneNoticeShown(scene)) return;
         if (scene.Ui.Focus.FocusedButton is null) return;
+        float top = Camera.ReferenceHeight - BandGap - NoticeBuilder.BandHeight / 2f - Height / 2f;
+        if (PowerUpCardOver(scene, top)) return;
         bool pad = device == InputDevice.Gamepad;
         press.Layout(text, pad);
         back.Layout(text, pad);
         float width = Padding * 2f + press.Width + Gap * 2f + back.Width;
-        float top = Camera.ReferenceHeight - BandGap - NoticeBuilder.BandHeight / 2f - Height / 2f;
         var plate = new RectangleF(Camera.ReferenceWidth - Margin - width, top, width, Height);
         painter.Blend = BlendKind.Normal;
         painter.FillRounded(plate, Height / 2f, ColorMath.ToColor(Plate));
@@ -69,15 +71,30 @@ internal sealed class PromptRenderer
         back.Draw(text, painter, x, centre, pad);
     }
 
-    // The scene's notice object is looked up once per world (a demo or a replay shows a world of its own).
+    // The scene's notice and power-up card are looked up once per world (a demo or a replay shows a world of its own).
     private bool SceneNoticeShown(World scene)
     {
-        if (!ReferenceEquals(scene, noticeScene))
-        {
-            noticeScene = scene;
-            sceneNotice = scene.Find("NoticeCanvas")?.Transform.Find("Notice")?.GameObject;
-        }
+        FindSceneObjects(scene);
         return sceneNotice is { ActiveInHierarchy: true };
+    }
+
+    // The fight's power-up card rises from the foot of the view over the band; the legend waits rather than cover its
+    // rim (its USE button has the focus ring, and A presses it).
+    private bool PowerUpCardOver(World scene, float legendTop)
+    {
+        FindSceneObjects(scene);
+        return powerUpCard is { ActiveInHierarchy: true } card
+            && card.GetComponent<UiGroup>() is { Alpha: > 0f }
+            && card.GetComponent<UiRect>() is { } rect
+            && rect.Box.Y + rect.Box.H > legendTop;
+    }
+
+    private void FindSceneObjects(World scene)
+    {
+        if (ReferenceEquals(scene, noticeScene)) return;
+        noticeScene = scene;
+        sceneNotice = scene.Find("NoticeCanvas")?.Transform.Find("Notice")?.GameObject;
+        powerUpCard = scene.Find("PowerUpCanvas")?.Transform.Find("PowerUpDialog")?.GameObject;
     }
 
     // One "key + what it does" pair; its layouts are made once and reused every frame.
