@@ -44,7 +44,9 @@ public sealed class CoursePrewarm : GameComponent
 
     public override void Update()
     {
-        if (!Flow.InMainMenu)
+        var flow = Flow;
+        // The menu alone: a screen opened over it (planets, laboratory, shop) is the player busy.
+        if (!flow.InMainMenu || flow.InPlanets || flow.InLaboratory || flow.InShop)
         {
             onMenu = 0f;
             full = false;
