@@ -105,7 +105,7 @@ public static unsafe class WindowBench
                 for (int i = 0; i < StillCheckFrames && !loop.ShouldStop; i++) loop.RunFrame();
                 frames.Unchanged = StillCheckFrames - (int)(loop.PicturesShown - shownBefore);
                 Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
-                output.WriteLine($"    cached pictures made: {renderer.PicturesMade}");
+                output.WriteLine($"    cached pictures made: {renderer.PicturesMade}, glow masks made: {renderer.GlowMasksMade}");
             }
             finally
             {

@@ -17,6 +17,12 @@ internal sealed unsafe class BakedTexture : IDisposable
     /// <summary>The texture, or null before the first bake.</summary>
     public SDL_Texture* Texture => texture;
 
+    /// <summary>The texture's width (at least the picture's).</summary>
+    public int Width => textureWidth;
+
+    /// <summary>The texture's height.</summary>
+    public int Height => textureHeight;
+
     /// <summary>Ends the drawing begun by <see cref="ScratchTarget.Begin"/> and keeps the part of it at (x, y) of w × h
     /// pixels in this texture's corner (made or grown as needed); false when the renderer refused.</summary>
     public bool End(Painter painter, ScratchTarget scratch, int x, int y, int w, int h, SDL_BlendMode blend)
@@ -57,7 +63,8 @@ internal sealed unsafe class BakedTexture : IDisposable
             textureHeight = th;
         }
         SDL_SetTextureBlendMode(texture, blend);
-        SDL_SetTextureScaleMode(texture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        // Copied pictures land on whole pixels; a glow mask is drawn scaled with its label.
+        SDL_SetTextureScaleMode(texture, blend == SDL_BlendMode.SDL_BLENDMODE_BLEND ? SDL_ScaleMode.SDL_SCALEMODE_LINEAR : SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
         return true;
     }
 

@@ -51,6 +51,9 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Pictures of cached interface subtrees made so far.</summary>
     public long PicturesMade => ui.Pictures.Made;
 
+    /// <summary>Glow masks of labels drawn live made so far.</summary>
+    public long GlowMasksMade => ui.Glows.Made;
+
     /// <summary>Whether cached interface subtrees are drawn through their pictures (off: everything drawn as it is, to
     /// compare the two).</summary>
     public bool Caching
@@ -121,8 +124,9 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         int w = (int)Camera.ReferenceWidth, h = (int)Camera.ReferenceHeight;
         var target = SDL_CreateTexture(painter.Renderer, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, w, h);
         if (target is null) return false;
-        // The pictures fit the window's pixels, not this texture's.
+        // The pictures and glow masks fit the window's pixels, not this texture's.
         ui.Caching = false;
+        ui.Glows.Enabled = false;
         byte[]? rgb;
         try
         {
@@ -139,6 +143,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         {
             painter.SetTarget(null);
             ui.Caching = caching;
+            ui.Glows.Enabled = true;
             SDL_DestroyTexture(target);
         }
         return rgb is not null && WritePng(path, rgb, w, h);

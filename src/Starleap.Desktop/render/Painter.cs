@@ -40,6 +40,7 @@ internal sealed unsafe class Painter
     private bool forceNext = true;
     private bool measuring;
     private PixelBox drawn;
+    private SDL_Texture* targetBeforeOffscreen;
 
     /// <summary>Draws through a renderer that outlives the painter.</summary>
     public Painter(SDL_Renderer* renderer) => this.renderer = renderer;
@@ -320,6 +321,7 @@ internal sealed unsafe class Painter
         offscreen = true;
         measuring = true;
         drawn = new PixelBox(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        targetBeforeOffscreen = SDL_GetRenderTarget(renderer);
         SDL_SetRenderTarget(renderer, target);
     }
 
@@ -330,13 +332,13 @@ internal sealed unsafe class Painter
         return drawn.Left > drawn.Right ? default : drawn;
     }
 
-    /// <summary>Back to the window after <see cref="BeginOffscreen"/>.</summary>
+    /// <summary>Back to the window (or the target drawn into before) after <see cref="BeginOffscreen"/>.</summary>
     public void EndOffscreen()
     {
         Flush();
         offscreen = false;
         measuring = false;
-        SDL_SetRenderTarget(renderer, null);
+        SDL_SetRenderTarget(renderer, targetBeforeOffscreen);
     }
 
     /// <summary>Sends the batched triangles to the renderer (or to the journal).</summary>

@@ -14,6 +14,7 @@ internal sealed class TextRenderer : IDisposable
 
     // Two rings of offsets (in units of the font size) give a soft halo without a blur shader.
     private static readonly Vector2[] GlowOffsets = BuildGlowOffsets();
+    private static readonly float GlowReach = Reach(GlowOffsets);
 
     private readonly Dictionary<Component, TextLayout> layouts = new(256, ReferenceEqualityComparer.Instance);
     private readonly Stack<TextLayout> spare = new(64);
@@ -41,12 +42,14 @@ internal sealed class TextRenderer : IDisposable
         return layout;
     }
 
-    /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.</summary>
-    public void Draw(TextLayout layout, float x, float centreY, float size, TextAlign align, Color32 color, Color32 glow)
+    /// <summary>Draws a layout; x is the left edge, centre or right edge by alignment, y the vertical centre of the block.
+    /// Given the label and its glows' masks, the glow comes from the label's mask.</summary>
+    public void Draw(TextLayout layout, float x, float centreY, float size, TextAlign align, Color32 color, Color32 glow, LiveGlows? masks = null, UiText? owner = null)
     {
         if (size <= 0f || layout.LineCount == 0) return;
         float top = centreY - Font.CapCentre * size - (layout.LineCount - 1) * TextLayout.LineHeight * size / 2f;
-        if (glow.A > 0) DrawRings(layout, x, top, size, align, glow);
+        if (glow.A > 0 && (masks is null || owner is null || !masks.TryDraw(owner, layout, x, top, size, align, glow)))
+            DrawRings(layout, x, top, size, align, glow);
         DrawBlock(layout, x, top, size, align, color);
     }
 
@@ -67,13 +70,40 @@ internal sealed class TextRenderer : IDisposable
     }
 
     /// <summary>The glow: the block drawn at each ring offset, in the glow's colour with the ring's share of its alpha.</summary>
-    private void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
+    public void DrawRings(TextLayout layout, float x, float top, float size, TextAlign align, Color32 glow)
     {
         for (int i = 0; i < GlowOffsets.Length; i++)
         {
             var ring = glow with { A = (byte)(glow.A * (i < 8 ? 0.42f : 0.2f)) };
             DrawBlock(layout, x + GlowOffsets[i].X * size, top + GlowOffsets[i].Y * size, size, align, ring);
         }
+    }
+
+    /// <summary>The rectangle the rings of a block can touch, in the block's draw space.</summary>
+    public RectangleF GlowBounds(TextLayout layout, float x, float top, float size, TextAlign align)
+    {
+        float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
+        var glyphs = layout.Glyphs;
+        var glyphX = layout.GlyphX;
+        for (int line = 0; line < layout.LineCount; line++)
+        {
+            float left = LineLeft(layout, line, x, size, align);
+            float y = top + line * TextLayout.LineHeight * size;
+            int end = layout.LineEnd(line);
+            for (int i = layout.LineStart(line); i < end; i++)
+            {
+                int g = glyphs[i];
+                if (Font.IsBlank(g)) continue;
+                var r = Font.Bounds(g, left + glyphX[i] * size, y, size);
+                x0 = MathF.Min(x0, r.X);
+                y0 = MathF.Min(y0, r.Y);
+                x1 = MathF.Max(x1, r.X + r.Width);
+                y1 = MathF.Max(y1, r.Y + r.Height);
+            }
+        }
+        if (x0 > x1) return default;
+        float reach = GlowReach * size;
+        return new RectangleF(x0 - reach, y0 - reach, x1 - x0 + 2f * reach, y1 - y0 + 2f * reach);
     }
 
     /// <summary>Takes back the layouts of destroyed labels now and then, for the next new label.</summary>
@@ -120,6 +150,13 @@ internal sealed class TextRenderer : IDisposable
             TextAlign.Right => x - width,
             _ => x - width / 2f,
         };
+    }
+
+    private static float Reach(Vector2[] offsets)
+    {
+        float reach = 0f;
+        for (int i = 0; i < offsets.Length; i++) reach = MathF.Max(reach, MathF.Max(MathF.Abs(offsets[i].X), MathF.Abs(offsets[i].Y)));
+        return reach;
     }
 
     private static Vector2[] BuildGlowOffsets()

@@ -39,6 +39,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextRenderer text;
     private readonly Painter painter;
     private readonly CachedPictures pictures = new();
+    private readonly LiveGlows glows;
+    // How many objects drawn live the node being drawn is inside: their labels' glows come from masks.
+    private int liveDepth;
     // The cached subtree being drawn: its picture, how it is used, the next segment, and the earliest game time at which
     // its still part looks different by the clock alone.
     private CachedPicture? picture;
@@ -52,7 +55,11 @@ internal sealed class UiRenderer : IDisposable
         this.textures = textures;
         this.text = text;
         this.painter = painter;
+        glows = new LiveGlows(text, painter, pictures.Scratch);
     }
+
+    /// <summary>The glow masks of labels drawn live.</summary>
+    public LiveGlows Glows => glows;
 
     /// <summary>Whether cached subtrees are drawn through their pictures (off into a screenshot's texture, and for the
     /// comparison of the pictures with plain drawing).</summary>
@@ -61,7 +68,11 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The cached pictures.</summary>
     public CachedPictures Pictures => pictures;
 
-    public void Dispose() => pictures.Dispose();
+    public void Dispose()
+    {
+        pictures.Dispose();
+        glows.Dispose();
+    }
 
     /// <summary>Draws the canvas's children; one canvas unit is pixelUnit⁻¹ pixels of the view (1 for overlays). Given a
     /// child that covers the view (see <see cref="Cover"/>), only it and what comes after it are drawn.</summary>
@@ -99,7 +110,11 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Frees the pictures no longer drawn now and then; call between frames.</summary>
-    public void EndFrame() => pictures.EndFrame();
+    public void EndFrame()
+    {
+        pictures.EndFrame();
+        glows.EndFrame();
+    }
 
     private void DrawNode(Transform node, Rgba tint, float pixelUnit, double now, Pass pass)
     {
@@ -110,15 +125,17 @@ internal sealed class UiRenderer : IDisposable
             tint = tint.WithAlpha(tint.A * group.Alpha);
             if (tint.A <= 0.002f) return;
         }
-        if (pass == Pass.Cached && obj.DrawsLive)
+        if (obj.DrawsLive)
         {
             // Not in the picture: the still part so far is, and then this, as it is.
-            EndSegment();
+            if (pass == Pass.Cached) EndSegment();
+            liveDepth++;
             DrawTree(node, tint, pixelUnit, now, Pass.All, draw: true);
-            BeginSegment();
+            liveDepth--;
+            if (pass == Pass.Cached) BeginSegment();
             return;
         }
-        if (pass == Pass.All && Caching && picture is null && obj.CachedUi is { Enabled: true } cached && !obj.DrawsLive)
+        if (pass == Pass.All && Caching && picture is null && obj.CachedUi is { Enabled: true } cached)
         {
             DrawCached(cached, node, tint, pixelUnit, now);
             return;
@@ -262,6 +279,6 @@ internal sealed class UiRenderer : IDisposable
         painter.Blend = BlendKind.Normal;
         var color = ColorMath.ToColor(label.Color, tint);
         var glow = ColorMath.ToColor(label.Glow, label.Color.A * tint.A);
-        text.Draw(layout, x, centreY, size, label.Align, color, glow);
+        text.Draw(layout, x, centreY, size, label.Align, color, glow, liveDepth > 0 ? glows : null, label);
     }
 }
