@@ -3,7 +3,7 @@ using Starleap.Course;
 using Starleap.Engine;
 using Starleap.Scene;
 using Starleap.Testing;
-using Starleap.Tests.Harness;
+using Starleap.Tests.Screens;
 
 namespace Starleap.Tests.Course;
 
@@ -11,17 +11,21 @@ namespace Starleap.Tests.Course;
 public sealed class CoursePrewarmTests
 {
     [Fact]
-    public void After_the_menu_has_idled_the_first_copy_of_every_obstacle_kind_in_a_run_is_placed_without_a_clone()
+    public void After_the_menu_has_idled_the_first_copy_of_every_obstacle_kind_in_a_run_is_placed_for_nothing()
     {
-        using var h = new GameHarness();
+        using var h = RunFlow.Menu();
         var kinds = new List<GameObject>(h.Generator.StartObstacleTemplates);
         kinds.AddRange(h.Generator.ObstacleTemplates);
-        // The world has held as many obstacles before (its lists are grown, as after a session's first run), but of
-        // other templates: the course's own kinds have no copy to reuse but what the idle menu makes.
+        // A first run has held as many obstacles (the world's lists are grown, as later in a session), but of other
+        // templates: the course's own kinds have no copy to reuse but what the idle menu makes.
+        h.StartRun();
+        h.ClearCourse();
         var others = new List<GameObject>(ObstacleTemplates.StartList());
         others.AddRange(ObstacleTemplates.MainList());
-        foreach (var other in others) h.World.Destroy(h.World.Spawn(other, new Vector3(0f, -400f, 0f)), 0.2f);
-        h.Step(30);
+        foreach (var other in others) h.World.Spawn(other, new Vector3(0f, -400f, 0f));
+        h.Step(5);
+        h.CrashToScreen();
+        h.ReturnToMenu();
 
         var prewarm = h.Manager.GetComponent<CoursePrewarm>()!;
         h.Seconds(CoursePrewarm.IdleSeconds);
@@ -37,7 +41,6 @@ public sealed class CoursePrewarmTests
             next++;
             h.Step();
         }
-        // No clone: what is left is the world's own lists growing once in a session (a few hundred bytes).
-        for (int k = 0; k < kinds.Count; k++) Assert.InRange(AllocationCount.BytesOver(PlacingFrame, 1), 0, 1024);
+        Assert.Equal(0, AllocationCount.BytesOver(PlacingFrame, kinds.Count));
     }
 }
