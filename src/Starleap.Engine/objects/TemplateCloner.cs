@@ -49,6 +49,13 @@ internal static class TemplateCloner
         }
     }
 
+    /// <summary>Compiles the recycling copiers of a template's component types now, so its first reuse does not.</summary>
+    public static void PrepareRecycle(GameObject template)
+    {
+        foreach (var c in template.Components) CopierOf(c.GetType());
+        foreach (var child in template.Transform.Children) PrepareRecycle(child.GameObject);
+    }
+
     // The same components, of the same types, on the same tree of children.
     private static bool SameShape(GameObject copy, GameObject template)
     {

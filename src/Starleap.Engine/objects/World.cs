@@ -154,6 +154,21 @@ public sealed class World
         return fresh;
     }
 
+    /// <summary>Makes one fresh copy of a template ahead of its spawn, while fewer than <paramref name="depth"/> (and
+    /// <see cref="RecycledPerTemplate"/>) wait; false when enough wait. Spawning one takes the recycling path, which
+    /// makes it what a fresh copy is at that moment: a moment of no play (an idle menu) pays for the clone instead.</summary>
+    public bool Prewarm(GameObject template, int depth)
+    {
+        if (!recycled.TryGetValue(template, out var waiting))
+            recycled[template] = waiting = new Queue<(GameObject, long)>(RecycledPerTemplate);
+        if (waiting.Count >= Math.Min(depth, RecycledPerTemplate)) return false;
+        if (waiting.Count == 0) TemplateCloner.PrepareRecycle(template);
+        var copy = TemplateCloner.Clone(template);
+        copy.Template = template;
+        waiting.Enqueue((copy, Time.Frame));
+        return true;
+    }
+
     // Kept only whole: a copy with a part taken off, or something added, is not its template's shape any more.
     private void KeepForRecycling(GameObject copy)
     {

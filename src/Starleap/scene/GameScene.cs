@@ -62,6 +62,7 @@ public static class GameScene
         // The menus' dialogs come last, above every panel, the settings panel and the pause card too.
         MenuDialogsBuilder.Build(hud.Canvas, manager, playerShip);
         world.KeepLiveWhileHeld(manager.GetComponent<ScreenFlow>()!.BackToMenuDialog!);
+        manager.AddComponent<CoursePrewarm>();
         return (manager, ship);
     }
 

@@ -40,6 +40,7 @@ internal static class PlanetFixture
     public static void ShowList(this GameHarness h)
     {
         for (var t = h.Registry().ListContent.Transform; t is not null; t = t.Parent) t.GameObject.SetActive(true);
+        h.Ui.InPlanets = true;
         h.Step();
     }
 
