@@ -7,7 +7,6 @@ namespace Starleap.Engine;
 /// objects they named in the template: plain fields are read and written directly, object arrays and lists are copied.</summary>
 internal static class CloneRemapper
 {
-    private static readonly MethodInfo MapOne = typeof(CloneRemapper).GetMethod(nameof(Map), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo MapArray = typeof(CloneRemapper).GetMethod(nameof(CopyArray), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo MapList = typeof(CloneRemapper).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!;
 
@@ -38,24 +37,13 @@ internal static class CloneRemapper
         };
     }
 
-    private static MethodInfo? MethodFor(Type fieldType)
-    {
-        if (TemplateCloner.IsReferenceElement(fieldType)) return MapOne.MakeGenericMethod(fieldType);
-        if (fieldType.IsArray && fieldType.GetArrayRank() == 1 && TemplateCloner.IsReferenceElement(fieldType.GetElementType()!))
-            return MapArray.MakeGenericMethod(fieldType.GetElementType()!);
-        if (fieldType.IsGenericType && fieldType.GetGenericTypeDefinition() == typeof(List<>) && TemplateCloner.IsReferenceElement(fieldType.GetGenericArguments()[0]))
-            return MapList.MakeGenericMethod(fieldType.GetGenericArguments()[0]);
-        return null;
-    }
-
-    private static T? Map<T>(T? value, Dictionary<object, object> map) where T : class =>
-        value is not null && map.TryGetValue(value, out var copy) ? (T)copy : value;
+    private static MethodInfo? MethodFor(Type fieldType) => ReferenceFields.MethodFor(fieldType, MapArray, MapList);
 
     private static T?[]? CopyArray<T>(T?[]? array, Dictionary<object, object> map) where T : class
     {
         if (array is null) return null;
         var fresh = (T?[])array.Clone();
-        for (int i = 0; i < fresh.Length; i++) fresh[i] = Map(fresh[i], map);
+        for (int i = 0; i < fresh.Length; i++) fresh[i] = ReferenceFields.Map(fresh[i], map);
         return fresh;
     }
 
@@ -63,7 +51,7 @@ internal static class CloneRemapper
     {
         if (list is null) return null;
         var fresh = new List<T?>(list.Count);
-        foreach (var item in list) fresh.Add(Map(item, map));
+        foreach (var item in list) fresh.Add(ReferenceFields.Map(item, map));
         return fresh;
     }
 }

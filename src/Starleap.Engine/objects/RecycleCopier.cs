@@ -9,7 +9,6 @@ namespace Starleap.Engine;
 /// keep what the copy holds (the first are the template's objects already, the second the copy's own).</summary>
 internal static class RecycleCopier
 {
-    private static readonly MethodInfo MapOne = typeof(RecycleCopier).GetMethod(nameof(Map), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo MapArray = typeof(RecycleCopier).GetMethod(nameof(RefillArray), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo MapList = typeof(RecycleCopier).GetMethod(nameof(RefillList), BindingFlags.NonPublic | BindingFlags.Static)!;
 
@@ -42,25 +41,14 @@ internal static class RecycleCopier
             Expression.Block(new[] { to, from }, body), copy, template, map).Compile();
     }
 
-    private static MethodInfo? MethodFor(Type fieldType)
-    {
-        if (TemplateCloner.IsReferenceElement(fieldType)) return MapOne.MakeGenericMethod(fieldType);
-        if (fieldType.IsArray && fieldType.GetArrayRank() == 1 && TemplateCloner.IsReferenceElement(fieldType.GetElementType()!))
-            return MapArray.MakeGenericMethod(fieldType.GetElementType()!);
-        if (fieldType.IsGenericType && fieldType.GetGenericTypeDefinition() == typeof(List<>) && TemplateCloner.IsReferenceElement(fieldType.GetGenericArguments()[0]))
-            return MapList.MakeGenericMethod(fieldType.GetGenericArguments()[0]);
-        return null;
-    }
-
-    private static T? Map<T>(T? value, Dictionary<object, object> map) where T : class =>
-        value is not null && map.TryGetValue(value, out var copy) ? (T)copy : value;
+    private static MethodInfo? MethodFor(Type fieldType) => ReferenceFields.MethodFor(fieldType, MapArray, MapList);
 
     // The copy's own array is refilled when it has one of the template's length (a fresh copy would have a new one).
     private static T?[]? RefillArray<T>(T?[]? own, T?[]? template, Dictionary<object, object> map) where T : class
     {
         if (template is null) return null;
         var fresh = own is not null && own != template && own.Length == template.Length ? own : new T?[template.Length];
-        for (int i = 0; i < fresh.Length; i++) fresh[i] = Map(template[i], map);
+        for (int i = 0; i < fresh.Length; i++) fresh[i] = ReferenceFields.Map(template[i], map);
         return fresh;
     }
 
@@ -69,7 +57,7 @@ internal static class RecycleCopier
         if (template is null) return null;
         var fresh = own is not null && own != template ? own : new List<T?>(template.Count);
         fresh.Clear();
-        foreach (var item in template) fresh.Add(Map(item, map));
+        foreach (var item in template) fresh.Add(ReferenceFields.Map(item, map));
         return fresh;
     }
 }
