@@ -24,8 +24,9 @@ internal sealed unsafe class BakedTexture : IDisposable
     public int Height => textureHeight;
 
     /// <summary>Ends the drawing begun by <see cref="ScratchTarget.Begin"/> and keeps the part of it at (x, y) of w × h
-    /// pixels in this texture's corner (made or grown as needed); false when the renderer refused.</summary>
-    public bool End(Painter painter, ScratchTarget scratch, int x, int y, int w, int h, SDL_BlendMode blend)
+    /// pixels in this texture's corner (made or grown as needed), finding on the way which of its tiles show anything
+    /// when asked; false when the renderer refused.</summary>
+    public bool End(Painter painter, ScratchTarget scratch, int x, int y, int w, int h, SDL_BlendMode blend, PictureTiles? tiles = null)
     {
         painter.Flush();
         var rect = new SDL_Rect { x = x, y = y, w = Math.Min(w, scratch.Width - x), h = Math.Min(h, scratch.Height - y) };
@@ -34,6 +35,7 @@ internal sealed unsafe class BakedTexture : IDisposable
         if (surface is null) return false;
         try
         {
+            tiles?.Find((byte*)surface->pixels, surface->pitch, rect.w, rect.h);
             var corner = new SDL_Rect { x = 0, y = 0, w = rect.w, h = rect.h };
             return Fit(painter.Renderer, surface->format, rect.w, rect.h, blend) && SDL_UpdateTexture(texture, &corner, surface->pixels, surface->pitch);
         }
