@@ -32,12 +32,26 @@ internal sealed unsafe class BakedTexture : IDisposable
         var rect = new SDL_Rect { x = x, y = y, w = Math.Min(w, scratch.Width - x), h = Math.Min(h, scratch.Height - y) };
         var surface = rect.w > 0 && rect.h > 0 ? SDL_RenderReadPixels(painter.Renderer, &rect) : null;
         painter.EndOffscreen();
+        return Keep(painter.Renderer, surface, blend, tiles);
+    }
+
+    /// <summary>Keeps the w × h pixels at the corner of what the renderer has drawn so far into the window (or the target
+    /// it draws into); false when the renderer refused.</summary>
+    public bool KeepDrawn(SDL_Renderer* renderer, int w, int h, SDL_BlendMode blend)
+    {
+        var rect = new SDL_Rect { x = 0, y = 0, w = w, h = h };
+        return Keep(renderer, w > 0 && h > 0 ? SDL_RenderReadPixels(renderer, &rect) : null, blend, null);
+    }
+
+    // Uploads the read pixels into the texture's corner and frees them.
+    private bool Keep(SDL_Renderer* renderer, SDL_Surface* surface, SDL_BlendMode blend, PictureTiles? tiles)
+    {
         if (surface is null) return false;
         try
         {
-            tiles?.Find((byte*)surface->pixels, surface->pitch, rect.w, rect.h);
-            var corner = new SDL_Rect { x = 0, y = 0, w = rect.w, h = rect.h };
-            return Fit(painter.Renderer, surface->format, rect.w, rect.h, blend) && SDL_UpdateTexture(texture, &corner, surface->pixels, surface->pitch);
+            tiles?.Find((byte*)surface->pixels, surface->pitch, surface->w, surface->h);
+            var corner = new SDL_Rect { x = 0, y = 0, w = surface->w, h = surface->h };
+            return Fit(renderer, surface->format, surface->w, surface->h, blend) && SDL_UpdateTexture(texture, &corner, surface->pixels, surface->pitch);
         }
         finally
         {
