@@ -189,7 +189,9 @@ public sealed class UiFocus
         {
             if (scope is not null && focused is not null) left[scope] = focused;
             scope = top;
-            focused = top is not null && left.Remove(top, out var home) ? home : null;
+            // A scope that came up by a key (the ring showing) puts the ring on its first focus at once: without it a
+            // screen with no default button would show no ring and no legend until a focus key.
+            focused = top is not null && left.Remove(top, out var home) ? home : Visible ? top?.FirstFocus : null;
         }
         if (focused is not null && !IsFocusable(focused))
         {
