@@ -12,6 +12,8 @@ public sealed class LocalGameServices : IGameServices
 {
     private readonly SqliteConnection connection;
     private readonly IClock clock;
+    // Achievement steps are written in play, at every enemy destroyed: prepared once.
+    private readonly RawStatement saveAchievement;
     private Dictionary<string, List<(long Score, DateTime At)>> entries = null!;
     private Dictionary<string, (int Steps, DateTime? UnlockedAt)> achievements = null!;
     private bool hasPlayer;
@@ -24,6 +26,7 @@ public sealed class LocalGameServices : IGameServices
         PlayerName = playerName;
         GameServicesTables.Create(connection);
         Load();
+        saveAchievement = GameServicesTables.PrepareSaveAchievement(connection);
     }
 
     /// <summary>Reads the records again, after the file undid an action whose rows were written here.</summary>
@@ -159,7 +162,7 @@ public sealed class LocalGameServices : IGameServices
         if (record.UnlockedAt is not null) return true;
         bool unlocks = steps >= info.TotalSteps;
         DateTime? unlockedAt = unlocks ? clock.Now : null;
-        if (!TryWrite(() => GameServicesTables.SaveAchievement(connection, info.Id, steps, unlockedAt))) return false;
+        if (GameServicesTables.TrySaveAchievement(saveAchievement, info.Id, steps, unlockedAt) is not null) return false;
         achievements[info.Id] = (steps, unlockedAt);
         if (unlocks) AchievementUnlocked?.Invoke(info.Id);
         return true;
