@@ -71,6 +71,22 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
+    public void The_linux_build_draws_its_frames_without_allocating()
+    {
+        SkipUnlessBuilt();
+        if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
+        using var display = VirtualDisplay.Open();
+        var (code, output, errors) = Play(release.Linux, ["--bot", "--mute", "--frames", "300", "--timing"], display.Name, home: null);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        // The native build runs other code than the development one (no JIT to remove a box or a delegate), so the
+        // loop's own garbage is checked on it: a first frame's lazy set-up spread over 300 frames is a few bytes each,
+        // a draw that allocates is a hundred and more.
+        var word = output.Split(' ', '\n').Single(w => w.StartsWith("alloc_bytes_per_frame_host=", StringComparison.Ordinal));
+        int bytes = int.Parse(word["alloc_bytes_per_frame_host=".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(bytes <= 32, word);
+    }
+
+    [Fact]
     public void Install_puts_the_game_under_local_and_uninstall_removes_exactly_that()
     {
         SkipUnlessBuilt();
