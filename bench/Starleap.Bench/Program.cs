@@ -22,6 +22,18 @@ if (args.Contains("--only-planets"))
     PlanetsBench.Run(Console.Out);
     return 0;
 }
+// The store alone, for work on what a write costs.
+if (args.Contains("--only-store"))
+{
+    StoreBench.Run(Console.Out);
+    return 0;
+}
+// The two scenarios of play alone (uncapped, then paced at the display's rate), for work on the logic step's tail.
+if (args.Contains("--only-play"))
+{
+    WindowBench.Run(Console.Out, playOnly: true);
+    return 0;
+}
 if (!args.Contains("--only-window"))
 {
     LogicBench.Run(Console.Out, frames);

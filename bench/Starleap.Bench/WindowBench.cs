@@ -42,7 +42,8 @@ public static unsafe class WindowBench
         ("settings", [Consent, NotNow, "SettingsButton"]),
     ];
 
-    public static void Run(TextWriter output)
+    /// <summary>Every scenario, or with <paramref name="playOnly"/> the two of play alone.</summary>
+    public static void Run(TextWriter output, bool playOnly = false)
     {
         if (DisplayProbe.MissingDisplay() is { } reason)
         {
@@ -60,7 +61,10 @@ public static unsafe class WindowBench
             var early = StartupWork.Begin(mute: true);
             output.WriteLine($"window {Width}x{Height}, renderer {window.RendererName}, {Measured} measured frames a scenario after warming up until settled");
             Scenario(output, window, early, "play (autopilot), uncapped", bot: true, paced: false);
-            foreach (var (screen, buttons) in Screens) Scenario(output, window, early, screen + ", uncapped", bot: false, paced: false, buttons);
+            if (!playOnly)
+            {
+                foreach (var (screen, buttons) in Screens) Scenario(output, window, early, screen + ", uncapped", bot: false, paced: false, buttons);
+            }
             Scenario(output, window, early, "play (autopilot), paced at 60 fps", bot: true, paced: true);
         }
         finally
@@ -88,6 +92,7 @@ public static unsafe class WindowBench
                     FixedFrameSeconds = paced ? null : HeadlessRunner.FrameSeconds,
                 };
                 var frames = new FrameSamples();
+                var causes = new StepCauses(session.Store);
                 if (open is not null && Open(loop, session, open) is { } missing)
                 {
                     output.WriteLine($"  {name}: skipped ({missing} is not on screen)");
@@ -97,7 +102,7 @@ public static unsafe class WindowBench
                 var empty = new List<double>(Measured);
                 for (int done = 0; done < Measured; done += Block)
                 {
-                    GameFrames(loop, session, renderer, Block, frames);
+                    GameFrames(loop, session, renderer, Block, frames, timings, causes);
                     if (!paced) EmptyFrames(window, empty, Block);
                 }
                 // Then as the program runs: how many frames draw what is already on screen and are left undrawn.
@@ -105,6 +110,7 @@ public static unsafe class WindowBench
                 for (int i = 0; i < StillCheckFrames && !loop.ShouldStop; i++) loop.RunFrame();
                 frames.Unchanged = StillCheckFrames - (int)(loop.PicturesShown - shownBefore);
                 Report(output, name, warm, paced ? null : Percentiles.Summarise(empty), frames, timings);
+                if (bot) output.WriteLine("    " + causes.Summary());
                 output.WriteLine($"    cached pictures made: {renderer.PicturesMade}, glow masks made: {renderer.GlowMasksMade}");
             }
             finally
@@ -148,7 +154,8 @@ public static unsafe class WindowBench
 
     // Every frame is drawn here, also one that shows what is already on screen, so the figures are the drawing's cost;
     // how many a still screen leaves undrawn is counted after, on its own.
-    private static void GameFrames(WindowLoop loop, HostSession session, GameViewRenderer renderer, int count, FrameSamples frames)
+    private static void GameFrames(WindowLoop loop, HostSession session, GameViewRenderer renderer, int count, FrameSamples frames,
+        FrameTimings timings, StepCauses causes)
     {
         var world = session.Game.World;
         for (int i = 0; i < count && !loop.ShouldStop; i++)
@@ -156,8 +163,10 @@ public static unsafe class WindowBench
             long created = world.ObjectsCreated;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             renderer.ForceNextFrame();
+            causes.Begin();
             loop.RunFrame();
             frames.Add(GC.GetAllocatedBytesForCurrentThread() - bytes, world.ObjectsCreated != created);
+            causes.End(timings.StepMs[^1] * 1000.0, world.ObjectsCreated != created);
             frames.AddDrawing(renderer.LastFrame);
         }
     }

@@ -157,6 +157,9 @@ public static class CommandLine
         if (o.Headless && o.ReplayPath is null && o.Runs is null && o.Frames is null && o.InputPath is null) return "--headless needs --runs N or --frames N (or --input FILE) to know when to stop";
         if (o.Headless && o.ScreenshotPath is not null) return "--screenshot needs a window; it cannot be used with --headless";
         if (o.Date is not null && !o.Headless) return "--date only works with --headless (a window keeps the system's clock)";
+        // A data folder's clock never runs ahead of the real one, so a later day could not be played there.
+        if (o.Date is { } day && o.DataDir is not null && day > DateOnly.FromDateTime(DateTime.UtcNow))
+            return $"--date: {day:yyyy-MM-dd} is after today; a data directory would keep that day's times (play it without --data-dir)";
         if (o.Runs is not null && !o.Headless) return "--runs only works with --headless (use --frames in a window)";
         // Found out now rather than after a whole session of play.
         if (o.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } problem) return $"--screenshot: {problem}";

@@ -104,7 +104,11 @@ public sealed class HostSession : IDisposable
             store = StoreOpener.OpenDetached(directory, reason);
         }
 
-        IClock clock = options.Headless ? new SimulatedClock(HeadlessStart(options, directory)) : new SystemClock();
+        // Headless frames outrun real time; on a player's folder the clock must not, or the next real start would see
+        // the latest time it stored as a clock turned back.
+        IClock clock = options.Headless
+            ? new SimulatedClock(HeadlessStart(options, directory)) { NotAfter = directory is null ? null : () => DateTime.Now }
+            : new SystemClock();
         // A click on a link otherwise ends silently when the system has no opener (a minimal desktop without xdg-open).
         HostSession? built = null;
         var device = new DesktopDevice(vibrate, uri =>

@@ -32,6 +32,7 @@ internal sealed class WindowLoop
     private long lastFrameStart;
     private bool wasAway;
     private bool pausedBeforeLeaving;
+    private bool lastSent;
 
     /// <summary>A loop over an open window; paced sleeps to the display's rate between frames.</summary>
     public WindowLoop(HostSession session, GameWindow window, GameViewRenderer renderer, SoundStart? sound, ScreenShake shake,
@@ -137,14 +138,20 @@ internal sealed class WindowLoop
         session.Tick(dt);
         notices.Advance(dt);
 
-        renderer.PausedForPad = pause.PadAway;
-        long d0 = Stopwatch.GetTimestamp();
-        // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
-        renderer.Draw(shown, notices, away, view, shown.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
-        long drawTicks = Stopwatch.GetTimestamp() - d0;
-        SaveScriptWindowShots(width, height);
-        bool sent = renderer.Present();
-        SaveScriptScreenshots(shown, away);
+        long drawTicks = 0;
+        bool sent = false, drawn = !LeftUndrawn(game);
+        if (drawn)
+        {
+            renderer.PausedForPad = pause.PadAway;
+            long d0 = Stopwatch.GetTimestamp();
+            // Reduce motion holds the picture still: the shake that stands for vibration is left out too.
+            renderer.Draw(shown, notices, away, view, shown.ReduceMotion ? System.Numerics.Vector2.Zero : shake.Offset, width, height);
+            drawTicks = Stopwatch.GetTimestamp() - d0;
+            SaveScriptWindowShots(width, height);
+            sent = renderer.Present();
+            SaveScriptScreenshots(shown, away);
+        }
+        lastSent = sent;
         while (Script is not null && Script.TryTakeResize(out var size)) window.Resize(size.Width, size.Height);
         Frames++;
         if (sent) PicturesShown++;
@@ -152,8 +159,17 @@ internal sealed class WindowLoop
         timings?.Record(stepTicks, drawTicks, Stopwatch.GetTimestamp() - frameStart, stepBytes, hostBytes, sent);
         // Over a still picture the game looks again less often, and at once on an event; a script or the autopilot keeps
         // the full rate, so their frames stay those of the headless run.
-        pacer?.Wait(still: !sent && FixedFrameSeconds is null && session.Autopilot is null);
+        pacer?.Wait(still: drawn && !sent && PlayerPaced);
     }
+
+    // The frames of a game the player is not attending to (the demo, the untouched menu's idle animations) are drawn every
+    // other display period; the game still steps every period, and the step that takes an input ends it, so that input's
+    // frame is drawn at once. Only a moving picture is thinned: a still one is looked at as before.
+    private bool LeftUndrawn(Starleap.Scene.StarleapGame game) =>
+        lastSent && PlayerPaced && game.Attract is { Unattended: true };
+
+    // The loop runs at the player's pace: not told a fixed frame length (a script, the benchmark), not the autopilot's.
+    private bool PlayerPaced => pacer is not null && FixedFrameSeconds is null && session.Autopilot is null;
 
     // While a lost pad holds the game, the script plays on: its presses only resume, as a player's would, and its pad lines
     // (the pad plugged in again, a button) reach SDL.

@@ -27,6 +27,8 @@ internal static unsafe class WindowSetup
         if (DisplayProbe.VideoDriver() is { } driver) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, driver);
         // The app id names the window's class (WM_CLASS, Wayland's app id): the desktop entry's StartupWMClass.
         SDL_SetAppMetadata(title, null, AppId);
+        // Software GL reads its thread count when the window's GL starts, so the choice holds until the renderer exists.
+        using var glThreads = SoftwareGlThreads.ChooseWhileStarting();
         bool started;
         using (ComposeTable.SkipWhileStarting()) started = SDL_Init(Systems);
         if (!started)

@@ -8,13 +8,16 @@ namespace Starleap.Desktop.Providers;
 /// <summary>Game services without an account or a network: the player agrees once to keep records on this computer
 /// under their system name, and leaderboards and achievements live in the progress file's own tables.</summary>
 /// <remarks>Records are read once at start and kept in memory; a request succeeds only once its row is committed.</remarks>
-public sealed class LocalGameServices : IGameServices
+public sealed class LocalGameServices : AchievementKeeper, IGameServices
 {
     private readonly SqliteConnection connection;
     private readonly IClock clock;
+    // Achievement steps are written in play, at every enemy destroyed: prepared once.
+    private readonly RawStatement saveAchievement;
     private Dictionary<string, List<(long Score, DateTime At)>> entries = null!;
     private Dictionary<string, (int Steps, DateTime? UnlockedAt)> achievements = null!;
     private bool hasPlayer;
+    private bool signedIn;
 
     /// <summary>Opens the provider on the store's connection, creating its tables on first use.</summary>
     public LocalGameServices(SqliteConnection connection, string playerName, IClock clock)
@@ -24,6 +27,7 @@ public sealed class LocalGameServices : IGameServices
         PlayerName = playerName;
         GameServicesTables.Create(connection);
         Load();
+        saveAchievement = GameServicesTables.PrepareSaveAchievement(connection);
     }
 
     /// <summary>Reads the records again, after the file undid an action whose rows were written here.</summary>
@@ -55,19 +59,16 @@ public sealed class LocalGameServices : IGameServices
     }
 
     /// <inheritdoc />
-    public bool IsSignedIn { get; private set; }
+    public override bool IsSignedIn => signedIn;
 
     /// <inheritdoc />
     public string PlayerName { get; }
 
     /// <inheritdoc />
-    public event Action<string>? AchievementUnlocked;
-
-    /// <inheritdoc />
     public void SignInSilently(Action<bool> done)
     {
-        IsSignedIn = hasPlayer;
-        done(IsSignedIn);
+        signedIn = hasPlayer;
+        done(signedIn);
     }
 
     /// <inheritdoc />
@@ -79,7 +80,7 @@ public sealed class LocalGameServices : IGameServices
             return;
         }
         hasPlayer = true;
-        IsSignedIn = true;
+        signedIn = true;
         done(true);
     }
 
@@ -109,32 +110,7 @@ public sealed class LocalGameServices : IGameServices
     }
 
     /// <inheritdoc />
-    public void UnlockAchievement(string achievement, Action<bool> done)
-    {
-        if (!IsSignedIn || AchievementCatalog.Find(achievement) is not { } info)
-        {
-            done(false);
-            return;
-        }
-        done(Advance(info, info.TotalSteps));
-    }
-
-    /// <inheritdoc />
-    public void IncrementAchievement(string achievement, int steps, Action<bool> done)
-    {
-        // Steps only ever add: a reward that gives stars back is not negative spending.
-        if (!IsSignedIn || steps <= 0 || AchievementCatalog.Find(achievement) is not { IsIncremental: true } info)
-        {
-            done(false);
-            return;
-        }
-        achievements.TryGetValue(achievement, out var record);
-        long reached = Math.Min((long)record.Steps + steps, info.TotalSteps);
-        done(Advance(info, (int)reached));
-    }
-
-    /// <inheritdoc />
-    public bool TryGetAchievement(string achievement, out AchievementRecord record)
+    public override bool TryGetAchievement(string achievement, out AchievementRecord record)
     {
         if (achievements.TryGetValue(achievement, out var stored))
         {
@@ -153,15 +129,12 @@ public sealed class LocalGameServices : IGameServices
         foreach (var (score, at) in list) into.Add(new LeaderboardEntry(score, at));
     }
 
-    private bool Advance(AchievementInfo info, int steps)
+    /// <inheritdoc />
+    protected override bool Keep(AchievementInfo info, int steps, bool unlocks)
     {
-        achievements.TryGetValue(info.Id, out var record);
-        if (record.UnlockedAt is not null) return true;
-        bool unlocks = steps >= info.TotalSteps;
         DateTime? unlockedAt = unlocks ? clock.Now : null;
-        if (!TryWrite(() => GameServicesTables.SaveAchievement(connection, info.Id, steps, unlockedAt))) return false;
+        if (GameServicesTables.TrySaveAchievement(saveAchievement, info.Id, steps, unlockedAt) is not null) return false;
         achievements[info.Id] = (steps, unlockedAt);
-        if (unlocks) AchievementUnlocked?.Invoke(info.Id);
         return true;
     }
 

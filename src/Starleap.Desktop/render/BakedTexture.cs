@@ -24,18 +24,34 @@ internal sealed unsafe class BakedTexture : IDisposable
     public int Height => textureHeight;
 
     /// <summary>Ends the drawing begun by <see cref="ScratchTarget.Begin"/> and keeps the part of it at (x, y) of w × h
-    /// pixels in this texture's corner (made or grown as needed); false when the renderer refused.</summary>
-    public bool End(Painter painter, ScratchTarget scratch, int x, int y, int w, int h, SDL_BlendMode blend)
+    /// pixels in this texture's corner (made or grown as needed), finding on the way which of its tiles show anything
+    /// when asked; false when the renderer refused.</summary>
+    public bool End(Painter painter, ScratchTarget scratch, int x, int y, int w, int h, SDL_BlendMode blend, PictureTiles? tiles = null)
     {
         painter.Flush();
         var rect = new SDL_Rect { x = x, y = y, w = Math.Min(w, scratch.Width - x), h = Math.Min(h, scratch.Height - y) };
         var surface = rect.w > 0 && rect.h > 0 ? SDL_RenderReadPixels(painter.Renderer, &rect) : null;
         painter.EndOffscreen();
+        return Keep(painter.Renderer, surface, blend, tiles);
+    }
+
+    /// <summary>Keeps the w × h pixels at the corner of what the renderer has drawn so far into the window (or the target
+    /// it draws into); false when the renderer refused.</summary>
+    public bool KeepDrawn(SDL_Renderer* renderer, int w, int h, SDL_BlendMode blend)
+    {
+        var rect = new SDL_Rect { x = 0, y = 0, w = w, h = h };
+        return Keep(renderer, w > 0 && h > 0 ? SDL_RenderReadPixels(renderer, &rect) : null, blend, null);
+    }
+
+    // Uploads the read pixels into the texture's corner and frees them.
+    private bool Keep(SDL_Renderer* renderer, SDL_Surface* surface, SDL_BlendMode blend, PictureTiles? tiles)
+    {
         if (surface is null) return false;
         try
         {
-            var corner = new SDL_Rect { x = 0, y = 0, w = rect.w, h = rect.h };
-            return Fit(painter.Renderer, surface->format, rect.w, rect.h, blend) && SDL_UpdateTexture(texture, &corner, surface->pixels, surface->pitch);
+            tiles?.Find((byte*)surface->pixels, surface->pitch, surface->w, surface->h);
+            var corner = new SDL_Rect { x = 0, y = 0, w = surface->w, h = surface->h };
+            return Fit(renderer, surface->format, surface->w, surface->h, blend) && SDL_UpdateTexture(texture, &corner, surface->pixels, surface->pitch);
         }
         finally
         {

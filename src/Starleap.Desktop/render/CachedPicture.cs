@@ -59,7 +59,7 @@ internal sealed unsafe class CachedPicture : IDisposable
             painter.EndOffscreen();
             return true;
         }
-        if (!segment.Picture.End(painter, scratch, segment.X, segment.Y, segment.Width, segment.Height, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED)) return false;
+        if (!segment.Picture.End(painter, scratch, segment.X, segment.Y, segment.Width, segment.Height, SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED, segment.Tiles)) return false;
         Copy(painter, count - 1);
         return true;
     }
@@ -74,13 +74,16 @@ internal sealed unsafe class CachedPicture : IDisposable
         segments.RemoveRange(count, segments.Count - count);
     }
 
-    /// <summary>Copies one segment where it was drawn; nothing past the last.</summary>
+    /// <summary>Copies one segment where it was drawn, only its tiles that show anything; nothing past the last.</summary>
     public void Copy(Painter painter, int index)
     {
         if (index >= segments.Count || segments[index] is not { Width: > 0, Height: > 0 } segment) return;
-        var source = new SDL_FRect { x = 0, y = 0, w = segment.Width, h = segment.Height };
-        var dest = new SDL_FRect { x = segment.X, y = segment.Y, w = segment.Width, h = segment.Height };
-        painter.Copy(segment.Picture.Texture, Version, source, dest);
+        foreach (var box in segment.Tiles.Boxes)
+        {
+            var source = new SDL_FRect { x = box.x, y = box.y, w = box.w, h = box.h };
+            var dest = new SDL_FRect { x = segment.X + box.x, y = segment.Y + box.y, w = box.w, h = box.h };
+            painter.Copy(segment.Picture.Texture, Version, source, dest);
+        }
     }
 
     public void Dispose()
@@ -98,6 +101,7 @@ internal sealed unsafe class CachedPicture : IDisposable
     private sealed class Segment
     {
         public readonly BakedTexture Picture = new();
+        public readonly PictureTiles Tiles = new();
         public int X;
         public int Y;
         public int Width;

@@ -94,12 +94,14 @@ internal sealed unsafe class FrameJournal
 
     public void Copy(SDL_Texture* texture, long version, SDL_FRect source, SDL_FRect dest)
     {
+        // The rectangles of one picture go to the GPU in one batch.
+        bool sameBatch = opCount > 0 && ops[opCount - 1].Kind == OpKind.Copy && ops[opCount - 1].Texture == (nint)texture;
         ref var op = ref Next(OpKind.Copy);
         op.Texture = (nint)texture;
         op.Version = version;
         op.Source = source;
         op.Dest = dest;
-        CountDraw((nint)texture);
+        if (!sameBatch) CountDraw((nint)texture);
     }
 
     /// <summary>Whether two whole frames draw the same thing at the same size from the same pictures.</summary>

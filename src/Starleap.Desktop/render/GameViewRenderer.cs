@@ -29,6 +29,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     private readonly PromptRenderer prompts;
     private readonly DrawQueue cameraCanvases = new();
     private readonly DrawQueue overlayCanvases = new();
+    private readonly StillFrame still;
     private bool caching = true;
 
     private GameViewRenderer(SDL_Renderer* renderer, TextWriter warnings, SceneAtlas scene)
@@ -39,6 +40,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
         textures = new TextureCache(renderer, warnings, scene, atlas);
         text = new TextRenderer(FontAtlas.Load(painter, scene.BakedFont, atlas.Pictures[SceneAtlas.Font]));
         ui = new UiRenderer(textures, text, painter);
+        painter.Still = still = new StillFrame();
         world = new WorldRenderer(textures, text, ui, painter);
         toast = new ToastRenderer(text, painter);
         pauseCard = new PauseCardRenderer(text, painter);
@@ -54,12 +56,17 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Glow masks of labels drawn live made so far.</summary>
     public long GlowMasksMade => ui.Glows.Made;
 
-    /// <summary>Whether cached interface subtrees are drawn through their pictures (off: everything drawn as it is, to
-    /// compare the two).</summary>
+    /// <summary>Whether cached interface subtrees are drawn through their pictures and a still frame drawn again is copied
+    /// whole (off: everything drawn as it is, to compare the two).</summary>
     public bool Caching
     {
         get => caching;
-        set => ui.Caching = caching = value;
+        set
+        {
+            ui.Caching = caching = value;
+            still.Forget();
+            painter.Still = value ? still : null;
+        }
     }
 
     /// <summary>Which font the text uses.</summary>
@@ -162,6 +169,7 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Frees every GPU resource; call before the window's renderer is destroyed.</summary>
     public void Dispose()
     {
+        still.Dispose();
         ui.Dispose();
         textures.Dispose();
         text.Dispose();

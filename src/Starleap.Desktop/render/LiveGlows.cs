@@ -106,7 +106,7 @@ internal sealed unsafe class LiveGlows : IDisposable
         if (!kept) return false;
         if (mask.View is not { } view || view.Page != mask.Picture.Texture) mask.View = GpuTexture.View(mask.Picture.Texture, mask.Picture.Width, mask.Picture.Height);
         // The texture's pixels changed under what may be the same quad: the frame is new even where its vertices are not.
-        painter.ForceNextFrame();
+        painter.TextureRewritten();
         mask.OffsetX = left / scale;
         mask.OffsetY = top / scale;
         mask.Scale = scale;

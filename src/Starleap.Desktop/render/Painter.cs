@@ -38,6 +38,8 @@ internal sealed unsafe class Painter
     private bool journaling;
     private bool offscreen;
     private bool forceNext = true;
+    // Whether the last frame sent was the still picture's one copy.
+    private bool sentStill;
     private bool measuring;
     private PixelBox drawn;
     private SDL_Texture* targetBeforeOffscreen;
@@ -372,7 +374,7 @@ internal sealed unsafe class Painter
     }
 
     /// <summary>Draw calls, texture changes and vertices of the last frame sent to the window (or left unsent as unchanged).</summary>
-    public (int DrawCalls, int TextureChanges, int Vertices) LastFrame => (shown.DrawCalls, shown.TextureChanges, shown.Vertices);
+    public (int DrawCalls, int TextureChanges, int Vertices) LastFrame => sentStill ? (1, 1, 0) : (shown.DrawCalls, shown.TextureChanges, shown.Vertices);
 
     /// <summary>Begins a window frame of the given size: what is drawn is journaled until <see cref="EndFrame"/>.</summary>
     public void BeginFrame(int width, int height)
@@ -388,13 +390,26 @@ internal sealed unsafe class Painter
     {
         if (!journaling) return;
         Flush();
-        journal.Replay(renderer);
+        journal.Complete = true;
+        Send(journal.SameAs(shown));
         journaling = false;
         forceNext = true;
     }
 
     /// <summary>The next frame is sent even if it draws what the last did (the window was uncovered or resized).</summary>
     public void ForceNextFrame() => forceNext = true;
+
+    /// <summary>A texture drawn from was drawn anew in place: the next frame is sent and not taken from the still picture,
+    /// even where it draws what the last did.</summary>
+    public void TextureRewritten()
+    {
+        forceNext = true;
+        Still?.Forget();
+    }
+
+    /// <summary>Keeps the window's picture of a frame drawn again unchanged, to show it again as one copy; null draws every
+    /// frame as it is.</summary>
+    public StillFrame? Still { get; set; }
 
     /// <summary>Ends the window frame: false when it draws exactly what the frame shown last drew over unchanged textures,
     /// so nothing need be sent or presented; true once it has been sent.</summary>
@@ -404,11 +419,28 @@ internal sealed unsafe class Painter
         if (!journaling) return true;
         journaling = false;
         journal.Complete = true;
-        if (!forceNext && journal.SameAs(shown)) return false;
-        journal.Replay(renderer);
+        bool same = journal.SameAs(shown);
+        if (!forceNext && same) return false;
+        Send(same);
         forceNext = false;
         (journal, shown) = (shown, journal);
         return true;
+    }
+
+    // Plays the journal to the renderer; a frame the same as the one shown comes from the still picture of it.
+    private void Send(bool same)
+    {
+        sentStill = false;
+        if (!same || Still is not { } still)
+        {
+            Still?.Forget();
+            journal.Replay(renderer);
+            return;
+        }
+        sentStill = still.Show(renderer, journal.Size);
+        if (sentStill) return;
+        journal.Replay(renderer);
+        still.Keep(renderer, journal.Size);
     }
 
     /// <summary>Copies part of a texture into a rectangle of target pixels, in the texture's own blend mode; the version

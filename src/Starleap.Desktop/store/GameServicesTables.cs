@@ -80,11 +80,28 @@ internal static class GameServicesTables
         return records;
     }
 
+    private const string SaveAchievementSql =
+        "INSERT INTO gs_achievements(id, steps, unlocked_at) VALUES (?1, ?2, ?3) ON CONFLICT(id) DO UPDATE SET steps = excluded.steps, unlocked_at = excluded.unlocked_at";
+
+    /// <summary>The achievement write, prepared once on a connection that writes records in play.</summary>
+    public static RawStatement PrepareSaveAchievement(SqliteConnection connection) => RawStatement.Prepare(connection, SaveAchievementSql);
+
+    /// <summary>Writes one achievement record through the prepared write; null when the file took it, else why not.</summary>
+    public static SqliteException? TrySaveAchievement(RawStatement save, string id, int steps, DateTime? unlockedAt)
+    {
+        save.Bind(1, id);
+        save.Bind(2, (long)steps);
+        if (unlockedAt is { } at) save.Bind(3, Format(at));
+        else save.BindNull(3);
+        return save.TryRun();
+    }
+
     /// <summary>Writes one achievement record.</summary>
-    public static void SaveAchievement(SqliteConnection connection, string id, int steps, DateTime? unlockedAt) =>
-        Execute(connection,
-            "INSERT INTO gs_achievements(id, steps, unlocked_at) VALUES ($id, $steps, $at) ON CONFLICT(id) DO UPDATE SET steps = excluded.steps, unlocked_at = excluded.unlocked_at",
-            ("$id", id), ("$steps", (long)steps), ("$at", unlockedAt is { } at ? Format(at) : DBNull.Value));
+    public static void SaveAchievement(SqliteConnection connection, string id, int steps, DateTime? unlockedAt)
+    {
+        using var save = PrepareSaveAchievement(connection);
+        if (TrySaveAchievement(save, id, steps, unlockedAt) is { } error) throw error;
+    }
 
     /// <summary>Copies the rows that still read from a damaged file set aside into the fresh one; a table that
     /// cannot be read is left out whole.</summary>

@@ -10,8 +10,9 @@ internal static class PrefsTable
 
     private const string SelectSql = "SELECT k, t, v FROM prefs";
 
-    private const string UpsertSql =
-        "INSERT INTO prefs(k, t, v) VALUES ($k, $t, $v) ON CONFLICT(k) DO UPDATE SET t = excluded.t, v = excluded.v";
+    /// <summary>Writes one key: its kind and value at parameters 1 to 3.</summary>
+    public const string UpsertSql =
+        "INSERT INTO prefs(k, t, v) VALUES (?1, ?2, ?3) ON CONFLICT(k) DO UPDATE SET t = excluded.t, v = excluded.v";
 
     /// <summary>Creates the table when the file has none yet.</summary>
     public static void Create(SqliteConnection connection)
@@ -34,18 +35,6 @@ internal static class PrefsTable
                 values[reader.GetString(0)] = value;
         }
         return values;
-    }
-
-    /// <summary>The prepared upsert with its parameters $k, $t and $v in that order.</summary>
-    public static SqliteCommand PrepareUpsert(SqliteConnection connection)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = UpsertSql;
-        command.Parameters.Add("$k", SqliteType.Text);
-        command.Parameters.Add("$t", SqliteType.Integer);
-        command.Parameters.Add(new SqliteParameter { ParameterName = "$v" });
-        command.Prepare();
-        return command;
     }
 
     // The storage class of v is checked against t rather than converted, because SQLite would

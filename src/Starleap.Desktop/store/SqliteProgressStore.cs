@@ -22,18 +22,10 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     // default of 30 seconds would freeze the game that long on every write while, say, a database browser has it.
     internal const int BusyTimeoutSeconds = 1;
 
-    private static readonly object IntKind = (long)ValueKind.Int;
-    private static readonly object FloatKind = (long)ValueKind.Float;
-    private static readonly object TextKind = (long)ValueKind.Text;
-
     private readonly Dictionary<string, StoredValue> values;
     private SqliteConnection connection;
-    private SqliteCommand upsert;
-    // BEGIN, COMMIT and ROLLBACK come with every player action: each is made once on the open connection.
-    private readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
-    private SqliteParameter keyParameter;
-    private SqliteParameter kindParameter;
-    private SqliteParameter valueParameter;
+    // The upsert, BEGIN, COMMIT and ROLLBACK run with every write: prepared once on the open connection.
+    private StoreStatements statements;
     // The file that could not be opened for writing at start, retried until it can; null once it is attached.
     private string? detachedPath;
     // The in-memory database a detached store started on, kept for the game-services tables that live in it.
@@ -59,13 +51,12 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
 
     private SqliteProgressStore(string connectionString, string expectedJournalMode)
     {
-        connection = OpenConnection(connectionString, expectedJournalMode, out values, out upsert, out bool readOnly);
+        connection = OpenConnection(connectionString, expectedJournalMode, out values, out statements, out bool readOnly);
         ReadOnly = readOnly;
-        (keyParameter, kindParameter, valueParameter) = (upsert.Parameters[0], upsert.Parameters[1], upsert.Parameters[2]);
     }
 
     private static SqliteConnection OpenConnection(string connectionString, string expectedJournalMode,
-        out Dictionary<string, StoredValue> values, out SqliteCommand upsert, out bool readOnly)
+        out Dictionary<string, StoredValue> values, out StoreStatements statements, out bool readOnly)
     {
         var connection = new SqliteConnection(connectionString);
         var stage = OpenStage.Checking;
@@ -76,7 +67,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
             stage = OpenStage.UsingTable;
             PrefsTable.Create(connection);
             values = PrefsTable.Load(connection);
-            upsert = PrefsTable.PrepareUpsert(connection);
+            statements = StoreStatements.Prepare(connection);
             // SQLite quietly falls back to reading when the file itself refuses writes (permissions, immutable).
             readOnly = SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
             return connection;
@@ -174,8 +165,8 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         }
         // Once the file has refused a write, another program's lock must not freeze the game at every action.
         quickRetry = unsaved.Count > 0;
-        if (quickRetry) Pragma("busy_timeout=0");
-        if (!TryExecute("BEGIN") || !SaveUnsavedInTransaction())
+        if (quickRetry) WaitForLocks(false);
+        if (!TryRun(statements.Begin) || !SaveUnsavedInTransaction())
             Refuse();
     }
 
@@ -192,14 +183,14 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         {
             if (transactionAbandoned)
                 Undo();
-            else if (transactionRefused || !TryExecute("COMMIT"))
+            else if (transactionRefused || !TryRun(statements.Commit))
                 KeepUnsaved();
             else
                 Committed();
         }
         finally
         {
-            if (quickRetry) Pragma($"busy_timeout={BusyTimeoutSeconds * 1000}");
+            if (quickRetry) WaitForLocks(true);
             quickRetry = false;
         }
     }
@@ -242,7 +233,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
             return;
         // SQLite rolls some failures back by itself (a full disk); a ROLLBACK then has nothing to end.
         if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
-            TryExecute("ROLLBACK");
+            TryRun(statements.Rollback);
     }
 
     // The file refused a write of the transaction: the rest of it is not written, but SQLite's transaction stays
@@ -251,7 +242,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     {
         transactionRefused = true;
         if (!Detached && SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) != 0)
-            TryExecute("BEGIN");
+            TryRun(statements.Begin);
     }
 
     private bool SaveUnsavedInTransaction()
@@ -264,36 +255,19 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         return true;
     }
 
-    private bool TryExecute(string sql)
+    private bool TryRun(RawStatement statement)
     {
-        try
-        {
-            StatementFor(sql).ExecuteNonQuery();
+        if (statement.TryRun() is not { } error)
             return true;
-        }
-        catch (SqliteException error)
-        {
-            LastWriteError = error;
-            LastWriteSystemError = SqliteSystemError.Of(connection);
-            return false;
-        }
+        LastWriteError = error;
+        LastWriteSystemError = SqliteSystemError.Of(connection);
+        return false;
     }
 
-    private SqliteCommand StatementFor(string sql)
-    {
-        if (statements.TryGetValue(sql, out var made) && made.Connection == connection) return made;
-        made?.Dispose();
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        statements[sql] = command;
-        return command;
-    }
-
-    private void DisposeStatements()
-    {
-        foreach (var command in statements.Values) command.Dispose();
-        statements.Clear();
-    }
+    // SQLite's own wait for another program's lock, which the statements run under; a checkpoint and a retry that
+    // nobody asked for run without it.
+    private void WaitForLocks(bool wait) =>
+        SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, wait ? BusyTimeoutSeconds * 1000 : 0);
 
     /// <summary>The open connection, shared with the local game-services provider's tables in the same file.</summary>
     internal SqliteConnection Connection => connection;
@@ -334,14 +308,14 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         if (unsaved.Count == 0)
             return;
         // A retry nobody asked for must not freeze the game for the busy timeout; real writes still wait.
-        Pragma("busy_timeout=0");
+        WaitForLocks(false);
         try
         {
             SaveUnsaved();
         }
         finally
         {
-            Pragma($"busy_timeout={BusyTimeoutSeconds * 1000}");
+            WaitForLocks(true);
         }
     }
 
@@ -355,6 +329,8 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         if (Detached && !TryAttach())
             return true;
         SaveUnsaved();
+        // Waiting on another program's reader would freeze the game; the log keeps every commit until the next one.
+        WaitForLocks(false);
         try
         {
             Pragma("wal_checkpoint(TRUNCATE)");
@@ -366,6 +342,10 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
             LastCheckpointError = error;
             LastCheckpointSystemError = SqliteSystemError.Of(connection);
             return false;
+        }
+        finally
+        {
+            WaitForLocks(true);
         }
     }
 
@@ -387,8 +367,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         finally
         {
             disposed = true;
-            DisposeStatements();
-            upsert.Dispose();
+            statements.Dispose();
             connection.Dispose();
             startConnection?.Dispose();
         }
@@ -416,9 +395,13 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
         var journalMode = Pragma("journal_mode=WAL");
         if (journalMode != expectedJournalMode)
             throw new InvalidOperationException($"SQLite chose journal mode '{journalMode}' instead of '{expectedJournalMode}'.");
-        // Synchronous is a setting of the connection, not of the file, so it is set at every open.
+        // Synchronous is a setting of the connection, not of the file, so it is set at every open. In WAL mode NORMAL
+        // syncs the log at checkpoints, not at commits: a commit survives the program being killed at any instant
+        // (it is in the operating system's cache), and the last commits before a power cut may be lost.
         Pragma("synchronous=NORMAL");
         Pragma($"wal_autocheckpoint={AutoCheckpointPages}");
+        // SQLite's own wait, which the store's statements run under (the ADO.NET layer's wait covers only its commands).
+        SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, BusyTimeoutSeconds * 1000);
     }
 
     internal string? Pragma(string body) => PragmaOn(connection, body);
@@ -482,7 +465,7 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     {
         var path = detachedPath!;
         SqliteConnection opened;
-        SqliteCommand prepared;
+        StoreStatements prepared;
         try
         {
             opened = OpenConnection(ConnectionString(path), "wal", out _, out prepared, out bool readOnly);
@@ -498,10 +481,8 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
             // Still refused (or damaged, and set aside at the next start); the reason given at start stands.
             return false;
         }
-        upsert.Dispose();
-        DisposeStatements();
-        (connection, upsert, detachedPath, DetachedReason) = (opened, prepared, null, null);
-        (keyParameter, kindParameter, valueParameter) = (upsert.Parameters[0], upsert.Parameters[1], upsert.Parameters[2]);
+        statements.Dispose();
+        (connection, statements, detachedPath, DetachedReason) = (opened, prepared, null, null);
         SaveUnsaved();
         return true;
     }
@@ -511,9 +492,9 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
     {
         if (unsaved.Count == 0)
             return;
-        if (!TryExecute("BEGIN"))
+        if (!TryRun(statements.Begin))
             return;
-        if (SaveUnsavedInTransaction() && TryExecute("COMMIT"))
+        if (SaveUnsavedInTransaction() && TryRun(statements.Commit))
         {
             Committed();
             return;
@@ -523,40 +504,15 @@ public sealed class SqliteProgressStore : IProgressStore, IStoreCopy, IDisposabl
 
     private bool TrySave(string key, StoredValue value)
     {
-        keyParameter.Value = key;
-        Bind(value);
-        try
-        {
-            upsert.ExecuteNonQuery();
-            return true;
-        }
-        catch (SqliteException error)
-        {
-            LastWriteError = error;
-            LastWriteSystemError = SqliteSystemError.Of(connection);
-            return false;
-        }
-    }
-
-    private void Bind(StoredValue value)
-    {
+        var upsert = statements.Upsert;
+        upsert.Bind(1, key);
+        upsert.Bind(2, (long)value.Kind);
         switch (value.Kind)
         {
-            case ValueKind.Int:
-                kindParameter.Value = IntKind;
-                valueParameter.SqliteType = SqliteType.Integer;
-                valueParameter.Value = value.Int;
-                break;
-            case ValueKind.Float:
-                kindParameter.Value = FloatKind;
-                valueParameter.SqliteType = SqliteType.Real;
-                valueParameter.Value = (double)value.Float;
-                break;
-            default:
-                kindParameter.Value = TextKind;
-                valueParameter.SqliteType = SqliteType.Text;
-                valueParameter.Value = value.Text;
-                break;
+            case ValueKind.Int: upsert.Bind(3, (long)value.Int); break;
+            case ValueKind.Float: upsert.Bind(3, (double)value.Float); break;
+            default: upsert.Bind(3, value.Text); break;
         }
+        return TryRun(upsert);
     }
 }

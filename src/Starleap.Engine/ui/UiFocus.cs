@@ -14,6 +14,8 @@ public sealed class UiFocus
     private readonly List<Entry> entries = new();
     // Scroll views of the scope whose content holds no button the focus can stop on (a list to read, not to press).
     private readonly List<UiScrollView> readingLists = new();
+    // Scroll views of the scope whose content holds buttons: their entries out of sight are no entries until scrolled in.
+    private readonly List<UiScrollView> buttonLists = new();
     // The button each scope had focused when another came up over it: closing that one brings the focus home.
     private readonly Dictionary<UiFocusScope, UiButton> left = new();
     private UiButton? focused;
@@ -111,8 +113,8 @@ public sealed class UiFocus
         int n = entries.Count;
         return move switch
         {
-            UiNavigation.Next or UiNavigation.Right => entries[(index + 1) % n].Button,
-            UiNavigation.Previous or UiNavigation.Left => entries[(index - 1 + n) % n].Button,
+            UiNavigation.Next or UiNavigation.Right => index + 1 < n ? entries[index + 1].Button : WrapToEnd(last: false),
+            UiNavigation.Previous or UiNavigation.Left => index > 0 ? entries[index - 1].Button : WrapToEnd(last: true),
             UiNavigation.Up => Nearest(index, -1f) ?? ScrollReadingList(index, -1f) ?? WrapAround(index, -1f),
             _ => Nearest(index, 1f) ?? ScrollReadingList(index, 1f) ?? WrapAround(index, 1f),
         };
@@ -148,16 +150,43 @@ public sealed class UiFocus
         return best;
     }
 
+    /// <summary>Past the first or the last in reading order: round to the other end of the whole scope.</summary>
+    private UiButton WrapToEnd(bool last)
+    {
+        ScrollButtonListsToEnd(last);
+        return last ? entries[^1].Button : entries[0].Button;
+    }
+
+    /// <summary>A wrap goes round the whole scope, not only what shows of it: a list of buttons is scrolled to the end
+    /// the focus comes round to (its bottom for the last entry, its top for the first), so that end's entries, asleep
+    /// or faded out a moment ago, are there to land on; the list then follows the focus on from there.</summary>
+    private void ScrollButtonListsToEnd(bool bottom)
+    {
+        bool moved = false;
+        for (int i = 0; i < buttonLists.Count; i++)
+        {
+            var list = buttonLists[i];
+            float before = list.Offset;
+            list.ScrollTo(bottom ? float.MaxValue : 0f);
+            moved |= list.Offset != before;
+        }
+        if (moved) Collect();
+    }
+
     /// <summary>Past the last row down (+1) or up (−1): round to the opposite end, in the closest column, never sideways
     /// within the same row.</summary>
     private UiButton WrapAround(int index, float direction)
     {
         var from = entries[index];
+        ScrollButtonListsToEnd(bottom: direction < 0f);
+        // The list may have scrolled the button wrapped from out of sight: then no row is its own.
+        index = IndexOf(from.Button);
+        if (index >= 0) from = entries[index];
         // The far row: the lowest centre going up past the top, the highest going down past the bottom.
         int far = -1;
         for (int i = 0; i < entries.Count; i++)
         {
-            if (i == index || MathF.Abs(entries[i].Center.Y - from.Center.Y) <= RowTolerance(from, entries[i])) continue;
+            if (index >= 0 && (i == index || MathF.Abs(entries[i].Center.Y - from.Center.Y) <= RowTolerance(from, entries[i]))) continue;
             if (far < 0 || (entries[i].Center.Y - entries[far].Center.Y) * direction < 0f) far = i;
         }
         if (far < 0) return from.Button;
@@ -189,7 +218,9 @@ public sealed class UiFocus
         {
             if (scope is not null && focused is not null) left[scope] = focused;
             scope = top;
-            focused = top is not null && left.Remove(top, out var home) ? home : null;
+            // A scope that came up by a key (the ring showing) puts the ring on its first focus at once: without it a
+            // screen with no default button would show no ring and no legend until a focus key.
+            focused = top is not null && left.Remove(top, out var home) ? home : Visible ? top?.FirstFocus : null;
         }
         if (focused is not null && !IsFocusable(focused))
         {
@@ -251,6 +282,7 @@ public sealed class UiFocus
     {
         entries.Clear();
         readingLists.Clear();
+        buttonLists.Clear();
         if (scope is not null)
         {
             CollectIn(scope.Transform);
@@ -260,10 +292,10 @@ public sealed class UiFocus
             for (int i = 0; i < canvases.Count; i++) CollectIn(canvases[i].Transform);
         }
         SortReadingOrder();
-        DropListsWithButtons();
+        SeparateButtonLists();
     }
 
-    private void DropListsWithButtons()
+    private void SeparateButtonLists()
     {
         for (int i = readingLists.Count - 1; i >= 0; i--)
         {
@@ -271,6 +303,7 @@ public sealed class UiFocus
             for (int e = 0; e < entries.Count; e++)
             {
                 if (!IsUnder(entries[e].Button.Transform, content)) continue;
+                buttonLists.Add(readingLists[i]);
                 readingLists.RemoveAt(i);
                 break;
             }

@@ -12,7 +12,8 @@ public sealed class UiFocusScope : Component
     /// tapping from what came before must not answer a screen they have not seen yet.</summary>
     public float DefaultDelay { get; set; }
 
-    /// <summary>Where a tap key puts the focus in a scope that has no default button (else its first in reading order).</summary>
+    /// <summary>Where a tap key puts the focus in a scope that has no default button (else its first in reading order);
+    /// the ring starts there too when the scope comes up while it shows.</summary>
     public UiButton? FirstFocus { get; set; }
 
     /// <summary>Game time at which the scope last came up.</summary>

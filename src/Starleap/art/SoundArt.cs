@@ -114,34 +114,28 @@ public static class SoundArt
         return Finish(buf, sr, 0.15f);
     }
 
-    private static float[] RenderMiss(int sr)
-    {
-        var buf = Buffer(sr, Miss.Duration);
-        for (int i = 0; i < buf.Length; i++)
-        {
-            float t = i / (float)sr;
-            float local = t < 0.27f ? t : t - 0.27f;
-            float gate = MathF.Min(1f, local / 0.005f) * Math.Clamp((0.2f - local) / 0.03f, 0f, 1f);
-            float v = 0f;
-            for (int h = 1; h <= 7; h += 2)
-                v += (MathF.Sin(Tau * 180f * h * t) + MathF.Sin(Tau * 191f * h * t)) / h;
-            buf[i] = v * gate;
-        }
-        return Finish(buf, sr, 0.02f);
-    }
+    // Two harsh buzzes, each a detuned pair beating: the shot missed.
+    private static float[] RenderMiss(int sr) => TwoBuzzes(sr, Miss, new Buzz(Gap: 0.27f, Attack: 0.005f, Length: 0.2f,
+        Release: 0.03f, TopHarmonic: 7, Pitch: 180f, Detuned: 191f, Gain: 1f));
 
     // Two short low buzzes, a shake of the head: not enough to pay.
-    private static float[] RenderRefuse(int sr)
+    private static float[] RenderRefuse(int sr) => TwoBuzzes(sr, Refuse, new Buzz(Gap: 0.1f, Attack: 0.004f, Length: 0.08f,
+        Release: 0.02f, TopHarmonic: 5, Pitch: 110f, Detuned: 0f, Gain: 0.8f));
+
+    /// <summary>A gated buzz of odd harmonics, played twice <see cref="Buzz.Gap"/> apart; a second pitch beats against
+    /// the first (0: none).</summary>
+    private static float[] TwoBuzzes(int sr, SoundClip clip, in Buzz buzz)
     {
-        var buf = Buffer(sr, Refuse.Duration);
+        var buf = Buffer(sr, clip.Duration);
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i / (float)sr;
-            float local = t < 0.1f ? t : t - 0.1f;
-            float gate = MathF.Min(1f, local / 0.004f) * Math.Clamp((0.08f - local) / 0.02f, 0f, 1f);
+            float local = t < buzz.Gap ? t : t - buzz.Gap;
+            float gate = MathF.Min(1f, local / buzz.Attack) * Math.Clamp((buzz.Length - local) / buzz.Release, 0f, 1f);
             float v = 0f;
-            for (int h = 1; h <= 5; h += 2) v += MathF.Sin(Tau * 110f * h * t) / h;
-            buf[i] = 0.8f * v * gate;
+            for (int h = 1; h <= buzz.TopHarmonic; h += 2)
+                v += (MathF.Sin(Tau * buzz.Pitch * h * t) + (buzz.Detuned > 0f ? MathF.Sin(Tau * buzz.Detuned * h * t) : 0f)) / h;
+            buf[i] = buzz.Gain * v * gate;
         }
         return Finish(buf, sr, 0.02f);
     }

@@ -17,6 +17,10 @@ public sealed class AttractMode
     /// <summary>Longest a demo plays before the menu comes back by itself.</summary>
     public const float LongestDemoSeconds = 60f;
 
+    /// <summary>Seconds of an untouched main menu after which nothing on it answers the player any more: what moves there
+    /// is its idle animations (the menu's own arrivals have ended by then).</summary>
+    public const float QuietSeconds = 1.5f;
+
     /// <summary>How long a demo's game-over screen shows before the menu comes back.</summary>
     public const float GameOverSeconds = 2.5f;
 
@@ -40,6 +44,11 @@ public sealed class AttractMode
 
     /// <summary>The demo game while one plays, else null.</summary>
     public StarleapGame? Demo => demo;
+
+    /// <summary>Whether what shows plays for no one: the demo, or a main menu left untouched for <see cref="QuietSeconds"/>.
+    /// A host may draw such frames less often than the display could; the first input ends it within the step that takes
+    /// it.</summary>
+    public bool Unattended => demo is not null || idle >= QuietSeconds;
 
     /// <summary>Runs the frame: the demo's step while one plays (true: the real game does not step), else the idle count.</summary>
     public bool Step(float dt)

@@ -92,6 +92,11 @@ public sealed class CourseGenerator : GameComponent
     {
         Spawn(PlanetTemplate, PlacementPoint + new Vector3(0f, -1.5f, 0f));
         PlanetPending = false;
+        SaveWhole(CountPlanet);
+    }
+
+    private void CountPlanet()
+    {
         Achievements.RecordPlanetDiscovered(1);
         Store.SetInt(ProgressKeys.NewPlanetUnseen, 1);
     }

@@ -102,6 +102,7 @@ public sealed class PlanetProduction : GameComponent
         var time = RewardTime;
         PeriodEnd = SaturatingTime.Add(time.Latest, Period);
         Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
+        Registry.PeriodsChanged();
         time.Save();
     }
 
@@ -122,11 +123,11 @@ public sealed class PlanetProduction : GameComponent
         return MathF.Max(0f, MathF.Round(rate * elapsed, 2, MidpointRounding.ToEven));
     }
 
-    /// <summary>Whether the period of an upgraded planet is over (its entry shows full).</summary>
-    public bool IsFull()
+    /// <summary>The end of the period of an upgraded planet (it is full from then on), or MaxValue when not upgraded.</summary>
+    public DateTime UpgradedPeriodEnd()
     {
         EnsureLoaded();
-        return Level > 0 && PeriodEnd < Now && !RewardTime.Behind;
+        return Level > 0 ? PeriodEnd : DateTime.MaxValue;
     }
 
     // No period ends more than one after the latest time seen, so a later end is damage and is brought back to that.
@@ -136,6 +137,7 @@ public sealed class PlanetProduction : GameComponent
         if (PeriodEnd <= furthest) return;
         PeriodEnd = furthest;
         Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
+        Registry.PeriodsChanged();
     }
 
     public override void Update()

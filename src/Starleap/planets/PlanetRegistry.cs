@@ -50,6 +50,11 @@ public sealed class PlanetRegistry : GameComponent
 
     private readonly List<PlanetProduction> entries = new();
 
+    // The earliest period end of an upgraded planet (MaxValue when none is upgraded), found again only after a level
+    // or a period changed: the check of the hidden list costs the same with four planets or four thousand.
+    private DateTime earliestEnd;
+    private bool earliestKnown;
+
     /// <summary>The templates returned for planets found since launch.</summary>
     public List<GameObject> NewEntries { get; } = new();
 
@@ -72,8 +77,10 @@ public sealed class PlanetRegistry : GameComponent
         StartSequence(HiddenAlertCheck());
     }
 
-    /// <summary>Numbers, names and saves a planet just discovered, and lists it.</summary>
-    public void Register(Sprite preview)
+    /// <summary>Numbers, names and saves a planet just discovered (in one transaction), and lists it.</summary>
+    public void Register(Sprite preview) => SaveWhole(() => RegisterNow(preview));
+
+    private void RegisterNow(Sprite preview)
     {
         int n = PlanetCount = StoredCounts.Add(PlanetCount, 1);
         var name = PlanetNames.Build(Rng.Range(PlanetNames.LowestDigits, PlanetNames.DigitsEnd), PlatformServices.Clock.Now.DayOfWeek, n);
@@ -83,6 +90,7 @@ public sealed class PlanetRegistry : GameComponent
         int look = LookIndex(preview.Name);
         if (look >= 0) Store.SetInt(ProgressKeys.PlanetPreview(n), look);
         NewEntries.Add(AddListEntry(name, preview));
+        PeriodsChanged();
         GameObject.GetComponent<Progress.RunSummary>()?.NotePlanet();
         Events.Emit(GameEvent.PlanetFound, subject: "found=" + name);
     }
@@ -180,6 +188,7 @@ public sealed class PlanetRegistry : GameComponent
         }
         wallet.SpendStars((int)price);
         Store.SetInt(ProgressKeys.PlanetLevel(name), level + 1);
+        PeriodsChanged();
         RefreshInfoLabels(name);
         PriceLabel.Text = Decimal(Price(level + 1));
         ShowAffordablePrice();
@@ -221,20 +230,36 @@ public sealed class PlanetRegistry : GameComponent
         return Previews[index >= 0 && index < Previews.Length ? index : 0];
     }
 
+    /// <summary>A planet's level or period changed: the moment the next one fills up is found again.</summary>
+    public void PeriodsChanged() => earliestKnown = false;
+
     // Entries only update while they are shown (their list open, and scrolled to them), so the menu's alert is raised
-    // from here for a planet that fills up while the player is elsewhere.
+    // from here for a planet that fills up while the player is elsewhere; one on screen raises it itself as well.
     private IEnumerator<Wait> HiddenAlertCheck()
     {
+        var rewardTime = GameObject.GetComponent<RewardClock>()!;
         while (true)
         {
             yield return Wait.Seconds(HiddenCheckSeconds);
-            foreach (var entry in entries)
+            if (!earliestKnown)
             {
-                if (entry.GameObject.ActiveInHierarchy || !entry.IsFull()) continue;
-                GameObject.GetComponent<ScreenFlow>()!.SetPlanetAlert(true);
-                break;
+                earliestEnd = EarliestUpgradedEnd();
+                earliestKnown = true;
             }
+            if (earliestEnd < PlatformServices.Clock.Now && !rewardTime.Behind)
+                GameObject.GetComponent<ScreenFlow>()!.SetPlanetAlert(true);
         }
+    }
+
+    private DateTime EarliestUpgradedEnd()
+    {
+        var earliest = DateTime.MaxValue;
+        foreach (var entry in entries)
+        {
+            var end = entry.UpgradedPeriodEnd();
+            if (end < earliest) earliest = end;
+        }
+        return earliest;
     }
 
     /// <summary>A name as its labels show it: a damaged store's long text is cut short (laying out 100 KB of text every

@@ -4,7 +4,7 @@ using static Starleap.Services.GameServiceIds;
 namespace Starleap.Progress;
 
 /// <summary>Turns game events into achievement requests at the game-services provider, which counts the steps and
-/// keeps what is unlocked; the game only counts its discovered planets.</summary>
+/// keeps what is unlocked; the game only counts its discovered planets. The requests of one event are saved together.</summary>
 public sealed class Achievements : GameComponent
 {
     /// <summary>The eight achievements that together unlock the sphere, in the order they are checked.</summary>
@@ -37,21 +37,20 @@ public sealed class Achievements : GameComponent
     }
 
     /// <summary>Passes a star amount on to the four spending achievements unchanged (negative for a reward).</summary>
-    public void RecordStarsSpent(int amount)
+    public void RecordStarsSpent(int amount) => SaveWhole(() =>
     {
         Client.IncrementAchievement(AchievementSpend50Coins, amount, IgnoreOutcome);
         Client.IncrementAchievement(AchievementSpend250Coins, amount, IgnoreOutcome);
         Client.IncrementAchievement(AchievementSpend1000Coins, amount, IgnoreOutcome);
         Client.IncrementAchievement(AchievementSpend5000Coins, amount, IgnoreOutcome);
-    }
+    });
 
     /// <summary>Counts an enemy ship destroyed; a failing client never stops the ship's destruction.</summary>
     public void RecordEnemyDestroyed()
     {
         try
         {
-            Client.IncrementAchievement(AchievementDestroyer, 1, IgnoreOutcome);
-            Client.IncrementAchievement(AchievementSpaceCleaner, 1, IgnoreOutcome);
+            SaveWhole(CountEnemyDestroyed);
         }
         catch (Exception)
         {
@@ -59,11 +58,19 @@ public sealed class Achievements : GameComponent
         }
     }
 
+    private void CountEnemyDestroyed()
+    {
+        Client.IncrementAchievement(AchievementDestroyer, 1, IgnoreOutcome);
+        Client.IncrementAchievement(AchievementSpaceCleaner, 1, IgnoreOutcome);
+    }
+
     /// <summary>A single enemy ship has been met.</summary>
     public void RecordFirstContact() => Client.UnlockAchievement(AchievementFirstContact, IgnoreOutcome);
 
     /// <summary>Counts a discovered planet in the saved progress and at the provider; the argument is not used.</summary>
-    public void RecordPlanetDiscovered(int planets)
+    public void RecordPlanetDiscovered(int planets) => SaveWhole(CountPlanetDiscovered);
+
+    private void CountPlanetDiscovered()
     {
         PlanetCount = StoredCounts.AddTo(Store, ProgressKeys.PlanetCount, 1);
         Client.IncrementAchievement(AchievementExplorer, 1, IgnoreOutcome);
@@ -73,7 +80,11 @@ public sealed class Achievements : GameComponent
     /// <summary>Counts a started run towards beginner, advanced and master, while signed in.</summary>
     public void RecordGameStart()
     {
-        if (!Client.IsSignedIn) return;
+        if (Client.IsSignedIn) SaveWhole(CountGameStart);
+    }
+
+    private void CountGameStart()
+    {
         Client.IncrementAchievement(AchievementBeginner, 1, IgnoreOutcome);
         Client.IncrementAchievement(AchievementAdvanced, 1, IgnoreOutcome);
         Client.IncrementAchievement(AchievementMaster, 1, IgnoreOutcome);

@@ -26,7 +26,7 @@ public static class ScreenFrame
         Group(root);
         // Drawn from a picture while nothing on it changes: a full screen costs about one copy of the view.
         root.AddComponent<UiCached>().Opaque = true;
-        root.AddComponent<UiFocusScope>();
+        var scope = root.AddComponent<UiFocusScope>();
         var backdrop = Panel(Full(root, BackdropName), Backdrop, 0f);
         // The backdrop takes every click that no control of the screen takes, so nothing behind it reacts.
         backdrop.RaycastTarget = true;
@@ -38,6 +38,8 @@ public static class ScreenFrame
         Panel(Rect(header, "Divider", 0.5f, 1f, 0f, -8f, 470f, 2f), accent.WithAlpha(0.4f), 1f);
         var back = Button(header, closeButtonName, 0f, 0.5f, 50f, 0f, 64f, 64f, Palette.Midnight.WithAlpha(0.95f), accent, close);
         Picture(back.GameObject, "Icon", IconArt.Back, 0.5f, 0.5f, 0f, 0f, 40f, 40f, Palette.Ice);
+        // Opened by a key, a screen shows the ring on its way back; the tap key with no ring only shows it there.
+        scope.FirstFocus = back;
 
         var content = root.AddChild(ContentName);
         var area = content.AddComponent<UiRect>();

@@ -20,6 +20,8 @@ public sealed class Settings : GameComponent
     public const string MutedNotice = "Sound muted (M)";
     public const string MuteHint = "Press M to mute or unmute all sound";
     public const string MutedHint = "All sound is muted · press M to unmute";
+    /// <summary>The pad has no mute button: its player is told only that the silence is on purpose, and where it ends.</summary>
+    public const string MutedPadHint = "All sound is muted · the keyboard's M unmutes";
     public const string UnmutedNotice = "Sound on";
 
     public Animator PanelAnimator = null!;
@@ -29,7 +31,8 @@ public sealed class Settings : GameComponent
     public UiImage VibrationButton = null!;
     public Sprite[] MusicIcons = [];
     public UiImage MusicButton = null!;
-    /// <summary>The panel's line about the M key; it says when everything is muted, as the switches above it do not.</summary>
+    /// <summary>The panel's line about the M key; it says when everything is muted, as the switches above it do not, and
+    /// names the key only to a player of the keyboard or the mouse.</summary>
     public UiText? MuteHintLabel;
     public Rgba HintColor = Rgba.White;
     public Rgba MutedHintColor = Rgba.White;
@@ -37,6 +40,8 @@ public sealed class Settings : GameComponent
     public bool SoundOff = true;
     public bool MusicOff = true;
     public bool ButtonUnlocked = true;
+    // The device the mute line was last written for: it changes with the input in use, as the button legend does.
+    private InputDevice hintDevice;
     public SoundClip?[] EffectClips = [];
     public AudioSource EffectSource = null!;
     public AudioSource MotorSource = null!;
@@ -76,6 +81,7 @@ public sealed class Settings : GameComponent
     public override void Update()
     {
         if (World.Input.MutePressed) ToggleMute();
+        if (World.Input.Device != hintDevice) ShowMuteHint();
     }
 
     /// <summary>The settings button: opens or closes the panel, then ignores presses for a moment.</summary>
@@ -253,8 +259,10 @@ public sealed class Settings : GameComponent
 
     private void ShowMuteHint()
     {
+        hintDevice = World.Input.Device;
         if (MuteHintLabel is not { } label) return;
-        label.Text = World.Audio.Muted ? MutedHint : MuteHint;
+        bool pad = hintDevice == InputDevice.Gamepad;
+        label.Text = World.Audio.Muted ? pad ? MutedPadHint : MutedHint : pad ? "" : MuteHint;
         label.Color = World.Audio.Muted ? MutedHintColor : HintColor;
     }
 

@@ -71,6 +71,7 @@ public sealed class CommandLineTests
     [InlineData("--runs only works with --headless", "--runs", "3")]
     [InlineData("--data-dir: ' ' names no folder", "--data-dir", " ")]
     [InlineData("--data-dir: '\t' names no folder", "--headless", "--bot", "--runs", "1", "--data-dir=\t")]
+    [InlineData("--date: 9999-12-31 is after today; a data directory would keep", "--headless", "--bot", "--runs", "1", "--date", "9999-12-31", "--data-dir", "d")]
     public void Mistakes_give_one_clear_message(string expected, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out var options, out var error));

@@ -92,6 +92,25 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
+    public void A_session_on_a_data_folder_stores_no_time_ahead_of_the_real_clock_however_fast_it_plays()
+    {
+        using var directory = new TempDirectory();
+        var options = new CommandLineOptions { Headless = true, Bot = true, Runs = 6, Seed = 3, DataDir = directory.Path };
+        Assert.Equal(ExitCodes.Ok, HostSession.Open(options, null, TextWriter.Null, out var session));
+        using (session)
+        {
+            var output = new StringWriter();
+            Assert.Equal(ExitCodes.Ok, HeadlessRunner.Run(options, session!, output, TextWriter.Null));
+            var after = DateTime.UtcNow;
+            // Minutes of play in a second or two of real time: the simulated clock alone would be that far ahead.
+            Assert.Matches(@" sim_s=([1-9]\d{2,})\.\d ", output.ToString());
+            var stored = DateTime.Parse(session!.Store.GetString(Starleap.Progress.ProgressKeys.LatestSeenTime),
+                System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind);
+            Assert.True(stored.ToUniversalTime() <= after, $"stored {stored:O}, real clock {after:O}");
+        }
+    }
+
+    [Fact]
     public void Progress_left_unsaved_ends_with_its_own_code_and_line()
     {
         using var directory = new TempDirectory();

@@ -29,8 +29,16 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The window's X id, once <see cref="FindWindow"/> found it.</summary>
     public string Window { get; private set; } = "";
 
+    /// <summary>The program's process id.</summary>
+    public int Id => process.Id;
+
     /// <summary>Starts the program muted with --events on the display; extra arguments follow.</summary>
-    public static GameProcess Start(string display, string dataDir, int seed, params string[] extra)
+    public static GameProcess Start(string display, string dataDir, int seed, params string[] extra) =>
+        Start(display, dataDir, seed, new Dictionary<string, string?>(), extra);
+
+    /// <summary>As <see cref="Start(string, string, int, string[])"/>, with variables set in (or, null, taken out of) the
+    /// program's environment.</summary>
+    public static GameProcess Start(string display, string dataDir, int seed, IReadOnlyDictionary<string, string?> environment, params string[] extra)
     {
         var start = new ProcessStartInfo(ProgramRunner.DotnetHost())
         {
@@ -45,6 +53,11 @@ internal sealed class GameProcess : IDisposable
         foreach (var a in extra) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         var game = new GameProcess(display, Process.Start(start)!);
         game.process.OutputDataReceived += (_, e) =>
         {

@@ -37,7 +37,7 @@ public sealed class VirtualGamepadTest : IDisposable
         "right ?PlanetsButton a w0.3 left ?C303W-3(Clone) a w0.2 ?PlanetInfoCloseButton right ?PlanetUpgradeButton a w0.2 b w0.2",
         "left left left ?PlanetsRankListButton a w0.2 ?RankListCloseButton b w0.2 b w0.2 ?PlanetsButton",
         // The ship shop: buy the first ship, fly it, the third page by its marker, the second by PREVIOUS.
-        "right ?ShopButton a w0.3 right right ?ShopBuyButton0 a w0.15 ?ShopUseButton0 a w0.15 left ?ShopNextPageButton left ?ShopPageButton3 a w0.2",
+        "right ?ShopButton a w0.3 right ?ShopBuyButton0 a w0.15 ?ShopUseButton0 a w0.15 left ?ShopNextPageButton left ?ShopPageButton3 a w0.2",
         "a w0.2 right right ?ShopPreviousPageButton a w0.2 b w0.2 ?ShopButton",
         // The daily reward (claimed as it opens), closed by B.
         "right a w0.3 right ?DailyRewardCloseButton right b w0.2 ?DailyRewardButton",
@@ -51,7 +51,7 @@ public sealed class VirtualGamepadTest : IDisposable
         // The tutorial's switch on and off, the statistics, the rank list, the leaderboards and the statistics from
         // their header, the achievements scrolled to their end by the D-pad and back; the quit dialog, staying.
         "right ?TutorialButton a w0.2 a w0.2 right ?StatsButton a w0.3 b w0.2 right ?RankListButton a w0.3 b w0.2",
-        "right ?LeaderboardsButton a w0.3 right right ?StatsButton a w0.3 b w0.2 b w0.2 ?LeaderboardsButton",
+        "right ?LeaderboardsButton a w0.3 right ?StatsButton a w0.3 b w0.2 b w0.2 ?LeaderboardsButton",
         "right ?AchievementsButton a w0.3 down ?AchievementsCloseButton down down down shot:pad-achievements.png down up b w0.2",
         "b w0.2 ?QuitCancelButton a w0.2 ?AchievementsButton",
         // LAUNCH. Four landings, and the fifth point's fight: D-pad down to the EMP on offer, A fires it and wins.

@@ -42,6 +42,33 @@ public sealed class SqliteProgressStoreTests : IDisposable
     public void Strings_round_trip_and_survive_reopening(string value)
     {
         AssertRoundTrip(store => store.SetString("s", value), store => Assert.Equal(value, store.GetString("s")));
+
+        // Kept as text of its own length: an empty value is not NULL, and a NUL inside does not end it.
+        using var connection = RawDatabase.Open(DatabasePath);
+        Assert.Equal($"3 text {System.Text.Encoding.UTF8.GetByteCount(value)}",
+            RawDatabase.Scalar(connection, "SELECT t || ' ' || typeof(v) || ' ' || length(CAST(v AS BLOB)) FROM prefs WHERE k = 's'"));
+    }
+
+    public static TheoryData<string, Action<SqliteProgressStore>, int> SecondWrites => new()
+    {
+        { "the same integer", s => s.SetInt("k", 5), 0 },
+        { "another integer", s => s.SetInt("k", 6), 1 },
+        { "the same number as a float", s => s.SetFloat("k", 5f), 1 },
+        { "the same digits as text", s => s.SetString("k", "5"), 1 },
+        { "another key", s => s.SetInt("other", 5), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondWrites))]
+    public void A_write_of_the_value_already_stored_leaves_the_file_alone(string second, Action<SqliteProgressStore> write, int rowsWritten)
+    {
+        using var store = new SqliteProgressStore(DatabasePath);
+        store.SetInt("k", 5);
+        int before = SQLitePCL.raw.sqlite3_total_changes(store.Connection.Handle);
+
+        write(store);
+
+        Assert.True(rowsWritten == SQLitePCL.raw.sqlite3_total_changes(store.Connection.Handle) - before, second);
     }
 
     [Fact]
@@ -140,6 +167,22 @@ public sealed class SqliteProgressStoreTests : IDisposable
         store.Dispose();
         using var reopened = new SqliteProgressStore(DatabasePath);
         Assert.Equal(42, reopened.GetInt("bestScore"));
+    }
+
+    [Fact]
+    public void Closing_leaves_no_log_behind_with_the_write_statements_of_the_store_and_of_the_records_prepared()
+    {
+        var store = new SqliteProgressStore(DatabasePath);
+        var services = new Starleap.Desktop.Providers.LocalGameServices(store.Connection, "ada", new Starleap.Desktop.Providers.SimulatedClock(new DateTime(2026, 1, 2)));
+        services.SignIn(_ => { });
+        services.IncrementAchievement(Starleap.Services.GameServiceIds.AchievementDestroyer, 1, _ => { });
+        store.SetInt("stars", 3);
+        Assert.True(File.Exists(DatabasePath + "-wal"));
+
+        store.Dispose();
+
+        // A statement left unfinalized would keep the file open behind the closed connection, with its log beside it.
+        Assert.Equal(["progress.db"], directory.FileNames());
     }
 
     [Fact]

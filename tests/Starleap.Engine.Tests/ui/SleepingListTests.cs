@@ -146,4 +146,35 @@ public sealed class SleepingListTests
         list.World.Step(Frames.Sixtieth);
         Assert.Same(focused, list.World.Ui.Focus.FocusedButton);
     }
+
+    [Theory]
+    [InlineData(true, UiNavigation.Previous, UiNavigation.Next, 39)]
+    [InlineData(true, UiNavigation.Left, UiNavigation.Right, 39)]
+    [InlineData(true, UiNavigation.Up, UiNavigation.Down, 38)]
+    [InlineData(false, UiNavigation.Previous, UiNavigation.Next, 39)]
+    [InlineData(false, UiNavigation.Up, UiNavigation.Down, 38)]
+    public void Wrapping_back_from_the_top_reaches_the_real_last_cell_and_wrapping_on_from_it_the_real_first(
+        bool sleeps, UiNavigation back, UiNavigation on, int last)
+    {
+        var list = new List(sleeps);
+        // A button above the list, first in reading order, as a screen's back arrow is.
+        var close = list.Scroll.Transform.Parent!.GameObject.AddChild("Close");
+        close.AddComponent<UiRect>().At(0.5f, 0f, 0f, 40f, 100f, 40f);
+        var closeButton = close.AddComponent<UiButton>();
+        list.World.Step(Frames.Sixtieth);
+        UiButton? Move(UiNavigation move)
+        {
+            list.World.Input.Navigation = move;
+            list.World.Step(Frames.Sixtieth);
+            return list.World.Ui.Focus.FocusedButton;
+        }
+
+        Assert.Same(closeButton, Move(UiNavigation.Next));
+        // Up goes round to the last row, in the column read first of the two as close to the arrow.
+        Assert.Same(list.Cells[last].GetComponent<UiButton>(), Move(back));
+        Assert.Equal(1f, list.Alpha(last));
+        Assert.Same(closeButton, Move(on));
+        Assert.Same(list.Cells[0].GetComponent<UiButton>(), Move(on));
+        Assert.Equal(1f, list.Alpha(0));
+    }
 }

@@ -87,4 +87,32 @@ public sealed class AttractModeTests
         Assert.Equal(["demo", "menu"], events.Lines);
         Assert.True(h.Ui.InMainMenu);
     }
+
+    [Fact]
+    public void Only_an_untouched_menu_or_the_demo_plays_unattended_and_the_step_that_takes_an_input_ends_it()
+    {
+        using var h = IdleMenu();
+        var attract = h.Game.Attract!;
+        h.Seconds(AttractMode.QuietSeconds - 0.1f);
+        Assert.False(attract.Unattended);
+        h.Seconds(0.2f);
+        Assert.True(attract.Unattended);
+
+        // A pointer that only moved is the player back.
+        h.World.Input.PointerPosition += new System.Numerics.Vector2(4f, 0f);
+        h.Step();
+        Assert.False(attract.Unattended);
+
+        h.Seconds(AttractMode.IdleSeconds + 0.1f);
+        Assert.NotNull(attract.Demo);
+        Assert.True(attract.Unattended);
+        h.TapKey();
+        Assert.False(attract.Unattended);
+
+        // Anything over the menu answers the player, however long it stays.
+        h.BackKey();
+        h.Seconds(AttractMode.QuietSeconds + 1f);
+        Assert.True(h.Ui.QuitDialogOpen);
+        Assert.False(attract.Unattended);
+    }
 }

@@ -159,6 +159,44 @@ public sealed class PlanetProductionTests
         Assert.True(h.Ui.PlanetAlertAnimator.GetBool(ScreenFlow.PlanetAlertParameter));
     }
 
+    [Theory]
+    [InlineData("harvest")]
+    [InlineData("first upgrade")]
+    public void A_planet_whose_period_changes_raises_the_menu_alert_out_of_sight_at_its_new_end(string change)
+    {
+        var now = new ManualClock().Now;
+        bool harvest = change == "harvest";
+        using var h = new GameHarness(s =>
+        {
+            PlanetFixture.SavePlanets(s, (Planet, 1, harvest ? 1 : 0));
+            s.SetInt(ProgressKeys.Stars, 50);
+            if (harvest) s.SetString(ProgressKeys.PlanetProductionEnd(Planet), StoredMoment.Format(now.AddMinutes(-1)));
+        });
+        if (harvest) h.ShowList();
+        // The hidden list has been checked with the planet as it was: full, or not upgraded.
+        h.Seconds(1.2f);
+        if (harvest)
+        {
+            h.Entry(Planet).HarvestOrOpenInfo();
+            h.Seconds(1f);
+            h.Registry().ListContent.SetActive(false);
+        }
+        else
+        {
+            h.Registry().OpenInfo(Planet);
+            h.Registry().Upgrade();
+            h.Registry().Close();
+        }
+        h.Ui.SetPlanetAlert(false);
+
+        h.Seconds(1.2f);
+        Assert.False(h.Ui.PlanetAlertAnimator.GetBool(ScreenFlow.PlanetAlertParameter));
+        h.Clock.Advance(TimeSpan.FromHours(24) + TimeSpan.FromMinutes(1));
+        h.Seconds(1.2f);
+        Assert.False(h.Entry(Planet).GameObject.ActiveInHierarchy);
+        Assert.True(h.Ui.PlanetAlertAnimator.GetBool(ScreenFlow.PlanetAlertParameter));
+    }
+
     [Fact]
     public void A_planet_found_in_a_run_is_upgraded_harvested_hours_later_and_kept_over_a_restart()
     {

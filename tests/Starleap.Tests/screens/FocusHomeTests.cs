@@ -27,6 +27,30 @@ public sealed class FocusHomeTests
         Assert.Equal(opener, h.Focused());
     }
 
+    [Theory]
+    [InlineData(MenuNavBuilder.LabButtonName, false)]
+    [InlineData(MenuNavBuilder.PlanetsButtonName, false)]
+    [InlineData(MenuNavBuilder.ShopButtonName, false)]
+    [InlineData(MenuNavBuilder.DailyRewardButtonName, false)]
+    [InlineData(MainMenuBuilder.RankListButtonName, false)]
+    [InlineData(SettingsPanelBuilder.SettingsButtonName, false)]
+    [InlineData(MenuNavBuilder.SignInButtonName, false)]
+    [InlineData(StatsScreenBuilder.StatsButtonName, false)]
+    [InlineData(GameServicesScreensBuilder.LeaderboardsButtonName, true)]
+    [InlineData(GameServicesScreensBuilder.AchievementsButtonName, true)]
+    public void A_screen_opened_by_keys_shows_the_ring_on_one_of_its_buttons_at_once(string opener, bool signedIn)
+    {
+        using var h = RunFlow.Menu();
+        h.GameServices.IsSignedIn = signedIn;
+        h.Seconds(0.5f);
+        h.FocusOn(opener);
+        h.TapKey();
+        h.Seconds(0.7f);
+        // Without a ring there is no legend either: the player would not know the screen answers the keys at all.
+        Assert.NotNull(h.Focused());
+        Assert.NotEqual(opener, h.Focused());
+    }
+
     [Fact]
     public void The_consent_dialogs_focus_reads_switches_then_links_then_its_answers()
     {

@@ -233,6 +233,27 @@ public sealed class SettingsTests
         Assert.Equal(Settings.MuteHint, t.MuteHintLabel!.Text);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Pointer, false, Settings.MuteHint)]
+    [InlineData(InputDevice.Keyboard, true, Settings.MutedHint)]
+    [InlineData(InputDevice.Gamepad, false, "")]
+    [InlineData(InputDevice.Gamepad, true, Settings.MutedPadHint)]
+    public void The_mute_line_names_the_M_key_only_to_a_player_who_has_it_at_hand(InputDevice device, bool muted, string shown)
+    {
+        using var h = RunFlow.Menu();
+        OpenPanel(h);
+        h.World.Input.Device = InputDevice.Keyboard;
+        h.World.Input.MutePressed = muted;
+        h.Step();
+        // The line follows the device of the latest press, as the button legend does, both ways.
+        h.World.Input.Device = device;
+        h.Step();
+        Assert.Equal(shown, h.Settings().MuteHintLabel!.Text);
+        h.World.Input.Device = InputDevice.Keyboard;
+        h.Step();
+        Assert.Equal(muted ? Settings.MutedHint : Settings.MuteHint, h.Settings().MuteHintLabel!.Text);
+    }
+
     [Fact]
     public void Without_a_pointer_a_slider_steps_down_a_quarter_at_a_time_and_wraps_to_full()
     {
