@@ -102,7 +102,7 @@ internal static class TemplateCloner
     }
 
     private static Action<Component, Component, Dictionary<object, object>> CopierOf(Type type) =>
-        Copiers.TryGetValue(type, out var cached) ? cached : Copiers.GetOrAdd(type, RecycleCopier.Compile);
+        Copiers.TryGetValue(type, out var cached) ? cached : Copiers.GetOrAdd(type, static t => CopierRegistry.For(t) ?? RecycleCopier.Compile(t));
 
     private static GameObject CopyTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
     {
