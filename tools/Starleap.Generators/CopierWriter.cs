@@ -33,35 +33,79 @@ internal sealed class CopierWriter(Compilation compilation)
             Skipped.Add((name, reason));
             return;
         }
-        var fields = Copied(type);
         var index = count++;
-        registrations.Append("            ").Append(Engine).Append(".CopierRegistry.Add(typeof(").Append(name).Append("), Copy").Append(index).AppendLine(");");
-        copiers.Append("        private static void Copy").Append(index).Append("(").Append(Engine).Append(".Component copy, ").Append(Engine)
-            .AppendLine(".Component template, global::System.Collections.Generic.Dictionary<object, object> map)");
-        copiers.AppendLine("        {");
-        if (fields.Count > 0)
-            copiers.Append("            var to = (").Append(name).AppendLine(")copy;").Append("            var from = (").Append(name).AppendLine(")template;");
-        for (int i = 0; i < fields.Count; i++) copiers.Append("            ").AppendLine(Assignment(fields[i].Type, $"F{index}_{i}"));
-        copiers.AppendLine("        }");
+        registrations.Append("            ").Append(Engine).Append(".CopierRegistry.Add(typeof(").Append(name).Append("), Copy").Append(index)
+            .Append(", Remap").Append(index).AppendLine(");");
+        WriteCopier(name, index, Copied(type));
+        WriteRemapper(name, index, type.GetMembers().OfType<IFieldSymbol>().Where(f => !f.IsStatic && Kind(f.Type) != Held.Value)
+            .Select(f => (f.Name, f.Type)).ToList());
+    }
+
+    // The recycling copy: every field taken from the template's, references pointed at the copy's objects.
+    private void WriteCopier(string name, int index, List<(string Name, ITypeSymbol Type)> fields)
+    {
+        Method($"Copy{index}", $"{Engine}.Component copy, {Engine}.Component template");
+        if (fields.Count > 0) copiers.AppendLine($"            var to = ({name})copy;").AppendLine($"            var from = ({name})template;");
         for (int i = 0; i < fields.Count; i++)
-            copiers.Append("        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = \"").Append(fields[i].Name).AppendLine("\")]")
-                .Append("        private static extern ref ").Append(fields[i].Type.ToDisplayString(Qualified)).Append(" F").Append(index).Append('_').Append(i)
-                .Append("(").Append(name).AppendLine(" owner);");
+        {
+            var (to, from) = ($"F{index}_{i}(to)", $"F{index}_{i}(from)");
+            copiers.Append("            ").AppendLine(Kind(fields[i].Type) switch
+            {
+                Held.One => $"{to} = {Engine}.ReferenceFields.Map({from}, map);",
+                Held.Array => $"{to} = {Engine}.RecycleCopier.RefillArray({to}, {from}, map);",
+                Held.List => $"{to} = {Engine}.RecycleCopier.RefillList({to}, {from}, map);",
+                _ => $"{to} = {from};",
+            });
+        }
+        copiers.AppendLine("        }");
+        Accessors(name, $"F{index}_", fields);
+    }
+
+    // The fresh clone's fix-up: a shallow copy's references (readonly ones too) pointed at the clone's own objects,
+    // its arrays and lists of them copied.
+    private void WriteRemapper(string name, int index, List<(string Name, ITypeSymbol Type)> fields)
+    {
+        Method($"Remap{index}", $"{Engine}.Component component");
+        if (fields.Count > 0) copiers.AppendLine($"            var clone = ({name})component;");
+        for (int i = 0; i < fields.Count; i++)
+        {
+            var field = $"R{index}_{i}(clone)";
+            copiers.Append("            ").AppendLine(Kind(fields[i].Type) switch
+            {
+                Held.One => $"{field} = {Engine}.ReferenceFields.Map({field}, map);",
+                Held.Array => $"{field} = {Engine}.CloneRemapper.CopyArray({field}, map);",
+                _ => $"{field} = {Engine}.CloneRemapper.CopyList({field}, map);",
+            });
+        }
+        copiers.AppendLine("        }");
+        Accessors(name, $"R{index}_", fields);
+    }
+
+    private void Method(string method, string parameters) =>
+        copiers.AppendLine($"        private static void {method}({parameters}, global::System.Collections.Generic.Dictionary<object, object> map)")
+            .AppendLine("        {");
+
+    private void Accessors(string owner, string prefix, List<(string Name, ITypeSymbol Type)> fields)
+    {
+        for (int i = 0; i < fields.Count; i++)
+            copiers.AppendLine($"        [UnsafeAccessor(UnsafeAccessorKind.Field, Name = \"{fields[i].Name}\")]")
+                .AppendLine($"        private static extern ref {fields[i].Type.ToDisplayString(Qualified)} {prefix}{i}({owner} owner);");
     }
 
     public string Finish()
     {
         if (count == 0) return "";
-        var assembly = new string(compilation.AssemblyName!.Select(c => char.IsLetterOrDigit(c) ? c : '_').ToArray());
+        // In the assembly's own namespace (its name), where its other code lives.
+        var assembly = compilation.AssemblyName!;
         return $$"""
             // <auto-generated/>
             #nullable disable
             #pragma warning disable CA2255
             using System.Runtime.CompilerServices;
 
-            namespace Starleap.Generated
+            namespace {{assembly}}
             {
-                internal static class RecycleCopiers_{{assembly}}
+                internal static class PoolCopiers
                 {
                     [ModuleInitializer]
                     internal static void Register()
@@ -87,16 +131,15 @@ internal sealed class CopierWriter(Compilation compilation)
         return fields;
     }
 
-    private string Assignment(ITypeSymbol type, string accessor)
+    private enum Held { Value, One, Array, List }
+
+    private Held Kind(ITypeSymbol type)
     {
-        var (to, from) = ($"{accessor}(to)", $"{accessor}(from)");
-        if (IsReference(type)) return $"{to} = {Engine}.ReferenceFields.Map({from}, map);";
-        if (type is IArrayTypeSymbol { Rank: 1 } array && IsReference(array.ElementType))
-            return $"{to} = {Engine}.RecycleCopier.RefillArray({to}, {from}, map);";
+        if (IsReference(type)) return Held.One;
+        if (type is IArrayTypeSymbol { Rank: 1 } array && IsReference(array.ElementType)) return Held.Array;
         if (type is INamedTypeSymbol { IsGenericType: true } generic && SymbolEqualityComparer.Default.Equals(generic.OriginalDefinition, list)
-            && IsReference(generic.TypeArguments[0]))
-            return $"{to} = {Engine}.RecycleCopier.RefillList({to}, {from}, map);";
-        return $"{to} = {from};";
+            && IsReference(generic.TypeArguments[0])) return Held.List;
+        return Held.Value;
     }
 
     // What the engine treats as naming an object of a template: a game object, a transform or a component.
@@ -116,7 +159,8 @@ internal sealed class CopierWriter(Compilation compilation)
         for (var t = type; t is not null; t = t.ContainingType)
             if (t.IsGenericType) return "it is generic";
         if (!compilation.IsSymbolAccessibleWithin(type, compilation.Assembly)) return "the class is not reachable outside itself";
-        foreach (var (name, fieldType) in Copied(type))
+        var named = type.GetMembers().OfType<IFieldSymbol>().Where(f => !f.IsStatic).Select(f => (f.Name, f.Type)).Concat(Copied(type));
+        foreach (var (name, fieldType) in named)
             if (!compilation.IsSymbolAccessibleWithin(fieldType, compilation.Assembly))
                 return $"the type of its field {name} is not reachable outside the class";
         return null;

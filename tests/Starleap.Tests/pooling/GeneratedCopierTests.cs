@@ -7,9 +7,10 @@ using Starleap.Scene;
 
 namespace Starleap.Tests.Pooling;
 
-/// <summary>The copiers written at build time must give a recycled copy exactly what the copier the pool compiles at
-/// run time gives it, for every component class of the engine and the game: each field set apart on the template and
-/// on the copies, so a field copied that should be kept, kept that should be copied, or mapped wrongly shows.</summary>
+/// <summary>The copiers written at build time must do exactly what the ones the pool compiles at run time do, for every
+/// component class of the engine and the game: give a recycled copy its template's values, and point a fresh clone's
+/// references at its own objects. Each field is set apart on the template and on the copies, so a field copied that
+/// should be kept, kept that should be copied, or mapped wrongly shows.</summary>
 public sealed class GeneratedCopierTests
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -28,13 +29,29 @@ public sealed class GeneratedCopierTests
         var type = Type.GetType(typeName)!;
         // A game makes its components before it recycles them, which runs its assembly's registrations; here nothing has.
         RuntimeHelpers.RunModuleConstructor(type.Module.ModuleHandle);
-        var generated = CopierRegistry.For(type);
+        var generated = CopierRegistry.RecyclerFor(type);
         Assert.True(generated is not null, $"{type.Name} has no generated copier");
         var world = new Setting();
         var template = world.Make(type, "template");
         var (byGenerated, byCompiled) = (world.Make(type, "own"), world.Make(type, "own"));
         generated(byGenerated, template, world.Map);
         RecycleCopier.Compile(type)(byCompiled, template, world.Map);
+        Assert.Equal(world.Describe(byCompiled), world.Describe(byGenerated));
+    }
+
+    [Theory]
+    [MemberData(nameof(ComponentClasses))]
+    public void A_generated_remapper_fixes_a_fresh_clone_as_the_compiled_one_does(string typeName)
+    {
+        var type = Type.GetType(typeName)!;
+        RuntimeHelpers.RunModuleConstructor(type.Module.ModuleHandle);
+        var generated = CopierRegistry.RemapperFor(type);
+        Assert.True(generated is not null, $"{type.Name} has no generated remapper");
+        var world = new Setting();
+        var template = world.Make(type, "template");
+        var (byGenerated, byCompiled) = (template.CloneShallow(), template.CloneShallow());
+        generated(byGenerated, world.Map);
+        CloneRemapper.Compile(type)(byCompiled, world.Map);
         Assert.Equal(world.Describe(byCompiled), world.Describe(byGenerated));
     }
 
