@@ -26,13 +26,9 @@ public sealed class GeneratedCopierTests
     [MemberData(nameof(ComponentClasses))]
     public void A_generated_copier_gives_a_recycled_copy_what_the_compiled_one_gives(string typeName)
     {
-        var type = Type.GetType(typeName)!;
-        // A game makes its components before it recycles them, which runs its assembly's registrations; here nothing has.
-        RuntimeHelpers.RunModuleConstructor(type.Module.ModuleHandle);
+        var (type, world, template) = Prepare(typeName);
         var generated = CopierRegistry.RecyclerFor(type);
         Assert.True(generated is not null, $"{type.Name} has no generated copier");
-        var world = new Setting();
-        var template = world.Make(type, "template");
         var (byGenerated, byCompiled) = (world.Make(type, "own"), world.Make(type, "own"));
         generated(byGenerated, template, world.Map);
         RecycleCopier.Compile(type)(byCompiled, template, world.Map);
@@ -43,16 +39,22 @@ public sealed class GeneratedCopierTests
     [MemberData(nameof(ComponentClasses))]
     public void A_generated_remapper_fixes_a_fresh_clone_as_the_compiled_one_does(string typeName)
     {
-        var type = Type.GetType(typeName)!;
-        RuntimeHelpers.RunModuleConstructor(type.Module.ModuleHandle);
+        var (type, world, template) = Prepare(typeName);
         var generated = CopierRegistry.RemapperFor(type);
         Assert.True(generated is not null, $"{type.Name} has no generated remapper");
-        var world = new Setting();
-        var template = world.Make(type, "template");
         var (byGenerated, byCompiled) = (template.CloneShallow(), template.CloneShallow());
         generated(byGenerated, world.Map);
         CloneRemapper.Compile(type)(byCompiled, world.Map);
         Assert.Equal(world.Describe(byCompiled), world.Describe(byGenerated));
+    }
+
+    private static (Type Type, Setting World, Component Template) Prepare(string typeName)
+    {
+        var type = Type.GetType(typeName)!;
+        // A game makes its components before it recycles them, which runs its assembly's registrations; here nothing has.
+        RuntimeHelpers.RunModuleConstructor(type.Module.ModuleHandle);
+        var world = new Setting();
+        return (type, world, world.Make(type, "template"));
     }
 
     [Fact]
