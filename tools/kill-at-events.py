@@ -33,6 +33,7 @@ ACTIONS = {
                 ["at 0.5 click PlanetsButton", "at 1.5 click U500M-1(Clone)"], "harvest ", []),
     "continue": ({"PocetRobotu": 3}, [], "continue", ["--bot", "--runs", "1"], ["PocetRobotu"]),
     "run end": ({}, [], "menu", ["--bot", "--runs", "1"]),
+    "planet found": ({}, [], "planet found=", ["--bot", "--runs", "1"], ["PocetPlanet", "1j", "1"]),
 }
 
 

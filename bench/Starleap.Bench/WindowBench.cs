@@ -66,6 +66,7 @@ public static unsafe class WindowBench
                 foreach (var (screen, buttons) in Screens) Scenario(output, window, early, screen + ", uncapped", bot: false, paced: false, buttons);
             }
             Scenario(output, window, early, "play (autopilot), paced at 60 fps", bot: true, paced: true);
+            PacedOnDisk(output, window, early);
         }
         finally
         {
@@ -73,12 +74,28 @@ public static unsafe class WindowBench
         }
     }
 
+    // The other scenarios keep progress in memory, so that every run plays the same game; a player's writes go to the
+    // file, through its log.
+    private static void PacedOnDisk(TextWriter output, GameWindow window, StartupWork early)
+    {
+        var dir = Directory.CreateTempSubdirectory("starleap-bench-paced-").FullName;
+        try
+        {
+            Scenario(output, window, early, "play (autopilot), paced at 60 fps, progress on disk", bot: true, paced: true, dataDir: dir);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     // Blocks of game frames alternate with blocks of empty frames, so both figures see the same load on the machine.
-    private static void Scenario(TextWriter output, GameWindow window, StartupWork early, string name, bool bot, bool paced, string[]? open = null)
+    private static void Scenario(TextWriter output, GameWindow window, StartupWork early, string name, bool bot, bool paced,
+        string[]? open = null, string? dataDir = null)
     {
         var shake = new ScreenShake(seed: 5);
-        // An in-memory store and the simulated clock of the headless host: every run plays the same game.
-        var options = new CommandLineOptions { Headless = true, Bot = bot, Mute = true, Seed = 5 };
+        // An in-memory store (unless a folder is given) and the simulated clock of the headless host.
+        var options = new CommandLineOptions { Headless = true, Bot = bot, Mute = true, Seed = 5, DataDir = dataDir };
         if (HostSession.Open(options, shake.Start, output, out var session) != ExitCodes.Ok || session is null) return;
         using (session)
         {

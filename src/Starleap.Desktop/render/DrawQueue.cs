@@ -3,6 +3,10 @@ namespace Starleap.Desktop.Render;
 /// <summary>A reusable, sortable list of draw items; grows to the busiest frame and then stops allocating.</summary>
 internal sealed class DrawQueue
 {
+    // Sorting through IComparable made the native (ahead-of-time) build wrap the comparer in a new delegate at every call;
+    // one kept delegate sorts without allocating in both builds.
+    private static readonly Comparison<DrawItem> ByKey = static (a, b) => a.CompareTo(b);
+
     private DrawItem[] items;
 
     /// <summary>Creates a queue sized for a busy frame, so play rarely has to grow it.</summary>
@@ -25,5 +29,5 @@ internal sealed class DrawQueue
     }
 
     /// <summary>Sorts by order, creation and kind; the keys are unique, so an unstable sort still gives one answer.</summary>
-    public void Sort() => Array.Sort(items, 0, Count);
+    public void Sort() => items.AsSpan(0, Count).Sort(ByKey);
 }

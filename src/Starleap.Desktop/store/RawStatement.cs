@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -14,6 +15,10 @@ internal sealed class RawStatement : IDisposable
 {
     // Text up to this many bytes is encoded on the stack; longer text (a rare megabyte of it) in a rented buffer.
     private const int StackTextBytes = 512;
+
+    /// <summary>Stopwatch ticks spent running statements since start, all of them (they run on the game's loop thread):
+    /// lets the benchmark tell what a frame spent in SQLite.</summary>
+    public static long TicksRunning { get; private set; }
 
     private readonly SqliteConnection connection;
     private readonly sqlite3 database;
@@ -72,10 +77,12 @@ internal sealed class RawStatement : IDisposable
     /// SQLite said (SQLite waits for another program's lock as long as the connection's busy timeout says).</summary>
     public SqliteException? TryRun()
     {
+        long start = Stopwatch.GetTimestamp();
         int code = raw.sqlite3_step(statement);
         // The error is read before the reset, which may overwrite the connection's message.
         var error = code is raw.SQLITE_DONE or raw.SQLITE_ROW ? null : Error(database, code);
         raw.sqlite3_reset(statement);
+        TicksRunning += Stopwatch.GetTimestamp() - start;
         return error;
     }
 

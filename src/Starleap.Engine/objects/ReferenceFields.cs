@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Starleap.Engine;
@@ -10,6 +11,7 @@ internal static class ReferenceFields
 
     /// <summary>The builder's method for a field of this type: <see cref="Map{T}"/> for one reference, the builder's
     /// own for an array or a list of them; null for a field that names no object.</summary>
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "Every method made here is over a class (the methods' constraint), so the native build's one shared body serves them all.")]
     public static MethodInfo? MethodFor(Type fieldType, MethodInfo forArray, MethodInfo forList)
     {
         if (TemplateCloner.IsReferenceElement(fieldType)) return MapOne.MakeGenericMethod(fieldType);

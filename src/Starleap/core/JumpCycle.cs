@@ -25,8 +25,19 @@ public sealed class JumpCycle : GameComponent
     /// <summary>Where the new-planet banner rests between showings (its canvas position).</summary>
     public System.Numerics.Vector2 NewPlanetBannerRest;
 
-    /// <summary>The tap gate: a tap is handled only while it is true.</summary>
-    public bool AcceptsTaps { get; set; }
+    private bool acceptsTaps;
+
+    /// <summary>The tap gate: a tap is handled only while it is true. Its opening is seen (the aim line lights up), and
+    /// said as an event: a tap before it does nothing.</summary>
+    public bool AcceptsTaps
+    {
+        get => acceptsTaps;
+        set
+        {
+            if (value && !acceptsTaps) Events.Emit(GameEvent.Ready);
+            acceptsTaps = value;
+        }
+    }
 
     /// <summary>The next launch is a warp start.</summary>
     public bool WarpStartActive { get; set; }
@@ -111,21 +122,20 @@ public sealed class JumpCycle : GameComponent
     {
         yield return Wait.Seconds(1f);
         var generator = Generator;
-        if (generator.PlanetPending)
+        bool planet = generator.PlanetPending;
+        if (planet)
         {
             AcceptsTaps = false;
             NewPlanetBanner.SetActive(true);
             NewPlanetBannerAnimator.SetBool(BannerShownParameter, true);
             StartSequence(ShowNewPlanetBanner());
         }
-        else
-        {
-            AcceptsTaps = true;
-        }
         generator.PlaceNext();
         generator.ResetLabelAnchor();
         CameraRig(World).ZoomTo(5f);
         Events.Emit(GameEvent.Land, RunScore.Current);
+        // Opened after the landing is said, so the lines read in the order a player sees them: landed, then ready.
+        if (!planet) AcceptsTaps = true;
     }
 
     private IEnumerator<Wait> ShowNewPlanetBanner()

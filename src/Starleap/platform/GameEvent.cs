@@ -21,6 +21,12 @@ public sealed class GameEvent
     /// <summary>The replay ended; the game goes on where it waited.</summary>
     public static readonly GameEvent Watched = new("watched");
 
+    /// <summary>The tap gate opens: the ship takes the next tap (a launch, or a shot in a fight), its aim line lit.</summary>
+    public static readonly GameEvent Ready = new("ready");
+
+    /// <summary>A question is put to the player and waits for an answer; the subject names it ("consent", "records").</summary>
+    public static readonly GameEvent Ask = new("ask");
+
     /// <summary>The ship launches (also a warp launch; a shot is not a launch).</summary>
     public static readonly GameEvent Launch = new("launch");
 

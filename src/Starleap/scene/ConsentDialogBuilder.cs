@@ -59,6 +59,7 @@ public static class ConsentDialogBuilder
         scope.FirstFocus = Answer(card, RejectAllButtonName, "REJECT ALL", -116f, consent.RejectAll, menus.ConsentAnswered);
         Answer(card, ConfirmButtonName, "CONFIRM", 116f, consent.Accept, menus.ConsentAnswered);
 
+        dialog.AddComponent<QuestionShown>().Question = "consent";
         consent.Dialog = dialog;
         consent.Notice = notice;
         flow.ConsentDialog = dialog;

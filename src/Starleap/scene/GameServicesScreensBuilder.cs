@@ -190,6 +190,7 @@ public static class GameServicesScreensBuilder
         dialog.AddButton(SignInNotNowButtonName, "NOT NOW", -100f, Palette.NeonCyan, primary: false, () => services.AnswerSignIn(false));
         dialog.WithDefault(yes);
         services.SignInDialog = dialog.Root;
+        dialog.Root.AddComponent<QuestionShown>().Question = "records";
         services.SignInQuestionLabel = Find(dialog.Card, "Message")!.GetComponent<UiText>()!;
         // The question is the whole message, so it reads brighter than a dialog's usual note.
         services.SignInQuestionLabel.Color = Palette.Ice;

@@ -326,7 +326,7 @@ public sealed class Menus : GameComponent
         flow.InMainMenu = false;
         flow.StartSequence(flow.ClearMenuSignals(true));
         flow.MainMenuAnimator.SetBool(ScreenFlow.MenuOutParameter, true);
-        SetMenuTakesClicks(false);
+        flow.SetMenuTakesClicks(false);
         return true;
     }
 
@@ -339,12 +339,7 @@ public sealed class Menus : GameComponent
         flow.MainMenuAnimator.SetBool(ScreenFlow.MenuInParameter, true);
         flow.StartSequence(flow.ClearMenuSignals(false));
         flow.InMainMenu = true;
-        SetMenuTakesClicks(true);
-    }
-
-    private void SetMenuTakesClicks(bool takes)
-    {
-        if (Flow.MainMenu.GetComponent<UiGroup>() is { } group) group.BlocksRaycasts = takes;
+        flow.SetMenuTakesClicks(true);
     }
 
     private void PlayClick() => Sound.PlayEffect(ClickEffect);

@@ -181,6 +181,7 @@ public sealed class ScreenFlow : GameComponent
         rig.VerticalOffset = 0f;
         MainMenuAnimator.SetBool(MenuInParameter, false);
         MainMenuAnimator.SetBool(MenuOutParameter, true);
+        SetMenuTakesClicks(false);
         InRunOverlay.SetActive(true);
         StartSequence(ClearMenuSignals(true));
         StartArmed = false;
@@ -197,6 +198,13 @@ public sealed class ScreenFlow : GameComponent
         // In the tutorial its own wait opens the gate, only when the ship stands straight; the first tap may
         // already be in flight by now, and opening the gate then would let a second tap launch mid-air.
         if (!tutorial) Hub.AcceptsTaps = true;
+    }
+
+    /// <summary>Whether the menu's buttons take clicks: not while it leaves for a run or a screen, so the first tap there
+    /// presses nothing of what is left of it (the first flight's gate is open at once).</summary>
+    public void SetMenuTakesClicks(bool takes)
+    {
+        if (MainMenu.GetComponent<UiGroup>() is { } group) group.BlocksRaycasts = takes;
     }
 
     public IEnumerator<Wait> ClearMenuSignals(bool leavingMenu)
@@ -315,6 +323,7 @@ public sealed class ScreenFlow : GameComponent
         EndRun(showNotice: true);
         MenuBackdrop.SetActive(true);
         MainMenu.SetActive(true);
+        SetMenuTakesClicks(true);
         MainMenuAnimator.SetBool(MenuInParameter, true);
         MainMenuAnimator.SetBool(MenuOutParameter, false);
         SetLabel(MenuBestLabel, StoredCounts.Read(Store, ProgressKeys.BestScore));

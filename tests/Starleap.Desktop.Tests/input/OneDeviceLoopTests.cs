@@ -30,7 +30,11 @@ public sealed unsafe class OneDeviceLoopTests
     {
         public readonly List<string> All = new();
 
-        public void Emit(GameEvent kind, int first = 0, int second = 0, string? subject = null) => All.Add(kind.Format(first, second, subject));
+        // The gate's and the questions' lines are left to their own tests: these follow the loop's screens.
+        public void Emit(GameEvent kind, int first = 0, int second = 0, string? subject = null)
+        {
+            if (kind != GameEvent.Ready && kind != GameEvent.Ask) All.Add(kind.Format(first, second, subject));
+        }
     }
 
     private enum Act { Tap, Pause, Back, Right }

@@ -71,6 +71,28 @@ public sealed class ReleaseArchiveTests(ReleaseArchives release) : IClassFixture
     }
 
     [Fact]
+    public async Task The_linux_build_draws_its_frames_without_allocating()
+    {
+        SkipUnlessBuilt();
+        if (VirtualDisplay.UnavailableReason() is { } reason) Assert.Skip(reason);
+        using var display = VirtualDisplay.Open();
+        // The native build runs other code than the development one (no JIT to remove a box or a delegate), so the
+        // loop's own garbage is checked on it. Two runs of the same game, one 600 frames longer: what the first frames
+        // set up once cancels out, and the longer run's extra bytes are what steady frames allocate.
+        var runs = await Task.WhenAll(new[] { 300, 900 }.Select(frames => Task.Run(() => HostBytes(display.Name, frames))));
+        long extra = runs[1] - runs[0];
+        Assert.True(extra <= 600 * 16, $"{extra} B over 600 frames");
+    }
+
+    private long HostBytes(string display, int frames)
+    {
+        var (code, output, errors) = Play(release.Linux, ["--bot", "--seed", "5", "--mute", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--timing"], display, home: null);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        var word = output.Split(' ', '\n').Single(w => w.StartsWith("alloc_bytes_per_frame_host=", StringComparison.Ordinal));
+        return long.Parse(word["alloc_bytes_per_frame_host=".Length..], System.Globalization.CultureInfo.InvariantCulture) * frames;
+    }
+
+    [Fact]
     public void Install_puts_the_game_under_local_and_uninstall_removes_exactly_that()
     {
         SkipUnlessBuilt();

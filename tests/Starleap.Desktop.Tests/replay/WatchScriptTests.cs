@@ -17,7 +17,8 @@ public sealed class WatchScriptTests
     }
 
     private static string[] Events(string[] output) =>
-        output.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal) && !l.StartsWith("run", StringComparison.Ordinal) || l == "run").ToArray();
+        output.Where(l => (!l.StartsWith("ui ", StringComparison.Ordinal) && !l.StartsWith("run", StringComparison.Ordinal) || l == "run")
+            && !l.StartsWith("ask ", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public void Watch_replays_the_runs_events_and_comes_back_to_game_over()

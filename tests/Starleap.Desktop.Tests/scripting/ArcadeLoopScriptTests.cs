@@ -27,7 +27,8 @@ public sealed class ArcadeLoopScriptTests
     }
 
     private static string[] Events(ScriptRun.Result run) =>
-        [.. run.Output.Where(l => !l.StartsWith("run=", StringComparison.Ordinal) && !l.StartsWith("runs=", StringComparison.Ordinal))];
+        [.. run.Output.Where(l => !l.StartsWith("run=", StringComparison.Ordinal) && !l.StartsWith("runs=", StringComparison.Ordinal)
+            && !ScriptRun.IsGateOrQuestion(l))];
 
     [Fact]
     public void A_crash_in_a_flight_that_found_a_planet_keeps_the_score_and_the_best()

@@ -23,7 +23,8 @@ public sealed class DailyRunScriptTests
     private static string[] Play(string date, int seed)
     {
         var result = ScriptRun.Headless(Script, new CommandLineOptions { Events = true, Date = DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture), Seed = seed });
-        return result.Output.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal) && !l.StartsWith("run", StringComparison.Ordinal) || l == "run").ToArray();
+        return result.Output.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal) && !l.StartsWith("run", StringComparison.Ordinal) || l == "run")
+            .Where(l => !ScriptRun.IsGateOrQuestion(l)).ToArray();
     }
 
     // Two launches on one date play one course whatever their own seed; the next day's is another.

@@ -40,6 +40,10 @@ internal static class ScriptRun
     /// <summary>The frame an event line was printed in ("land score=2 @301" → 301).</summary>
     public static long FrameOf(string line) => long.Parse(line[(line.LastIndexOf('@') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>Whether an event line is the tap gate opening or a question being put: lines of their own tests, left
+    /// out where a test reads a run's course.</summary>
+    public static bool IsGateOrQuestion(string line) => Unstamped(line) == "ready" || line.StartsWith("ask ", StringComparison.Ordinal);
+
     /// <summary>An event line without its frame stamp.</summary>
     public static string Unstamped(string line) => line.LastIndexOf(" @", StringComparison.Ordinal) is var at and >= 0 ? line[..at] : line;
 

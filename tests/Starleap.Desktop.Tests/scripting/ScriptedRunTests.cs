@@ -39,8 +39,11 @@ public sealed class ScriptedRunTests
     {
         var run = ScriptRun.Headless(OneRun, new CommandLineOptions { Seed = 2, Events = true });
         var events = run.Output.Where(l => !l.StartsWith("run=", StringComparison.Ordinal) && !l.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
-        Assert.Equal("consent ads=0 analytics=0", events[0]);
-        events = events[1..];
+        // Each first question says when it is up, before its answer.
+        Assert.Equal(["ask consent", "consent ads=0 analytics=0", "ask records"], events[..3]);
+        // The gate opens after the start and after each landing.
+        Assert.Equal("ready", events[4]);
+        events = events[3..].Where(l => !ScriptRun.IsGateOrQuestion(l)).ToArray();
         Assert.Equal("run", events[0]);
         Assert.Equal("menu", events[^1]);
         int crash = Array.IndexOf(events, "crash");

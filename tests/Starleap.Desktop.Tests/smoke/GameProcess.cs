@@ -69,11 +69,10 @@ internal sealed class GameProcess : IDisposable
         return game;
     }
 
-    /// <summary>Waits for the window to map, and lets it settle: a first focus change may come and go while it maps.</summary>
+    /// <summary>Waits until the window is mapped, viewable on the screen (the program shows it only once it can draw it).</summary>
     public string FindWindow()
     {
-        Window = WaitForWindow(Display, "Starleap");
-        Thread.Sleep(1500);
+        Window = WaitForWindow(Display, "Starleap", viewable: true);
         return Window;
     }
 
@@ -81,10 +80,13 @@ internal sealed class GameProcess : IDisposable
     /// turns the advert switch on (both start off) and confirms: a click that arrived twice would flip it back off.</summary>
     public void AnswerFirstQuestions(bool flipAds = false)
     {
+        // Each question says when it is up; a click before that would fall on what lies under it.
+        var asked = TimeSpan.FromSeconds(20);
+        Assert.Equal("ask consent", Next(asked));
         if (flipAds)
         {
+            // Two clicks queue as two presses, in order: the consent line tells the switch was flipped exactly once.
             Click(AdsSwitchX, AdsSwitchY);
-            Thread.Sleep(300);
             Click(ConfirmX, ConfirmY);
         }
         else
@@ -92,9 +94,8 @@ internal sealed class GameProcess : IDisposable
             Click(RejectAllX, RejectAllY);
         }
         Assert.Equal(flipAds ? "consent ads=1 analytics=0" : "consent ads=0 analytics=0", Next(TimeSpan.FromSeconds(2)));
-        Thread.Sleep(300);
+        Assert.Equal("ask records", Next(asked));
         Click(NotNowX, NotNowY);
-        Thread.Sleep(300);
     }
 
     /// <summary>An instant left click at window coordinates.</summary>
@@ -133,16 +134,18 @@ internal sealed class GameProcess : IDisposable
         return output;
     }
 
-    /// <summary>Waits until a window of that exact title is there and returns its id. A search walks the whole window
+    /// <summary>Waits until a window of that exact title is there (with <paramref name="viewable"/>, mapped and shown)
+    /// and returns its id. A search walks the whole window
     /// tree, and a window that closes meanwhile (the program's own short-lived ones at start, a manager's frame) fails
     /// it with BadWindow; another X server starting on the machine can refuse its connection for a moment (as it does
     /// openbox's). Such a search saw nothing, and the next one looks again.</summary>
-    public static string WaitForWindow(string display, string title)
+    public static string WaitForWindow(string display, string title, bool viewable = false)
     {
         var deadline = DateTime.UtcNow.AddSeconds(60);
+        string[] search = viewable ? ["search", "--onlyvisible", "--name", "^" + title + "$"] : ["search", "--name", "^" + title + "$"];
         while (true)
         {
-            var (code, output, errors) = RunXdotool(display, "search", "--name", "^" + title + "$");
+            var (code, output, errors) = RunXdotool(display, search);
             string id = output.Split('\n')[0].Trim();
             if (code == 0 && id.Length > 0) return id;
             // Exit code 1 with nothing said: no such window yet.

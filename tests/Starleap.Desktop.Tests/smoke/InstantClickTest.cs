@@ -6,8 +6,8 @@ namespace Starleap.Desktop.Tests.Smoke;
 /// with xdotool to the real window, read back from the program's --events lines.</summary>
 public sealed class InstantClickTest : IDisposable
 {
-    // The LAUNCH button's centre and a point on the open sky, in the pixels of a 540 × 960 window.
-    private const string LaunchX = "270", LaunchY = "773", SkyX = "270", SkyY = "470";
+    // A point on the open sky, in the pixels of a 540 × 960 window.
+    private const string SkyX = "270", SkyY = "470";
     // Taps before the fifth point, where an encounter makes taps into shots.
     private const int Taps = 4;
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2);
@@ -27,35 +27,32 @@ public sealed class InstantClickTest : IDisposable
         Assert.True(verified >= 3, $"only {verified} taps could be checked before crashes");
     }
 
-    // Starts a run with a click on LAUNCH, then taps whenever the ship is ready; returns how many taps launched it.
+    // Starts a run with the tap key (LAUNCH, the menu's default: the menu still slides in under a click sent at once
+    // after the records question), then taps whenever the ship is ready; returns how many taps launched it.
     private int PlayOneRun(string display, int seed)
     {
         using var game = GameProcess.Start(display, Path.Combine(dir, "data" + seed), seed);
         game.FindWindow();
         game.AnswerFirstQuestions();
-        game.Click(LaunchX, LaunchY);
+        game.Key("space");
         Assert.Equal("run", game.Next(Answer));
-        Thread.Sleep(900);
+        Assert.Equal("ready", game.Next(Answer));
 
-        int launched = 0, score = 0;
+        int launched = 0;
         for (int tap = 0; tap < Taps; tap++)
         {
             if (tap == 2) game.Key("space");
             else game.Click(SkyX, SkyY);
             Assert.Equal("launch", game.Next(Answer, AnswersATap));
             launched++;
-            var landing = game.Next(TimeSpan.FromSeconds(4), AnswersATap);
-            if (landing != $"land score={score + 1}")
-            {
-                // A crash ends the run; a discovered planet scores nothing and holds the gate while its banner shows.
-                if (!landing.StartsWith("land", StringComparison.Ordinal)) break;
-                Thread.Sleep(3500);
-            }
-            score = int.Parse(landing["land score=".Length..], System.Globalization.CultureInfo.InvariantCulture);
-            Thread.Sleep(300);
+            // The gate opens again after the landing (a found planet's banner first): a tap before it does nothing.
+            // A crash ends the run.
+            if (game.Next(TimeSpan.FromSeconds(6), IsLandingOrItsEnd) != "ready") break;
         }
         return launched;
     }
+
+    private static bool IsLandingOrItsEnd(string line) => line is "ready" or "crash";
 
     // A planet placed in the course ahead or an achievement unlocked says a line of its own among these, whenever the
     // run happens to come to one; it answers no tap.

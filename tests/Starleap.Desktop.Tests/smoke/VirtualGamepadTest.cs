@@ -99,7 +99,7 @@ public sealed class VirtualGamepadTest : IDisposable
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         AssertFocusCheckpoints(lines, checkpoints);
-        var events = lines.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal)).ToArray();
+        var events = lines.Where(l => !l.StartsWith("ui ", StringComparison.Ordinal) && !Scripting.ScriptRun.IsGateOrQuestion(l)).ToArray();
         AssertInOrder(events,
             "consent ads=0 analytics=0",
             "buy robot", "buy emp", "buy warp", "buy research=xp level=1", "buy research=coin level=1", "draw reward=",

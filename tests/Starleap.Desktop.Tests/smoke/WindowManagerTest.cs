@@ -51,6 +51,7 @@ public sealed class WindowManagerTest : IDisposable
         Assert.StartsWith("(nothing", game.Next(Silence));
         game.Click(LaunchX, LaunchY);
         Assert.Equal("run", game.Next(Answer));
+        Assert.Equal("ready", game.Next(Answer));
 
         // In a run, focus to another window and back by a click on the game: that click must not launch the ship.
         GameProcess.Xdotool(display.Name, "windowactivate", "--sync", other);

@@ -35,7 +35,7 @@ public sealed class PauseTests
         press();
         h.Seconds(0.7f);
         Assert.False(h.Ui.Pause.IsPaused);
-        Assert.Equal(["launch", "pause", "resume", "land score=1"], events.Lines);
+        Assert.Equal(["launch", "pause", "resume", "land score=1", "ready"], events.Lines);
     }
 
     [Fact]
