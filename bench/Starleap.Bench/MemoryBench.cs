@@ -12,9 +12,11 @@ public static class MemoryBench
 {
     private const double SampleSeconds = 5.0;
 
-    public static void Run(TextWriter output)
+    /// <param name="release">A release build's program to measure (its archive unpacked); without one, the development
+    /// build beside the benchmark, run through dotnet.</param>
+    public static void Run(TextWriter output, string? release = null)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.dll");
+        string program = release ?? Path.Combine(AppContext.BaseDirectory, "Starleap.Desktop.dll");
         if (!File.Exists(program) || Starleap.Desktop.Host.DisplayProbe.MissingDisplay() is not null)
         {
             output.WriteLine("memory: skipped (no program or no display)");
@@ -39,8 +41,9 @@ public static class MemoryBench
 
     private static (double ResidentMb, string Cpu, double HeapMb) Measure(string program, string[] args, string dir, double? sampleAt)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(program);
+        bool managed = program.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(managed ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (managed) start.ArgumentList.Add(program);
         foreach (var a in args.Concat(["--mute", "--timing", "--data-dir", dir])) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var text = p.StandardOutput.ReadToEndAsync();

@@ -3,10 +3,18 @@ using Starleap.Bench;
 int frames = 20000;
 bool window = !args.Contains("--no-window");
 string? startProgram = null;
+string? memoryProgram = null;
 for (int i = 0; i < args.Length - 1; i++)
 {
     if (args[i] == "--frames" && int.TryParse(args[i + 1], out var f)) frames = f;
     if (args[i] == "--start-of") startProgram = Path.GetFullPath(args[i + 1]);
+    if (args[i] == "--memory-of") memoryProgram = Path.GetFullPath(args[i + 1]);
+}
+// A release build's memory alone: the idle menu and a minute of play of the program unpacked from its archive.
+if (memoryProgram is not null)
+{
+    MemoryBench.Run(Console.Out, memoryProgram);
+    return 0;
 }
 // A release build's start alone: the program unpacked from its archive.
 if (startProgram is not null)

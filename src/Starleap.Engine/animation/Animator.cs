@@ -64,6 +64,9 @@ public sealed class Animator : Component
         applied = true;
     }
 
+    /// <summary>Whether an entrance that a click ends (<see cref="AnimationClip.EndsOnPress"/>) is still playing.</summary>
+    public bool Entering => CurrentClip is { EndsOnPress: true } clip && stateTime < clip.Duration;
+
     private void FollowRules()
     {
         foreach (var rule in Controller!.Transitions)

@@ -45,18 +45,43 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Clicks whatever button is topmost at a point.</summary>
+    /// <summary>Clicks whatever button is topmost at a point. A click that finds no button of its own there while an
+    /// entrance still brings buttons into place ends the entrance and looks again: it was aimed at where they rest.</summary>
     public void Press(Vector2 point)
     {
-        var hit = HitTest(point);
-        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        var button = ButtonAt(point);
+        if ((button is null || button == TapControl) && EndEntrances()) button = ButtonAt(point);
+        button?.Click();
+    }
+
+    private UiButton? ButtonAt(Vector2 point)
+    {
+        for (var t = HitTest(point)?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<UiButton>() is { } b) return b;
+        return null;
+    }
+
+    // A press is rare beside frames, so walking the shown interface for it costs nothing a frame.
+    private bool EndEntrances()
+    {
+        bool ended = false;
+        foreach (var c in world.Canvases)
+            if (c.Mode != CanvasMode.World && c.IsActiveAndEnabled) ended |= EndEntrances(c.Transform);
+        return ended;
+    }
+
+    private static bool EndEntrances(Transform t)
+    {
+        if (!t.GameObject.ActiveSelf) return false;
+        bool ended = false;
+        if (t.GameObject.GetComponent<Animator>() is { Enabled: true, Entering: true } animator)
         {
-            if (t.GameObject.GetComponent<UiButton>() is { } b)
-            {
-                b.Click();
-                return;
-            }
+            animator.Settle();
+            ended = true;
         }
+        var children = t.Children;
+        for (int i = t.FirstActiveChild; i < t.ActiveChildrenEnd; i++) ended |= EndEntrances(children[i]);
+        return ended;
     }
 
     /// <summary>The topmost object under a point that catches hits, or null.</summary>

@@ -175,7 +175,7 @@ public static class MainMenuBuilder
             new AnimationTrack(DailyRunButtonName, AnimatedProperty.LocalY, StartY + 140f, StartY, 0.11f, 0.5f, Ease.OutBack),
             new AnimationTrack("Best", AnimatedProperty.LocalY, BestY + 120f, BestY, 0.14f, 0.45f),
             new AnimationTrack(MenuNavBuilder.NavBarName, AnimatedProperty.LocalY, NavY + 130f, NavY, 0.18f, 0.45f, Ease.OutBack),
-        ]);
+        ]) { EndsOnPress = true };
         controller.States["MenuOut"] = new AnimationClip("MenuOut",
         [
             new AnimationTrack("", AnimatedProperty.Alpha, 1f, 0f, 0f, 0.18f, Ease.Linear),

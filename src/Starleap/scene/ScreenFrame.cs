@@ -77,7 +77,7 @@ public static class ScreenFrame
             new AnimationTrack(ContentName, AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
             new AnimationTrack("Header", AnimatedProperty.LocalY, HeaderY - 40f, HeaderY, 0f, 0.35f, Ease.OutBack),
             new AnimationTrack(ContentName, AnimatedProperty.Scale, 0.96f, 1f, 0f, 0.3f, Ease.OutCubic),
-        ]);
+        ]) { EndsOnPress = true };
         animator.Controller = controller;
         root.AddComponent<PlayOnEnable>().State = "In";
     }

@@ -110,7 +110,7 @@ public static class SettingsPanelBuilder
         [
             new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, 0.2f, Ease.Linear),
             new AnimationTrack(card.Name, AnimatedProperty.Scale, 0.86f, 1f, 0f, 0.3f, Ease.OutBack),
-        ]);
+        ]) { EndsOnPress = true };
         controller.States[Settings.PanelCloseState] = new AnimationClip(Settings.PanelCloseState,
         [
             new AnimationTrack("", AnimatedProperty.Alpha, 1f, 0f, 0f, 0.2f, Ease.Linear),

@@ -135,7 +135,7 @@ public static class UiFactory
         [
             new AnimationTrack("", AnimatedProperty.Alpha, 0f, 1f, 0f, fadeSeconds, Ease.Linear),
             new AnimationTrack("", AnimatedProperty.Scale, fromScale, 1f, 0f, growSeconds, Ease.OutBack),
-        ]);
+        ]) { EndsOnPress = true };
         animator.Controller = controller;
         card.AddComponent<PlayOnEnable>().State = "In";
     }

@@ -160,4 +160,24 @@ public sealed class UiTests
         Assert.Equal(rect.Box, fill.Box);
         Assert.Equal(new UiBox(225f, 460f, 90f, 40f, 0.5f), inset.Box);
     }
+
+    // A button sliding up 300 units into the middle over a second; one frame in, it is drawn far below its rest.
+    [Theory]
+    [InlineData(true, 0f, "Play")]
+    [InlineData(true, 295f, "Play")]
+    [InlineData(false, 0f, "Tap")]
+    public void A_click_that_misses_every_button_during_an_entrance_is_aimed_at_where_its_buttons_rest(bool endsOnPress, float below, string pressed)
+    {
+        var play = Button(canvas, "Play");
+        var animator = play.GameObject.AddComponent<Animator>();
+        var clip = new AnimationClip("In", [new AnimationTrack("", AnimatedProperty.LocalY, 300f, 0f, 0f, 1f, Ease.Linear)])
+        {
+            EndsOnPress = endsOnPress,
+        };
+        animator.Controller = new AnimatorController { DefaultState = "In", States = { ["In"] = clip } };
+        world.Step(Frames.Sixtieth);
+
+        Click(Middle + new Vector2(0f, below));
+        Assert.Equal([pressed], clicks);
+    }
 }
