@@ -119,8 +119,13 @@ public static unsafe class WindowBench
                 var empty = new List<double>(Measured);
                 for (int done = 0; done < Measured; done += Block)
                 {
+                    var c0 = Environment.CpuUsage.TotalTime;
                     GameFrames(loop, session, renderer, Block, frames, timings, causes);
-                    if (!paced) EmptyFrames(window, empty, Block);
+                    var c1 = Environment.CpuUsage.TotalTime;
+                    frames.Cpu += c1 - c0;
+                    if (paced) continue;
+                    EmptyFrames(window, empty, Block);
+                    frames.EmptyCpu += Environment.CpuUsage.TotalTime - c1;
                 }
                 // Then as the program runs: how many frames draw what is already on screen and are left undrawn.
                 long shownBefore = loop.PicturesShown;
@@ -213,6 +218,17 @@ public static unsafe class WindowBench
         else
             output.WriteLine($"    work per frame (before the wait for the next) median {t.Median:F0} us p99 {t.P99:F0}");
         output.WriteLine($"    update median {u.Median:F0} us p99 {u.P99:F0}; draw median {d.Median:F0} us p99 {d.P99:F0}");
+        // Wall time hides how many threads drew a frame; the process's CPU time counts them all (software GL's included).
+        double cpu = frames.Cpu.TotalMicroseconds / Math.Max(1, frames.Count);
+        if (empty is not null)
+        {
+            double emptyCpu = frames.EmptyCpu.TotalMicroseconds / Math.Max(1, frames.Count);
+            output.WriteLine($"    CPU per frame, all threads: {cpu:F0} us, empty frame {emptyCpu:F0} us ({cpu / emptyCpu:F2} x)");
+        }
+        else
+        {
+            output.WriteLine($"    CPU per frame, all threads: {cpu:F0} us");
+        }
         output.WriteLine($"    allocated: {frames.Quiet} frames spawned nothing, {frames.QuietAllocating} of them allocated (max {frames.QuietMax} B); mean {frames.MeanBytes:F1} B over all frames");
         var (calls, changes, vertices) = (frames.Median(frames.DrawCalls), frames.Median(frames.TextureChanges), frames.Median(frames.Vertices));
         output.WriteLine($"    per frame: draw calls median {calls} max {frames.Max(frames.DrawCalls)}, texture changes median {changes} max {frames.Max(frames.TextureChanges)}, " +
@@ -232,6 +248,8 @@ public static unsafe class WindowBench
 
         public int Count { get; private set; }
         public int Unchanged { get; set; }
+        public TimeSpan Cpu { get; set; }
+        public TimeSpan EmptyCpu { get; set; }
         public List<int> DrawCalls { get; } = new();
         public List<int> TextureChanges { get; } = new();
         public List<int> Vertices { get; } = new();
