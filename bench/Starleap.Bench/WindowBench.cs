@@ -189,7 +189,7 @@ public static unsafe class WindowBench
             loop.RunFrame();
             frames.Add(GC.GetAllocatedBytesForCurrentThread() - bytes, world.ObjectsCreated != created);
             causes.End(timings.StepMs[^1] * 1000.0, world.ObjectsCreated != created);
-            frames.AddDrawing(renderer.LastFrame);
+            frames.AddDrawing(renderer.LastFrame, renderer.LastFrameWindows);
         }
     }
 
@@ -233,6 +233,7 @@ public static unsafe class WindowBench
         var (calls, changes, vertices) = (frames.Median(frames.DrawCalls), frames.Median(frames.TextureChanges), frames.Median(frames.Vertices));
         output.WriteLine($"    per frame: draw calls median {calls} max {frames.Max(frames.DrawCalls)}, texture changes median {changes} max {frames.Max(frames.TextureChanges)}, " +
             $"vertices median {vertices} max {frames.Max(frames.Vertices)}; then left undrawn as unchanged: {frames.Unchanged} of {StillCheckFrames} frames");
+        output.WriteLine($"    pixels covered by the draws, in windows: median {frames.Median(frames.Windows):F2} max {(frames.Windows.Count == 0 ? 0 : frames.Windows.Max()):F2}");
     }
 
     private static (double Median, double P99) Micros(ReadOnlySpan<double> milliseconds, int skip)
@@ -254,14 +255,24 @@ public static unsafe class WindowBench
         public List<int> TextureChanges { get; } = new();
         public List<int> Vertices { get; } = new();
 
-        public void AddDrawing((int DrawCalls, int TextureChanges, int Vertices) frame)
+        public List<double> Windows { get; } = new();
+
+        public void AddDrawing((int DrawCalls, int TextureChanges, int Vertices) frame, double windows)
         {
+            Windows.Add(windows);
             DrawCalls.Add(frame.DrawCalls);
             TextureChanges.Add(frame.TextureChanges);
             Vertices.Add(frame.Vertices);
         }
 
         public int Max(List<int> values) => values.Count == 0 ? 0 : values.Max();
+
+        public double Median(List<double> values)
+        {
+            var sorted = values.ToArray();
+            Array.Sort(sorted);
+            return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+        }
 
         public int Median(List<int> values)
         {
