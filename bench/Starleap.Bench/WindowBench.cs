@@ -119,8 +119,13 @@ public static unsafe class WindowBench
                 var empty = new List<double>(Measured);
                 for (int done = 0; done < Measured; done += Block)
                 {
+                    var c0 = Environment.CpuUsage.TotalTime;
                     GameFrames(loop, session, renderer, Block, frames, timings, causes);
-                    if (!paced) EmptyFrames(window, empty, Block);
+                    var c1 = Environment.CpuUsage.TotalTime;
+                    frames.Cpu += c1 - c0;
+                    if (paced) continue;
+                    EmptyFrames(window, empty, Block);
+                    frames.EmptyCpu += Environment.CpuUsage.TotalTime - c1;
                 }
                 // Then as the program runs: how many frames draw what is already on screen and are left undrawn.
                 long shownBefore = loop.PicturesShown;
@@ -184,7 +189,7 @@ public static unsafe class WindowBench
             loop.RunFrame();
             frames.Add(GC.GetAllocatedBytesForCurrentThread() - bytes, world.ObjectsCreated != created);
             causes.End(timings.StepMs[^1] * 1000.0, world.ObjectsCreated != created);
-            frames.AddDrawing(renderer.LastFrame);
+            frames.AddDrawing(renderer.LastFrame, renderer.LastFrameWindows);
         }
     }
 
@@ -213,10 +218,22 @@ public static unsafe class WindowBench
         else
             output.WriteLine($"    work per frame (before the wait for the next) median {t.Median:F0} us p99 {t.P99:F0}");
         output.WriteLine($"    update median {u.Median:F0} us p99 {u.P99:F0}; draw median {d.Median:F0} us p99 {d.P99:F0}");
+        // Wall time hides how many threads drew a frame; the process's CPU time counts them all (software GL's included).
+        double cpu = frames.Cpu.TotalMicroseconds / Math.Max(1, frames.Count);
+        if (empty is not null)
+        {
+            double emptyCpu = frames.EmptyCpu.TotalMicroseconds / Math.Max(1, frames.Count);
+            output.WriteLine($"    CPU per frame, all threads: {cpu:F0} us, empty frame {emptyCpu:F0} us ({cpu / emptyCpu:F2} x)");
+        }
+        else
+        {
+            output.WriteLine($"    CPU per frame, all threads: {cpu:F0} us");
+        }
         output.WriteLine($"    allocated: {frames.Quiet} frames spawned nothing, {frames.QuietAllocating} of them allocated (max {frames.QuietMax} B); mean {frames.MeanBytes:F1} B over all frames");
         var (calls, changes, vertices) = (frames.Median(frames.DrawCalls), frames.Median(frames.TextureChanges), frames.Median(frames.Vertices));
         output.WriteLine($"    per frame: draw calls median {calls} max {frames.Max(frames.DrawCalls)}, texture changes median {changes} max {frames.Max(frames.TextureChanges)}, " +
             $"vertices median {vertices} max {frames.Max(frames.Vertices)}; then left undrawn as unchanged: {frames.Unchanged} of {StillCheckFrames} frames");
+        output.WriteLine($"    pixels covered by the draws, in windows: median {frames.Median(frames.Windows):F2} max {(frames.Windows.Count == 0 ? 0 : frames.Windows.Max()):F2}");
     }
 
     private static (double Median, double P99) Micros(ReadOnlySpan<double> milliseconds, int skip)
@@ -232,18 +249,30 @@ public static unsafe class WindowBench
 
         public int Count { get; private set; }
         public int Unchanged { get; set; }
+        public TimeSpan Cpu { get; set; }
+        public TimeSpan EmptyCpu { get; set; }
         public List<int> DrawCalls { get; } = new();
         public List<int> TextureChanges { get; } = new();
         public List<int> Vertices { get; } = new();
 
-        public void AddDrawing((int DrawCalls, int TextureChanges, int Vertices) frame)
+        public List<double> Windows { get; } = new();
+
+        public void AddDrawing((int DrawCalls, int TextureChanges, int Vertices) frame, double windows)
         {
+            Windows.Add(windows);
             DrawCalls.Add(frame.DrawCalls);
             TextureChanges.Add(frame.TextureChanges);
             Vertices.Add(frame.Vertices);
         }
 
         public int Max(List<int> values) => values.Count == 0 ? 0 : values.Max();
+
+        public double Median(List<double> values)
+        {
+            var sorted = values.ToArray();
+            Array.Sort(sorted);
+            return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+        }
 
         public int Median(List<int> values)
         {

@@ -104,6 +104,37 @@ internal sealed unsafe class FrameJournal
         if (!sameBatch) CountDraw((nint)texture);
     }
 
+    /// <summary>Pixels the frame's draws cover inside the window (triangles by their area, copies by their rectangle; the
+    /// clears not), in windows: what a software renderer shades, a figure that does not depend on the machine.</summary>
+    public double CoveredWindows()
+    {
+        var (w, h) = Size;
+        if (w <= 0 || h <= 0) return 0;
+        double covered = 0;
+        for (int k = 0; k < opCount; k++)
+        {
+            ref var op = ref ops[k];
+            if (op.Kind == OpKind.Copy) covered += Inside(op.Dest.x, op.Dest.y, op.Dest.x + op.Dest.w, op.Dest.y + op.Dest.h, w, h);
+            if (op.Kind != OpKind.Geometry) continue;
+            for (int j = op.FirstIndex; j + 2 < op.FirstIndex + op.IndexCount; j += 3)
+                covered += Covered(vertices[op.FirstVertex + indices[j]].position, vertices[op.FirstVertex + indices[j + 1]].position, vertices[op.FirstVertex + indices[j + 2]].position, w, h);
+        }
+        return covered / ((double)w * h);
+    }
+
+    // A triangle's area, less the share of its bounds outside the window.
+    private static double Covered(SDL_FPoint a, SDL_FPoint b, SDL_FPoint c, int w, int h)
+    {
+        double area = Math.Abs((b.x - a.x) * (double)(c.y - a.y) - (c.x - a.x) * (double)(b.y - a.y)) / 2;
+        float left = MathF.Min(a.x, MathF.Min(b.x, c.x)), right = MathF.Max(a.x, MathF.Max(b.x, c.x));
+        float top = MathF.Min(a.y, MathF.Min(b.y, c.y)), bottom = MathF.Max(a.y, MathF.Max(b.y, c.y));
+        double bounds = (right - left) * (double)(bottom - top);
+        return bounds > 0 ? area * Inside(left, top, right, bottom, w, h) / bounds : 0;
+    }
+
+    private static double Inside(float left, float top, float right, float bottom, int w, int h) =>
+        Math.Max(0, Math.Min(right, w) - Math.Max(left, 0)) * (double)Math.Max(0, Math.Min(bottom, h) - Math.Max(top, 0));
+
     /// <summary>Whether two whole frames draw the same thing at the same size from the same pictures.</summary>
     public bool SameAs(FrameJournal other)
     {

@@ -124,6 +124,9 @@ internal sealed unsafe class GameViewRenderer : IDisposable
     /// <summary>Draw calls, texture changes and vertices of the last frame drawn.</summary>
     public (int DrawCalls, int TextureChanges, int Vertices) LastFrame => painter.LastFrame;
 
+    /// <summary>Pixels the last frame drawn covered, in windows: a full-window pass is 1.</summary>
+    public double LastFrameWindows => painter.LastFrameWindows;
+
     /// <summary>Renders the scene once more into a 540 × 960 texture, without shake or bars, and writes it as a PNG;
     /// false when the file could not be written. Call between frames.</summary>
     public bool SaveScreenshot(World scene, NoticeBoard notices, bool paused, string path)

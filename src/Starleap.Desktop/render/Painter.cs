@@ -376,6 +376,9 @@ internal sealed unsafe class Painter
     /// <summary>Draw calls, texture changes and vertices of the last frame sent to the window (or left unsent as unchanged).</summary>
     public (int DrawCalls, int TextureChanges, int Vertices) LastFrame => sentStill ? (1, 1, 0) : (shown.DrawCalls, shown.TextureChanges, shown.Vertices);
 
+    /// <summary>Pixels the last frame sent covered, in windows (see <see cref="FrameJournal.CoveredWindows"/>).</summary>
+    public double LastFrameWindows => sentStill ? 1 : shown.CoveredWindows();
+
     /// <summary>Begins a window frame of the given size: what is drawn is journaled until <see cref="EndFrame"/>.</summary>
     public void BeginFrame(int width, int height)
     {

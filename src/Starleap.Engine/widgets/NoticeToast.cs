@@ -22,6 +22,12 @@ public sealed class NoticeToast : Component
         GameObject.SetActive(true);
     }
 
+    /// <summary>Changes the words of the notice on screen, which keeps the time it has left.</summary>
+    public void Reword(string text)
+    {
+        if (GameObject.ActiveSelf) Label.Text = text;
+    }
+
     public override void Update()
     {
         remaining -= Time.DeltaTime;

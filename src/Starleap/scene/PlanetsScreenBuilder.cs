@@ -33,10 +33,8 @@ public static class PlanetsScreenBuilder
         var video = manager.GetComponent<RewardedVideo>()!;
         flow.PlanetsFreeStarsButton = FreeStarsButtonBuilder.Build(header, FreeStarsButtonName, () => video.ShowForStars(true));
 
-        manager.GetComponent<Wallet>()!.PlanetsStarLabel = Chip(content, "Stars", 0.5f, 0f, 0f, 26f, 150f, 40f, IconArt.StarCurrency, Palette.Gold, 22f);
-        var card = LevelBuilder.PlanetsSet(content, manager.GetComponent<Experience>()!, 146f);
-        RankListButtonBuilder.Build(card, RankListButtonName, menus.ToggleRankList);
-
+        // The list is drawn first: an entry scrolled partly out of its top slides under the rank card (the renderer does
+        // not clip), which hides it whole and keeps its clicks.
         var list = Rect(content, ListName, 0.5f, 0f, 0f, ListTop, 540f, 0f);
         var rect = list.GetComponent<UiRect>()!;
         rect.AnchorMin = new System.Numerics.Vector2(0f, 0f);
@@ -44,6 +42,11 @@ public static class PlanetsScreenBuilder
         rect.Pivot = new System.Numerics.Vector2(0.5f, 1f);
         rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         rect.SizeDelta = new System.Numerics.Vector2(0f, -ListTop);
+
+        manager.GetComponent<Wallet>()!.PlanetsStarLabel = Chip(content, "Stars", 0.5f, 0f, 0f, 26f, 150f, 40f, IconArt.StarCurrency, Palette.Gold, 22f);
+        var card = LevelBuilder.PlanetsSet(content, manager.GetComponent<Experience>()!, 146f);
+        RankListButtonBuilder.Build(card, RankListButtonName, menus.ToggleRankList);
+        card.GetComponent<UiImage>()!.Color = Palette.Navy;
 
         PlanetsContentBuilder.Build(screen, list, manager.GetComponent<PlanetRegistry>()!);
         menus.NoPlanetsExplanation = BuildExplanation(content);

@@ -18,6 +18,8 @@ public sealed class Settings : GameComponent
     public const float ButtonLockSeconds = 0.3f;
 
     public const string MutedNotice = "Sound muted (M)";
+    /// <summary>The notice for a pad player, or for a player not known yet (at start, before any press): true for all.</summary>
+    public const string MutedPadNotice = "Sound muted · the keyboard's M unmutes";
     public const string MuteHint = "Press M to mute or unmute all sound";
     public const string MutedHint = "All sound is muted · press M to unmute";
     /// <summary>The pad has no mute button: its player is told only that the silence is on purpose, and where it ends.</summary>
@@ -42,6 +44,8 @@ public sealed class Settings : GameComponent
     public bool ButtonUnlocked = true;
     // The device the mute line was last written for: it changes with the input in use, as the button legend does.
     private InputDevice hintDevice;
+    // Whether the player pressed anything yet: before that, the device is only the input's default.
+    private bool deviceKnown;
     public SoundClip?[] EffectClips = [];
     public AudioSource EffectSource = null!;
     public AudioSource MotorSource = null!;
@@ -80,8 +84,13 @@ public sealed class Settings : GameComponent
     /// <summary>The mute key works on every screen.</summary>
     public override void Update()
     {
-        if (World.Input.MutePressed) ToggleMute();
-        if (World.Input.Device != hintDevice) ShowMuteHint();
+        var input = World.Input;
+        if (input.Device != hintDevice || !deviceKnown && input.Any)
+        {
+            deviceKnown = true;
+            ShowMuteHint();
+        }
+        if (input.MutePressed) ToggleMute();
     }
 
     /// <summary>The settings button: opens or closes the panel, then ignores presses for a moment.</summary>
@@ -253,18 +262,27 @@ public sealed class Settings : GameComponent
     {
         World.Audio.Muted = !World.Audio.Muted;
         Store.SetInt(ProgressKeys.Muted, World.Audio.Muted ? 1 : 0);
-        Notice?.Show(World.Audio.Muted ? MutedNotice : UnmutedNotice);
+        Notice?.Show(World.Audio.Muted ? MutedNoticeText : UnmutedNotice);
         ShowMuteHint();
     }
 
     private void ShowMuteHint()
     {
         hintDevice = World.Input.Device;
+        RewordMutedNotice();
         if (MuteHintLabel is not { } label) return;
         bool pad = hintDevice == InputDevice.Gamepad;
         label.Text = World.Audio.Muted ? pad ? MutedPadHint : MutedHint : pad ? "" : MuteHint;
         label.Color = World.Audio.Muted ? MutedHintColor : HintColor;
     }
+
+    // The muted notice on screen follows the input in use, as the panel's line does.
+    private void RewordMutedNotice()
+    {
+        if (Notice is { Current: MutedNotice or MutedPadNotice } notice) notice.Reword(MutedNoticeText);
+    }
+
+    private string MutedNoticeText => deviceKnown && hintDevice != InputDevice.Gamepad ? MutedNotice : MutedPadNotice;
 
     private void LoadDesktopOptions()
     {
@@ -279,7 +297,7 @@ public sealed class Settings : GameComponent
         if (ReduceMotionToggle is not null) ReduceMotionToggle.IsOn = ReduceMotion;
         ShowMuteHint();
         // A player who left the game muted should know why it is silent.
-        if (mix.Muted) Notice?.Show(MutedNotice);
+        if (mix.Muted) Notice?.Show(MutedNoticeText);
     }
 
     /// <summary>Sliders move in steps of 5 %, so a drag writes the store a few times, not every frame.</summary>

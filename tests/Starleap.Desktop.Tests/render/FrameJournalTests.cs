@@ -30,6 +30,21 @@ public sealed unsafe class FrameJournalTests
         Assert.Equal((3, 3, 8), (frame.DrawCalls, frame.TextureChanges, frame.Vertices));
     }
 
+    [Fact]
+    public void The_pixels_covered_count_triangles_and_copies_inside_the_window_and_copies_of_one_picture_as_one_call()
+    {
+        var journal = new FrameJournal();
+        journal.Start(100, 50);
+        journal.Clear(Color32.Black);
+        journal.Geometry((SDL_Texture*)16, BlendKind.Normal, RecordingFixture.Square(10f, 10f, size: 20f), RecordingFixture.Quad);
+        // Half of this one lies left of the window.
+        journal.Geometry((SDL_Texture*)16, BlendKind.Normal, RecordingFixture.Square(-10f, 0f, size: 20f), RecordingFixture.Quad);
+        journal.Copy((SDL_Texture*)64, 1, new SDL_FRect { w = 10, h = 10 }, new SDL_FRect { x = 90, y = 45, w = 10, h = 10 });
+        journal.Copy((SDL_Texture*)64, 1, new SDL_FRect { w = 5, h = 5 }, new SDL_FRect { x = 0, y = 0, w = 5, h = 5 });
+        Assert.Equal((400 + 200 + 50 + 25) / 5000.0, journal.CoveredWindows(), 6);
+        Assert.Equal(3, journal.DrawCalls);
+    }
+
     [Theory]
     [InlineData("moved")]
     [InlineData("faded")]

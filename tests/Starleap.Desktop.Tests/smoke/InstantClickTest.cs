@@ -6,8 +6,9 @@ namespace Starleap.Desktop.Tests.Smoke;
 /// with xdotool to the real window, read back from the program's --events lines.</summary>
 public sealed class InstantClickTest : IDisposable
 {
-    // A point on the open sky, in the pixels of a 540 × 960 window.
+    // A point on the open sky, and the middle of LAUNCH where it rests, in the pixels of a 540 × 960 window.
     private const string SkyX = "270", SkyY = "470";
+    private const string LaunchX = "270", LaunchY = "740";
     // Taps before the fifth point, where an encounter makes taps into shots.
     private const int Taps = 4;
     private static readonly TimeSpan Answer = TimeSpan.FromSeconds(2);
@@ -27,14 +28,14 @@ public sealed class InstantClickTest : IDisposable
         Assert.True(verified >= 3, $"only {verified} taps could be checked before crashes");
     }
 
-    // Starts a run with the tap key (LAUNCH, the menu's default: the menu still slides in under a click sent at once
-    // after the records question), then taps whenever the ship is ready; returns how many taps launched it.
+    // Starts a run with a click on LAUNCH sent at once after the records question (the menu may still be sliding in
+    // beneath it), then taps whenever the ship is ready; returns how many taps launched it.
     private int PlayOneRun(string display, int seed)
     {
         using var game = GameProcess.Start(display, Path.Combine(dir, "data" + seed), seed);
         game.FindWindow();
         game.AnswerFirstQuestions();
-        game.Key("space");
+        game.Click(LaunchX, LaunchY);
         Assert.Equal("run", game.Next(Answer));
         Assert.Equal("ready", game.Next(Answer));
 

@@ -60,6 +60,18 @@ public sealed class EntranceClickTests
         Assert.False(h.Device.QuitRequested);
     }
 
+    [Fact]
+    public void A_click_on_the_menu_as_the_settings_panel_fades_out_presses_what_the_panel_uncovers()
+    {
+        using var h = RunFlow.Menu();
+        h.Seconds(1f);
+        h.Press(SettingsPanelBuilder.SettingsButtonName);
+        h.Seconds(1f);
+        h.Press(SettingsPanelBuilder.CloseButtonName);
+        h.Press(MainMenuBuilder.StartButtonName);
+        Assert.False(h.Ui.InMainMenu);
+    }
+
     private static void Click(GameHarness h, Vector2 at)
     {
         h.World.Input.Click(at);

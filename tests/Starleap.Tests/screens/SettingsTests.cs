@@ -254,6 +254,24 @@ public sealed class SettingsTests
         Assert.Equal(muted ? Settings.MutedHint : Settings.MuteHint, h.Settings().MuteHintLabel!.Text);
     }
 
+    // A game left muted says so at start, before anyone pressed anything: in words true for a pad player too, since
+    // nothing tells yet who plays. The first press says which input is in use, and the notice follows it.
+    [Theory]
+    [InlineData(InputDevice.Pointer, Settings.MutedNotice)]
+    [InlineData(InputDevice.Keyboard, Settings.MutedNotice)]
+    [InlineData(InputDevice.Gamepad, Settings.MutedPadNotice)]
+    public void The_muted_notice_at_start_names_M_as_the_keyboards_until_a_press_shows_the_input_in_use(InputDevice device, string shown)
+    {
+        using var h = RunFlow.Menu(s => s.SetInt(ProgressKeys.Muted, 1));
+        Assert.Equal("Sound muted · the keyboard's M unmutes", h.Notice().Current);
+
+        h.World.Input.Device = device;
+        if (device == InputDevice.Pointer) h.World.Input.PointerHeld = true;
+        else h.World.Input.Navigation = UiNavigation.Next;
+        h.Step();
+        Assert.Equal(shown, h.Notice().Current);
+    }
+
     [Fact]
     public void Without_a_pointer_a_slider_steps_down_a_quarter_at_a_time_and_wraps_to_full()
     {
