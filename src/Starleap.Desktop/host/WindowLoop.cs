@@ -92,7 +92,9 @@ internal sealed class WindowLoop
 
         events.PixelsPerPoint = window.PixelsPerPoint();
         events.Drain();
-        if (events.TakeRepaint()) renderer.ForceNextFrame();
+        // A window whose pixels were lost (uncovered, resized) is drawn this frame, whatever the pace.
+        bool repaint = events.TakeRepaint();
+        if (repaint) renderer.ForceNextFrame();
         var (width, height) = window.PixelSize();
         var view = Letterbox.Fit(width, height);
         // A playing script or the autopilot drives the game whatever has the focus, so its frames stay those of the
@@ -104,7 +106,11 @@ internal sealed class WindowLoop
         long stepTicks = 0, stepBytes = 0;
         if (!away)
         {
-            if (InputMapper.Apply(queue, view, world.Input)) session.Store.SetInt(FullscreenKey, window.ToggleFullscreen() ? 1 : 0);
+            if (InputMapper.Apply(queue, view, world.Input))
+            {
+                session.Store.SetInt(FullscreenKey, window.ToggleFullscreen() ? 1 : 0);
+                repaint = true;
+            }
             session.Autopilot?.BeforeStep();
             Script?.BeforeStep(world);
             long t0 = Stopwatch.GetTimestamp();
@@ -139,7 +145,7 @@ internal sealed class WindowLoop
         notices.Advance(dt);
 
         long drawTicks = 0;
-        bool sent = false, drawn = !LeftUndrawn(game);
+        bool sent = false, drawn = repaint || !LeftUndrawn(game);
         if (drawn)
         {
             renderer.PausedForPad = pause.PadAway;
