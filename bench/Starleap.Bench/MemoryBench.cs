@@ -31,6 +31,9 @@ public static class MemoryBench
         Measure(program, ["--frames", "90", "--input", answers], dir, sampleAt: null);
         var menu = Measure(program, ["--frames", "900"], dir, sampleAt: 8.0);
         output.WriteLine($"idle main menu (muted, 15 s): resident {menu.ResidentMb:F0} MB, CPU {menu.Cpu} (8-13 s), managed heap {menu.HeapMb:F1} MB");
+        // A player's menu has sound: SDL's dummy driver stands in for a device.
+        var sound = Measure(program, ["--frames", "900"], dir, sampleAt: 8.0, sound: true);
+        output.WriteLine($"idle main menu with a sound device (15 s): resident {sound.ResidentMb:F0} MB, managed heap {sound.HeapMb:F1} MB");
         // The demo starts after 30 idle seconds.
         var demo = Measure(program, ["--frames", "2700"], dir, sampleAt: 33.0);
         output.WriteLine($"the idle menu's demo (muted): CPU {demo.Cpu} (33-38 s)");
@@ -39,12 +42,13 @@ public static class MemoryBench
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
-    private static (double ResidentMb, string Cpu, double HeapMb) Measure(string program, string[] args, string dir, double? sampleAt)
+    private static (double ResidentMb, string Cpu, double HeapMb) Measure(string program, string[] args, string dir, double? sampleAt, bool sound = false)
     {
         bool managed = program.EndsWith(".dll", StringComparison.Ordinal);
         var start = new ProcessStartInfo(managed ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (managed) start.ArgumentList.Add(program);
-        foreach (var a in args.Concat(["--mute", "--timing", "--data-dir", dir])) start.ArgumentList.Add(a);
+        foreach (var a in args.Concat(sound ? ["--timing", "--data-dir", dir] : ["--mute", "--timing", "--data-dir", dir])) start.ArgumentList.Add(a);
+        if (sound) start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         using var p = Process.Start(start)!;
         var text = p.StandardOutput.ReadToEndAsync();
         double resident = 0;

@@ -28,6 +28,7 @@ internal sealed class StartupWork
             {
                 var voices = new ClipVoice?[clips.Count];
                 Parallel.For(0, clips.Count, i => voices[i] = AudioOutput.Prepare(clips[i]));
+                ReturnSynthesisGarbage();
                 return voices;
             });
         }
@@ -54,6 +55,13 @@ internal sealed class StartupWork
 
     /// <summary>Lets go of the atlas once the renderer has taken it: its pixels are on the GPU by then.</summary>
     public void Release() => atlas = null;
+
+    // The synthesis renders every clip as floats before keeping it as 16-bit samples: some 40 MB resident of dead arrays,
+    // the music's on the large-object heap, which only a full collection takes back, and an idle menu allocates too
+    // little to ever start one. Collected once, as soon as they are dead (a few ms in the first half second, rather than
+    // on the frame that opens the sound), and the memory handed back to the system.
+    private static void ReturnSynthesisGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static Task<T> Handed<T>(Task<T>? work) => work ?? throw new InvalidOperationException("start-up work already released");
 }

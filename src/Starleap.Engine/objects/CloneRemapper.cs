@@ -39,7 +39,7 @@ internal static class CloneRemapper
 
     private static MethodInfo? MethodFor(Type fieldType) => ReferenceFields.MethodFor(fieldType, MapArray, MapList);
 
-    private static T?[]? CopyArray<T>(T?[]? array, Dictionary<object, object> map) where T : class
+    internal static T?[]? CopyArray<T>(T?[]? array, Dictionary<object, object> map) where T : class
     {
         if (array is null) return null;
         var fresh = (T?[])array.Clone();
@@ -47,7 +47,7 @@ internal static class CloneRemapper
         return fresh;
     }
 
-    private static List<T?>? CopyList<T>(List<T?>? list, Dictionary<object, object> map) where T : class
+    internal static List<T?>? CopyList<T>(List<T?>? list, Dictionary<object, object> map) where T : class
     {
         if (list is null) return null;
         var fresh = new List<T?>(list.Count);

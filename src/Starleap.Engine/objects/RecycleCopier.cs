@@ -44,7 +44,7 @@ internal static class RecycleCopier
     private static MethodInfo? MethodFor(Type fieldType) => ReferenceFields.MethodFor(fieldType, MapArray, MapList);
 
     // The copy's own array is refilled when it has one of the template's length (a fresh copy would have a new one).
-    private static T?[]? RefillArray<T>(T?[]? own, T?[]? template, Dictionary<object, object> map) where T : class
+    internal static T?[]? RefillArray<T>(T?[]? own, T?[]? template, Dictionary<object, object> map) where T : class
     {
         if (template is null) return null;
         var fresh = own is not null && own != template && own.Length == template.Length ? own : new T?[template.Length];
@@ -52,7 +52,7 @@ internal static class RecycleCopier
         return fresh;
     }
 
-    private static List<T?>? RefillList<T>(List<T?>? own, List<T?>? template, Dictionary<object, object> map) where T : class
+    internal static List<T?>? RefillList<T>(List<T?>? own, List<T?>? template, Dictionary<object, object> map) where T : class
     {
         if (template is null) return null;
         var fresh = own is not null && own != template ? own : new List<T?>(template.Count);

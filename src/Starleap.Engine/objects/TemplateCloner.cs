@@ -102,7 +102,7 @@ internal static class TemplateCloner
     }
 
     private static Action<Component, Component, Dictionary<object, object>> CopierOf(Type type) =>
-        Copiers.TryGetValue(type, out var cached) ? cached : Copiers.GetOrAdd(type, RecycleCopier.Compile);
+        Copiers.TryGetValue(type, out var cached) ? cached : Copiers.GetOrAdd(type, static t => CopierRegistry.RecyclerFor(t) ?? RecycleCopier.Compile(t));
 
     private static GameObject CopyTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
     {
@@ -126,7 +126,7 @@ internal static class TemplateCloner
     }
 
     private static Action<Component, Dictionary<object, object>> RemapperOf(Type type) =>
-        Remappers.TryGetValue(type, out var cached) ? cached : Remappers.GetOrAdd(type, CloneRemapper.Compile);
+        Remappers.TryGetValue(type, out var cached) ? cached : Remappers.GetOrAdd(type, static t => CopierRegistry.RemapperFor(t) ?? CloneRemapper.Compile(t));
 
     internal static bool IsReferenceElement(Type t) =>
         t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);

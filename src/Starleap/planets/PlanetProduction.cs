@@ -102,7 +102,7 @@ public sealed class PlanetProduction : GameComponent
         var time = RewardTime;
         PeriodEnd = SaturatingTime.Add(time.Latest, Period);
         Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
-        Registry.PeriodsChanged();
+        Registry.PeriodChanged(this);
         time.Save();
     }
 
@@ -137,7 +137,7 @@ public sealed class PlanetProduction : GameComponent
         if (PeriodEnd <= furthest) return;
         PeriodEnd = furthest;
         Store.SetString(PeriodKey, StoredMoment.Format(PeriodEnd));
-        Registry.PeriodsChanged();
+        Registry.PeriodChanged(this);
     }
 
     public override void Update()

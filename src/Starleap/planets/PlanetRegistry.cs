@@ -50,9 +50,10 @@ public sealed class PlanetRegistry : GameComponent
 
     private readonly List<PlanetProduction> entries = new();
 
-    // The earliest period end of an upgraded planet (MaxValue when none is upgraded), found again only after a level
-    // or a period changed: the check of the hidden list costs the same with four planets or four thousand.
+    // The earliest period end of an upgraded planet (MaxValue when none is upgraded) and its entry, kept as periods
+    // change: the check of the hidden list costs the same with four planets or four thousand.
     private DateTime earliestEnd;
+    private PlanetProduction? earliestEntry;
     private bool earliestKnown;
 
     /// <summary>The templates returned for planets found since launch.</summary>
@@ -90,7 +91,6 @@ public sealed class PlanetRegistry : GameComponent
         int look = LookIndex(preview.Name);
         if (look >= 0) Store.SetInt(ProgressKeys.PlanetPreview(n), look);
         NewEntries.Add(AddListEntry(name, preview));
-        PeriodsChanged();
         GameObject.GetComponent<Progress.RunSummary>()?.NotePlanet();
         Events.Emit(GameEvent.PlanetFound, subject: "found=" + name);
     }
@@ -188,7 +188,6 @@ public sealed class PlanetRegistry : GameComponent
         }
         wallet.SpendStars((int)price);
         Store.SetInt(ProgressKeys.PlanetLevel(name), level + 1);
-        PeriodsChanged();
         RefreshInfoLabels(name);
         PriceLabel.Text = Decimal(Price(level + 1));
         ShowAffordablePrice();
@@ -230,8 +229,15 @@ public sealed class PlanetRegistry : GameComponent
         return Previews[index >= 0 && index < Previews.Length ? index : 0];
     }
 
-    /// <summary>A planet's level or period changed: the moment the next one fills up is found again.</summary>
-    public void PeriodsChanged() => earliestKnown = false;
+    /// <summary>An entry's period began or moved (a first upgrade starts one): the moment the next planet fills up
+    /// follows it, and is looked for again among all only when the earliest one moved later.</summary>
+    public void PeriodChanged(PlanetProduction entry)
+    {
+        if (!earliestKnown) return;
+        var end = entry.UpgradedPeriodEnd();
+        if (end <= earliestEnd) (earliestEnd, earliestEntry) = (end, entry);
+        else if (entry == earliestEntry) earliestKnown = false;
+    }
 
     // Entries only update while they are shown (their list open, and scrolled to them), so the menu's alert is raised
     // from here for a planet that fills up while the player is elsewhere; one on screen raises it itself as well.
@@ -241,25 +247,20 @@ public sealed class PlanetRegistry : GameComponent
         while (true)
         {
             yield return Wait.Seconds(HiddenCheckSeconds);
-            if (!earliestKnown)
-            {
-                earliestEnd = EarliestUpgradedEnd();
-                earliestKnown = true;
-            }
+            if (!earliestKnown) FindEarliestEnd();
             if (earliestEnd < PlatformServices.Clock.Now && !rewardTime.Behind)
                 GameObject.GetComponent<ScreenFlow>()!.SetPlanetAlert(true);
         }
     }
 
-    private DateTime EarliestUpgradedEnd()
+    private void FindEarliestEnd()
     {
-        var earliest = DateTime.MaxValue;
+        (earliestEnd, earliestEntry, earliestKnown) = (DateTime.MaxValue, null, true);
         foreach (var entry in entries)
         {
             var end = entry.UpgradedPeriodEnd();
-            if (end < earliest) earliest = end;
+            if (end < earliestEnd) (earliestEnd, earliestEntry) = (end, entry);
         }
-        return earliest;
     }
 
     /// <summary>A name as its labels show it: a damaged store's long text is cut short (laying out 100 KB of text every
