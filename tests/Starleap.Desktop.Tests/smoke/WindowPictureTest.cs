@@ -4,9 +4,10 @@ using Xunit;
 namespace Starleap.Desktop.Tests.Smoke;
 
 /// <summary>The window shows through the cached pictures exactly what plain drawing shows: the same script is played
-/// twice on SDL's software renderer (deterministic), once with <c>--no-ui-cache</c>, and every window shot of the one
-/// run matches the other's to within rounding. A picture kept past a change (a label, a switch, a pressed button, a
-/// screen opening or closing, a new window size) differs over whole glyphs or panels.</summary>
+/// twice on each renderer (SDL's software one and OpenGL, both deterministic here), once with <c>--no-ui-cache</c>, and
+/// every window shot of the one run matches the other's to within rounding (OpenGL makes the pictures in render targets,
+/// whose flips and sampling the software renderer does not share). A picture kept past a change (a label, a switch, a
+/// pressed button, a screen opening or closing, a new window size) differs over whole glyphs or panels.</summary>
 [Collection(WindowTests.Name)]
 public sealed class WindowPictureTest : IDisposable
 {
@@ -40,12 +41,14 @@ public sealed class WindowPictureTest : IDisposable
         "11.7 tap", "11.72 shot", "12.4 tap", "13.0 shot", "13.2 tap", "14.0 shot", "14.6 shot",
     ];
 
-    [Fact]
-    public void Every_window_shot_with_cached_pictures_matches_plain_drawing()
+    [Theory]
+    [InlineData("software")]
+    [InlineData("opengl")]
+    public void Every_window_shot_with_cached_pictures_matches_plain_drawing(string renderer)
     {
         if (ProgramRunner.NoDisplayReason() is { } reason) Assert.Skip(reason);
-        var shots = Play("cached", []);
-        var plain = Play("plain", ["--no-ui-cache"]);
+        var shots = Play(renderer, "cached", []);
+        var plain = Play(renderer, "plain", ["--no-ui-cache"]);
         Assert.Equal(plain.Count, shots.Count);
         for (int i = 0; i < shots.Count; i++)
         {
@@ -54,13 +57,14 @@ public sealed class WindowPictureTest : IDisposable
             Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
             var (off, worst) = Compare(a.Rgba, b.Rgba);
             Assert.True(worst <= EdgeOff && off <= MostEdgeShare * a.Width * a.Height,
-                $"at {shots[i].At}: {off} pixels differ by more than {MostOff}/255 (worst {worst}) from plain drawing");
+                $"{renderer} at {shots[i].At}: {off} pixels differ by more than {MostOff}/255 (worst {worst}) from plain drawing");
         }
     }
 
     // Plays the script in a 540 × 960 window and returns its window shots in order, with their times.
-    private List<(string At, string Path)> Play(string name, string[] extra)
+    private List<(string At, string Path)> Play(string renderer, string run, string[] extra)
     {
+        string name = renderer + "-" + run;
         var shots = new List<(string At, string Path)>();
         var lines = new List<string>();
         foreach (var step in Script)
@@ -84,7 +88,7 @@ public sealed class WindowPictureTest : IDisposable
             "--frames", ((int)(end * 60) + 10).ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(dir, name + "-data"), .. extra,
         ];
         var (code, _, errors) = ProgramRunner.Run(args, needsDisplay: true, TimeSpan.FromSeconds(120),
-            start => start.Environment["SDL_RENDER_DRIVER"] = "software");
+            start => start.Environment["SDL_RENDER_DRIVER"] = renderer);
         Assert.True(code == 0, $"{name}: exit code {code}: {errors}");
         foreach (var (at, path) in shots) Assert.True(File.Exists(path), $"{name}: no window shot at {at}: {errors}");
         return shots;
