@@ -1,9 +1,11 @@
 using System.Numerics;
 using Starleap.Engine;
 using Starleap.Replay;
+using Starleap.Testing;
 
 namespace Starleap.Tests.Replay;
 
+[Collection(AllocationCount.Alone)]
 public sealed class RunTapeTests
 {
     private const float Frame = 1f / 60f;
@@ -92,9 +94,14 @@ public sealed class RunTapeTests
         var click = new GameInput { PointerPressed = true, PointerHeld = true, PointerPosition = new Vector2(3f, 4f) };
         var idle = new GameInput();
         for (int i = 0; i < 100; i++) tape.Append(idle, Frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3000; i++) tape.Append(i % 40 == 0 ? tap : i % 97 == 0 ? click : idle, Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int frame = 0;
+        // Counted alone and with collections held off: a collection beside the count adds bytes this thread never made.
+        long bytes = AllocationCount.BytesOver(() =>
+        {
+            tape.Append(frame % 40 == 0 ? tap : frame % 97 == 0 ? click : idle, Frame);
+            frame++;
+        }, 3000);
+        Assert.Equal(0, bytes);
     }
 
     [Theory]
