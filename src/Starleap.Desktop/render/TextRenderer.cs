@@ -83,23 +83,13 @@ internal sealed class TextRenderer : IDisposable
     public RectangleF GlowBounds(TextLayout layout, float x, float top, float size, TextAlign align)
     {
         float x0 = float.PositiveInfinity, y0 = float.PositiveInfinity, x1 = float.NegativeInfinity, y1 = float.NegativeInfinity;
-        var glyphs = layout.Glyphs;
-        var glyphX = layout.GlyphX;
-        for (int line = 0; line < layout.LineCount; line++)
+        foreach (var placed in new PlacedGlyphs(layout, Font, x, top, size, align))
         {
-            float left = LineLeft(layout, line, x, size, align);
-            float y = top + line * TextLayout.LineHeight * size;
-            int end = layout.LineEnd(line);
-            for (int i = layout.LineStart(line); i < end; i++)
-            {
-                int g = glyphs[i];
-                if (Font.IsBlank(g)) continue;
-                var r = Font.Bounds(g, left + glyphX[i] * size, y, size);
-                x0 = MathF.Min(x0, r.X);
-                y0 = MathF.Min(y0, r.Y);
-                x1 = MathF.Max(x1, r.X + r.Width);
-                y1 = MathF.Max(y1, r.Y + r.Height);
-            }
+            var r = Font.Bounds(placed.Glyph, placed.PenX, placed.PenY, size);
+            x0 = MathF.Min(x0, r.X);
+            y0 = MathF.Min(y0, r.Y);
+            x1 = MathF.Max(x1, r.X + r.Width);
+            y1 = MathF.Max(y1, r.Y + r.Height);
         }
         if (x0 > x1) return default;
         float reach = GlowReach * size;
@@ -126,22 +116,12 @@ internal sealed class TextRenderer : IDisposable
 
     private void DrawBlock(TextLayout layout, float x, float top, float size, TextAlign align, Color32 color)
     {
-        var glyphs = layout.Glyphs;
-        var glyphX = layout.GlyphX;
-        for (int line = 0; line < layout.LineCount; line++)
-        {
-            float left = LineLeft(layout, line, x, size, align);
-            float y = top + line * TextLayout.LineHeight * size;
-            int end = layout.LineEnd(line);
-            for (int i = layout.LineStart(line); i < end; i++)
-            {
-                int g = glyphs[i];
-                if (!Font.IsBlank(g)) Font.Draw(g, left + glyphX[i] * size, y, size, color);
-            }
-        }
+        foreach (var placed in new PlacedGlyphs(layout, Font, x, top, size, align))
+            Font.Draw(placed.Glyph, placed.PenX, placed.PenY, size, color);
     }
 
-    private static float LineLeft(TextLayout layout, int line, float x, float size, TextAlign align)
+    /// <summary>Where a line of the block starts, by alignment.</summary>
+    internal static float LineLeft(TextLayout layout, int line, float x, float size, TextAlign align)
     {
         float width = layout.LineWidth(line) * size;
         return align switch
